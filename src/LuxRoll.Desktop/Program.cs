@@ -1,0 +1,3 @@
+using LuxRoll.Desktop;
+
+return DesktopApp.Run(args);

@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LuxRoll.Engine;
+
+/// <summary>The languages the device can report, by the platform's names.</summary>
+public enum SystemLanguage
+{
+    ChineseTraditional,
+    Chinese,
+    ChineseSimplified,
+    English,
+    Japanese,
+    Korean,
+    French,
+    German,
+    Spanish,
+    Unknown,
+}
+
+/// <summary>Device services: language, links, quitting, screen, sleep and the wall clock.</summary>
+public sealed class Device
+{
+    public const int NeverSleep = -1;
+
+#pragma warning disable RS0030 // the device is where the wall clock enters the game
+    private Func<DateTime> _utcNow = () => DateTime.UtcNow;
+#pragma warning restore RS0030
+
+    public Device(SystemLanguage language) => SystemLanguage = language;
+
+    /// <summary>The device's system language (from the environment unless overridden).</summary>
+    public SystemLanguage SystemLanguage { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int ScreenWidth { get; private set; } = 640;
+
+    public int ScreenHeight { get; private set; } = 960;
+
+    public bool FullScreen { get; private set; }
+
+    public int SleepTimeout { get; set; }
+
+    /// <summary>Links opened so far, newest last.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>Opens a link in the user's browser; set by the executable, absent headless.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    public DateTime UtcNow => _utcNow();
+
+    /// <summary>Lets tests set the wall clock.</summary>
+    public void SetUtcNow(Func<DateTime> now) => _utcNow = now;
+
+    public void Quit()
+    {
+        GameLog.Info("Quit requested");
+        QuitRequested = true;
+    }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        FullScreen = fullScreen;
+    }
+
+    /// <summary>Opens http and https links only: a link is a setting, never a command to run.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            GameLog.Warning($"Refused to open a link that is not http or https: {url}");
+            return false;
+        }
+
+        OpenedUrls.Add(uri.AbsoluteUri);
+        GameLog.Info($"Open link: {uri.AbsoluteUri}");
+        UrlOpener?.Invoke(uri.AbsoluteUri);
+        return true;
+    }
+
+    /// <summary>The platform's default opener: the browser, started without a shell.</summary>
+    public static void OpenInBrowser(string url)
+    {
+        try
+        {
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows())
+            {
+                start.ArgumentList.Add(url);
+            }
+
+            using var process = Process.Start(start);
+        }
+        catch (Exception ex)
+        {
+            GameLog.Warning($"Could not open the link {url}: {ex.Message}");
+        }
+    }
+
+    /// <summary>The system language read from the environment (LANGUAGE, LC_ALL, LANG, then the UI culture).</summary>
+    public static SystemLanguage DetectLanguage()
+    {
+        foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrWhiteSpace(value) && value != "C" && value != "POSIX")
+            {
+                return FromCultureName(value.Split(':')[0]);
+            }
+        }
+
+        return FromCultureName(CultureInfo.CurrentUICulture.Name);
+    }
+
+    /// <summary>Maps a culture or locale name (zh_TW.UTF-8, zh-Hant, en-US, ...) to a language.</summary>
+    public static SystemLanguage FromCultureName(string name)
+    {
+        var n = name.Split('.', '@')[0].Replace('_', '-').ToLowerInvariant();
+        if (n.StartsWith("zh", StringComparison.Ordinal))
+        {
+            if (n.Contains("hant", StringComparison.Ordinal) || n.EndsWith("-tw", StringComparison.Ordinal) ||
+                n.EndsWith("-hk", StringComparison.Ordinal) || n.EndsWith("-mo", StringComparison.Ordinal))
+            {
+                return SystemLanguage.ChineseTraditional;
+            }
+
+            if (n.Contains("hans", StringComparison.Ordinal) || n.EndsWith("-cn", StringComparison.Ordinal) ||
+                n.EndsWith("-sg", StringComparison.Ordinal))
+            {
+                return SystemLanguage.ChineseSimplified;
+            }
+
+            return SystemLanguage.Chinese;
+        }
+
+        return n switch
+        {
+            _ when n.StartsWith("en", StringComparison.Ordinal) => SystemLanguage.English,
+            _ when n.StartsWith("ja", StringComparison.Ordinal) => SystemLanguage.Japanese,
+            _ when n.StartsWith("ko", StringComparison.Ordinal) => SystemLanguage.Korean,
+            _ when n.StartsWith("fr", StringComparison.Ordinal) => SystemLanguage.French,
+            _ when n.StartsWith("de", StringComparison.Ordinal) => SystemLanguage.German,
+            _ when n.StartsWith("es", StringComparison.Ordinal) => SystemLanguage.Spanish,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    /// <summary>Parses a --lang value: a platform language name or a culture name.</summary>
+    public static SystemLanguage? Parse(string value)
+    {
+        if (Enum.TryParse<SystemLanguage>(value, ignoreCase: true, out var language))
+        {
+            return language;
+        }
+
+        var mapped = FromCultureName(value);
+        return mapped == SystemLanguage.Unknown ? null : mapped;
+    }
+}

@@ -1,0 +1,365 @@
+namespace LuxRoll.Engine;
+
+/// <summary>
+/// The host the game runs in: the scene, the frame loop and the services. The window and the
+/// tests drive the same loop through <see cref="RunFrame"/>.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Length of one fixed step in seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>A long stall (a debugger, a dragged window) runs at most this many fixed steps.</summary>
+    public const int MaxFixedStepsPerFrame = 15;
+
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneComponent> _components = [];
+    private readonly List<SceneComponent> _awaitingCreated = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private double _fixedAccumulator;
+    private long _nextOrder;
+    private int _buildDepth;
+
+    public GameHost(GameHostOptions options)
+    {
+        Prefs = options.Prefs;
+        Random = new GameRandom(options.Seed);
+        Device = new Device(options.Language);
+        Fonts = options.Fonts ?? new FixedAdvanceFont();
+        Sound = new SoundSystem(options.Audio ?? new SilentAudio());
+        Resources = options.Resources ?? new ResourceStore();
+        Templates = new TemplateRegistry(this);
+        Current = this;
+    }
+
+    /// <summary>The host in use; static game code (the stored-state helpers) reaches the store through it.</summary>
+    public static GameHost? Current { get; internal set; }
+
+    public GameClock Clock { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public Device Device { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public IFontMetrics Fonts { get; set; }
+
+    public SoundSystem Sound { get; }
+
+    public ResourceStore Resources { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Fixed steps run so far.</summary>
+    public long FixedStepCount { get; private set; }
+
+    /// <summary>False while the window is minimised or in the background.</summary>
+    public bool InForeground { get; set; } = true;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public static void ClearCurrent() => Current = null;
+
+    /// <summary>Creates an object, as a root when no parent is given.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        if (parent is null)
+        {
+            obj.IsInScene = true;
+            _roots.Add(obj);
+        }
+        else
+        {
+            obj.IsInScene = parent.IsInScene;
+            parent.AttachChild(obj);
+        }
+
+        return obj;
+    }
+
+    /// <summary>Holds back OnCreated until the whole tree is built and its fields are set.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+
+        var ready = _awaitingCreated.ToArray();
+        _awaitingCreated.Clear();
+        foreach (var component in ready)
+        {
+            CallCreated(component);
+        }
+    }
+
+    internal void Register(SceneComponent component)
+    {
+        component.Order = _nextOrder++;
+        _components.Add(component);
+        if (_buildDepth > 0)
+        {
+            _awaitingCreated.Add(component);
+        }
+        else
+        {
+            CallCreated(component);
+        }
+    }
+
+    private static void CallCreated(SceneComponent component)
+    {
+        if (component.Ended || component.Created)
+        {
+            return;
+        }
+
+        component.Created = true;
+        Guard(component, "created", component.OnCreated);
+    }
+
+    internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
+
+    /// <summary>Finds a shown object whose path ends with the given path ("PlayRoll01/Roll_0").</summary>
+    public SceneObject? Find(string path)
+    {
+        var parts = path.Trim('/').Split('/');
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, parts);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, string[] parts)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (EndsWith(obj, parts))
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            var found = FindIn(child, parts);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool EndsWith(SceneObject obj, string[] parts)
+    {
+        var current = obj;
+        for (var i = parts.Length - 1; i >= 0; i--)
+        {
+            if (current is null || current.Name != parts[i])
+            {
+                return false;
+            }
+
+            current = current.Parent;
+        }
+
+        return true;
+    }
+
+    /// <summary>Every component of a type on a shown object, in creation order.</summary>
+    public IEnumerable<T> FindComponents<T>()
+        where T : class =>
+        _components.Where(c => !c.Ended && c.Owner.ActiveInHierarchy).OfType<T>();
+
+    /// <summary>
+    /// One frame: advance the clock, run queued actions, start new components, run the fixed
+    /// steps the elapsed time allows, run every frame callback in creation order, then end
+    /// destroyed objects.
+    /// </summary>
+    public void RunFrame(double deltaSeconds)
+    {
+        if (deltaSeconds < 0)
+        {
+            deltaSeconds = 0;
+        }
+
+        FrameCount++;
+        Clock.Advance(deltaSeconds);
+        MainThread.RunPending();
+        StartNewComponents();
+
+        _fixedAccumulator += deltaSeconds;
+        var steps = 0;
+        while (_fixedAccumulator + 1e-9 >= FixedStep)
+        {
+            _fixedAccumulator -= FixedStep;
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator = 0;
+                break;
+            }
+
+            FixedStepCount++;
+            foreach (var component in Snapshot())
+            {
+                if (component.Started && component.IsLive)
+                {
+                    Guard(component, "fixed step", component.OnFixedStep);
+                }
+            }
+        }
+
+        foreach (var component in Snapshot())
+        {
+            if (component.Started && component.IsLive)
+            {
+                Guard(component, "frame", component.OnFrame);
+            }
+        }
+
+        EndDestroyed();
+    }
+
+    private SceneComponent[] Snapshot() => _components.ToArray();
+
+    private void StartNewComponents()
+    {
+        foreach (var component in Snapshot())
+        {
+            if (component.Created && !component.Started && component.IsLive)
+            {
+                component.Started = true;
+                Guard(component, "start", component.OnStart);
+            }
+        }
+    }
+
+    private void EndDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in batch)
+            {
+                EndObject(obj);
+            }
+        }
+
+        _components.RemoveAll(c => c.Ended);
+    }
+
+    private void EndObject(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var node in obj.SelfAndDescendants().Reverse())
+        {
+            foreach (var component in node.Components)
+            {
+                if (!component.Ended)
+                {
+                    component.Ended = true;
+                    Guard(component, "destroyed", component.OnDestroyed);
+                }
+            }
+
+            node.MarkDestroyed();
+        }
+
+        if (obj.Parent is null)
+        {
+            _roots.Remove(obj);
+        }
+        else
+        {
+            obj.Parent.DetachChild(obj);
+        }
+    }
+
+    /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
+    private static void Guard(SceneComponent component, string phase, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            GameLog.Error($"{component.GetType().Name} failed in {phase}: {ex}");
+            if (ThrowComponentFaults)
+            {
+                throw;
+            }
+        }
+    }
+
+    /// <summary>Tests set this so that a fault inside a component fails the test.</summary>
+    public static bool ThrowComponentFaults { get; set; }
+
+    /// <summary>Objects that are drawn, in drawing order: roots by layer, then depth first.</summary>
+    public IEnumerable<SceneObject> DrawOrder()
+    {
+        foreach (var root in _roots.Select((r, i) => (r, i)).OrderBy(p => p.r.Layer).ThenBy(p => p.i).Select(p => p.r))
+        {
+            foreach (var obj in ShownSubtree(root))
+            {
+                yield return obj;
+            }
+        }
+    }
+
+    private static IEnumerable<SceneObject> ShownSubtree(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            yield break;
+        }
+
+        yield return obj;
+        foreach (var child in obj.Children.ToArray())
+        {
+            foreach (var d in ShownSubtree(child))
+            {
+                yield return d;
+            }
+        }
+    }
+}
+
+public sealed class GameHostOptions
+{
+    public required PreferenceStore Prefs { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    public IFontMetrics? Fonts { get; init; }
+
+    public IAudioBackend? Audio { get; init; }
+
+    public ResourceStore? Resources { get; init; }
+}

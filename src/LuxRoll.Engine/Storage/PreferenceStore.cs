@@ -1,0 +1,349 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace LuxRoll.Engine;
+
+/// <summary>
+/// The player's savings: text and integer values by key, written to disk by an explicit
+/// <see cref="Save"/>. A save goes to a temporary file in one write, is flushed to the disk,
+/// renamed over the store keeping the previous file as a backup, and the folder is flushed.
+/// The file carries a checksum; a damaged file is set aside (never deleted) and the backup used.
+/// Loading never throws. One running copy of the game holds the folder's lock for the whole run.
+/// </summary>
+public sealed class PreferenceStore : IDisposable
+{
+    public const string FileName = "prefs.json";
+    private const string Magic = "LUXROLL-PREFS/1";
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly StoreLock _lock;
+
+    private PreferenceStore(string folder, StoreLock storeLock)
+    {
+        Folder = folder;
+        _lock = storeLock;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>How the last load went, for the log and for tests.</summary>
+    public string LoadOutcome { get; private set; } = "";
+
+    /// <summary>Files set aside by the load because they were damaged.</summary>
+    public IReadOnlyList<string> SetAsideFiles => _setAside;
+
+    private readonly List<string> _setAside = [];
+
+    /// <summary>Opens the store in a folder, creating it, taking its lock and loading what is there.</summary>
+    /// <exception cref="StoreLockedException">Another running copy of the game holds the folder.</exception>
+    public static PreferenceStore Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var storeLock = StoreLock.Acquire(folder);
+        var store = new PreferenceStore(folder, storeLock);
+        store.Load();
+        return store;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    /// <summary>The text under the key; the fallback when absent or not a text.</summary>
+    public string GetString(string key, string fallback = "")
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        lock (_gate)
+        {
+            _values[key] = value;
+        }
+    }
+
+    /// <summary>The integer under the key; false when absent or stored as something else.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var v) && v is int i)
+            {
+                value = i;
+                return true;
+            }
+        }
+
+        value = 0;
+        return false;
+    }
+
+    public int GetInt(string key, int fallback = 0) => TryGetInt(key, out var v) ? v : fallback;
+
+    public void SetInt(string key, int value)
+    {
+        lock (_gate)
+        {
+            _values[key] = value;
+        }
+    }
+
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _values.Keys.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole store durably. Returns only when the new file is on disk; on failure the
+    /// previous file is intact and the exception goes to the caller, who logs it.
+    /// </summary>
+    public void Save()
+    {
+        byte[] bytes;
+        lock (_gate)
+        {
+            bytes = Serialize(_values);
+        }
+
+        var temp = FilePath + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(FilePath))
+        {
+            File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+        }
+        else
+        {
+            File.Move(temp, FilePath);
+        }
+
+        FolderSync.Flush(Folder);
+    }
+
+    public void Dispose() => _lock.Dispose();
+
+    private void Load()
+    {
+        var main = TryRead(FilePath, out var mainValues, out var mainProblem);
+        if (main == ReadResult.Good)
+        {
+            Adopt(mainValues!, "loaded");
+            return;
+        }
+
+        if (main == ReadResult.Damaged)
+        {
+            SetAside(FilePath, mainProblem);
+        }
+
+        var backup = TryRead(BackupPath, out var backupValues, out var backupProblem);
+        if (backup == ReadResult.Good)
+        {
+            Adopt(backupValues!, "loaded the backup");
+            GameLog.Warning($"Saved progress restored from the backup file {BackupPath}");
+            return;
+        }
+
+        if (backup == ReadResult.Damaged)
+        {
+            SetAside(BackupPath, backupProblem);
+        }
+
+        LoadOutcome = main == ReadResult.Missing && backup == ReadResult.Missing ? "fresh" : "fresh after damage";
+        GameLog.Info(LoadOutcome == "fresh"
+            ? $"No saved progress in {Folder}: starting as a fresh install"
+            : $"No readable saved progress in {Folder}: starting as a fresh install");
+    }
+
+    private void Adopt(Dictionary<string, object> values, string outcome)
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            foreach (var (k, v) in values)
+            {
+                _values[k] = v;
+            }
+        }
+
+        LoadOutcome = outcome;
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        try
+        {
+            var n = 1;
+            string target;
+            do
+            {
+                target = $"{path}.damaged-{n++}";
+            }
+            while (File.Exists(target));
+
+            File.Move(path, target);
+            _setAside.Add(target);
+            GameLog.Warning($"Saved progress file {path} is damaged ({problem}); kept as {target}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"Saved progress file {path} is damaged ({problem}) and could not be set aside: {ex.Message}");
+        }
+    }
+
+    private enum ReadResult
+    {
+        Missing,
+        Good,
+        Damaged,
+    }
+
+    private static ReadResult TryRead(string path, out Dictionary<string, object>? values, out string problem)
+    {
+        values = null;
+        problem = "";
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return ReadResult.Missing;
+            }
+
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"unreadable: {ex.Message}";
+            return ReadResult.Damaged;
+        }
+
+        try
+        {
+            values = Parse(bytes, out problem);
+            return values is null ? ReadResult.Damaged : ReadResult.Good;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            problem = $"not parsable: {ex.Message}";
+            return ReadResult.Damaged;
+        }
+    }
+
+    internal static byte[] Serialize(IReadOnlyDictionary<string, object> values)
+    {
+        var entries = new JsonObject();
+        foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            entries[key] = value switch
+            {
+                int i => new JsonObject { ["int"] = i },
+                string s => new JsonObject { ["text"] = s },
+                _ => throw new InvalidOperationException($"Unsupported value for {key}"),
+            };
+        }
+
+        var body = Encoding.UTF8.GetBytes(new JsonObject { ["values"] = entries }.ToJsonString());
+        var header = Encoding.ASCII.GetBytes($"{Magic} sha256={Convert.ToHexStringLower(SHA256.HashData(body))} length={body.Length.ToString(CultureInfo.InvariantCulture)}\n");
+        return [.. header, .. body];
+    }
+
+    private static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
+    {
+        problem = "";
+        var newline = Array.IndexOf(bytes, (byte)'\n');
+        if (bytes.Length == 0)
+        {
+            problem = "empty";
+            return null;
+        }
+
+        if (newline < 0)
+        {
+            problem = "truncated header";
+            return null;
+        }
+
+        var header = Encoding.ASCII.GetString(bytes, 0, newline).Split(' ');
+        if (header.Length != 3 || header[0] != Magic || !header[1].StartsWith("sha256=", StringComparison.Ordinal) ||
+            !header[2].StartsWith("length=", StringComparison.Ordinal) ||
+            !int.TryParse(header[2].AsSpan(7), NumberStyles.None, CultureInfo.InvariantCulture, out var length))
+        {
+            problem = "unknown header";
+            return null;
+        }
+
+        var body = bytes.AsSpan(newline + 1);
+        if (body.Length != length)
+        {
+            problem = body.Length < length ? "truncated" : "unexpected length";
+            return null;
+        }
+
+        if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(body)), header[1][7..], StringComparison.Ordinal))
+        {
+            problem = "checksum mismatch";
+            return null;
+        }
+
+        var root = JsonNode.Parse(body)?["values"] as JsonObject;
+        if (root is null)
+        {
+            problem = "no values";
+            return null;
+        }
+
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, node) in root)
+        {
+            if (node is JsonObject entry && entry["int"] is JsonValue iv && iv.TryGetValue<int>(out var i))
+            {
+                values[key] = i;
+            }
+            else if (node is JsonObject textEntry && textEntry["text"] is JsonValue sv && sv.TryGetValue<string>(out var s))
+            {
+                values[key] = s;
+            }
+            else
+            {
+                problem = $"bad value for {key}";
+                return null;
+            }
+        }
+
+        return values;
+    }
+}
+
+/// <summary>Another running copy of the game holds the store's folder.</summary>
+public sealed class StoreLockedException(string folder)
+    : IOException($"Another copy of LuxRoll is already running on the saved progress in {folder}.")
+{
+    public string Folder { get; } = folder;
+}

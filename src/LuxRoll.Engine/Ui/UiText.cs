@@ -1,0 +1,208 @@
+using System.Numerics;
+using System.Text;
+
+namespace LuxRoll.Engine;
+
+public enum TextAlign
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
+
+/// <summary>
+/// A text widget. It lays its text out into a vertex list (a quad a glyph) whenever the text,
+/// colour, size or its rectangle changes, and hands the list to the mesh effects on its object.
+/// The window draws those vertices as they are.
+/// </summary>
+public sealed class UiText : SceneComponent
+{
+    private readonly TextVertexList _vertices = new();
+    private string _text = "";
+    private float _fontSize = 28f;
+    private Color32 _color = Color32.White;
+    private TextAlign _align = TextAlign.MiddleCenter;
+    private bool _dirty = true;
+    private int _layoutSeen = -1;
+    private IFontMetrics? _fontSeen;
+
+    public string Text
+    {
+        get => _text;
+        set => Change(ref _text, value ?? "");
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, value);
+    }
+
+    public Color32 Color
+    {
+        get => _color;
+        set => Change(ref _color, value);
+    }
+
+    public TextAlign Alignment
+    {
+        get => _align;
+        set => Change(ref _align, value);
+    }
+
+    /// <summary>Shrinks the text to fit its rectangle instead of spilling over.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>A soft drop shadow drawn under the glyphs; transparent for none.</summary>
+    public Color32 ShadowColor { get; set; } = Color32.Clear;
+
+    /// <summary>An outline drawn around the glyphs; transparent for none.</summary>
+    public Color32 OutlineColor { get; set; } = Color32.Clear;
+
+    /// <summary>Sets the colour's alpha (0..1) and keeps red, green and blue.</summary>
+    public void SetAlpha(float alpha) => Color = _color.WithAlpha(alpha);
+
+    /// <summary>How often the mesh was rebuilt; lets tests see that effects ran.</summary>
+    public int RebuildCount { get; private set; }
+
+    /// <summary>The text's vertices after the mesh effects, rebuilt first if anything changed.</summary>
+    public TextVertexList Vertices
+    {
+        get
+        {
+            if (_dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts))
+            {
+                Rebuild();
+            }
+
+            return _vertices;
+        }
+    }
+
+    /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
+    public void SetDirty() => _dirty = true;
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            _dirty = true;
+        }
+    }
+
+    private void Rebuild()
+    {
+        _dirty = false;
+        _layoutSeen = Owner.Layout;
+        _fontSeen = Host.Fonts;
+        RebuildCount++;
+        _vertices.Clear();
+        Layout(Host.Fonts);
+        foreach (var effect in Owner.GetComponents<IMeshEffect>())
+        {
+            if (effect is SceneComponent { Enabled: false })
+            {
+                continue;
+            }
+
+            effect.ModifyMesh(_vertices);
+        }
+    }
+
+    private void Layout(IFontMetrics font)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        var lines = _text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        var baseScale = _fontSize / font.BaseSize;
+        var widths = lines.Select(l => MeasureLine(font, l)).ToArray();
+        var rect = Owner.Size;
+        var scale = baseScale;
+        if (ShrinkToFit && rect.X > 0 && rect.Y > 0)
+        {
+            var widest = widths.Length == 0 ? 0 : widths.Max() * baseScale;
+            var tall = lines.Length * font.LineHeight * baseScale;
+            var fit = Math.Min(widest > rect.X ? rect.X / widest : 1f, tall > rect.Y ? rect.Y / tall : 1f);
+            scale = baseScale * fit;
+        }
+
+        var lineHeight = font.LineHeight * scale;
+        var blockHeight = lines.Length * lineHeight;
+        var (left, bottom) = (-rect.X * Owner.Pivot.X, -rect.Y * Owner.Pivot.Y);
+        var top = _align switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => bottom + rect.Y,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => bottom + blockHeight,
+            _ => bottom + (rect.Y / 2f) + (blockHeight / 2f),
+        };
+
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = widths[i] * scale;
+            var x = _align switch
+            {
+                TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => left,
+                TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => left + rect.X - width,
+                _ => left + (rect.X / 2f) - (width / 2f),
+            };
+            var lineTop = top - (i * lineHeight);
+            foreach (var rune in lines[i].EnumerateRunes())
+            {
+                var g = font.GetGlyph(rune.Value);
+                if (g.Width > 0 && g.Height > 0 && !Rune.IsWhiteSpace(rune))
+                {
+                    var x0 = x + (g.OffsetX * scale);
+                    var y0 = lineTop - (g.OffsetY * scale);
+                    var x1 = x0 + (g.Width * scale);
+                    var y1 = y0 - (g.Height * scale);
+                    AddVertex(x0, y0, g.U0, g.V0);
+                    AddVertex(x1, y0, g.U1, g.V0);
+                    AddVertex(x1, y1, g.U1, g.V1);
+                    AddVertex(x0, y1, g.U0, g.V1);
+                }
+
+                x += g.Advance * scale;
+            }
+        }
+    }
+
+    private static float MeasureLine(IFontMetrics font, string line)
+    {
+        var width = 0f;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            width += font.GetGlyph(rune.Value).Advance;
+        }
+
+        return width;
+    }
+
+    private void AddVertex(float x, float y, float u, float v) =>
+        _vertices.Add(new TextVertex
+        {
+            Position = new Vector3(x, y, 0),
+            Normal = new Vector3(0, 0, -1),
+            Tangent = new Vector4(1, 0, 0, -1),
+            Color = _color,
+            Uv = new Vector2(u, v),
+        });
+}
+
+/// <summary>Base of the mesh effects: components that recolour or reshape a text's vertices.</summary>
+public abstract class MeshEffect : SceneComponent, IMeshEffect
+{
+    public abstract void ModifyMesh(TextVertexList vertices);
+
+    /// <summary>Asks the text on the same object to rebuild, so a changed setting shows.</summary>
+    protected void RefreshText() => GetComponent<UiText>()?.SetDirty();
+}

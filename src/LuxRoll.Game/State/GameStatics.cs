@@ -1,0 +1,17 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The game's process-wide state lives in static holders by design. This puts every one of them
+/// back to its initial values, as in a fresh process; tests call it before each run.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        GsData.Reset();
+        GameLog.Clear();
+        GameHost.ClearCurrent();
+    }
+}

@@ -1,0 +1,17 @@
+namespace LuxRoll.Game;
+
+/// <summary>Every key the game keeps in the preference store. Keys are case-sensitive.</summary>
+public static class StoredKeys
+{
+    /// <summary>The purse of record, as decimal text.</summary>
+    public const string Credit = "LuxRoll_Credit";
+
+    /// <summary>Lottery tickets, an integer.</summary>
+    public const string Tickets = "Lux_Tickets";
+
+    /// <summary>The slot's spins left until the next ticket reward, an integer.</summary>
+    public const string SlotAdsCountdown = "Ads_cnt";
+
+    /// <summary>The message dialog's confirmations towards an interstitial, an integer (never read back).</summary>
+    public const string DialogAdsCount = "Ads_Cnt";
+}

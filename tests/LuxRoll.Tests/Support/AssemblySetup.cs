@@ -1,0 +1,2 @@
+// The game keeps its state in process-wide statics, so tests run one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
