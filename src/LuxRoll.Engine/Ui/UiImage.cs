@@ -13,5 +13,11 @@ public sealed class UiImage : SceneComponent
     /// <summary>Catches pointer presses so that what lies beneath it gets none.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Border in canvas units that keeps its size when the image stretches (rounded panels and
+    /// buttons); 0 stretches the whole picture.
+    /// </summary>
+    public float SliceBorder { get; set; }
+
     public void SetSprite(string name) => Sprite = new Sprite(name);
 }

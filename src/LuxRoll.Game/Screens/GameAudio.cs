@@ -1,0 +1,37 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>Every sound the game plays, by resource path; the window synthesises each one.</summary>
+public static class GameAudio
+{
+    public const string ReelSpin = "LuxRoll/Audio/Wheel";         // spinning reels, looped
+    public const string ReelStop = "LuxRoll/Audio/Wheel_Stop";    // one reel comes to rest
+    public const string Line = "LuxRoll/Audio/line";              // a winning line
+    public const string Prize = "LuxRoll/Audio/Prize3";           // the big-win jingle
+    public const string Bet = "LuxRoll/Audio/bet";                // button click
+    public const string WheelRun = "LuckBonusGame/Audio/RollRuning"; // the bonus wheel turning
+    public const string WheelWin = "LuckBonusGame/Audio/Roll_Win";   // the bonus wheel stops on a prize
+    public const string CoinCount = "LuckBonusGame/Audio/AddCoin";   // coins counted in, looped
+
+    /// <summary>Path and length in seconds of every clip.</summary>
+    public static IReadOnlyList<AudioClip> Clips { get; } =
+    [
+        new(ReelSpin, 1.0f),
+        new(ReelStop, 0.25f),
+        new(Line, 0.6f),
+        new(Prize, 2.2f),
+        new(Bet, 0.08f),
+        new(WheelRun, 4.5f),
+        new(WheelWin, 1.4f),
+        new(CoinCount, 0.5f),
+    ];
+
+    public static void Register(ResourceStore resources)
+    {
+        foreach (var clip in Clips)
+        {
+            resources.AddClip(clip);
+        }
+    }
+}
