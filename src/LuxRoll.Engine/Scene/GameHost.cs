@@ -60,7 +60,23 @@ public sealed class GameHost
     public long FixedStepCount { get; private set; }
 
     /// <summary>False while the window is minimised or in the background.</summary>
-    public bool InForeground { get; set; } = true;
+    public bool InForeground { get; private set; } = true;
+
+    /// <summary>Raised with true when the app returns to the foreground and false when it leaves it.</summary>
+    public event Action<bool>? AppStateChanged;
+
+    /// <summary>The window reports minimise (false) and restore (true) here.</summary>
+    public void SetForeground(bool foreground)
+    {
+        if (foreground == InForeground)
+        {
+            return;
+        }
+
+        InForeground = foreground;
+        GameLog.Info(foreground ? "App returned to the foreground" : "App went to the background");
+        AppStateChanged?.Invoke(foreground);
+    }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 

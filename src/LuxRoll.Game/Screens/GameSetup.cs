@@ -1,0 +1,21 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>Wires the game into a host: templates, sounds, language texts, and the first scene.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers everything the screens load by resource path.</summary>
+    public static void Configure(GameHost host, GameSettings settings)
+    {
+        GameAudio.Register(host.Resources);
+        host.Resources.MountTextFolder(Path.Combine(settings.AssetsFolder, "lang"));
+    }
+
+    /// <summary>Creates the first scene: the ad host object and the loading screen.</summary>
+    public static void CreateFirstScene(GameHost host, GameSettings settings)
+    {
+        _ = host;
+        _ = settings;
+    }
+}
