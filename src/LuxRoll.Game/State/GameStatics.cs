@@ -11,6 +11,9 @@ public static class GameStatics
     public static void ResetAll()
     {
         GsData.Reset();
+        LarkInfo.Reset();
+        KiwiAdsInfo.Reset();
+        Ads.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

@@ -1,0 +1,173 @@
+namespace LuxRoll.Game;
+
+/// <summary>Which network served a request.</summary>
+public enum AdNetwork
+{
+    None,
+    First,
+    Second,
+}
+
+/// <summary>
+/// How one requester asks for a rewarded video: which turn value gives the first network the
+/// turn, which network it tries first when only one is ready, and its fallback.
+/// </summary>
+public sealed record RewardedVideoRule(bool FirstHasTurnWhenNonZero, bool TryFirstNetworkFirst, string? RewardWord)
+{
+    /// <summary>The lobby, the slot screen, the bonus wheel and the lobby's dialog.</summary>
+    public static RewardedVideoRule Screen(string? rewardWord) => new(true, false, rewardWord);
+
+    /// <summary>The slot's message box, which keeps the opposite turn sense and tries the first network first.</summary>
+    public static readonly RewardedVideoRule SlotMessageBox = new(false, true, null);
+}
+
+/// <summary>
+/// The two request rules every screen follows, and the reward check. Each readiness test asks
+/// about the unit that will be shown: the second network's rewarded unit (IsReadyShow) before a
+/// rewarded show, its interstitial unit (IsReady) before an interstitial show.
+/// </summary>
+public static class AdRequests
+{
+    /// <summary>The second network's controller, or null before the ad host object has started.</summary>
+    private static KiwiADS_401? Kiwi => Ads.MyKiwiADS;
+
+    public static bool SecondRewardedReady => Kiwi?.IsReadyShow() ?? false;
+
+    public static bool SecondInterstitialReady => Kiwi?.IsReady() ?? false;
+
+    public static bool FirstRewardedReady => LarkInfo.IsVideoLoaded.Is(AdWords.Yes);
+
+    public static bool FirstInterstitialReady => LarkInfo.IsAdInterstitial.Is(AdWords.Yes);
+
+    /// <summary>
+    /// Asks for a rewarded video. Both ready: the turn decides and passes to the other network.
+    /// One ready: that one, turn unchanged. Neither: <paramref name="neitherReady"/>. Finally the
+    /// rule's reward word, if any, goes into <see cref="Ads.Ads_mode"/>.
+    /// </summary>
+    public static AdNetwork RequestRewardedVideo(ref int turn, RewardedVideoRule rule, Action? neitherReady)
+    {
+        var first = FirstRewardedReady;
+        var second = SecondRewardedReady;
+        AdNetwork used;
+        if (first && second)
+        {
+            var firstHasTurn = (turn != 0) == rule.FirstHasTurnWhenNonZero;
+            used = firstHasTurn ? AdNetwork.First : AdNetwork.Second;
+            turn = TurnGivenTo(used == AdNetwork.First ? AdNetwork.Second : AdNetwork.First, rule.FirstHasTurnWhenNonZero);
+        }
+        else if (first && (rule.TryFirstNetworkFirst || !second))
+        {
+            used = AdNetwork.First;
+        }
+        else if (second)
+        {
+            used = AdNetwork.Second;
+        }
+        else
+        {
+            used = AdNetwork.None;
+        }
+
+        switch (used)
+        {
+            case AdNetwork.First:
+                LarkInfo.IsVideoLoaded.Value = AdWords.Show;
+                break;
+            case AdNetwork.Second:
+                Kiwi!.ShowRewardedAd();
+                break;
+            default:
+                neitherReady?.Invoke();
+                break;
+        }
+
+        if (rule.RewardWord is not null)
+        {
+            Ads.Ads_mode.Value = rule.RewardWord;
+        }
+
+        return used;
+    }
+
+    /// <summary>
+    /// Asks for an interstitial. The network with the turn serves when ready and passes the turn
+    /// on; otherwise whichever is ready, tried in the requester's order, with the turn moved only
+    /// when <paramref name="fallbackMovesTurn"/> (the slot screen does, the dialog does not).
+    /// Turn 0 gives the second network the turn.
+    /// </summary>
+    public static AdNetwork RequestInterstitial(ref int turn, bool tryFirstNetworkFirst, bool fallbackMovesTurn)
+    {
+        var second = SecondInterstitialReady;
+        var first = FirstInterstitialReady;
+        AdNetwork used;
+        if (second && turn == 0)
+        {
+            used = AdNetwork.Second;
+        }
+        else if (first && turn != 0)
+        {
+            used = AdNetwork.First;
+        }
+        else if (first && (tryFirstNetworkFirst || !second))
+        {
+            used = AdNetwork.First;
+        }
+        else if (second)
+        {
+            used = AdNetwork.Second;
+        }
+        else
+        {
+            return AdNetwork.None;
+        }
+
+        var byTurn = (used == AdNetwork.Second && turn == 0) || (used == AdNetwork.First && turn != 0);
+        if (byTurn || fallbackMovesTurn)
+        {
+            turn = used == AdNetwork.Second ? 1 : 0;
+        }
+
+        if (used == AdNetwork.Second)
+        {
+            Kiwi!.ShowAd();
+        }
+        else
+        {
+            LarkInfo.IsAdInterstitial.Value = AdWords.Show;
+        }
+
+        return used;
+    }
+
+    /// <summary>
+    /// Collects at most one finished rewarded video for a screen whose reward word is in
+    /// <see cref="Ads.Ads_mode"/>: the second network's result first.
+    /// </summary>
+    public static bool TakeReward(string rewardWord)
+    {
+        if (!Ads.Ads_mode.Is(rewardWord))
+        {
+            return false;
+        }
+
+        return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || LarkInfo.IsVideoShowed.TryTake(AdWords.ShowOk);
+    }
+
+    /// <summary>True once a shown interstitial has ended (watched, skipped, closed or failed); clears both end flags.</summary>
+    public static bool TakeInterstitialEnd()
+    {
+        var flow = KiwiAdsInfo.Ads_Flow.Value;
+        var ended = flow is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
+                    LarkInfo.IsAdInterstitial.Is(AdWords.Failed) || LarkInfo.IsAdInterstitial_Close.Is(AdWords.Closed);
+        if (ended)
+        {
+            LarkInfo.IsAdInterstitial_Close.Value = "";
+            KiwiAdsInfo.Ads_Flow.Value = "";
+        }
+
+        return ended;
+    }
+
+    private static int TurnGivenTo(AdNetwork network, bool firstHasTurnWhenNonZero) =>
+        (network == AdNetwork.First) == firstHasTurnWhenNonZero ? 1 : 0;
+}

@@ -1,0 +1,59 @@
+namespace LuxRoll.Game;
+
+/// <summary>
+/// One text flag of the ad mailbox. The first network calls back on a thread of its own, so the
+/// word is always read and written whole, and a consumer takes a result word in one step, so a
+/// word written meanwhile is never lost.
+/// </summary>
+public sealed class MailboxFlag
+{
+    private readonly object _gate = new();
+    private readonly string _initial;
+    private string _value;
+
+    public MailboxFlag(string initial)
+    {
+        _initial = initial;
+        _value = initial;
+    }
+
+    public string Value
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _value;
+            }
+        }
+
+        set
+        {
+            lock (_gate)
+            {
+                _value = value ?? "";
+            }
+        }
+    }
+
+    public bool Is(string word) => string.Equals(Value, word, StringComparison.Ordinal);
+
+    /// <summary>Replaces the word with the empty string if it is the given one; true when it was.</summary>
+    public bool TryTake(string word)
+    {
+        lock (_gate)
+        {
+            if (!string.Equals(_value, word, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            _value = "";
+            return true;
+        }
+    }
+
+    public void Reset() => Value = _initial;
+
+    public override string ToString() => Value;
+}
