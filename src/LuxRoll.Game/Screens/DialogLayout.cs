@@ -16,6 +16,18 @@ public sealed record DialogWidgets(
     public UiText GoCaption => UiFactory.Caption(Go)!;
 
     public UiText NoCaption => UiFactory.Caption(No)!;
+
+    /// <summary>Spreads the shown buttons evenly under the message (NO, GO, OK from the left).</summary>
+    public void ArrangeButtons()
+    {
+        var shown = new[] { No, Go, Ok }.Where(b => b.Owner.ActiveSelf).ToArray();
+        const float spacing = 165f;
+        for (var i = 0; i < shown.Length; i++)
+        {
+            var x = (i - ((shown.Length - 1) / 2f)) * spacing;
+            shown[i].Owner.SetLocalXY(x, shown[i].Owner.LocalPosition.Y);
+        }
+    }
 }
 
 /// <summary>
