@@ -16,7 +16,8 @@ public static partial class DataTransform
         try
         {
             using var des = CreateDes(key);
-            var cipher = des.EncryptCbc(TextEncodings.Ascii.GetBytes(original), TextEncodings.Ascii.GetBytes(iv), PaddingMode.PKCS7);
+            var plain = TextEncodings.Ascii.GetBytes(original);
+            var cipher = des.EncryptCbc(plain, TextEncodings.Ascii.GetBytes(iv), PaddingMode.PKCS7);
             return Convert.ToHexString(cipher);
         }
         catch (Exception e) when (IsCipherFailure(e))
@@ -74,5 +75,5 @@ public static partial class DataTransform
     }
 
     private static bool IsCipherFailure(Exception e) =>
-        e is CryptographicException or ArgumentException or FormatException;
+        e is CryptographicException or ArgumentException or FormatException or PlatformNotSupportedException;
 }
