@@ -31,10 +31,10 @@ public sealed record LobbyLinks
             return Defaults;
         }
 
-        JsonObject? section;
+        JsonNode? node;
         try
         {
-            section = JsonNode.Parse(File.ReadAllText(settingsFile))?[Section] as JsonObject;
+            node = JsonNode.Parse(File.ReadAllText(settingsFile))?[Section];
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -42,8 +42,13 @@ public sealed record LobbyLinks
             return Defaults;
         }
 
-        if (section is null)
+        if (node is not JsonObject section)
         {
+            if (node is not null)
+            {
+                GameLog.Warning($"The \"{Section}\" setting in {settingsFile} is not a section; the lobby uses its default links");
+            }
+
             return Defaults;
         }
 

@@ -41,16 +41,16 @@ public static class WheelTemplate
         UiFactory.Image(host, root, "WheelHub", 0, 40, 96, 96, Sprites.WheelHub);
         UiFactory.Image(host, root, "WheelPointer", 0, 40 + (WheelSize / 2), 62, 82, Sprites.WheelPointer);
 
-        wheel.Txt_WinScore = UiFactory.Text(host, root, "Txt_WinScore", 0, -232, 460, 60, "", 48, Gold);
+        wheel.Txt_WinScore = UiFactory.Text(host, root, "Txt_WinScore", 0, -226, 460, 54, "", 46, Gold);
         wheel.Txt_WinScore.OutlineColor = new Color32(90, 30, 0, 220);
-        var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -273, 460, 26, "One ticket per spin", 22, Color32.White);
+        var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -266, 460, 24, "One ticket per spin", 22, Color32.White);
         Localise(hint, "wheel_hint");
 
-        var ads = UiFactory.Button(host, root, "BTN_Ads", -200, -330, 176, 76, Sprites.ButtonPurple, "Watch Ad\n+2 Tickets", 22, wheel.Fun_MyBTN_Ads, sliceBorder: 30);
+        var ads = UiFactory.Button(host, root, "BTN_Ads", -200, -334, 176, 76, Sprites.ButtonPurple, "Watch Ad\n+2 Tickets", 22, wheel.Fun_MyBTN_Ads, sliceBorder: 30);
         Localise(UiFactory.Caption(ads)!, "wheel_ads");
-        wheel.MyBTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, -330, 190, 86, Sprites.ButtonGreen, "SPIN", 36, wheel.Fun_MyBTN_Spin, sliceBorder: 34);
+        wheel.MyBTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, -334, 190, 80, Sprites.ButtonGreen, "SPIN", 36, wheel.Fun_MyBTN_Spin, sliceBorder: 34);
         Localise(UiFactory.Caption(wheel.MyBTN_Spin)!, "wheel_spin");
-        var exit = UiFactory.Button(host, root, "BTN_Exit", 200, -330, 176, 76, Sprites.ButtonRed, "Exit", 28, wheel.Fun_MyBTN_Exit, sliceBorder: 30);
+        var exit = UiFactory.Button(host, root, "BTN_Exit", 200, -334, 176, 76, Sprites.ButtonRed, "Exit", 28, wheel.Fun_MyBTN_Exit, sliceBorder: 30);
         Localise(UiFactory.Caption(exit)!, "wheel_exit");
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
