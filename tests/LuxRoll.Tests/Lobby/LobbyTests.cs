@@ -114,6 +114,21 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void The_open_wheel_shields_the_lobby_from_the_pointer()
+    {
+        using var f = new ScreenFixture();
+        var lobby = f.OpenLobby();
+        var pointer = new UiPointer(f.Host);
+        var freeCoins = ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins");
+        Assert.Same(freeCoins, pointer.HitTest(freeCoins.Owner.WorldPosition));
+
+        ScreenFixture.Press(lobby, "BTN_LuckGame");
+        f.T.Frames(1);
+        var hit = pointer.HitTest(freeCoins.Owner.WorldPosition);
+        Assert.True(hit is null || hit.Owner.Path.StartsWith("LuckBonusGame/", StringComparison.Ordinal), hit?.Owner.Path);
+    }
+
+    [Fact]
     public void Closing_the_wheel_shows_the_new_purse_in_the_lobby()
     {
         using var f = new ScreenFixture();

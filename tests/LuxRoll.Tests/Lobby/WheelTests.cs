@@ -195,6 +195,18 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void A_negative_ticket_count_buys_no_spin()
+    {
+        using var f = new ScreenFixture();
+        f.T.Prefs.SetInt(StoredKeys.Tickets, -1);
+        var wheel = f.OpenWheel();
+        ScreenFixture.Press(wheel, "BTN_Spin");
+        Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
+        Assert.Equal(-1, GsData.MyTickets);
+        Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
+    }
+
+    [Fact]
     public void The_last_ticket_buys_one_spin_and_the_next_press_asks_for_an_advert()
     {
         using var f = new ScreenFixture();
