@@ -10,6 +10,8 @@ public static class GameSetup
     {
         GameAudio.Register(host.Resources);
         host.Resources.MountTextFolder(Path.Combine(settings.AssetsFolder, "lang"));
+        LobbyTemplate.Register(host, settings);
+        WheelTemplate.Register(host);
     }
 
     /// <summary>Creates the first scene: the ad host object and the loading screen.</summary>

@@ -14,6 +14,8 @@ public static class GameStatics
         LarkInfo.Reset();
         KiwiAdsInfo.Reset();
         Ads.ResetStatics();
+        LanguageMar.ResetStatics();
+        Cs_LuckyBonusGame.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

@@ -1,0 +1,282 @@
+using System.Globalization;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The lucky bonus wheel, opened over the lobby. A spin costs one lottery ticket; the prize is
+/// drawn when the spin is paid for, the wheel turns eight fast turns, slows onto the drawn
+/// segment, holds for 1.5 seconds and counts the prize into the purse frame by frame.
+/// </summary>
+public sealed class Cs_LuckyBonusGame : SceneComponent
+{
+    public const string Pa_Ini = "Pa_Ini";
+    public const string Pa_Play = "Pa_Play";
+    public const string Pa_Roll = "Pa_Roll";
+    public const string Pa_Roll_1 = "Pa_Roll_1";
+    public const string Pa_Roll_2 = "Pa_Roll_2";
+    public const string Pa_Add = "Pa_Add";
+    public const string Pa_Exit = "Pa_Exit";
+
+    public const int TicketsPerAdvert = 2;
+    public const float FastStep = 30f;
+    public const float SlowStep = 6f;
+    public const int FastTurns = 8;
+    public const float HoldSeconds = 1.5f;
+
+    /// <summary>Degrees between two segments: segment r rests under the pointer at -60 r.</summary>
+    public const float SegmentAngle = 60f;
+
+    /// <summary>The draw picks one entry with equal chance; the entry is the winning segment.</summary>
+    public static readonly int[] SegmentTable = [0, 0, 0, 0, 0, 1, 2, 2, 2, 3, 2, 3, 4, 2, 4, 4, 0, 5, 5, 0, 0, 0];
+
+    /// <summary>Count-up: each step, in turn, moves its amount while more than its threshold is left.</summary>
+    private static readonly (int Above, int Amount)[] CountSteps = [(10000, 1000), (100, 100), (10, 10), (0, 1)];
+
+    public static string Play_PA = Pa_Ini;
+
+    public UiButton? MyBTN_Spin;
+    public UiText? MyCoins;
+    public UiText? MyTickets;
+    public UiText? Txt_WinScore;
+    public SceneObject? MsgTip;
+    public Cs_MsgTip? Cs_Tip;
+    public AudioSource? Roll_Audio;
+    public AudioClip? RollRuning;
+    public AudioClip? Roll_Win;
+    public AudioClip? AddCoin;
+
+    /// <summary>The wheel's turning part.</summary>
+    public SceneObject? rc;
+
+    public float z = 0;
+    public int Roll01_cnt = 0;
+    public int Roll_Type;
+    public int[] Bonus_Score = [1000, 50000, 3000, 30000, 5000, 10000];
+    public int NeedAddScore;
+    public int WicScore;
+    public float NowTimer;
+
+    /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
+    public int Ads_mode = 0;
+
+    public override void OnCreated()
+    {
+        Roll_Audio = AddComponent<AudioSource>();
+        Roll_Audio.Rolloff = AudioRolloff.Linear;
+        Play_PA = Pa_Ini;
+    }
+
+    public override void OnStart()
+    {
+        StoredState.LoadPurse();
+        StoredState.LoadTickets();
+        MyCoins!.Text = Decimal(GsData.MyCoins);
+        ShowTickets();
+        Txt_WinScore!.Text = "";
+        z = 0;
+        rc!.Rotation = 0;
+    }
+
+    public override void OnFrame()
+    {
+        switch (Play_PA)
+        {
+            case Pa_Ini:
+                ChangePlayFlow(Pa_Play);
+                break;
+            case Pa_Roll:
+                FastFrame();
+                break;
+            case Pa_Roll_1:
+                SlowFrame();
+                break;
+            case Pa_Roll_2:
+                if (DelayTime_Ck(HoldSeconds))
+                {
+                    ChangePlayFlow(Pa_Add);
+                }
+
+                break;
+            case Pa_Add:
+                if (AddScore())
+                {
+                    ChangePlayFlow(Pa_Play);
+                    SetSpinInteractable(true);
+                    Txt_WinScore!.Text = "";
+                }
+
+                break;
+        }
+
+        Check_Ads_Add_Tickets();
+    }
+
+    public static void ChangePlayFlow(string Go)
+    {
+        GameLog.Info("Lucky Bonus Game: " + Play_PA + "-->" + Go);
+        Play_PA = Go;
+    }
+
+    public void Fun_MyBTN_Spin()
+    {
+        if (Play_PA != Pa_Play)
+        {
+            return;
+        }
+
+        // A count below zero can only come from a damaged store; it buys no spin either.
+        if (GsData.MyTickets <= 0)
+        {
+            MsgTip!.Show();
+            Cs_Tip!.SetText(
+                GsData.LanguageMode == 1 ? "Lottery is not enough!\n\n Watch Ad +2 Lottery" : "彩票不足!\n\n 看廣告 +2張彩票",
+                "No", "Yes", "", Cs_MsgTip.ModeTickets);
+            return;
+        }
+
+        GsData.MyTickets--;
+        ShowTickets();
+        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
+
+        Roll01_cnt = 0;
+        Roll_Type = SegmentTable[Host.Random.Range(0, SegmentTable.Length)];
+        ChangePlayFlow(Pa_Roll);
+        SetSpinInteractable(false);
+        Roll_Audio!.Play(RollRuning, loop: false);
+    }
+
+    public void Fun_MyBTN_Ads() =>
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
+            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \nPlease try again later!" : "目前無影片!!"));
+
+    /// <summary>Leaves the wheel in any state. A prize already paid for is counted in full and stored first.</summary>
+    public void Fun_MyBTN_Exit()
+    {
+        var owed = PrizeNotYetCounted();
+        if (owed > 0)
+        {
+            GsData.MyCoins += owed;
+            NeedAddScore = 0;
+            GameLog.Info("Lucky Bonus Game: prize paid on exit:" + Decimal(owed));
+        }
+
+        if (Play_PA is Pa_Roll or Pa_Roll_1 or Pa_Roll_2 or Pa_Add)
+        {
+            StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        }
+
+        Roll_Audio?.Stop();
+        ChangePlayFlow(Pa_Exit);
+        Owner.Destroy();
+    }
+
+    public void Check_Ads_Add_Tickets()
+    {
+        if (!AdRequests.TakeReward(AdWords.Tickets))
+        {
+            return;
+        }
+
+        GsData.MyTickets += TicketsPerAdvert;
+        ShowTickets();
+        ShowNotice(GsData.LanguageMode == 1 ? "+ 2 Tickets " : "+ 2 彩票 ");
+        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
+    }
+
+    /// <summary>Counts one frame's share of the prize (at most 1111 coins); true when all of it is in the purse.</summary>
+    public bool AddScore()
+    {
+        if (NeedAddScore == WicScore)
+        {
+            Roll_Audio!.Play(AddCoin, loop: true);
+        }
+
+        var n = NeedAddScore;
+        foreach (var (above, amount) in CountSteps)
+        {
+            if (n > above)
+            {
+                n -= amount;
+                GsData.MyCoins += amount;
+            }
+        }
+
+        NeedAddScore = n;
+        MyCoins!.Text = GsData.MyCoins.ToString("0,0", CultureInfo.InvariantCulture);
+        Txt_WinScore!.Text = "+ " + Decimal(NeedAddScore);
+        if (NeedAddScore > 0)
+        {
+            return false;
+        }
+
+        StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        Roll_Audio!.Stop();
+        return true;
+    }
+
+    public void DelayTime_0() => NowTimer = Host.Clock.Time;
+
+    public bool DelayTime_Ck(float _time) => Host.Clock.Time > NowTimer + _time;
+
+    private void FastFrame()
+    {
+        z -= FastStep;
+        if (z <= -360f)
+        {
+            z = 0;
+            Roll01_cnt++;
+        }
+
+        rc!.Rotation = z;
+        if (Roll01_cnt == FastTurns)
+        {
+            ChangePlayFlow(Pa_Roll_1);
+        }
+    }
+
+    private void SlowFrame()
+    {
+        z -= SlowStep;
+        if (z <= -SegmentAngle * Roll_Type)
+        {
+            ChangePlayFlow(Pa_Roll_2);
+            WicScore = Bonus_Score[Roll_Type];
+            NeedAddScore = WicScore;
+            Txt_WinScore!.Text = "+ " + Decimal(WicScore);
+            GameLog.Info("Win Bonus:" + Decimal(WicScore));
+            DelayTime_0();
+            SetSpinInteractable(false);
+            Roll_Audio!.Play(Roll_Win, loop: false);
+        }
+
+        rc!.Rotation = z;
+    }
+
+    /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>
+    private int PrizeNotYetCounted() => Play_PA switch
+    {
+        Pa_Roll or Pa_Roll_1 => Bonus_Score[Roll_Type],
+        Pa_Roll_2 or Pa_Add => NeedAddScore,
+        _ => 0,
+    };
+
+    /// <summary>A disabled button's caption is drawn faint.</summary>
+    private void SetSpinInteractable(bool interactable)
+    {
+        MyBTN_Spin!.Interactable = interactable;
+        UiFactory.Caption(MyBTN_Spin)?.SetAlpha(interactable ? 1f : 0.3f);
+    }
+
+    private void ShowTickets() => MyTickets!.Text = Decimal(GsData.MyTickets);
+
+    private void ShowNotice(string text)
+    {
+        MsgTip!.Show();
+        Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
+    }
+
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    internal static void ResetStatics() => Play_PA = Pa_Ini;
+}

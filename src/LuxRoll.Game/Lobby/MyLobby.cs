@@ -1,0 +1,124 @@
+using System.Globalization;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The lobby: shows the purse, pays 3000 free coins for a rewarded video, opens the lucky bonus
+/// wheel over itself, switches to the slot or the card game, opens the store and policy links,
+/// and quits.
+/// </summary>
+public sealed class MyLobby : SceneComponent
+{
+    public const string SlotTemplate = "LuxRoll/Prefabs/Play_LuxRoll";
+    public const string CardTemplateEnglish = "Crd/Prefabs/Play_Crd_En";
+    public const string CardTemplateChinese = "Crd/Prefabs/Play_Crd_Tw";
+    public const long FreeCoinsReward = 3000;
+
+    public UiText? Txt_MyCoins;
+    public SceneObject? MsgTip;
+    public Cs_MsgTip? Cs_Tip;
+
+    /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
+    public int Ads_mode = 0;
+
+    public LobbyLinks Links = LobbyLinks.Defaults;
+
+    /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
+    private SceneObject? _wheel;
+
+    public override void OnCreated() => StoredState.LoadPurse();
+
+    public override void OnStart() => ShowPurse();
+
+    public override void OnFrame()
+    {
+        if (_wheel is { IsDestroyed: true })
+        {
+            _wheel = null;
+            ShowPurse();
+        }
+
+        Check_Ads_Coins();
+    }
+
+    public void Check_Ads_Coins()
+    {
+        if (!AdRequests.TakeReward(AdWords.Coins))
+        {
+            return;
+        }
+
+        GsData.MyCoins += FreeCoinsReward;
+        ShowMessage("+ 3000 \n\n$：" + Decimal(GsData.MyCoins));
+        StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        ShowPurse();
+    }
+
+    public void BTN_FreeCoins() =>
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(
+            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \n\nPlease try again later!" : "目前無廣告!!\n\n並請開啟手機網路！"));
+
+    public void BTN_LuckGame()
+    {
+        // One wheel at a time: a second one would take over the first one's flow state.
+        if (_wheel is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        _wheel = Host.Templates.Instantiate(WheelTemplate.Path);
+    }
+
+    public void BTN_PlayLuxRoll() => SwitchTo(SlotTemplate);
+
+    public void BTN_Play_Crd()
+    {
+        var path = GsData.LanguageMode == 1 ? CardTemplateEnglish : CardTemplateChinese;
+        if (!SwitchTo(path))
+        {
+            GameLog.Warning($"Card game not available: no template at {path}");
+            ShowMessage(GsData.LanguageMode == 1
+                ? "Sorry! The card game is not available yet.\n\nPlease come back later!"
+                : "抱歉！紙牌遊戲尚未開放。\n\n敬請期待！");
+        }
+    }
+
+    public void BTN_MoreGame() => Host.Device.OpenUrl(Links.MoreGames);
+
+    public void BTN_Down_Vela() => Host.Device.OpenUrl(Links.Vela);
+
+    public void BTN_Down_Orbit() => Host.Device.OpenUrl(Links.Orbit);
+
+    public void BTN_Down_Kato() => Host.Device.OpenUrl(Links.Kato);
+
+    public void BTN_Down_Nimo() => Host.Device.OpenUrl(Links.Nimo);
+
+    public void BTN_Down_Pax() => Host.Device.OpenUrl(Links.Pax);
+
+    public void BTN_Policy() => Host.Device.OpenUrl(Links.PrivacyPolicy);
+
+    public void BTN_QUIT() => Host.Device.Quit();
+
+    /// <summary>Opens another game screen and ends the lobby; a missing template leaves the lobby open.</summary>
+    private bool SwitchTo(string templatePath)
+    {
+        if (Host.Templates.Instantiate(templatePath) is null)
+        {
+            return false;
+        }
+
+        Owner.Destroy();
+        return true;
+    }
+
+    private void ShowPurse() => Txt_MyCoins!.Text = Decimal(GsData.MyCoins);
+
+    private void ShowMessage(string text)
+    {
+        MsgTip!.Show();
+        Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
+    }
+
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

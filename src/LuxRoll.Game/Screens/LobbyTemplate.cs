@@ -1,0 +1,125 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Builds the lobby: the purse, privacy and quit at the top, the logo, big tiles for the slot,
+/// the bonus wheel and the card game, free coins and more games, and the sibling games. The
+/// bottom 100 units stay free for the banner advert.
+/// </summary>
+public static class LobbyTemplate
+{
+    public const string Path = "Prefabs/Lobby/GameMenu";
+
+    public static readonly (string Name, string Icon)[] SiblingGames =
+    [
+        ("Vela", Sprites.GameVela), ("Orbit", Sprites.GameOrbit), ("Kato", Sprites.GameKato),
+        ("Nimo", Sprites.GameNimo), ("Pax", Sprites.GamePax),
+    ];
+
+    private static readonly Color32 Gold = new(255, 214, 90);
+
+    public static void Register(GameHost host, GameSettings settings)
+    {
+        var links = LobbyLinks.Load(System.IO.Path.Combine(settings.AssetsFolder, "settings.json"));
+        host.Templates.Register(Path, h => Build(h, links));
+    }
+
+    public static SceneObject Build(GameHost host, LobbyLinks links)
+    {
+        var root = UiFactory.Screen(host, "GameMenu");
+        var lobby = new MyLobby { Links = links };
+        UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.LobbyBackground, catchesPointer: true);
+
+        lobby.Txt_MyCoins = BuildTopBar(host, root, lobby);
+        BuildTitle(host, root);
+        BuildTiles(host, root, lobby);
+        BuildAdvertAndMore(host, root, lobby);
+        BuildSiblings(host, root, lobby);
+
+        var dialog = DialogLayout.Build(host, root, "MsgTip");
+        lobby.MsgTip = dialog.Root;
+        lobby.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
+        root.AddComponent(lobby);
+        return root;
+    }
+
+    private static UiText BuildTopBar(GameHost host, SceneObject root, MyLobby lobby)
+    {
+        var purse = UiFactory.Image(host, root, "Purse", -150, 435, 300, 66, Sprites.Meter, sliceBorder: 24).Owner;
+        UiFactory.Image(host, purse, "Coin", -118, 0, 54, 54, Sprites.IconCoin);
+        var coins = UiFactory.Text(host, purse, "Txt_MyCoins", 26, 0, 220, 52, "0", 34, Gold);
+
+        var policy = UiFactory.Button(host, root, "BTN_Policy", 100, 435, 140, 56, Sprites.ButtonBlue, "Privacy", 22, lobby.BTN_Policy, sliceBorder: 24);
+        Localise(policy, "lobby_policy");
+        var quit = UiFactory.Button(host, root, "BTN_QUIT", 245, 435, 120, 56, Sprites.ButtonRed, "Quit", 24, lobby.BTN_QUIT, sliceBorder: 24);
+        Localise(quit, "lobby_quit");
+        return coins;
+    }
+
+    private static void BuildTitle(GameHost host, SceneObject root)
+    {
+        UiFactory.Image(host, root, "Logo", 0, 335, 420, 120, Sprites.Logo);
+        var tagline = UiFactory.Text(host, root, "Tagline", 0, 255, 560, 40, "Pick a game and good luck!", 28, Gold);
+        tagline.Owner.AddComponent(new LoadWord { keyWord = "lobby_title" });
+    }
+
+    private static void BuildTiles(GameHost host, SceneObject root, MyLobby lobby)
+    {
+        Tile(host, root, "BTN_PlayLuxRoll", 0, 125, 580, 200, Sprites.TileSlot, "LuxRoll Slots", "lobby_slot", lobby.BTN_PlayLuxRoll);
+        Tile(host, root, "BTN_LuckGame", -146, -75, 284, 180, Sprites.TileWheel, "Lucky Wheel", "lobby_wheel", lobby.BTN_LuckGame);
+        Tile(host, root, "BTN_Play_Crd", 146, -75, 284, 180, Sprites.TileCards, "Card Game", "lobby_cards", lobby.BTN_Play_Crd);
+    }
+
+    /// <summary>A big picture button with its caption on a strip along the bottom.</summary>
+    private static void Tile(
+        GameHost host, SceneObject root, string name, float x, float y, float width, float height,
+        string sprite, string caption, string key, Action onClick)
+    {
+        var tile = UiFactory.Button(host, root, name, x, y, width, height, sprite, onClick: onClick);
+        var strip = UiFactory.Image(host, tile.Owner, "Strip", 0, (-height / 2) + 26, width - 24, 44, Sprites.Rounded, new Color32(0, 0, 0, 150), sliceBorder: 16).Owner;
+        var label = UiFactory.Text(host, strip, "Text", 0, 0, width - 40, 40, caption, 30, Gold);
+        label.OutlineColor = new Color32(60, 20, 0, 200);
+        label.Owner.AddComponent(new LoadWord { keyWord = key });
+    }
+
+    private static void BuildAdvertAndMore(GameHost host, SceneObject root, MyLobby lobby)
+    {
+        var free = UiFactory.Button(host, root, "BTN_FreeCoins", -150, -210, 290, 70, Sprites.ButtonGreen, "Free Coins", 28, lobby.BTN_FreeCoins, sliceBorder: 30);
+        IconOnLeft(host, free, Sprites.IconFreeCoins);
+        Localise(free, "lobby_free_coins");
+        var more = UiFactory.Button(host, root, "BTN_MoreGame", 150, -210, 290, 70, Sprites.ButtonPurple, "More Games", 28, lobby.BTN_MoreGame, sliceBorder: 30);
+        IconOnLeft(host, more, Sprites.IconMoreGames);
+        Localise(more, "lobby_more_games");
+    }
+
+    /// <summary>Puts an icon at the left end of a pill button and moves the caption to the right of it.</summary>
+    private static void IconOnLeft(GameHost host, UiButton button, string icon)
+    {
+        var caption = UiFactory.Caption(button)!.Owner;
+        var width = button.Owner.Size.X;
+        var size = button.Owner.Size.Y - 14;
+        UiFactory.Image(host, button.Owner, "Icon", (-width / 2) + 12 + (size / 2), 0, size, size, icon);
+        caption.Size = new System.Numerics.Vector2(width - size - 36, caption.Size.Y);
+        caption.SetLocalXY((size + 12) / 2, 0);
+    }
+
+    private static void BuildSiblings(GameHost host, SceneObject root, MyLobby lobby)
+    {
+        var header = UiFactory.Text(host, root, "Txt_OtherGames", 0, -262, 560, 32, "Try our other games", 24, Color32.White);
+        header.Owner.AddComponent(new LoadWord { keyWord = "lobby_siblings" });
+
+        Action[] handlers = [lobby.BTN_Down_Vela, lobby.BTN_Down_Orbit, lobby.BTN_Down_Kato, lobby.BTN_Down_Nimo, lobby.BTN_Down_Pax];
+        const float spacing = 116f;
+        for (var i = 0; i < SiblingGames.Length; i++)
+        {
+            var (name, icon) = SiblingGames[i];
+            var x = (i - 2) * spacing;
+            var button = UiFactory.Button(host, root, "BTN_Down_" + name, x, -312, 62, 62, icon, onClick: handlers[i]);
+            UiFactory.Text(host, button.Owner, "Name", 0, -44, 110, 24, name, 20, Gold);
+        }
+    }
+
+    private static void Localise(UiButton button, string key) =>
+        UiFactory.Caption(button)!.Owner.AddComponent(new LoadWord { keyWord = key });
+}

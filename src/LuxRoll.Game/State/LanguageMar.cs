@@ -1,0 +1,85 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The language manager: picks the language from the device, reads that language's key:text
+/// resource and answers look-ups for the localised labels.
+/// </summary>
+public sealed class LanguageMar : SceneComponent
+{
+    public const string MissingResourceWarning = "没有此语言的预编译";
+
+    private static LanguageMar? instance;
+
+    /// <summary>The language whose resource is read; the scene's setting, replaced on a Chinese device.</summary>
+    public SystemLanguage language = SystemLanguage.English;
+
+    private readonly Dictionary<string, string> dict = new(StringComparer.Ordinal);
+
+    /// <summary>The manager in use, or null before one is created. Never creates one.</summary>
+    public static LanguageMar? Instance => instance;
+
+    /// <summary>Number of keys loaded.</summary>
+    public int Count => dict.Count;
+
+    public override void OnCreated()
+    {
+        instance = this;
+        var system = Host.Device.SystemLanguage;
+        if (system is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese)
+        {
+            language = system;
+        }
+
+        LoadLanguage();
+    }
+
+    public override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The text stored for the key, or null when the table has none.</summary>
+    public string? GetTest(string key) => dict.TryGetValue(key, out var text) ? text : null;
+
+    private void LoadLanguage()
+    {
+        var resource = Host.Resources.LoadText(language.ToString());
+        if (resource is null)
+        {
+            GameLog.Warning(MissingResourceWarning);
+            return;
+        }
+
+        foreach (var line in resource.Split('\n'))
+        {
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var pieces = line.Split(':');
+            if (pieces.Length < 2)
+            {
+                // A line without a key is a fault of the resource; the lines around it still load.
+                GameLog.Warning($"Language line without ':' skipped: {line}");
+                continue;
+            }
+
+            var (key, text) = (pieces[0], pieces[1]);
+            if (!dict.TryAdd(key, text))
+            {
+                GameLog.Warning($"Language key given twice, first text kept: {key}");
+                continue;
+            }
+
+            GameLog.Info("Key:" + key + "Value:" + text);
+        }
+    }
+
+    internal static void ResetStatics() => instance = null;
+}

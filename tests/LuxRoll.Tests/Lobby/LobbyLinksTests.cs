@@ -1,0 +1,68 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Lobby;
+
+public sealed class LobbyLinksTests
+{
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("{ \"ads\": { \"fill\": 1 } }", 0)]
+    [InlineData("{ \"links\": ", 1)]
+    [InlineData("[1, 2]", 1)]
+    [InlineData("{ \"links\": \"https://example.org\" }", 1)]
+    public void Without_a_usable_links_section_the_defaults_hold(string? content, int warnings)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("settings.json");
+        if (content is not null)
+        {
+            File.WriteAllText(file, content);
+        }
+
+        using var t = new TestHost();
+        Assert.Equal(LobbyLinks.Defaults, LobbyLinks.Load(file));
+        Assert.Equal(warnings, GameLog.Lines.Count(l => l.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Each_link_setting_must_be_a_web_address_or_the_default_stays()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("settings.json");
+        File.WriteAllText(file, """
+            { "links": {
+                "vela": "https://example.org/vela",
+                "privacyPolicy": "http://example.org/privacy",
+                "pax": "javascript:alert(1)",
+                "nimo": "file:///etc/passwd",
+                "kato": 42,
+                "orbit": "not a link"
+            } }
+            """);
+
+        using var t = new TestHost();
+        var links = LobbyLinks.Load(file);
+        var d = LobbyLinks.Defaults;
+        Assert.Equal(d with { Vela = "https://example.org/vela", PrivacyPolicy = "http://example.org/privacy" }, links);
+        Assert.Equal(4, GameLog.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.All(new[] { d.MoreGames, d.Vela, d.Orbit, d.Kato, d.Nimo, d.Pax, d.PrivacyPolicy }, u => Assert.True(LobbyLinks.IsWebAddress(u)));
+    }
+
+    [Fact]
+    public void The_lobby_opens_the_links_of_the_settings_file()
+    {
+        using var assets = new TempFolder();
+        File.WriteAllText(assets.File("settings.json"), """{ "links": { "vela": "https://example.org/vela" } }""");
+        using var t = new TestHost();
+        GameSetup.Configure(t.Host, new GameSettings { AssetsFolder = assets.Path });
+        var lobby = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<MyLobby>()!;
+        t.Frames(1);
+
+        lobby.BTN_Down_Vela();
+        lobby.BTN_Down_Pax();
+        Assert.Equal(["https://example.org/vela", LobbyLinks.Defaults.Pax], t.Host.Device.OpenedUrls);
+    }
+}

@@ -1,0 +1,192 @@
+using LuxRoll.Game;
+using Xunit;
+
+namespace LuxRoll.Tests.Lobby;
+
+/// <summary>The message dialog, as the lobby's template builds it.</summary>
+public sealed class MsgTipTests
+{
+    private static Cs_MsgTip Show(ScreenFixture f, string mode, string no = "", string go = "", string ok = "OK")
+    {
+        var lobby = f.OpenLobby();
+        lobby.MsgTip!.Show();
+        lobby.Cs_Tip!.SetText("message", no, go, ok, mode);
+        return lobby.Cs_Tip;
+    }
+
+    [Theory]
+    [InlineData("", "", "OK")]
+    [InlineData("No", "Yes", "")]
+    [InlineData("No", "Go", "OK")]
+    public void SetText_shows_only_the_buttons_with_a_caption(string no, string go, string ok)
+    {
+        using var f = new ScreenFixture();
+        var tip = Show(f, Cs_MsgTip.ModeNothing, "old no", "old go", "old ok");
+        tip.Tx_NoteLeft!.Text = "left over";
+        tip.SetText("new message", no, go, ok, Cs_MsgTip.ModeShowAd);
+
+        Assert.Equal("new message", tip.Tx_Note!.Text);
+        Assert.Equal("", tip.Tx_NoteLeft.Text);
+        Assert.Equal(Cs_MsgTip.ModeShowAd, tip.Go_Mode);
+        foreach (var (button, caption, text, old) in new[]
+                 {
+                     (tip.Btn_NO!, tip.Tx_NO!, no, "old no"), (tip.Btn_GO!, tip.Tx_GO!, go, "old go"), (tip.Btn_OK!, tip.Tx_OK!, ok, "old ok"),
+                 })
+        {
+            Assert.Equal(text.Length > 0, button.ActiveSelf);
+            Assert.Equal(text.Length > 0 ? text : old, caption.Text);
+        }
+
+        // The shown buttons sit side by side, centred under the message.
+        var xs = new[] { tip.Btn_NO!, tip.Btn_GO!, tip.Btn_OK! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.Equal(xs.Order(), xs);
+    }
+
+    [Fact]
+    public void OK_on_ShowAD_stores_each_count_and_the_fifth_press_requests_an_interstitial()
+    {
+        using var f = new ScreenFixture();
+        f.Kiwi(interstitialReady: true);
+        var tip = Show(f, Cs_MsgTip.ModeShowAd);
+        var stored = new List<int?>();
+        for (var i = 0; i < 5; i++)
+        {
+            tip.Owner.Show();
+            ScreenFixture.PressDialog(tip, "BTN_OK");
+            Assert.False(tip.Owner.ActiveSelf);
+            stored.Add(f.T.Prefs.TryGetInt(StoredKeys.DialogAdsCount, out var v) ? v : null);
+            Assert.Equal(i < 4 ? "nothing" : AdWords.KiwiVideoShowing, KiwiAdsInfo.Ads_Flow.Value);
+        }
+
+        Assert.Equal([1, 2, 3, 4, 0], stored);
+        Assert.Equal(0, GsData.Ads_Cnt);
+        Assert.Equal(1, GsData.Ads_mode);
+        Assert.False(f.T.Prefs.HasKey(StoredKeys.SlotAdsCountdown));
+        Assert.Equal(0, f.OnDiskInt(StoredKeys.DialogAdsCount));
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, AdNetwork.Second, 1)]
+    [InlineData(true, true, 1, AdNetwork.First, 0)]
+    [InlineData(true, false, 0, AdNetwork.First, 0)]
+    [InlineData(false, true, 1, AdNetwork.Second, 1)]
+    [InlineData(false, false, 0, AdNetwork.None, 0)]
+    public void A_due_interstitial_goes_by_the_turn_then_to_whichever_network_is_ready(
+        bool firstReady, bool secondReady, int turn, AdNetwork expected, int turnAfter)
+    {
+        using var f = new ScreenFixture();
+        f.Kiwi(interstitialReady: secondReady);
+        LarkInfo.IsAdInterstitial.Value = firstReady ? AdWords.Yes : "";
+        var tip = Show(f, Cs_MsgTip.ModeShowAd);
+        GsData.Ads_mode = turn;
+        GsData.Ads_Cnt = 4;
+
+        ScreenFixture.PressDialog(tip, "BTN_OK");
+
+        var used = LarkInfo.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First
+            : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None;
+        Assert.Equal(expected, used);
+        Assert.Equal(turnAfter, GsData.Ads_mode);
+        Assert.Equal(0, GsData.Ads_Cnt);
+    }
+
+    [Fact]
+    public void Due_interstitials_alternate_between_the_networks()
+    {
+        using var f = new ScreenFixture();
+        f.Kiwi(interstitialReady: true);
+        var tip = Show(f, Cs_MsgTip.ModeShowAd);
+        var used = new List<string>();
+        for (var i = 0; i < 10; i++)
+        {
+            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
+            KiwiAdsInfo.Ads_Flow.Value = "";
+            tip.Owner.Show();
+            ScreenFixture.PressDialog(tip, "BTN_OK");
+            if (LarkInfo.IsAdInterstitial.Is(AdWords.Show))
+            {
+                used.Add("first");
+            }
+            else if (KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing))
+            {
+                used.Add("second");
+            }
+        }
+
+        Assert.Equal(["second", "first"], used);
+        Assert.Equal(0, GsData.Ads_mode);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, AdNetwork.Second, 1)]
+    [InlineData(true, true, 1, AdNetwork.First, 0)]
+    [InlineData(true, false, 1, AdNetwork.First, 1)]
+    [InlineData(false, true, 0, AdNetwork.Second, 0)]
+    public void GO_on_a_video_word_asks_for_a_rewarded_video_by_the_dialogs_turn(
+        bool firstReady, bool secondReady, int turn, AdNetwork expected, int turnAfter)
+    {
+        foreach (var mode in new[] { Cs_MsgTip.ModeTickets, Cs_MsgTip.ModeAdsPoint })
+        {
+            using var f = new ScreenFixture();
+            f.Kiwi(rewardedReady: secondReady);
+            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            var tip = Show(f, mode, "No", "Yes", "");
+            GsData.Ads_mode = turn;
+
+            ScreenFixture.PressDialog(tip, "BTN_GO");
+
+            Assert.Equal(expected, ScreenFixture.TakeRewardedRequest());
+            Assert.Equal(turnAfter, GsData.Ads_mode);
+            Assert.Equal(mode == Cs_MsgTip.ModeTickets ? AdWords.Tickets : "", Ads.Ads_mode.Value);
+            Assert.False(tip.Owner.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void GO_with_no_video_grants_the_reward_on_AdsPoint_only()
+    {
+        using (var f = new ScreenFixture())
+        {
+            var tip = Show(f, Cs_MsgTip.ModeAdsPoint, go: "Yes");
+            Ads.Ads_mode.Value = AdWords.Coins;
+            ScreenFixture.PressDialog(tip, "BTN_GO");
+            Assert.Equal(AdWords.KiwiRewardDone, KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+            Assert.False(tip.Owner.ActiveSelf);
+        }
+
+        using (var f = new ScreenFixture())
+        {
+            var tip = Show(f, Cs_MsgTip.ModeTickets, go: "Yes");
+            ScreenFixture.PressDialog(tip, "BTN_GO");
+            Assert.Equal("nothing", KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal("", LarkInfo.IsVideoLoaded.Value);
+            Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+            Assert.False(tip.Owner.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(Cs_MsgTip.ModeShowAd, "BTN_GO")]
+    [InlineData(Cs_MsgTip.ModeShowAd, "BTN_NO")]
+    [InlineData(Cs_MsgTip.ModeTickets, "BTN_OK")]
+    [InlineData(Cs_MsgTip.ModeTickets, "BTN_NO")]
+    [InlineData(Cs_MsgTip.ModeAdsPoint, "BTN_OK")]
+    [InlineData(Cs_MsgTip.ModeNothing, "BTN_GO")]
+    [InlineData(Cs_MsgTip.ModeNothing, "BTN_OK")]
+    [InlineData("showad", "BTN_OK")]
+    public void Other_buttons_only_close(string mode, string button)
+    {
+        using var f = new ScreenFixture();
+        f.Kiwi(interstitialReady: true, rewardedReady: true);
+        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        var tip = Show(f, mode, "No", "Go", "OK");
+
+        ScreenFixture.PressDialog(tip, button);
+
+        Assert.False(tip.Owner.ActiveSelf);
+        Assert.Equal(("nothing", AdWords.Yes, "", 0, 0), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoLoaded.Value, Ads.Ads_mode.Value, GsData.Ads_Cnt, GsData.Ads_mode));
+        Assert.False(f.T.Prefs.HasKey(StoredKeys.DialogAdsCount));
+    }
+}

@@ -1,0 +1,94 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Lobby;
+
+/// <summary>
+/// A headless game with the real templates and language texts, a language manager, and helpers
+/// to open the lobby and the wheel, press their buttons by object name and ready the networks.
+/// </summary>
+internal sealed class ScreenFixture : IDisposable
+{
+    public ScreenFixture(SystemLanguage language = SystemLanguage.English, int seed = 1)
+    {
+        T = new TestHost(seed, language);
+        GameSetup.Configure(Host, new GameSettings());
+        Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+    }
+
+    public TestHost T { get; }
+
+    public GameHost Host => T.Host;
+
+    public MyLobby OpenLobby()
+    {
+        var root = Host.Templates.Instantiate(LobbyTemplate.Path);
+        Assert.NotNull(root);
+        T.Frames(1);
+        return root.GetComponent<MyLobby>()!;
+    }
+
+    public Cs_LuckyBonusGame OpenWheel()
+    {
+        var root = Host.Templates.Instantiate(WheelTemplate.Path);
+        Assert.NotNull(root);
+        T.Frames(1);
+        return root.GetComponent<Cs_LuckyBonusGame>()!;
+    }
+
+    /// <summary>Clicks a button of a screen as the player would; fails when it is hidden or disabled.</summary>
+    public static void Press(SceneComponent screen, string buttonName) =>
+        Assert.True(Button(screen.Owner, buttonName).Click(), $"{buttonName} could not be pressed");
+
+    public static UiButton Button(SceneObject screen, string buttonName)
+    {
+        var obj = screen.FindChild(buttonName);
+        Assert.NotNull(obj);
+        return obj.GetComponent<UiButton>()!;
+    }
+
+    /// <summary>Pressing a dialog's button by its object name ("BTN_GO", "BTN_OK", "BTN_NO").</summary>
+    public static void PressDialog(Cs_MsgTip tip, string buttonName) =>
+        Assert.True(Button(tip.Owner, buttonName).Click(), $"dialog {buttonName} could not be pressed");
+
+    /// <summary>The second network's controller, published as the ad host object would.</summary>
+    public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
+    {
+        var kiwi = Ads.MyKiwiADS ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        kiwi.I_IsReady = interstitialReady;
+        kiwi.R_IsReady = rewardedReady;
+        return kiwi;
+    }
+
+    /// <summary>Which network a rewarded request went to, read from the mailbox, which is then cleared.</summary>
+    public static AdNetwork TakeRewardedRequest()
+    {
+        if (LarkInfo.IsVideoLoaded.TryTake(AdWords.Show))
+        {
+            return AdNetwork.First;
+        }
+
+        return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None;
+    }
+
+    public string? Stored(string key) => T.Prefs.HasKey(key) ? T.Prefs.GetString(key, "") : null;
+
+    /// <summary>The text the next run of the game reads under the key, from the file on disk. Call it last.</summary>
+    public string OnDiskText(string key)
+    {
+        using var store = T.ReopenStore();
+        return store.GetString(key, "(absent)");
+    }
+
+    /// <summary>The integer the next run of the game reads under the key, from the file on disk. Call it last.</summary>
+    public int? OnDiskInt(string key)
+    {
+        using var store = T.ReopenStore();
+        return store.TryGetInt(key, out var value) ? value : null;
+    }
+
+    public void Dispose() => T.Dispose();
+}
