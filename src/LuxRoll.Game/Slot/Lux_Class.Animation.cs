@@ -37,8 +37,9 @@ public sealed partial class Lux_Class
         }
     }
 
-    // In float, 0.02f × 10 × 100 comes to 19.999998, not 20: the first refill of every spin would
-    // lose a movement step. Rounded to a hundredth of a millisecond it gives exactly 20 and 200.
+    // A step length such as 0.02 s has no exact float; multiplied out at run time it gives a refill
+    // of 19.999998, and the first refill of every spin would lose a movement step. Rounded to a
+    // hundredth of a millisecond the refills are whole: 20 and 200 for 0.02 s.
     private static float StepLengthTimesTen() => (float)Math.Round(GameHost.FixedStep * 10d, 4);
 
     private void StepReel(int r)
