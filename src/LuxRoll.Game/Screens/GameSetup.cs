@@ -9,6 +9,7 @@ public static class GameSetup
     public static void Configure(GameHost host, GameSettings settings)
     {
         GameAudio.Register(host.Resources);
+        SlotScreenTemplate.Register(host.Templates);
         host.Resources.MountTextFolder(Path.Combine(settings.AssetsFolder, "lang"));
         LobbyTemplate.Register(host, settings);
         WheelTemplate.Register(host);

@@ -11,6 +11,8 @@ public static class GameStatics
     public static void ResetAll()
     {
         GsData.Reset();
+        Lux_Data.Reset();
+        Play_LuxRoll.ResetFlow();
         LarkInfo.Reset();
         KiwiAdsInfo.Reset();
         Ads.ResetStatics();

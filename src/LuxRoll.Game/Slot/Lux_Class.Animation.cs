@@ -1,0 +1,197 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The reel animation, one fixed step at a time. Each reel lifts, spins downward, slows onto its
+/// drawn stop and rests. A shift moves every cell's symbol one cell down and brings a new one into
+/// cell 0; it happens when the container has dropped one cell pitch (104 units) and snaps back.
+/// </summary>
+public sealed partial class Lux_Class
+{
+    private const int PhaseStart = 0;
+    private const int PhaseLift = 1;
+    private const int PhaseSpin = 2;
+    private const int PhaseSlow = 3;
+    private const int PhaseRest = 4;
+
+    private const int LiftSteps = 9;
+    private const float LiftUnits = 8f;
+    private const float SpinUnits = 32f;
+    private const float SlowUnits = 16f;
+    private const float ShiftAt = -104f;
+    private const int SpinShifts = 8;
+    private const int SlowShifts = 4;
+
+    public override void OnFixedStep()
+    {
+        if (Play_LuxRoll.Roll_Start == 0)
+        {
+            return;
+        }
+
+        amtToMove = StepLengthTimesTen();
+        for (Roll_Inx = 0; Roll_Inx < ReelCount; Roll_Inx++)
+        {
+            StepReel(Roll_Inx);
+        }
+    }
+
+    // A step length such as 0.02 s has no exact float; multiplied out at run time it gives a refill
+    // of 19.999998, and the first refill of every spin would lose a movement step. Rounded to a
+    // hundredth of a millisecond the refills are whole: 20 and 200 for 0.02 s.
+    private static float StepLengthTimesTen() => (float)Math.Round(GameHost.FixedStep * 10d, 4);
+
+    private void StepReel(int r)
+    {
+        if (Roll_Stop[r] == 0)
+        {
+            Roll_Stop[r] = 1;
+            Roll_Step[r] = PhaseStart;
+        }
+
+        switch (Roll_Step[r])
+        {
+            case PhaseStart:
+                show_Int[r] = 0;
+                Roll_Step[r] = PhaseLift;
+                Count[r] = 0;
+                Ini_Roll(r);
+                break;
+            case PhaseLift:
+                Lift(r);
+                break;
+            case PhaseSpin:
+                Spin(r);
+                break;
+            case PhaseSlow:
+                Slow(r);
+                break;
+        }
+    }
+
+    // The stop request is not looked at during the lift.
+    private void Lift(int r)
+    {
+        if (!TakeMovingStep(r, amtToMove * 100))
+        {
+            return;
+        }
+
+        show_Int[r]++;
+        MoveContainer(r, ContainerY(r) + LiftUnits);
+        if (show_Int[r] == LiftSteps)
+        {
+            Roll_Step[r] = PhaseSpin;
+            show_Int[r] = 0;
+        }
+    }
+
+    private void Spin(int r)
+    {
+        if (!TakeMovingStep(r, amtToMove * 100))
+        {
+            return;
+        }
+
+        if (Drop(r, SpinUnits))
+        {
+            show_Int[r]++;
+            ShiftCellsDown(r);
+            Roll_3[r] = NextStripPosition(Roll_3[r]);
+            EnterCell0(r);
+        }
+
+        if (show_Int[r] > show_Int_Add[r] + SpinShifts || StopRightNow)
+        {
+            Roll_Step[r] = PhaseSlow;
+            show_Int[r] = 0;
+            Roll_3[r] = Roll_Result[r];
+        }
+    }
+
+    // The symbol at the counter enters before the counter advances, so four shifts leave the
+    // drawn stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.
+    private void Slow(int r)
+    {
+        if (!TakeMovingStep(r, amtToMove * 1000))
+        {
+            return;
+        }
+
+        if (Drop(r, SlowUnits))
+        {
+            show_Int[r]++;
+            ShiftCellsDown(r);
+            EnterCell0(r);
+            Roll_3[r] = NextStripPosition(Roll_3[r]);
+        }
+
+        if (show_Int[r] == SlowShifts)
+        {
+            Rest(r);
+        }
+    }
+
+    private void Rest(int r)
+    {
+        Roll_Step[r] = PhaseRest;
+        PlaySound?.Play(Host.Resources.LoadClip(GameAudio.ReelStop), loop: false);
+        if (Roll_Step.All(phase => phase == PhaseRest))
+        {
+            CheckLineType();
+            Play_LuxRoll.ChangePlayFlow("Run_Roll_Stop");
+        }
+    }
+
+    /// <summary>
+    /// The step accumulator: an empty one is refilled and the reel waits a step; otherwise one
+    /// unit is spent and the reel moves. A reel thus moves at most once per fixed step.
+    /// </summary>
+    private bool TakeMovingStep(int r, float refill)
+    {
+        if (Count[r] < 1)
+        {
+            Count[r] += refill;
+            return false;
+        }
+
+        Count[r] -= 1;
+        return true;
+    }
+
+    /// <summary>Moves the container down; true when it reached a whole cell and snapped back to 0.</summary>
+    private bool Drop(int r, float units)
+    {
+        var y = ContainerY(r) - units;
+        MoveContainer(r, y);
+        if (y > ShiftAt)
+        {
+            return false;
+        }
+
+        MoveContainer(r, 0);
+        return true;
+    }
+
+    private void ShiftCellsDown(int r)
+    {
+        for (var c = CellCount - 1; c >= 1; c--)
+        {
+            Roll_Pic[r][c] = Roll_Pic[r][c - 1];
+            ShowCell(r, c);
+        }
+    }
+
+    private void EnterCell0(int r)
+    {
+        Roll_Pic[r][0] = Roll_PicNameA[r][Roll_3[r]];
+        ShowCell(r, 0);
+    }
+
+    private static int NextStripPosition(int position) => (position + 1) % StripLength;
+
+    private float ContainerY(int r) => PlayRoll[r].Owner.LocalPosition.Y;
+
+    private void MoveContainer(int r, float y) => PlayRoll[r].Owner.SetLocalXY(PlayRoll[r].Owner.LocalPosition.X, y);
+}

@@ -1,0 +1,71 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Scoring of the three paylines once the reels rest. Each line pays at most one rule, judged by
+/// the run of the symbol on the left reel: cherries pay from one up, any other symbol only as
+/// three of a kind.
+/// </summary>
+public sealed partial class Lux_Class
+{
+    private const int NoWinRule = 999;
+    private const int CherryIndex = 0;
+
+    /// <summary>Scores every line from the symbols now shown and sets the spin's total win.</summary>
+    public void CheckLineType()
+    {
+        for (var i = 0; i < LineData.Length; i++)
+        {
+            IsLine[i] = 0;
+            IsLineType[i] = NoWinRule;
+            IsLineRate[i] = 0;
+            ISLineScore[i] = 0;
+        }
+
+        for (var i = 0; i < LineData.Length; i++)
+        {
+            ScoreLine(i);
+        }
+
+        Lux_Data.GameWinSCore = 0;
+        for (var i = 0; i < LineData.Length; i++)
+        {
+            ISLineScore[i] = IsLineRate[i] * Lux_Data.GameLineBet;
+            Lux_Data.GameWinSCore += ISLineScore[i];
+        }
+    }
+
+    /// <summary>The symbol index shown in a cell number (reel × 5 + cell).</summary>
+    public int GetLinePic(int inx) => Roll_Pic[inx / CellCount][inx % CellCount];
+
+    private void ScoreLine(int line)
+    {
+        var cells = LineData[line];
+        var lead = GetLinePic(cells[0]);
+        var run = 1;
+        while (run < cells.Length && GetLinePic(cells[run]) == lead)
+        {
+            run++;
+        }
+
+        int rule;
+        if (lead == CherryIndex)
+        {
+            rule = run - 1;
+        }
+        else if (run == cells.Length)
+        {
+            rule = lead + 2;
+        }
+        else
+        {
+            return;
+        }
+
+        IsLine[line] = run;
+        IsLineType[line] = rule;
+        IsLineRate[line] = Lux_Data.WinRate[rule];
+        GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
+    }
+}

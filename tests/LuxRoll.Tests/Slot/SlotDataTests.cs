@@ -1,0 +1,72 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Slot;
+
+public sealed class SlotDataTests
+{
+    [Theory]
+    [InlineData(0, "櫻桃", 5, 2, 3)]
+    [InlineData(1, "柳丁", 4, 4, 4)]
+    [InlineData(2, "銅鐘", 3, 4, 4)]
+    [InlineData(3, "西瓜", 3, 3, 1)]
+    [InlineData(4, "BAR", 1, 1, 1)]
+    [InlineData(5, "星星", 1, 1, 1)]
+    [InlineData(6, "葡萄", 3, 5, 6)]
+    public void Each_reel_holds_its_count_of_every_symbol(int index, string name, int left, int middle, int right)
+    {
+        using var t = new TestHost();
+        Assert.Equal(index, Array.IndexOf(Lux_Data.All_Symble, name));
+        Assert.Equal(left, Lux_Data.R1_Symble.Count(s => s == name));
+        Assert.Equal(middle, Lux_Data.R2_Symble.Count(s => s == name));
+        Assert.Equal(right, Lux_Data.R3_Symble.Count(s => s == name));
+    }
+
+    [Fact]
+    public void A_fresh_process_starts_with_the_initial_numbers_and_tables()
+    {
+        using var t = new TestHost();
+        Lux_Data.GameLineBet = 700;
+        Lux_Data.GameNowCoins = 5;
+        Play_LuxRoll.ChangePlayFlow("Wait_Play");
+        Play_LuxRoll.Roll_Start = 2;
+
+        GameStatics.ResetAll();
+
+        Assert.Equal(10000, Lux_Data.GameNowCoins);
+        Assert.Equal(0, Lux_Data.GameTotalBet);
+        Assert.Equal(100, Lux_Data.GameLineBet);
+        Assert.Equal(3, Lux_Data.GameNowLine);
+        Assert.Equal(0, Lux_Data.GameWinSCore);
+        Assert.Equal([2, 5, 10, 15, 20, 50, 100, 500, 50], Lux_Data.WinRate);
+        Assert.All([Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble], reel =>
+        {
+            Assert.Equal(20, reel.Length);
+            Assert.All(reel, s => Assert.Contains(s, Lux_Data.All_Symble));
+        });
+        Assert.Equal("Nothing", Play_LuxRoll.PlayFlow_A);
+        Assert.Equal(0, Play_LuxRoll.Roll_Start);
+        Assert.Equal(new int[3], new Ray_Table().raytable);
+    }
+
+    [Theory]
+    [InlineData(null, "Init", "Nothing-->Init")]
+    [InlineData("Wait_Play", "Wait_Play", "Wait_Play-->Wait_Play")]
+    [InlineData("Run_Roll_Ing", "Run_Roll_Stop", "Run_Roll_Ing-->Run_Roll_Stop")]
+    public void Every_flow_change_logs_old_and_new_word(string? from, string to, string line)
+    {
+        using var t = new TestHost();
+        GameLog.Clear();
+        if (from is not null)
+        {
+            Play_LuxRoll.PlayFlow_A = from;
+        }
+
+        Play_LuxRoll.ChangePlayFlow(to);
+
+        Assert.Equal(to, Play_LuxRoll.PlayFlow_A);
+        Assert.Equal([new LogLine(LogLevel.Info, line)], GameLog.Lines);
+    }
+}
