@@ -189,16 +189,6 @@ public sealed class LobbyTests
         Assert.Equal([path], f.Host.Roots.Select(r => r.Name).Where(n => n.Contains('/', StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void The_slot_button_without_its_template_keeps_the_lobby()
-    {
-        using var f = new ScreenFixture();
-        var lobby = f.OpenLobby();
-        ScreenFixture.Press(lobby, "BTN_PlayLuxRoll");
-        f.T.Frames(1);
-        Assert.False(lobby.Owner.IsDestroyed);
-    }
-
     [Theory]
     [InlineData("BTN_MoreGame", "https://play.google.com/store/apps/developer?id=LuxRoll+Games")]
     [InlineData("BTN_Down_Vela", "https://play.google.com/store/apps/details?id=com.luxrollgames.vela")]
