@@ -14,6 +14,7 @@ internal static class LaunchCommand
         var lang = new Option<SystemLanguage?>("--lang")
         {
             Description = "Language of the texts: a language name (English, ChineseTraditional) or a culture (en-US, zh-TW). Default: the system language.",
+            HelpName = "LANGUAGE",
             CustomParser = result =>
             {
                 var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
@@ -29,6 +30,7 @@ internal static class LaunchCommand
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = $"Folder of the saved progress. Default: {DataFolder.Default()}",
+            HelpName = "DIR",
         };
         var ads = new Option<string?>("--ads")
         {

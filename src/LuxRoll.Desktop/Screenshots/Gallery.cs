@@ -110,6 +110,8 @@ internal static class Gallery
         var faded = Label(root, "Disabled 0.3", new Vector2(160, -330), new Vector2(240, 50), 32, Color32.White);
         faded.SetAlpha(0.3f);
 
+        Sound(root, GameAudio.ReelSpin, loop: true);
+
         var falling = Label(root, "OK！確定：好，謝謝。", new Vector2(0, -420), new Vector2(600, 60), 44, Color32.White);
         Gradient(falling, new Color32(255, 255, 255, 60), new Color32(120, 200, 255, 255));
     }
@@ -194,9 +196,20 @@ internal static class Gallery
         Label(hidden, "image off", Vector2.Zero, new Vector2(90, 24), 16, Caption);
         Label(root, "ImageEnabled false", new Vector2(200, -365), new Vector2(180, 24), 18, Caption);
 
+        Sound(root, GameAudio.CoinCount, loop: true);
+        Sound(root, GameAudio.Bet, loop: false);
+
         var coin = Label(root, "金幣 Coins: 10,000", new Vector2(0, -430), new Vector2(600, 50), 36, Color32.White);
         coin.OutlineColor = new Color32(60, 30, 0);
         Gradient(coin, new Color32(255, 236, 140), new Color32(220, 140, 20));
+    }
+
+    /// <summary>Plays a clip while the page shows, so the sound path runs in the tour too.</summary>
+    private static void Sound(SceneObject parent, string clipPath, bool loop)
+    {
+        var source = parent.AddChild("Sound").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+        source.Play(parent.Host.Resources.LoadClip(clipPath), loop);
     }
 
     private static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
