@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Desktop.Fonts;
@@ -25,6 +26,13 @@ internal static class DesktopApp
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
+        if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
+        {
+            // The tour plays the game: it must never spend a player's coins, and it must be repeatable.
+            Console.Error.WriteLine($"The screenshot tour needs a fresh store, but {folder.Path} already holds saved progress. Leave out --data-dir or give an empty folder.");
+            return ExitCodes.Failed;
+        }
+
         PreferenceStore prefs;
         try
         {
@@ -85,6 +93,20 @@ internal static class DesktopApp
 
     private static int Play(FrameRunner frames)
     {
+        // Ctrl+C and a polite kill close the game the same way as its own quit.
+        var host = frames.Host;
+        void QuitSoon() => host.MainThread.Post(host.Device.Quit);
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            QuitSoon();
+        };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            QuitSoon();
+        });
+
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
             frames.Run(Raylib.GetFrameTime(), readInput: true);

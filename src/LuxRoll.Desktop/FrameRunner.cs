@@ -31,9 +31,14 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
 
         host.RunFrame(deltaSeconds);
 
-        window.BeginCanvas(CanvasBackground);
-        renderer.Draw(host);
-        GameWindow.EndCanvas();
+        // Nobody sees a minimised window: keep the frames going, spare the drawing.
+        if (!minimized)
+        {
+            window.BeginCanvas(CanvasBackground);
+            renderer.Draw(host);
+            GameWindow.EndCanvas();
+        }
+
         window.Present();
         audio.Update();
     }

@@ -20,6 +20,11 @@ internal sealed class StoreFolder : IDisposable
 
     public bool Temporary { get; }
 
+    /// <summary>A store (or its backup) is already there.</summary>
+    public bool HoldsSavedProgress =>
+        File.Exists(System.IO.Path.Combine(Path, PreferenceStore.FileName)) ||
+        File.Exists(System.IO.Path.Combine(Path, PreferenceStore.FileName + ".bak"));
+
     public static StoreFolder Choose(LaunchOptions options)
     {
         if (options.DataDir is { Length: > 0 } given)

@@ -60,6 +60,22 @@ public sealed class WindowRunTests
         }
     }
 
+    [Fact]
+    public void The_tour_leaves_saved_progress_alone()
+    {
+        using var shots = new TempDir();
+        using var data = new TempDir();
+        var savings = Path.Combine(data.Path, PreferenceStore.FileName);
+        File.WriteAllText(savings, "a player's savings");
+
+        var run = GameProcess.Run(["--screenshots", shots.Path, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == ExitCodes.Failed, run.ToString());
+        Assert.Contains("needs a fresh store", run.Errors);
+        Assert.Equal("a player's savings", File.ReadAllText(savings));
+        Assert.Empty(Directory.GetFiles(shots.Path));
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":12345", "cannot connect to the X display ':12345'")]
