@@ -25,8 +25,6 @@ internal sealed unsafe class ClipSamples : IDisposable
 
     public int Channels { get; }
 
-    public int FrameCount => Frames.Length / Channels;
-
     /// <summary>Takes over a synthesised wave (and unloads it); null when the wave is empty or broken.</summary>
     public static ClipSamples? FromWave(Wave wave)
     {

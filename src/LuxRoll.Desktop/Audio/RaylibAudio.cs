@@ -33,8 +33,6 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
-    public bool Ready => _ready;
-
     public void Play(AudioSource source, AudioClip clip, bool loop)
     {
         Stop(source);

@@ -29,12 +29,10 @@ internal sealed class GameFont : IDisposable
 
     public RaylibFontMetrics Metrics { get; }
 
-    public static string PathIn(string assetsFolder) => Path.Combine(assetsFolder, "fonts", FileName);
-
     /// <summary>Loads the font; without it the texts fall back to raylib's own Latin-only font.</summary>
     public static GameFont Load(string assetsFolder)
     {
-        var path = PathIn(assetsFolder);
+        var path = Path.Combine(assetsFolder, "fonts", FileName);
         try
         {
             var info = OpenTypeInfo.Read(File.ReadAllBytes(path));

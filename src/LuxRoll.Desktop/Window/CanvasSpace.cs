@@ -14,10 +14,6 @@ internal static class CanvasSpace
     public static Vector2 ToPixel(Vector2 canvasPoint) => new(canvasPoint.X + (Width / 2f), (Height / 2f) - canvasPoint.Y);
 
     public static Vector2 FromPixel(Vector2 pixel) => new(pixel.X - (Width / 2f), (Height / 2f) - pixel.Y);
-
-    /// <summary>A scene rectangle (left, bottom, width, height; y up) as a pixel rectangle (x, y from the top).</summary>
-    public static PixelRect ToPixelRect((float Left, float Bottom, float Width, float Height) rect) =>
-        new(rect.Left + (Width / 2f), (Height / 2f) - (rect.Bottom + rect.Height), rect.Width, rect.Height);
 }
 
 /// <summary>A rectangle in canvas pixels, y down.</summary>
