@@ -126,6 +126,18 @@ public sealed class ShortcutTests : IDisposable
     }
 
     [Fact]
+    public void A_name_on_the_object_that_holds_a_button_presses_that_button()
+    {
+        var slot = Screen("Play_LuxRoll");
+        var holder = slot.AddChild("BTN_AutoSpin");
+        Button(holder, "Button", 0, 0);
+
+        Press(KeyboardKey.A);
+
+        Assert.Equal(["Play_LuxRoll/BTN_AutoSpin/Button"], _clicks);
+    }
+
+    [Fact]
     public void A_button_clipped_out_of_its_window_cannot_be_pressed()
     {
         var slot = Screen("Play_LuxRoll");

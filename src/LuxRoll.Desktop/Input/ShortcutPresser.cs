@@ -6,7 +6,8 @@ namespace LuxRoll.Desktop.Input;
 /// <summary>
 /// Presses a button by name the way a player's click would: only a shown, interactable button
 /// that nothing covers at its centre (a dialog or an advert over the screen shields the screen's
-/// buttons). Among buttons of one name the topmost wins; the names are tried in order.
+/// buttons). Among buttons of one name the topmost wins; the names are tried in order. A name may
+/// be on the button's own object or on an object that holds it.
 /// </summary>
 internal static class ShortcutPresser
 {
@@ -18,12 +19,13 @@ internal static class ShortcutPresser
             for (var i = drawn.Count - 1; i >= 0; i--)
             {
                 var obj = drawn[i];
-                if (obj.Name != name || obj.GetComponent<UiButton>() is not { Interactable: true } button)
+                if (obj.Name != name ||
+                    (obj.GetComponent<UiButton>() ?? obj.GetComponentInChildren<UiButton>(includeHidden: false)) is not { Interactable: true } button)
                 {
                     continue;
                 }
 
-                if (IsUncovered(drawn, i) && button.Click())
+                if (IsUncovered(drawn, drawn.IndexOf(button.Owner, i)) && button.Click())
                 {
                     return button;
                 }
