@@ -1,43 +1,118 @@
+using System.Runtime.InteropServices;
+using LuxRoll.Desktop.Audio;
+using LuxRoll.Desktop.CommandLine;
+using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Rendering;
+using LuxRoll.Desktop.Screenshots;
+using LuxRoll.Desktop.Window;
+using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop;
 
-/// <summary>The executable: opens the portrait window and runs the game's frame loop in it.</summary>
+/// <summary>The executable: opens the store and the portrait window, and runs the game's frame loop in it.</summary>
 internal static class DesktopApp
 {
-    public const int CanvasWidth = 640;
-    public const int CanvasHeight = 960;
-
-    public static int Run(string[] args)
+    public static int Run(LaunchOptions options)
     {
+        ConsoleLog.Attach();
         if (!DisplayCheck.HasDisplay(out var why))
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
-            return 3;
+            return ExitCodes.NoDisplay;
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(CanvasWidth, CanvasHeight, "LuxRoll");
-        Raylib.SetTargetFPS(60);
-        var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        while (!Raylib.WindowShouldClose())
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var settings = SettingsFile.Load(assets, options);
+        using var folder = StoreFolder.Choose(options);
+        if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {
-            Raylib.BeginTextureMode(canvas);
-            Raylib.ClearBackground(new Color(40, 10, 60, 255));
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            var scale = Math.Min(Raylib.GetScreenWidth() / (float)CanvasWidth, Raylib.GetScreenHeight() / (float)CanvasHeight);
-            var w = CanvasWidth * scale;
-            var h = CanvasHeight * scale;
-            var dest = new Rectangle((Raylib.GetScreenWidth() - w) / 2, (Raylib.GetScreenHeight() - h) / 2, w, h);
-            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight), dest, default, 0, Color.White);
-            Raylib.EndDrawing();
+            // The tour plays the game: it must never spend a player's coins, and it must be repeatable.
+            Console.Error.WriteLine($"The screenshot tour needs a fresh store, but {folder.Path} already holds saved progress. Leave out --data-dir or give an empty folder.");
+            return ExitCodes.Failed;
         }
 
-        Raylib.UnloadRenderTexture(canvas);
-        Raylib.CloseWindow();
-        return 0;
+        PreferenceStore prefs;
+        try
+        {
+            prefs = PreferenceStore.Open(folder.Path);
+        }
+        catch (StoreLockedException ex)
+        {
+            Console.Error.WriteLine($"LuxRoll is already running: {ex.Message} Close the other copy first, or give this one another --data-dir.");
+            return ExitCodes.StoreLocked;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"LuxRoll cannot open its saved progress in {folder.Path}: {ex.Message}");
+            return ExitCodes.Failed;
+        }
+
+        using (prefs)
+        {
+            return RunWindow(options, settings, prefs);
+        }
+    }
+
+    private static int RunWindow(LaunchOptions options, GameSettings settings, PreferenceStore prefs)
+    {
+        using var window = GameWindow.Open(options.FullScreen, out var why);
+        if (window is null)
+        {
+            Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
+            return ExitCodes.WindowFailed;
+        }
+
+        var tour = options.ScreenshotDir is not null;
+        using var font = GameFont.Load(settings.AssetsFolder);
+        using var textures = new TextureBook(FallbackArt.BuildAll());
+        using var audio = new RaylibAudio();
+        var host = new GameHost(new GameHostOptions
+        {
+            Prefs = prefs,
+
+            // A tour is repeatable; a game is not.
+            Seed = tour ? 1 : unchecked((int)DateTime.UtcNow.Ticks),
+            Language = options.Language ?? Device.DetectLanguage(),
+            Fonts = font.Metrics,
+            Audio = audio,
+        });
+        if (!tour)
+        {
+            host.Device.UrlOpener = Device.OpenInBrowser;
+        }
+
+        GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");
+        GameSetup.Configure(host, settings);
+        GameSetup.CreateFirstScene(host, settings);
+
+        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
+        return tour ? TourRunner.Run(frames, ScreenshotTour.Steps(), options.ScreenshotDir!) : Play(frames);
+    }
+
+    private static int Play(FrameRunner frames)
+    {
+        // Ctrl+C and a polite kill close the game the same way as its own quit.
+        var host = frames.Host;
+        void QuitSoon() => host.MainThread.Post(host.Device.Quit);
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            QuitSoon();
+        };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            QuitSoon();
+        });
+
+        while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
+        {
+            frames.Run(Raylib.GetFrameTime(), readInput: true);
+        }
+
+        GameLog.Info("LuxRoll closes");
+        return ExitCodes.Ok;
     }
 }

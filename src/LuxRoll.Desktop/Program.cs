@@ -1,3 +1,4 @@
 using LuxRoll.Desktop;
+using LuxRoll.Desktop.CommandLine;
 
-return DesktopApp.Run(args);
+return LaunchCommand.Invoke(args, DesktopApp.Run);

@@ -1,0 +1,137 @@
+using LuxRoll.Engine;
+using Raylib_cs;
+
+namespace LuxRoll.Desktop.Audio;
+
+/// <summary>
+/// The game's sound over raylib: one voice per audio source, looping clips as streams and one-shots
+/// as sounds. With no sound device every call is a quiet no-op. The global mute, and the window
+/// being minimised, turn the master volume down to nothing.
+/// </summary>
+internal sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private const int StreamBufferFrames = 4096;
+
+    private readonly Dictionary<string, ClipSamples?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly bool _ready;
+    private bool _muted;
+    private bool _background;
+
+    public RaylibAudio()
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (_ready)
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            GameLog.Info("Sound device ready");
+        }
+        else
+        {
+            GameLog.Warning("No sound device could be opened: the game plays silently");
+        }
+    }
+
+    public void Play(AudioSource source, AudioClip clip, bool loop)
+    {
+        Stop(source);
+        if (!_ready || Clip(clip.Name) is not { } samples)
+        {
+            return;
+        }
+
+        _voices[source] = loop
+            ? new LoopVoice(samples, source.Volume, StreamBufferFrames)
+            : new OneShotVoice(samples, source.Volume);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_voices.Remove(source, out var voice))
+        {
+            voice.Dispose();
+        }
+    }
+
+    public void SetMuted(bool muted)
+    {
+        _muted = muted;
+        ApplyMasterVolume();
+    }
+
+    /// <summary>A minimised game is not heard.</summary>
+    public void SetBackground(bool background)
+    {
+        if (_background != background)
+        {
+            _background = background;
+            ApplyMasterVolume();
+        }
+    }
+
+    /// <summary>Once a frame: keeps the streams fed and lets go of the voices of destroyed sources.</summary>
+    public void Update()
+    {
+        if (_voices.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (source, voice) in _voices.ToArray())
+        {
+            if (source.Owner.IsDestroyed)
+            {
+                Stop(source);
+            }
+            else
+            {
+                voice.Update(source.Volume);
+            }
+        }
+    }
+
+    private void ApplyMasterVolume()
+    {
+        if (_ready)
+        {
+            Raylib.SetMasterVolume(_muted || _background ? 0f : 1f);
+        }
+    }
+
+    private ClipSamples? Clip(string path)
+    {
+        if (!_clips.TryGetValue(path, out var clip))
+        {
+            clip = ClipSamples.FromWave(FallbackBeeps.Synthesize(path));
+            if (clip is null)
+            {
+                GameLog.Warning($"The sound '{path}' could not be made: it stays silent");
+            }
+
+            _clips[path] = clip;
+        }
+
+        return clip;
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            voice.Dispose();
+        }
+
+        _voices.Clear();
+        foreach (var clip in _clips.Values)
+        {
+            clip?.Dispose();
+        }
+
+        _clips.Clear();
+        if (_ready)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Raylib_cs;
+
+namespace LuxRoll.Desktop.Input;
+
+/// <summary>A key and the buttons it presses: the first of the named buttons a player could click.</summary>
+internal sealed record Shortcut(KeyboardKey Key, IReadOnlyList<string> ButtonNames, bool Repeats = false);
+
+/// <summary>
+/// The desktop's keys on top of the touch design. Screens name their button objects with these
+/// names; a key does nothing while none of its buttons is shown, interactable and uncovered.
+/// </summary>
+internal static class ShortcutTable
+{
+    public static readonly IReadOnlyList<Shortcut> All =
+    [
+        new(KeyboardKey.Space, ["BTN_Spin", "BTN_Stop"]),
+        new(KeyboardKey.Up, ["BTN_BetAdd"], Repeats: true),
+        new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
+        new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),
+        new(KeyboardKey.M, ["BTN_SoundOff"]),
+
+        // A dialog's close, NO or OK comes before backing out of the screen beneath it.
+        new(KeyboardKey.Escape, ["BTN_Close", "BTN_NO", "BTN_OK", "BTN_Exit"]),
+    ];
+
+    /// <summary>Not a button: the window itself switches.</summary>
+    public const KeyboardKey FullScreen = KeyboardKey.F11;
+}

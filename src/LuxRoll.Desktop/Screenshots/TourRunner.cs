@@ -1,0 +1,44 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Desktop.Screenshots;
+
+/// <summary>Plays the tour's steps at a steady 60 frames a second with no input, saving the canvas after each.</summary>
+internal static class TourRunner
+{
+    public const double FrameSeconds = 1.0 / 60;
+
+    public static int Run(FrameRunner frames, IReadOnlyList<TourStep> steps, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            var file = Path.Combine(folder, $"{i + 1:00}-{step.Name}.png");
+            try
+            {
+                step.Act(frames.Host);
+                for (var f = 0; f < Math.Max(1, step.Frames); f++)
+                {
+                    frames.Run(FrameSeconds, readInput: false);
+                }
+
+                if (frames.Window.CloseRequested)
+                {
+                    Console.Error.WriteLine("The window was closed during the screenshot tour.");
+                    return ExitCodes.Failed;
+                }
+
+                CanvasCapture.Save(frames.Window.CanvasTexture, file);
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"The screenshot tour failed at step '{step.Name}': {ex}");
+                return ExitCodes.Failed;
+            }
+
+            GameLog.Info($"Screenshot {file}");
+        }
+
+        return ExitCodes.Ok;
+    }
+}

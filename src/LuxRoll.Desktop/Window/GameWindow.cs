@@ -1,0 +1,115 @@
+using LuxRoll.Engine;
+using Raylib_cs;
+
+namespace LuxRoll.Desktop.Window;
+
+/// <summary>
+/// The portrait window: the game draws into a 640 × 960 canvas texture, which is scaled into the
+/// resizable window with bars. F11 switches to a borderless full-screen window (the monitor's mode
+/// never changes).
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const string Title = "LuxRoll";
+    private static readonly Color BarColor = new(0, 0, 0, 255);
+    private RenderTexture2D _canvas;
+
+    private GameWindow(RenderTexture2D canvas) => _canvas = canvas;
+
+    public Texture2D CanvasTexture => _canvas.Texture;
+
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Minimized => Raylib.IsWindowMinimized();
+
+    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Opens the window, or returns null with the reason when the display refuses it.</summary>
+    public static GameWindow? Open(bool fullScreen, out string why)
+    {
+        why = "";
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Keep running while minimised, so the game hears that it went to the background.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(CanvasSpace.Width, CanvasSpace.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            why = $"the display ({Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}) did not open a window with OpenGL.";
+            return null;
+        }
+
+        // Esc belongs to the game (back, close a dialog), not to raylib's quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CanvasSpace.Width / 4, CanvasSpace.Height / 4);
+        FitToMonitor();
+        Raylib.SetTargetFPS(60);
+
+        var canvas = Raylib.LoadRenderTexture(CanvasSpace.Width, CanvasSpace.Height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        var window = new GameWindow(canvas);
+        if (fullScreen)
+        {
+            window.ToggleFullScreen();
+        }
+
+        return window;
+    }
+
+    /// <summary>A monitor shorter than the canvas gets a smaller window of the same shape.</summary>
+    private static void FitToMonitor()
+    {
+        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        var room = (int)(monitorHeight * 0.9f);
+        if (monitorHeight > 0 && room < CanvasSpace.Height)
+        {
+            Raylib.SetWindowSize(room * CanvasSpace.Width / CanvasSpace.Height, room);
+        }
+    }
+
+    public void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        GameLog.Info(FullScreen ? "Full screen" : "Windowed");
+    }
+
+    public void BeginCanvas(Color background)
+    {
+        Raylib.BeginTextureMode(_canvas);
+        Raylib.ClearBackground(background);
+    }
+
+    public static void EndCanvas() => Raylib.EndTextureMode();
+
+    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events and pace the frame.</summary>
+    public void Present()
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+
+        // The canvas is opaque by design; copy it as it is, so translucent drawing inside it never
+        // lets the bars' black through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(
+            _canvas.Texture,
+            new Rectangle(0, 0, CanvasSpace.Width, -CanvasSpace.Height),
+            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            default,
+            0,
+            Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_canvas);
+        _canvas = default;
+        Raylib.CloseWindow();
+    }
+}

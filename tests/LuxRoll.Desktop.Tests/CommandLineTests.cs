@@ -1,0 +1,59 @@
+using LuxRoll.Desktop.CommandLine;
+using LuxRoll.Engine;
+using Xunit;
+
+namespace LuxRoll.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static (int Exit, LaunchOptions? Options) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var exit = LaunchCommand.Invoke(args, options =>
+        {
+            seen = options;
+            return 0;
+        });
+        return (exit, seen);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_game()
+    {
+        var (exit, options) = Parse("--lang", "zh-TW", "--data-dir", "/tmp/x", "--ads", "flaky", "--fullscreen", "--screenshots", "/tmp/shots");
+
+        Assert.Equal(0, exit);
+        Assert.Equal(
+            new LaunchOptions { Language = SystemLanguage.ChineseTraditional, DataDir = "/tmp/x", Ads = "flaky", FullScreen = true, ScreenshotDir = "/tmp/shots" },
+            options);
+    }
+
+    [Fact]
+    public void Without_options_the_system_language_the_user_folder_and_the_settings_file_decide()
+    {
+        var (exit, options) = Parse();
+        Assert.Equal(0, exit);
+        Assert.Equal(new LaunchOptions(), options);
+    }
+
+    [Theory]
+    [InlineData("English", SystemLanguage.English)]
+    [InlineData("chinesetraditional", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant", SystemLanguage.ChineseTraditional)]
+    [InlineData("en-GB", SystemLanguage.English)]
+    public void Lang_takes_a_language_name_or_a_culture(string value, SystemLanguage expected) =>
+        Assert.Equal(expected, Parse("--lang", value).Options?.Language);
+
+    [Theory]
+    [InlineData("--lang", "klingon")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--volume", "3")]
+    [InlineData("--screenshots")]
+    public void A_wrong_command_line_stops_before_the_game_starts(params string[] args)
+    {
+        var (exit, options) = Parse(args);
+        Assert.NotEqual(0, exit);
+        Assert.Null(options);
+    }
+}

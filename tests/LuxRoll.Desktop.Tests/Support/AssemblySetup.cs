@@ -1,0 +1,2 @@
+// The game keeps process-wide statics, and the window runs share one virtual screen: one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

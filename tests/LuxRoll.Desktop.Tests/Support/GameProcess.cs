@@ -1,0 +1,80 @@
+using System.Diagnostics;
+
+namespace LuxRoll.Desktop.Tests.Support;
+
+public sealed record GameRun(int ExitCode, string Output, string Errors)
+{
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+}
+
+/// <summary>
+/// Runs the built game as a child process, under a virtual X screen when the tests have no display.
+/// </summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuxRoll.dll");
+
+    /// <summary>Runs the game; environment entries set to null are removed from the child's environment.</summary>
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var dotnet = DotnetHost();
+        if (withDisplay && !HasDisplay())
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", dotnet })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = dotnet;
+        }
+
+        start.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string DotnetHost()
+    {
+        var self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}

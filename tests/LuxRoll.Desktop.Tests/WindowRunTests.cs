@@ -1,0 +1,104 @@
+using LuxRoll.Desktop.Screenshots;
+using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Engine;
+using Xunit;
+
+namespace LuxRoll.Desktop.Tests;
+
+/// <summary>The built game, run as a player's machine would run it.</summary>
+public sealed class WindowRunTests
+{
+    public enum Sound
+    {
+        /// <summary>A sound device that takes every sample and plays none: the sound code runs for real.</summary>
+        NullDevice,
+
+        /// <summary>No sound device at all.</summary>
+        NoDevice,
+    }
+
+    private static Dictionary<string, string?> SoundEnvironment(Sound sound, string home)
+    {
+        // Keep a desktop's own sound server out of it; ALSA then decides.
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["PULSE_SERVER"] = "unix:/nonexistent", ["ALSA_CONFIG_PATH"] = null };
+        if (sound == Sound.NullDevice)
+        {
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        }
+        else
+        {
+            environment["ALSA_CONFIG_PATH"] = "/dev/null";
+        }
+
+        return environment;
+    }
+
+    [Theory]
+    [InlineData(Sound.NullDevice, "Sound device ready")]
+    [InlineData(Sound.NoDevice, "No sound device could be opened")]
+    public void The_screenshot_tour_saves_a_full_canvas_picture_for_every_step(Sound sound, string soundLine)
+    {
+        using var shots = new TempDir();
+        using var data = new TempDir();
+        using var home = new TempDir();
+
+        var run = GameProcess.Run(["--screenshots", shots.Path, "--data-dir", data.Path, "--lang", "zh-TW"], SoundEnvironment(sound, home.Path));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(soundLine, run.Output + run.Errors);
+        Assert.DoesNotContain("[Error]", run.Errors);
+        Assert.DoesNotContain("has no glyph", run.Errors);
+        var expected = ScreenshotTour.Steps().Select((step, i) => $"{i + 1:00}-{step.Name}.png");
+        var pictures = Directory.GetFiles(shots.Path).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(expected, pictures.Select(Path.GetFileName));
+        foreach (var file in pictures)
+        {
+            var png = PngImage.Read(file);
+            Assert.Equal((640, 960), (png.Width, png.Height));
+            var colours = png.DistinctColours();
+            Assert.True(colours > 200, $"{Path.GetFileName(file)} looks blank: {colours} colours");
+        }
+    }
+
+    [Fact]
+    public void The_tour_leaves_saved_progress_alone()
+    {
+        using var shots = new TempDir();
+        using var data = new TempDir();
+        var savings = Path.Combine(data.Path, PreferenceStore.FileName);
+        File.WriteAllText(savings, "a player's savings");
+
+        var run = GameProcess.Run(["--screenshots", shots.Path, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == ExitCodes.Failed, run.ToString());
+        Assert.Contains("needs a fresh store", run.Errors);
+        Assert.Equal("a player's savings", File.ReadAllText(savings));
+        Assert.Empty(Directory.GetFiles(shots.Path));
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":12345", "cannot connect to the X display ':12345'")]
+    public void Without_a_display_to_reach_the_game_says_so_and_exits_with_an_error(string? display, string reason)
+    {
+        using var data = new TempDir();
+
+        var run = GameProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, withDisplay: false);
+
+        Assert.True(run.ExitCode == ExitCodes.NoDisplay, run.ToString());
+        Assert.Contains("LuxRoll cannot open its window", run.Errors);
+        Assert.Contains(reason, run.Errors);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_saved_progress_refuses_to_start()
+    {
+        using var data = new TempDir();
+        using var firstCopy = PreferenceStore.Open(data.Path);
+
+        var run = GameProcess.Run(["--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == ExitCodes.StoreLocked, run.ToString());
+        Assert.Contains("LuxRoll is already running", run.Errors);
+    }
+}
