@@ -109,13 +109,26 @@ public sealed class Device
         foreach (var name in new[] { "LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var value = Environment.GetEnvironmentVariable(name);
-            if (!string.IsNullOrWhiteSpace(value) && value != "C" && value != "POSIX")
+            if (string.IsNullOrWhiteSpace(value))
             {
-                return FromCultureName(value.Split(':')[0]);
+                continue;
+            }
+
+            // "C", "C.UTF-8" and "POSIX" name no language: look at the next setting.
+            var language = FromCultureName(value.Split(':')[0]);
+            if (language != SystemLanguage.Unknown || !IsNeutralLocale(value))
+            {
+                return language;
             }
         }
 
         return FromCultureName(CultureInfo.CurrentUICulture.Name);
+    }
+
+    private static bool IsNeutralLocale(string value)
+    {
+        var name = value.Split('.', '@')[0];
+        return name is "C" or "POSIX";
     }
 
     /// <summary>Maps a culture or locale name (zh_TW.UTF-8, zh-Hant, en-US, ...) to a language.</summary>
