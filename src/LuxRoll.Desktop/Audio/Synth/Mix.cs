@@ -6,6 +6,9 @@ namespace LuxRoll.Desktop.Audio.Synth;
 /// </summary>
 internal sealed class Mix(int frames, bool loops)
 {
+    /// <summary>Partials above this are left out: past half the sample rate they would fold back as harsh false tones.</summary>
+    public const float HighestPartial = 18000;
+
     public float[] Samples { get; } = new float[frames];
 
     public int Frames => Samples.Length;
@@ -45,7 +48,13 @@ internal sealed class Mix(int frames, bool loops)
             var v = 0f;
             for (var p = 0; p < partials.Length; p++)
             {
-                phases[p] += 2 * Math.PI * frequency * partials[p].Ratio * bend / Pcm.SampleRate;
+                var hz = frequency * partials[p].Ratio * bend;
+                if (hz > HighestPartial)
+                {
+                    continue;
+                }
+
+                phases[p] += 2 * Math.PI * hz / Pcm.SampleRate;
                 v += partials[p].Level * (float)Math.Sin(phases[p]);
             }
 
@@ -62,11 +71,15 @@ internal sealed class Mix(int frames, bool loops)
         for (var n = 0; n < count; n++)
         {
             var t = n / (float)Pcm.SampleRate;
-            phase += 2 * Math.PI * f0 * Math.Pow(f1 / f0, t / length) / Pcm.SampleRate;
+            var hz = f0 * Math.Pow(f1 / f0, t / length);
+            phase += 2 * Math.PI * hz / Pcm.SampleRate;
             var v = 0f;
             foreach (var (ratio, partLevel) in partials)
             {
-                v += partLevel * (float)Math.Sin(phase * ratio);
+                if (hz * ratio <= HighestPartial)
+                {
+                    v += partLevel * (float)Math.Sin(phase * ratio);
+                }
             }
 
             Add(first + n, v * level * Envelope(t, length, 0.002f, decay));

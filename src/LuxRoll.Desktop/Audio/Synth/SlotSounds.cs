@@ -120,7 +120,7 @@ internal static class SlotSounds
         }
 
         m.Tone(chordStart, chordLength, Mix.Note(-21), 0.4f, 0.7f, Timbre.Round);
-        int[] glitter = [39, 43, 46, 51];
+        int[] glitter = [27, 31, 34, 39];
         for (var k = 0; chordStart + k * 0.06f < total - 0.5f; k++)
         {
             m.Tone(chordStart + k * 0.06f, 0.25f, Mix.Note(glitter[k % glitter.Length]), 0.08f, 0.07f, Timbre.Bell);

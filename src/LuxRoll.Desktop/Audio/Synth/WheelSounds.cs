@@ -12,27 +12,27 @@ internal static class WheelSounds
         new(GameAudio.CoinCount, Loops: true, Peak: 0.6f, CoinCount),
     ];
 
-    private const float PegsPerSecondAtStart = 24;
+    private const float PegsPerSecondAtStart = 20;
 
     /// <summary>
-    /// The flapper ticking over the wheel's pegs while the wheel slows: its speed falls as
-    /// (1 − t/T)², so the time of peg k solves (v0·T/3)·(1 − (1 − t/T)³) = k.
+    /// The flapper ticking over the wheel's pegs while the wheel slows evenly to a stop at T:
+    /// pegs passed by t are v0·(t − t²/2T), so peg k passes at T·(1 − √(1 − 2k/(v0·T))).
     /// </summary>
     private static void WheelRun(Mix m)
     {
         var run = m.Seconds - 0.2f;
-        var pegs = (int)(PegsPerSecondAtStart * run / 3);
+        var pegs = (int)(PegsPerSecondAtStart * run / 2);
         var noise = new Noise(41);
         for (var k = 0; k < pegs; k++)
         {
-            var t = run * (1 - MathF.Cbrt(1 - 3f * k / (PegsPerSecondAtStart * run)));
-            var speed = MathF.Pow(1 - t / run, 2);
+            var t = run * (1 - MathF.Sqrt(1 - 2f * k / (PegsPerSecondAtStart * run)));
+            var speed = 1 - t / run;
             m.NoiseBurst(t, 0.012f, 0.45f, 0.003f, 0.5f, noise);
             m.Tone(t, 0.03f, 1900 + 500 * speed, 0.5f, 0.006f, Timbre.Round, attack: 0.0005f);
         }
 
         // The air moving past a fast wheel, dying away as it slows.
-        m.NoiseBurst(0, run * 0.6f, 0.25f, run * 0.2f, 0.05f, new Noise(42), attack: 0.05f);
+        m.NoiseBurst(0, run * 0.8f, 0.25f, run * 0.25f, 0.05f, new Noise(42), attack: 0.05f);
     }
 
     /// <summary>Chimes rising through a major chord and ringing out.</summary>
