@@ -38,16 +38,23 @@ public static class ArtBook
     public static IReadOnlyDictionary<string, (int Width, int Height)> Sizes { get; } =
         Recipes.ToDictionary(r => r.Name, r => (r.Width, r.Height));
 
-    internal static IReadOnlyDictionary<string, Canvas> PaintCanvases()
+    /// <summary>Every picture as straight-alpha RGBA bytes, painted side by side on all cores.</summary>
+    internal static IReadOnlyDictionary<string, (Canvas Canvas, byte[] Rgba)> PaintCanvases()
     {
-        var done = new ConcurrentDictionary<string, Canvas>();
-        Parallel.ForEach(Recipes, r => done[r.Name] = r.PaintCanvas());
+        var done = new ConcurrentDictionary<string, (Canvas, byte[])>();
+        // Biggest first, handed out one at a time, so no core is left with a queue of big ones.
+        var order = Recipes.OrderByDescending(r => r.Width * r.Height);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), r =>
+        {
+            var canvas = r.PaintCanvas();
+            done[r.Name] = (canvas, canvas.ToRgbaBytes());
+        });
         return done;
     }
 
     /// <summary>Paints every picture into a CPU image (RGBA, 8 bits each). The caller unloads them.</summary>
     public static Dictionary<string, Image> PaintAll() =>
-        PaintCanvases().ToDictionary(kv => kv.Key, kv => ToImage(kv.Value));
+        PaintCanvases().ToDictionary(kv => kv.Key, kv => ToImage(kv.Value.Canvas.Width, kv.Value.Canvas.Height, kv.Value.Rgba));
 
     /// <summary>Paints every picture and uploads it; needs the window (a GL context).</summary>
     public static IReadOnlyDictionary<string, Texture2D> BuildAll()
@@ -89,11 +96,10 @@ public static class ArtBook
         return written;
     }
 
-    internal static unsafe Image ToImage(Canvas canvas)
+    private static unsafe Image ToImage(int width, int height, byte[] rgba)
     {
-        var image = Raylib.GenImageColor(canvas.Width, canvas.Height, Color.Blank);
-        var bytes = canvas.ToRgbaBytes();
-        Marshal.Copy(bytes, 0, (IntPtr)image.Data, bytes.Length);
+        var image = Raylib.GenImageColor(width, height, Color.Blank);
+        Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);
         return image;
     }
 }

@@ -47,19 +47,6 @@ internal static class Look
             Paint.Vertical(b.Y0, b.Y1, Rgba.White.WithAlpha(alpha), Rgba.White.WithAlpha(0), Rgba.Black.WithAlpha(alpha * 0.5f)));
     }
 
-    /// <summary>A full glossy body: shadow, outline, gradient fill, bevel and gloss.</summary>
-    public static void GlossyBody(Canvas c, Shape shape, Rgba top, Rgba bottom, Rgba outline, float outlineWidth, bool shadow = true)
-    {
-        if (shadow)
-        {
-            Shadow(c, shape.Grow(outlineWidth), 0, outlineWidth + 2, 6, 0.4f);
-        }
-
-        Outlined(c, shape, VerticalOver(shape, top, bottom), outline, outlineWidth);
-        Bevel(c, shape);
-        Gloss(c, shape);
-    }
-
     /// <summary>A label in the game's lettering: shadow, dark outline, gradient fill and a sheen.</summary>
     public static void Label(Canvas c, string text, float cx, float cy, float cap, Rgba top, Rgba bottom, Rgba outline,
         float outlineWidth, float weight = StrokeFont.Bold, float rotateDegrees = 0, float pivotX = 0, float pivotY = 0)
@@ -69,6 +56,8 @@ internal static class Look
         {
             shape = shape.Rotate(rotateDegrees, pivotX, pivotY);
         }
+
+        shape = shape.Baked(outlineWidth + MathF.Max(3, cap * 0.1f) + MathF.Max(2, cap * 0.06f) + 2);
 
         var fill = rotateDegrees == 0
             ? Paint.Vertical(cy - cap * 0.6f, cy + cap * 0.6f, top, bottom)

@@ -7,8 +7,6 @@ internal abstract class Paint
 
     public static implicit operator Paint(Rgba colour) => new SolidPaint(colour);
 
-    public static Paint Solid(Rgba colour) => new SolidPaint(colour);
-
     /// <summary>Colours along the line from (x0, y0) to (x1, y1), held beyond its ends.</summary>
     public static Paint Linear(float x0, float y0, float x1, float y1, params Rgba[] colours) =>
         new LinearPaint(x0, y0, x1, y1, Gradient.Even(colours));

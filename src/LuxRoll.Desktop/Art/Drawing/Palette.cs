@@ -10,7 +10,6 @@ internal static class Palette
     public static readonly Rgba GoldOutline = Rgba.Hex("#5a2e00");
 
     public static readonly Rgba Ink = Rgba.Hex("#1c0b2e");
-    public static readonly Rgba Night = Rgba.Hex("#0b1030");
 
     public static readonly Rgba Cream = Rgba.Hex("#fffaf0");
     public static readonly Rgba Purple = Rgba.Hex("#7a2ccf");
@@ -18,5 +17,4 @@ internal static class Palette
     public static readonly Rgba Red = Rgba.Hex("#e8202e");
     public static readonly Rgba DeepRed = Rgba.Hex("#6a0010");
     public static readonly Rgba Green = Rgba.Hex("#2ec24a");
-    public static readonly Rgba Blue = Rgba.Hex("#2a7cf0");
 }

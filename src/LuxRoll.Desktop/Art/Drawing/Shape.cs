@@ -25,14 +25,66 @@ internal abstract class Shape
 
     public Shape Subtract(Shape other) => new Combined(this, other, subtract: true);
 
-    public Shape Translate(float dx, float dy) => new Moved(this, dx, dy, 0, 0, 0, 1);
+    public Shape Translate(float dx, float dy) => new Moved(this, dx, dy, 0, 0, 0);
 
     /// <summary>Turns the shape counter-clockwise on screen by <paramref name="degrees"/> about (cx, cy).</summary>
-    public Shape Rotate(float degrees, float cx, float cy) => new Moved(this, 0, 0, degrees, cx, cy, 1);
-
-    public Shape Scale(float factor, float cx, float cy) => new Moved(this, 0, 0, 0, cx, cy, factor);
+    public Shape Rotate(float degrees, float cx, float cy) => new Moved(this, 0, 0, degrees, cx, cy);
 
     public static Shape UnionAll(IEnumerable<Shape> shapes) => new UnionOf(shapes.ToArray());
+
+    /// <summary>
+    /// The same shape with its distances worked out once on a pixel grid reaching
+    /// <paramref name="margin"/> beyond it: painting it several times (shadow, outline, fill)
+    /// then costs one costly pass instead of several.
+    /// </summary>
+    public Shape Baked(float margin) => new BakedShape(this, margin);
+
+    private sealed class BakedShape : Shape
+    {
+        private readonly Shape _inner;
+        private readonly float[] _d;
+        private readonly int _w, _h;
+        private readonly float _x0, _y0;
+
+        public BakedShape(Shape inner, float margin)
+        {
+            _inner = inner;
+            var b = inner.Bounds.Inflate(margin);
+            _x0 = MathF.Floor(b.X0) + 0.5f;
+            _y0 = MathF.Floor(b.Y0) + 0.5f;
+            _w = Math.Max(2, (int)MathF.Ceiling(b.X1 - _x0) + 1);
+            _h = Math.Max(2, (int)MathF.Ceiling(b.Y1 - _y0) + 1);
+            _d = new float[_w * _h];
+            for (var j = 0; j < _h; j++)
+            {
+                for (var i = 0; i < _w; i++)
+                {
+                    _d[j * _w + i] = inner.Distance(_x0 + i, _y0 + j);
+                }
+            }
+        }
+
+        public override Box Bounds => _inner.Bounds;
+
+        public override float Distance(float x, float y)
+        {
+            var fx = x - _x0;
+            var fy = y - _y0;
+            if (fx < 0 || fy < 0 || fx > _w - 1 || fy > _h - 1)
+            {
+                return _inner.Distance(x, y);
+            }
+
+            var i = Math.Min((int)fx, _w - 2);
+            var j = Math.Min((int)fy, _h - 2);
+            var tx = fx - i;
+            var ty = fy - j;
+            var k = j * _w + i;
+            var top = _d[k] + (_d[k + 1] - _d[k]) * tx;
+            var bottom = _d[k + _w] + (_d[k + _w + 1] - _d[k + _w]) * tx;
+            return top + (bottom - top) * ty;
+        }
+    }
 
     private sealed class Offset(Shape inner, float by) : Shape
     {
@@ -93,16 +145,15 @@ internal abstract class Shape
     private sealed class Moved : Shape
     {
         private readonly Shape _inner;
-        private readonly float _dx, _dy, _cx, _cy, _cos, _sin, _scale;
+        private readonly float _dx, _dy, _cx, _cy, _cos, _sin;
 
-        public Moved(Shape inner, float dx, float dy, float degrees, float cx, float cy, float scale)
+        public Moved(Shape inner, float dx, float dy, float degrees, float cx, float cy)
         {
             _inner = inner;
             _dx = dx;
             _dy = dy;
             _cx = cx;
             _cy = cy;
-            _scale = scale;
             var a = degrees * MathF.PI / 180f;
             _cos = MathF.Cos(a);
             _sin = MathF.Sin(a);
@@ -115,8 +166,8 @@ internal abstract class Shape
         // Screen counter-clockwise in y-down space: (dx, dy) -> (cos dx + sin dy, -sin dx + cos dy).
         private (float X, float Y) Forward(float x, float y)
         {
-            var px = (x - _cx) * _scale;
-            var py = (y - _cy) * _scale;
+            var px = x - _cx;
+            var py = y - _cy;
             return (_cos * px + _sin * py + _cx + _dx, -_sin * px + _cos * py + _cy + _dy);
         }
 
@@ -124,9 +175,7 @@ internal abstract class Shape
         {
             var px = x - _dx - _cx;
             var py = y - _dy - _cy;
-            var ix = (_cos * px - _sin * py) / _scale + _cx;
-            var iy = (_sin * px + _cos * py) / _scale + _cy;
-            return _inner.Distance(ix, iy) * _scale;
+            return _inner.Distance(_cos * px - _sin * py + _cx, _sin * px + _cos * py + _cy);
         }
     }
 }

@@ -39,17 +39,29 @@ internal static class Shapes
         return Polygon(corners);
     }
 
-    /// <summary>A slice of a circle between two angles (degrees counter-clockwise from straight up).</summary>
+    /// <summary>
+    /// A slice of a circle from one angle counter-clockwise to another (degrees counter-clockwise
+    /// from straight up), at most a half turn: the circle cut by the two edges' half-planes.
+    /// </summary>
     public static Shape Wedge(float cx, float cy, float r, float fromDegrees, float toDegrees)
     {
-        var pts = new List<(float, float)> { (cx, cy) };
-        var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(toDegrees - fromDegrees) / 4f));
-        for (var i = 0; i <= steps; i++)
+        if (toDegrees < fromDegrees || toDegrees - fromDegrees > 180)
         {
-            pts.Add(Geometry.Polar(cx, cy, r, fromDegrees + (toDegrees - fromDegrees) * i / steps));
+            throw new ArgumentOutOfRangeException(nameof(toDegrees), "A wedge spans up to a half turn, counter-clockwise.");
         }
 
-        return Polygon(pts).Intersect(Circle(cx, cy, r));
+        // Counter-clockwise on screen, the inside of the "from" edge is its counter-clockwise side.
+        return Circle(cx, cy, r).Intersect(new HalfPlane(cx, cy, fromDegrees + 90)).Intersect(new HalfPlane(cx, cy, toDegrees - 90));
+    }
+
+    /// <summary>Everything on one side of a line through (cx, cy); the inside faces the given direction.</summary>
+    private sealed class HalfPlane(float cx, float cy, float insideDegrees) : Shape
+    {
+        private readonly (float X, float Y) _inward = Geometry.Polar(0, 0, 1, insideDegrees);
+
+        public override float Distance(float x, float y) => -((x - cx) * _inward.X + (y - cy) * _inward.Y);
+
+        public override Box Bounds => new(-1e6f, -1e6f, 1e6f, 1e6f);
     }
 
     private sealed class CircleShape(float cx, float cy, float r) : Shape

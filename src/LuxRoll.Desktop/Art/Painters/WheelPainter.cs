@@ -29,15 +29,20 @@ internal static class WheelPainter
         c.Fill(Shapes.Circle(cx, cy, face + 8), Palette.GoldOutline);
         c.Fill(Shapes.Ring(cx, cy, face + 5, 4), Palette.GoldDark);
 
-        for (var r = 0; r < WheelLayout.Prizes.Length; r++)
+        // The face in one pass: each pixel takes its segment's colour, darker towards the hub,
+        // with a soft light in the middle of every segment. The spokes cover the joins.
+        var shading = Gradient.Even(Rgba.Black.WithAlpha(0.35f), Rgba.Black.WithAlpha(0), Rgba.White.WithAlpha(0.25f));
+        c.Fill(Shapes.Circle(cx, cy, face), Paint.Custom((x, y) =>
         {
-            var mid = WheelLayout.SegmentCentreDegrees(r);
-            var wedge = Shapes.Wedge(cx, cy, face, mid - 30, mid + 30);
-            var colour = WheelLayout.Colours[r];
-            c.Fill(wedge, Paint.Radial(cx, cy, face, colour.Darker(0.35f), colour, colour.Lighter(0.25f)));
-            var (gx, gy) = Geometry.Polar(cx, cy, face * 0.72f, mid);
-            c.Fill(wedge, Paint.Radial(gx, gy, face * 0.45f, Rgba.White.WithAlpha(0.22f), Rgba.White.WithAlpha(0)));
-        }
+            var degrees = MathF.Atan2(-(x - cx), -(y - cy)) * 180 / MathF.PI;
+            var r = WheelLayout.SegmentUnderPointer(-degrees);
+            var depth = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / face;
+            var shade = shading.Sample(depth);
+            var colour = Rgba.Lerp(WheelLayout.Colours[r], shade with { A = 1 }, shade.A);
+            var (gx, gy) = Geometry.Polar(cx, cy, face * 0.72f, WheelLayout.SegmentCentreDegrees(r));
+            var glow = MathF.Max(0, 1 - MathF.Sqrt((x - gx) * (x - gx) + (y - gy) * (y - gy)) / (face * 0.45f));
+            return Rgba.Lerp(colour, Rgba.White, 0.22f * glow);
+        }));
 
         // Gold spokes hide the joins between segments.
         for (var r = 0; r < WheelLayout.Prizes.Length; r++)
