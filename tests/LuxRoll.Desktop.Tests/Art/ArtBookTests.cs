@@ -5,7 +5,8 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests.Art;
 
-public sealed class ArtBookTests(PaintedArt art) : IClassFixture<PaintedArt>
+[Collection(PaintedArtCollection.Name)]
+public sealed class ArtBookTests(PaintedArt art)
 {
     [Fact]
     public void Every_catalogued_picture_is_painted_and_nothing_else()

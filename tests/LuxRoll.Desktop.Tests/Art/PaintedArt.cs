@@ -1,7 +1,15 @@
 using LuxRoll.Desktop.Art;
 using Raylib_cs;
+using Xunit;
 
 namespace LuxRoll.Desktop.Tests.Art;
+
+/// <summary>The test classes that share one painting of every picture.</summary>
+[CollectionDefinition(Name)]
+public sealed class PaintedArtCollection : ICollectionFixture<PaintedArt>
+{
+    public const string Name = "Painted art";
+}
 
 /// <summary>Every picture painted once, headless, and read back as straight-alpha RGBA.</summary>
 public sealed class PaintedArt : IDisposable

@@ -8,7 +8,8 @@ namespace LuxRoll.Desktop.Tests.Art;
 /// The wheel picture must put segment r's colour and prize under the pointer (straight above the
 /// centre) when the picture is turned by −60·r degrees, counter-clockwise positive.
 /// </summary>
-public sealed class WheelArtTests(PaintedArt art) : IClassFixture<PaintedArt>
+[Collection(PaintedArtCollection.Name)]
+public sealed class WheelArtTests(PaintedArt art)
 {
     [Fact]
     public void Prizes_run_in_segment_order()

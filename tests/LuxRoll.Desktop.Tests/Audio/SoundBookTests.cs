@@ -87,8 +87,6 @@ public sealed class SoundBookTests
     [Fact]
     public void An_unknown_clip_is_short_silence_and_a_warning()
     {
-        GameLog.Clear();
-
         var pcm = SoundBook.SynthesizePcm("LuxRoll/Audio/NoSuchClip");
 
         Assert.Equal((int)(SoundBook.SilenceSeconds * Rate), pcm.Length);
