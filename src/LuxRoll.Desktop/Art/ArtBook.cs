@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using LuxRoll.Desktop.Art.Drawing;
+using LuxRoll.Desktop.Art.Painters;
+using LuxRoll.Engine;
+using Raylib_cs;
+
+namespace LuxRoll.Desktop.Art;
+
+/// <summary>
+/// Every picture of the game, painted in code. Painting runs on the CPU into images (no window
+/// needed, so tests can look at the pictures); <see cref="BuildAll"/> uploads them as textures.
+/// </summary>
+public static class ArtBook
+{
+    private static readonly PictureRecipe[] Recipes =
+    [
+        .. SymbolPainter.Recipes(),
+        .. WheelPainter.Recipes(),
+        .. ButtonPainter.Recipes(),
+        .. IconPainter.Recipes(),
+        .. CabinetPainter.Recipes(),
+        .. PanelPainter.Recipes(),
+        .. BackgroundPainter.Recipes(),
+        .. LobbyPainter.Recipes(),
+        .. AdvertPainter.Recipes(),
+    ];
+
+    /// <summary>
+    /// Pictures meant to be stretched as nine-patches, with the border in pixels that keeps its
+    /// size. Every picture is painted at one pixel per canvas unit, so a screen sets
+    /// UiImage.SliceBorder to this value when it draws the picture at or above its painted size.
+    /// </summary>
+    public static IReadOnlyDictionary<string, float> SliceBorders { get; } =
+        Recipes.Where(r => r.SliceBorder > 0).ToDictionary(r => r.Name, r => r.SliceBorder);
+
+    /// <summary>Names and sizes of every picture, without painting.</summary>
+    public static IReadOnlyDictionary<string, (int Width, int Height)> Sizes { get; } =
+        Recipes.ToDictionary(r => r.Name, r => (r.Width, r.Height));
+
+    /// <summary>Every picture as straight-alpha RGBA bytes, painted side by side on all cores.</summary>
+    internal static IReadOnlyDictionary<string, (Canvas Canvas, byte[] Rgba)> PaintCanvases()
+    {
+        var done = new ConcurrentDictionary<string, (Canvas, byte[])>();
+        // Biggest first, handed out one at a time, so no core is left with a queue of big ones.
+        var order = Recipes.OrderByDescending(r => r.Width * r.Height);
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), r =>
+        {
+            var canvas = r.PaintCanvas();
+            done[r.Name] = (canvas, canvas.ToRgbaBytes());
+        });
+        return done;
+    }
+
+    /// <summary>Paints every picture into a CPU image (RGBA, 8 bits each). The caller unloads them.</summary>
+    public static Dictionary<string, Image> PaintAll() =>
+        PaintCanvases().ToDictionary(kv => kv.Key, kv => ToImage(kv.Value.Canvas.Width, kv.Value.Canvas.Height, kv.Value.Rgba));
+
+    /// <summary>Paints every picture and uploads it; needs the window (a GL context).</summary>
+    public static IReadOnlyDictionary<string, Texture2D> BuildAll()
+    {
+        var textures = new Dictionary<string, Texture2D>();
+        foreach (var (name, image) in PaintAll())
+        {
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            // Mipmaps keep pictures smooth when drawn smaller than painted (symbols in reel cells).
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            textures[name] = texture;
+        }
+
+        GameLog.Info($"Art: {textures.Count} pictures painted");
+        return textures;
+    }
+
+    /// <summary>Writes every picture as a PNG into the folder, for looking at the art.</summary>
+    public static IReadOnlyList<string> ExportAll(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new List<string>();
+        foreach (var (name, image) in PaintAll().OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            var path = Path.Combine(folder, name + ".png");
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!ok)
+            {
+                throw new IOException($"Could not write {path}.");
+            }
+
+            written.Add(path);
+        }
+
+        return written;
+    }
+
+    private static unsafe Image ToImage(int width, int height, byte[] rgba)
+    {
+        var image = Raylib.GenImageColor(width, height, Color.Blank);
+        Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);
+        return image;
+    }
+}

@@ -1,0 +1,239 @@
+namespace LuxRoll.Desktop.Art.Drawing;
+
+/// <summary>
+/// A picture being painted, kept as premultiplied floating-point RGBA so that layered
+/// translucent paint adds up exactly before it is quantised once at the end.
+/// </summary>
+internal sealed class Canvas
+{
+    private readonly float[] _px;
+
+    public Canvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        }
+
+        Width = width;
+        Height = height;
+        _px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public float CentreX => Width / 2f;
+
+    public float CentreY => Height / 2f;
+
+    /// <summary>
+    /// Paints the shape. <paramref name="soft"/> is the width of the edge in pixels: 1 for a crisp
+    /// anti-aliased edge, more for glows and shadows.
+    /// </summary>
+    public void Fill(Shape shape, Paint paint, float soft = 1f, float opacity = 1f)
+    {
+        var b = shape.Bounds.Inflate(soft).Intersect(new Box(0, 0, Width, Height));
+        if (b.IsEmpty)
+        {
+            return;
+        }
+
+        int x0 = (int)MathF.Floor(b.X0), y0 = (int)MathF.Floor(b.Y0);
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                var cover = Math.Clamp(0.5f - shape.Distance(px, py) / soft, 0f, 1f);
+                if (cover <= 0)
+                {
+                    continue;
+                }
+
+                Blend(x, y, paint.At(px, py), cover * opacity);
+            }
+        }
+    }
+
+    /// <summary>Paints the whole picture.</summary>
+    public void FillAll(Paint paint) => Fill(Shapes.Rect(-2, -2, Width + 4, Height + 4), paint);
+
+    private void Blend(int x, int y, Rgba c, float cover)
+    {
+        var a = c.A * cover;
+        if (a <= 0)
+        {
+            return;
+        }
+
+        var i = (y * Width + x) * 4;
+        var keep = 1 - a;
+        _px[i] = _px[i] * keep + c.R * a;
+        _px[i + 1] = _px[i + 1] * keep + c.G * a;
+        _px[i + 2] = _px[i + 2] * keep + c.B * a;
+        _px[i + 3] = _px[i + 3] * keep + a;
+    }
+
+    /// <summary>
+    /// Paints another picture scaled onto this one with its top-left corner at (x, y), sampling
+    /// a 3x3 grid per pixel so that shrinking stays smooth.
+    /// </summary>
+    public void Draw(Canvas src, float x, float y, float scale, float opacity = 1f)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(x));
+        var y0 = Math.Max(0, (int)MathF.Floor(y));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(x + src.Width * scale));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(y + src.Height * scale));
+        for (var py = y0; py < y1; py++)
+        {
+            for (var px = x0; px < x1; px++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (var sy = 0; sy < 3; sy++)
+                {
+                    for (var sx = 0; sx < 3; sx++)
+                    {
+                        var (sr, sg, sb, sa) = src.SampleBilinear((px + (sx + 0.5f) / 3 - x) / scale, (py + (sy + 0.5f) / 3 - y) / scale);
+                        r += sr;
+                        g += sg;
+                        b += sb;
+                        a += sa;
+                    }
+                }
+
+                a = a / 9 * opacity;
+                if (a <= 0)
+                {
+                    continue;
+                }
+
+                var i = (py * Width + px) * 4;
+                var keep = 1 - a;
+                _px[i] = _px[i] * keep + r / 9 * opacity;
+                _px[i + 1] = _px[i + 1] * keep + g / 9 * opacity;
+                _px[i + 2] = _px[i + 2] * keep + b / 9 * opacity;
+                _px[i + 3] = _px[i + 3] * keep + a;
+            }
+        }
+    }
+
+    // Premultiplied colour at a point in pixel space; transparent outside the picture.
+    private (float R, float G, float B, float A) SampleBilinear(float x, float y)
+    {
+        x -= 0.5f;
+        y -= 0.5f;
+        var ix = (int)MathF.Floor(x);
+        var iy = (int)MathF.Floor(y);
+        float fx = x - ix, fy = y - iy;
+        float r = 0, g = 0, b = 0, a = 0;
+        for (var k = 0; k < 4; k++)
+        {
+            var qx = ix + (k & 1);
+            var qy = iy + (k >> 1);
+            if (qx < 0 || qy < 0 || qx >= Width || qy >= Height)
+            {
+                continue;
+            }
+
+            var w = ((k & 1) == 1 ? fx : 1 - fx) * ((k >> 1) == 1 ? fy : 1 - fy);
+            var i = (qy * Width + qx) * 4;
+            r += _px[i] * w;
+            g += _px[i + 1] * w;
+            b += _px[i + 2] * w;
+            a += _px[i + 3] * w;
+        }
+
+        return (r, g, b, a);
+    }
+
+    /// <summary>The pixel as straight-alpha colour.</summary>
+    public Rgba Get(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        var a = _px[i + 3];
+        return a <= 0 ? Rgba.Transparent : new Rgba(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+    }
+
+    /// <summary>
+    /// Straight-alpha RGBA bytes. Fully transparent pixels take the colour of their painted
+    /// neighbours so that filtering a scaled texture does not pull dark fringes into edges.
+    /// </summary>
+    public byte[] ToRgbaBytes()
+    {
+        var bytes = new byte[Width * Height * 4];
+        var filled = new bool[Width * Height];
+        for (var p = 0; p < Width * Height; p++)
+        {
+            var a = _px[p * 4 + 3];
+            if (a <= 0)
+            {
+                continue;
+            }
+
+            filled[p] = true;
+            for (var c = 0; c < 3; c++)
+            {
+                bytes[p * 4 + c] = ToByte(_px[p * 4 + c] / a);
+            }
+
+            bytes[p * 4 + 3] = ToByte(a);
+        }
+
+        BleedEdges(bytes, filled, passes: 4);
+        return bytes;
+    }
+
+    private void BleedEdges(byte[] bytes, bool[] filled, int passes)
+    {
+        for (var pass = 0; pass < passes; pass++)
+        {
+            var next = (bool[])filled.Clone();
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    var p = y * Width + x;
+                    if (filled[p])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    foreach (var (ox, oy) in Neighbours)
+                    {
+                        int nx = x + ox, ny = y + oy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height || !filled[ny * Width + nx])
+                        {
+                            continue;
+                        }
+
+                        var q = (ny * Width + nx) * 4;
+                        r += bytes[q];
+                        g += bytes[q + 1];
+                        b += bytes[q + 2];
+                        n++;
+                    }
+
+                    if (n == 0)
+                    {
+                        continue;
+                    }
+
+                    bytes[p * 4] = (byte)(r / n);
+                    bytes[p * 4 + 1] = (byte)(g / n);
+                    bytes[p * 4 + 2] = (byte)(b / n);
+                    next[p] = true;
+                }
+            }
+
+            Array.Copy(next, filled, filled.Length);
+        }
+    }
+
+    private static readonly (int X, int Y)[] Neighbours = [(-1, 0), (1, 0), (0, -1), (0, 1)];
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,87 @@
+using LuxRoll.Desktop.Art.Drawing;
+using LuxRoll.Game;
+
+namespace LuxRoll.Desktop.Art.Painters;
+
+/// <summary>
+/// The stand-in adverts. They must never pass for a real advertisement: each is plainly
+/// labelled as a test.
+/// </summary>
+internal static class AdvertPainter
+{
+    public static IEnumerable<PictureRecipe> Recipes() =>
+    [
+        new(Sprites.AdOverlay, 640, 960, Poster),
+        new(Sprites.AdBanner, 640, 100, Banner),
+        new(Sprites.AdClose, 64, 64, Close),
+    ];
+
+    private static readonly Rgba Paper = Rgba.Hex("#f4f6fb");
+    private static readonly Rgba Slate = Rgba.Hex("#27324a");
+    private static readonly Rgba Warning = Rgba.Hex("#ffc928");
+
+    /// <summary>Yellow and dark diagonal stripes, the look of a placeholder.</summary>
+    private static void HazardStripes(Canvas c, Shape within, float step)
+    {
+        c.Fill(within, Paint.Custom((x, y) =>
+        {
+            // Signed distance in pixels to the nearer stripe edge: positive inside a dark stripe.
+            var f = (x + y) / step - MathF.Floor((x + y) / step);
+            var inDark = f < 0.5f ? MathF.Min(f, 0.5f - f) : -MathF.Min(f - 0.5f, 1 - f);
+            var d = inDark * step / MathF.Sqrt(2);
+            return Rgba.Lerp(Warning, Slate, Math.Clamp(d + 0.5f, 0, 1));
+        }));
+    }
+
+    private static void Poster(Canvas c)
+    {
+        c.FillAll(Paint.Vertical(0, c.Height, Rgba.Hex("#dfe6f2"), Rgba.Hex("#b9c4da")));
+        HazardStripes(c, Shapes.Rect(0, 0, c.Width, 40), 40);
+        HazardStripes(c, Shapes.Rect(0, c.Height - 40, c.Width, 40), 40);
+
+        Look.Label(c, "ADVERTISEMENT", c.CentreX, 120, StrokeFont.FitCap("ADVERTISEMENT", 560, 52), Rgba.White, Rgba.Hex("#cfd8ea"), Slate, 6);
+
+        var card = Shapes.RoundRect(70, 200, 500, 500, 36);
+        Look.Shadow(c, card, 0, 8, 16, 0.3f);
+        c.Fill(card.Grow(3), Slate);
+        c.Fill(card, Paint.Vertical(200, 700, Paper, Rgba.Hex("#e2e8f3")));
+        // A generic product shot: a gem on a podium, nothing that could be a real brand.
+        c.Fill(Shapes.Ellipse(320, 600, 170, 36), Paint.Vertical(564, 636, Rgba.Hex("#c9d2e4"), Rgba.Hex("#98a4bd")));
+        Look.Glow(c, 320, 420, 200, Rgba.Hex("#8ac8ff").WithAlpha(0.5f));
+        var gem = Shapes.Polygon([(210, 380), (260, 300), (380, 300), (430, 380), (320, 560)]);
+        Look.Outlined(c, gem, Paint.Linear(210, 300, 430, 560, Rgba.Hex("#e8f8ff"), Rgba.Hex("#5ab4ff"), Rgba.Hex("#1a5ad0")), Slate, 5);
+        c.Fill(Shapes.Polygon([(210, 380), (430, 380), (320, 560)]), Rgba.Hex("#1a4ab0").WithAlpha(0.3f));
+        c.Fill(Shapes.Polygon([(260, 300), (320, 380), (380, 300)]), Rgba.White.WithAlpha(0.55f));
+        c.Fill(Shapes.Line(210, 380, 430, 380, 3).Union(Shapes.Line(320, 380, 320, 560, 2.5f)), Slate.WithAlpha(0.4f));
+        Look.Sparkle(c, 420, 300, 22, Rgba.White);
+        Look.Label(c, "Sample product", c.CentreX, 660, 28, Slate, Slate, Rgba.White, 3, StrokeFont.Regular);
+
+        var badge = Shapes.Pill(150, 740, 340, 76);
+        Look.Outlined(c, badge, Paint.Vertical(740, 816, Rgba.Hex("#ff6a5a"), Rgba.Hex("#d01a2a")), Slate, 4);
+        Look.Gloss(c, badge, inset: 3, coverage: 0.5f, strength: 0.45f);
+        Look.Label(c, "TEST ADVERT", c.CentreX, 778, StrokeFont.FitCap("TEST ADVERT", 290, 34), Rgba.White, Rgba.Hex("#ffe6e0"), Rgba.Hex("#5a0610"), 4);
+        Look.Label(c, "This is not a real advertisement", c.CentreX, 870, 22, Slate, Slate, Rgba.White, 2, StrokeFont.Regular);
+    }
+
+    private static void Banner(Canvas c)
+    {
+        c.FillAll(Paint.Vertical(0, c.Height, Rgba.Hex("#f4f6fb"), Rgba.Hex("#c6d0e2")));
+        c.Fill(Shapes.Rect(0, 0, c.Width, 3), Slate);
+        HazardStripes(c, Shapes.Rect(0, c.Height - 10, c.Width, 10), 20);
+        var tag = Shapes.RoundRect(16, 24, 76, 44, 10);
+        Look.Outlined(c, tag, Paint.Vertical(24, 68, Warning.Lighter(0.3f), Warning), Slate, 3);
+        Look.Label(c, "AD", 54, 46, 22, Slate, Slate, Warning, 0);
+        var cap = StrokeFont.FitCap("Test banner advert", c.Width - 150, 34, StrokeFont.Bold);
+        Look.Label(c, "Test banner advert", (110 + c.Width - 16) / 2f, 44, cap, Slate, Rgba.Hex("#3a4a6a"), Rgba.White, 3);
+    }
+
+    private static void Close(Canvas c)
+    {
+        var disc = Shapes.Circle(32, 32, 28);
+        Look.Shadow(c, disc, 0, 2, 5, 0.5f);
+        c.Fill(disc.Grow(2.5f), Rgba.White);
+        c.Fill(disc, Paint.Vertical(4, 60, Rgba.Hex("#4a5670"), Rgba.Hex("#141a2a")));
+        var cross = Shapes.Line(21, 21, 43, 43, 6).Union(Shapes.Line(43, 21, 21, 43, 6));
+        c.Fill(cross, Rgba.White);
+    }
+}
