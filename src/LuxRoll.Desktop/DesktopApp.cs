@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Art;
 using System.Runtime.InteropServices;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.CommandLine;
@@ -66,7 +67,7 @@ internal static class DesktopApp
 
         var tour = options.ScreenshotDir is not null;
         using var font = GameFont.Load(settings.AssetsFolder);
-        using var textures = new TextureBook(FallbackArt.BuildAll());
+        using var textures = new TextureBook(ArtBook.BuildAll(), ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
         var host = new GameHost(new GameHostOptions
         {

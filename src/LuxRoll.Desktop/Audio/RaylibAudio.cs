@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Audio.Synth;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -103,7 +104,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!_clips.TryGetValue(path, out var clip))
         {
-            clip = ClipSamples.FromWave(FallbackBeeps.Synthesize(path));
+            clip = ClipSamples.FromWave(SoundBook.Synthesize(path));
             if (clip is null)
             {
                 GameLog.Warning($"The sound '{path}' could not be made: it stays silent");

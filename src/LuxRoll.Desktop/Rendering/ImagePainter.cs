@@ -7,7 +7,8 @@ namespace LuxRoll.Desktop.Rendering;
 /// <summary>
 /// Draws an image over its object's rectangle: the sprite's picture stretched, or sliced into
 /// nine patches when it has a border, or a plain rectangle of its colour when it has no sprite.
-/// A slice border is the same number of texels in the picture and canvas units on screen.
+/// A slice border is the same number of texels in the picture and canvas units on screen;
+/// raylib shrinks the borders evenly when the rectangle is smaller than both together.
 /// </summary>
 internal sealed class ImagePainter(TextureBook textures)
 {
@@ -44,9 +45,17 @@ internal sealed class ImagePainter(TextureBook textures)
 
         var texture = textures.Get(image.Sprite.Name);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        if (image.SliceBorder > 0)
+        // A picture painted as a nine patch always slices by its own border; the scene's border
+        // serves pictures the art does not slice.
+        var sliceBorder = textures.SliceBorder(image.Sprite.Name);
+        if (sliceBorder <= 0)
         {
-            var border = (int)MathF.Round(MathF.Min(image.SliceBorder, MathF.Min(texture.Width, texture.Height) / 2f));
+            sliceBorder = image.SliceBorder;
+        }
+
+        if (sliceBorder > 0)
+        {
+            var border = (int)MathF.Round(MathF.Min(sliceBorder, MathF.Min(texture.Width, texture.Height) / 2f));
             var patch = new NPatchInfo
             {
                 Source = source,

@@ -10,11 +10,20 @@ namespace LuxRoll.Desktop.Rendering;
 internal sealed class TextureBook : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures;
+    private readonly IReadOnlyDictionary<string, float> _sliceBorders;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Texture2D? _placeholder;
 
-    public TextureBook(IReadOnlyDictionary<string, Texture2D> textures) =>
+    /// <param name="textures">Pictures by sprite name.</param>
+    /// <param name="sliceBorders">The border, in texels, of the pictures drawn as nine patches.</param>
+    public TextureBook(IReadOnlyDictionary<string, Texture2D> textures, IReadOnlyDictionary<string, float> sliceBorders)
+    {
         _textures = new Dictionary<string, Texture2D>(textures, StringComparer.Ordinal);
+        _sliceBorders = sliceBorders;
+    }
+
+    /// <summary>The picture's own nine-patch border, or 0 when it is painted to be stretched whole.</summary>
+    public float SliceBorder(string name) => _sliceBorders.TryGetValue(name, out var border) ? border : 0;
 
     public Texture2D Get(string name)
     {
