@@ -7,6 +7,7 @@ Run it again after adding texts (it needs Debian's fonts-noto-cjk and python3-fo
     /usr/bin/python3 assets/fonts/cut-font.py
 """
 import os
+import re
 import subprocess
 import sys
 import tempfile
@@ -38,13 +39,22 @@ def files_under(folder, suffix=None):
                 yield os.path.join(base, name)
 
 
+# Quoted text in code: string and character literals (comments and names are never drawn).
+LITERAL = re.compile(r'"(?:[^"\\\r\n]|\\.)*"|\'(?:[^\'\\\r\n]|\\.)\'')
+
+
+def drawable_text(path):
+    with open(path, encoding="utf-8-sig") as handle:
+        text = handle.read()
+    return "".join(LITERAL.findall(text)) if path.endswith(".cs") else text
+
+
 def gather():
     chars = set(EXTRA)
     sources = [f for d in CODE_FOLDERS for f in files_under(d, ".cs")]
     sources += [f for d in TEXT_FOLDERS for f in files_under(d)]
     for path in sources:
-        with open(path, encoding="utf-8-sig") as handle:
-            chars.update(c for c in handle.read() if ord(c) > 0x7E)
+        chars.update(c for c in drawable_text(path) if ord(c) > 0x7E)
     return "".join(sorted(chars))
 
 

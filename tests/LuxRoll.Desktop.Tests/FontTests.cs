@@ -9,10 +9,11 @@ public sealed class FontTests
 {
     private static readonly OpenTypeInfo Font = OpenTypeInfo.Read(File.ReadAllBytes(RepoFiles.PathOf(Path.Combine("assets", "fonts", GameFont.FileName))));
 
-    /// <summary>
-    /// The files the cutting script gathers its characters from. Whole files are checked, which
-    /// covers every string literal and every language text.
-    /// </summary>
+    /// <summary>Quoted text in code, as the cutting script reads it: string and character literals.</summary>
+    private static readonly System.Text.RegularExpressions.Regex Literal =
+        new(@"""(?:[^""\\\r\n]|\\.)*""|'(?:[^'\\\r\n]|\\.)'", System.Text.RegularExpressions.RegexOptions.Compiled);
+
+    /// <summary>The files the cutting script gathers its characters from.</summary>
     private static IEnumerable<string> TextSources()
     {
         foreach (var folder in new[] { "src/LuxRoll.Game", "src/LuxRoll.Desktop" })
@@ -43,7 +44,13 @@ public sealed class FontTests
         var missing = new SortedDictionary<int, string>();
         foreach (var file in TextSources())
         {
-            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+            var text = File.ReadAllText(file);
+            if (file.EndsWith(".cs", StringComparison.Ordinal))
+            {
+                text = string.Concat(Literal.Matches(text).Select(m => m.Value));
+            }
+
+            foreach (var rune in text.EnumerateRunes())
             {
                 if (!Rune.IsControl(rune) && rune.Value != 0xFEFF && !Font.Covers(rune.Value))
                 {
