@@ -2,22 +2,135 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-/// <summary>The slot screen's template: the background and the reel window in the upper half.</summary>
+/// <summary>
+/// The slot screen's template, laid out as a cabinet: exit, credit, tickets and sound along the
+/// top; the reel window with its three lines; the status line; the bet-per-line meter between the
+/// bet buttons, total bet and win; then free coins, the big spin/stop button and auto spin. The
+/// bottom 100 units stay free for the banner advert.
+/// </summary>
 public static class SlotScreenTemplate
 {
     public const string Path = "LuxRoll/Prefabs/Play_LuxRoll";
 
-    /// <summary>Centre of the reel window above the canvas centre, leaving the lower half for the controls.</summary>
-    public const float ReelsY = 150f;
+    /// <summary>Centre of the reel window above the canvas centre, leaving the lower part for the controls.</summary>
+    public const float ReelsY = 160f;
+
+    private const float TopBarY = 400f;
+    private const float StatusY = -48f;
+    private const float MetersY = -132f;
+    private const float ButtonsY = -262f;
+
+    private static readonly Color32 Gold = new(255, 214, 90);
+    private static readonly Color32 Ink = new(90, 30, 0, 220);
 
     public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
     public static SceneObject Build(GameHost host)
     {
         var root = UiFactory.Screen(host, "Play_LuxRoll");
+        var slot = new Play_LuxRoll();
         UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.SlotBackground, catchesPointer: true);
+
+        BuildTopBar(host, root, slot);
         var reels = ReelWindowLayout.Build(host, root);
         reels.Root.SetLocalXY(0, ReelsY);
+        slot.Cs_LuxClass = reels.Reels;
+        slot.WinLine = reels.WinLine;
+
+        slot.TM_WinScore = UiFactory.Text(host, root, "TM_WinScore", 0, StatusY, 600, 46, "", 38, Gold);
+        slot.TM_WinScore.OutlineColor = Ink;
+        BuildMeters(host, root, slot);
+        BuildPlayButtons(host, root, slot);
+
+        slot.WaitUI = BuildWaitOverlay(host, root);
+        var box = DialogLayout.Build(host, root, "Tip");
+        slot.Tip = box.Root;
+        slot.Cs_MsgTip = MsgTip_UI.AttachTo(box);
+        root.AddComponent(slot);
         return root;
     }
+
+    private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
+    {
+        var exit = UiFactory.Button(host, root, "BTN_Exit", -262, TopBarY, 96, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
+        Localise(UiFactory.Caption(exit)!, "slot_exit");
+        slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
+        slot.Txt_Tickets = Meter(host, root, "Tickets", 112, TopBarY, 160, Sprites.IconTicket, "Tickets", "slot_tickets");
+        slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 264, TopBarY, 68, 68, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
+    }
+
+    private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)
+    {
+        slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -280, MetersY, 60, 60, Sprites.ButtonBlue, "-", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
+        slot.TM_BetOne = Meter(host, root, "BetOne", -178, MetersY, 128, null, "Bet per Line", "slot_bet_line");
+        slot.BTN_BetAdd = UiFactory.Button(host, root, "BTN_BetAdd", -76, MetersY, 60, 60, Sprites.ButtonBlue, "+", 44, slot.Fun_BTN_Add, sliceBorder: 24);
+        slot.TM_TotalBet = Meter(host, root, "TotalBet", 72, MetersY, 150, null, "Total Bet", "slot_total_bet");
+        slot.TM_Win = Meter(host, root, "Win", 236, MetersY, 150, null, "Win", "slot_win");
+    }
+
+    private static void BuildPlayButtons(GameHost host, SceneObject root, Play_LuxRoll slot)
+    {
+        slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -218, 176, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
+
+        slot.BTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, ButtonsY, 220, 124, Sprites.ButtonGreen, "SPIN", 50, slot.Fun_BTN_Spin, sliceBorder: 40);
+        Localise(UiFactory.Caption(slot.BTN_Spin)!, "slot_spin");
+        slot.BTN_Stop = UiFactory.Button(host, root, "BTN_Stop", 0, ButtonsY, 220, 124, Sprites.ButtonRed, "STOP", 50, slot.Fun_BTN_Stop, sliceBorder: 40);
+        Localise(UiFactory.Caption(slot.BTN_Stop)!, "slot_stop");
+        slot.BTN_Stop.Owner.Hide();
+
+        slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 218, 176, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
+        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 218, 176, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP AUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
+        slot.BTN_AutoSpinOff.Owner.Hide();
+    }
+
+    /// <summary>A pill button on the spin row with an icon on its left and the caption beside it.</summary>
+    private static UiButton PillWithIcon(
+        GameHost host, SceneObject root, string name, float x, float width, string sprite, string icon, string caption, string key, Action onClick)
+    {
+        const float height = 84f;
+        var button = UiFactory.Button(host, root, name, x, ButtonsY, width, height, sprite, caption, 24, onClick, sliceBorder: 30);
+        var iconSize = height - 30;
+        UiFactory.Image(host, button.Owner, "Icon", (-width / 2) + 10 + (iconSize / 2), 0, iconSize, iconSize, icon);
+        var label = UiFactory.Caption(button)!;
+        label.Owner.Size = new System.Numerics.Vector2(width - iconSize - 28, height - 12);
+        label.Owner.SetLocalXY((iconSize + 8) / 2, 0);
+        Localise(label, key);
+        return button;
+    }
+
+    /// <summary>An inset value with an optional icon and its caption above it; returns the value text.</summary>
+    private static UiText Meter(
+        GameHost host, SceneObject root, string name, float x, float y, float width, string? icon, string caption, string key)
+    {
+        const float height = 52f;
+        var meter = UiFactory.Image(host, root, name, x, y, width, height, Sprites.Meter, sliceBorder: 20).Owner;
+        var valueX = 0f;
+        var valueWidth = width - 16;
+        if (icon is not null)
+        {
+            const float iconSize = 42f;
+            UiFactory.Image(host, meter, "Icon", (-width / 2) + 8 + (iconSize / 2), 0, iconSize, iconSize, icon);
+            valueX = (iconSize + 4) / 2;
+            valueWidth -= iconSize + 4;
+        }
+
+        var value = UiFactory.Text(host, meter, "TM_" + name, valueX, 0, valueWidth, height - 10, "0", 30, Gold);
+        var label = UiFactory.Text(host, meter, "Caption", 0, (height / 2) + 14, width + 10, 24, caption, 20, Color32.White);
+        Localise(label, key);
+        return value;
+    }
+
+    /// <summary>Dims the whole screen and catches every press while the countdown's advert is prepared.</summary>
+    private static SceneObject BuildWaitOverlay(GameHost host, SceneObject root)
+    {
+        var overlay = UiFactory.Group(host, root, "WaitUI", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
+        UiFactory.Image(host, overlay, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
+        UiFactory.Image(host, overlay, "Spinner", 0, 40, 120, 120, Sprites.Spinner);
+        var text = UiFactory.Text(host, overlay, "Txt_Wait", 0, -60, 520, 50, "Loading advert...", 32, Color32.White);
+        Localise(text, "slot_wait");
+        overlay.Hide();
+        return overlay;
+    }
+
+    private static void Localise(UiText label, string key) => label.Owner.AddComponent(new LoadWord { keyWord = key });
 }

@@ -19,6 +19,9 @@ internal sealed class ReelRig : IDisposable
         GameSetup.Configure(Host, new GameSettings());
         Screen = Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
         Reels = Screen.GetComponentInChildren<Lux_Class>()!;
+
+        // These tests drive the reels themselves; the screen's controller stays out of the flow.
+        Screen.GetComponent<Play_LuxRoll>()!.Enabled = false;
         Host.RunFrame(0);
     }
 

@@ -1,0 +1,158 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>The slot screen's buttons, the free-coins reward and the way back to the lobby.</summary>
+public sealed partial class Play_LuxRoll
+{
+    public const int LineBetStep = 100;
+    public const int LineBetMin = 100;
+    public const int LineBetMax = 1000;
+    public const long FreeCoinsReward = 3000;
+
+    /// <summary>Starts a spin when none is running and the purse covers the total bet.</summary>
+    public void Fun_BTN_Spin()
+    {
+        if (Roll_Start is not (0 or 2))
+        {
+            return;
+        }
+
+        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        {
+            TM_WinScore!.Text = PromptShort;
+            BTN_MyFreeCoins!.Owner.Show();
+            return;
+        }
+
+        LeaveAdvertSequence();
+        ChangePlayFlow(Run_Roll_Start);
+        Set_BtnText_a(BTN_BetAdd!, false);
+        Set_BtnText_a(BTN_BetSub!, false);
+        BTN_Spin!.Owner.Hide();
+        BTN_Stop!.Owner.Show();
+        Set_BtnText_a(BTN_Stop, true);
+        Cs_LuxClass!.StopRightNow = false;
+    }
+
+    /// <summary>Asks the reels to stop early; the button stays pressed-out until the next spin.</summary>
+    public void Fun_BTN_Stop()
+    {
+        Fun_PlayAudio();
+        Cs_LuxClass!.StopRightNow = true;
+        BTN_Stop!.Interactable = false;
+    }
+
+    public void Fun_BTN_AutoSpin()
+    {
+        Fun_PlayAudio();
+        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        {
+            TM_WinScore!.Text = PromptShort;
+            return;
+        }
+
+        Roll_AutoPlay = true;
+        BTN_AutoSpin!.Owner.Hide();
+        BTN_AutoSpinOff!.Owner.Show();
+        Set_BtnText_a(BTN_BetAdd!, false);
+        Set_BtnText_a(BTN_BetSub!, false);
+        Set_BtnText_a(BTN_Spin!, false);
+    }
+
+    public void Fun_BTN_AutoSpinOff()
+    {
+        Fun_PlayAudio();
+        Roll_AutoPlay = false;
+        BTN_AutoSpin!.Owner.Show();
+        BTN_AutoSpinOff!.Owner.Hide();
+
+        // During a spin the bet buttons wait for it to settle: its win is paid on the bet it took.
+        if (!SpinRunning)
+        {
+            Set_BtnText_a(BTN_BetAdd!, true);
+            Set_BtnText_a(BTN_BetSub!, true);
+        }
+
+        Set_BtnText_a(BTN_Spin!, true);
+    }
+
+    public void Fun_BTN_Add() => ChangeLineBet(Lux_Data.GameLineBet < LineBetMax ? LineBetStep : 0);
+
+    public void Fun_BTN_Sub() => ChangeLineBet(Lux_Data.GameLineBet > LineBetMin ? -LineBetStep : 0);
+
+    /// <summary>Turns the game's sound off or on, for every screen; the icon follows.</summary>
+    public void Fun_SoundSet()
+    {
+        Host.Sound.Muted = !Host.Sound.Muted;
+        ShowSoundIcon();
+    }
+
+    /// <summary>Asks for a rewarded video that pays <see cref="FreeCoinsReward"/> coins.</summary>
+    public void BTN_FreeCoins()
+    {
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(
+            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \n\nPlease try again later!" : "目前無廣告!!\n\n並請開啟手機網路！",
+            "OK", MsgTip_UI.ModeNothing));
+        BTN_MyFreeCoins!.Owner.Hide();
+    }
+
+    /// <summary>Back to the lobby, only between spins; the purse is stored first.</summary>
+    public void Fun_Btn_GameExit()
+    {
+        if (PlayFlow_A != Wait_Play)
+        {
+            ShowMessage(LanguageMode == 1 ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
+            return;
+        }
+
+        SavePurse();
+
+        // Without a lobby to go to, the player stays here rather than on an empty screen.
+        if (Host.Templates.Instantiate(LobbyTemplate.Path) is null)
+        {
+            return;
+        }
+
+        Owner.Destroy();
+    }
+
+    /// <summary>Pays a finished rewarded video once: 3000 coins, a message, the purse stored.</summary>
+    public void Check_Ads_Coins()
+    {
+        // The ticket message waits for its GO; a reward arriving meanwhile is paid right after it.
+        if (TicketMessageShown || !AdRequests.TakeReward(AdWords.Coins))
+        {
+            return;
+        }
+
+        Lux_Data.GameNowCoins += FreeCoinsReward;
+        ShowPurse();
+        ShowMessage("+ 3000 \n\n$：" + Decimal(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
+        SavePurse();
+    }
+
+    /// <summary>Enables or disables a button; a disabled button's caption reads faint.</summary>
+    public void Set_BtnText_a(UiButton obj, bool sw)
+    {
+        obj.Interactable = sw;
+        UiFactory.Caption(obj)?.SetAlpha(sw ? 1f : 0.3f);
+    }
+
+    /// <summary>The button click.</summary>
+    public void Fun_PlayAudio() => PlayClip(PlayAudio!, GameAudio.Bet, loop: false);
+
+    private void ChangeLineBet(int step)
+    {
+        Fun_PlayAudio();
+
+        // The spin's win is paid on the line bet; it must stay the one the spin took.
+        if (SpinRunning)
+        {
+            return;
+        }
+
+        Lux_Data.GameLineBet += step;
+        ShowBets();
+    }
+}

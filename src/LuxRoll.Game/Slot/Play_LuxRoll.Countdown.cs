@@ -1,0 +1,68 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The spin countdown's reward: two tickets, an interstitial advert if either network has one,
+/// and the message that the player confirms with GO.
+/// </summary>
+public sealed partial class Play_LuxRoll
+{
+    // Added to the stored count, not to an in-memory one that the wheel may have left behind.
+    private void GrantCountdownTickets()
+    {
+        StoredState.LoadTickets();
+        GsData.MyTickets += CountdownTickets;
+        ShowTickets();
+        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
+    }
+
+    /// <summary>"PA_Ads_cnt" once the overlay has shown: the network with the turn, else whichever is ready.</summary>
+    private void RequestCountdownAdvert()
+    {
+        WaitUI!.Hide();
+        var used = AdRequests.RequestInterstitial(ref Ads_mode, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        ChangePlayFlow(used == AdNetwork.None ? PA_Ads_cnt03 : PA_WaitAd);
+        DelayTime_Zero();
+    }
+
+    private void WaitForCountdownAdvert()
+    {
+        if (AdRequests.TakeInterstitialEnd())
+        {
+            WaitUI!.Hide();
+            ChangePlayFlow(PA_Ads_cnt03);
+            return;
+        }
+
+        if (DelayTime_Chk(AdvertWaitLimit))
+        {
+            GameLog.Warning("Countdown advert did not report back in time; going on without it");
+            WaitUI!.Hide();
+            ChangePlayFlow(PA_Ads_cnt03);
+        }
+    }
+
+    private void ShowTicketMessage()
+    {
+        var text = "Spin " + Decimal(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
+        ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
+        ChangePlayFlow(PA_JastWait);
+    }
+
+    /// <summary>The ticket message is up, waiting for GO.</summary>
+    private bool TicketMessageShown => Tip!.ActiveSelf && Cs_MsgTip!.Go_Type == MsgTip_UI.ModeShowAd;
+
+    /// <summary>
+    /// A spin started from inside the advert sequence leaves it: its overlay and its message go,
+    /// so a late GO cannot move the flow of the new spin.
+    /// </summary>
+    private void LeaveAdvertSequence()
+    {
+        WaitUI!.Hide();
+        if (TicketMessageShown)
+        {
+            Cs_MsgTip!.CloseBox();
+        }
+    }
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The slot screen: takes the bet, starts the reels, lights the winning lines, counts the win into
+/// the purse, and every <see cref="Ads_NeedCnt"/> settled spins grants two lottery tickets with an
+/// advert. The frame callback switches on the flow word; the buttons are in the other parts.
+/// </summary>
+public sealed partial class Play_LuxRoll
+{
+    // The flow words, compared exactly.
+    public const string Nothing = "Nothing";
+    public const string Init = "Init";
+    public const string Wait_Play = "Wait_Play";
+    public const string Run_Roll_Start = "Run_Roll_Start";
+    public const string Run_Roll_Ing = "Run_Roll_Ing";
+    public const string Run_Roll_Stop = "Run_Roll_Stop";
+    public const string ShowWin = "ShowWin";
+    public const string Add_WinSCore = "Add_WinSCore";
+    public const string ck_BTN = "ck_BTN";
+    public const string PA_Ads_cnt = "PA_Ads_cnt";
+    public const string PA_WaitAd = "PA_WaitAd";
+    public const string PA_Ads_cnt03 = "PA_Ads_cnt03";
+    public const string PA_JastWait = "PA_JastWait";
+    public const string Pa_Ads_cnt01 = "Pa_Ads_cnt01";
+
+    // Status-line prompts.
+    public const string PromptReady = "Press Spin or Bet !!";
+    public const string PromptSpinning = "Good Luck !!";
+    public const string PromptShort = "Sorry!Coins Not Enough!";
+
+    /// <summary>A stored purse at or below this is topped up to <see cref="PurseTopUp"/> when the slot opens.</summary>
+    public const long PurseFloor = 999;
+    public const long PurseTopUp = 50000;
+
+    public const float AutoSpinPause = 1.5f;
+    public const float WinShowSeconds = 2f;
+    public const float AdvertPrepareSeconds = 2f;
+
+    /// <summary>The countdown's advert wait gives up after this, so a silent advert never holds the slot.</summary>
+    public const float AdvertWaitLimit = 60f;
+
+    public const int CountdownTickets = 2;
+
+    /// <summary>The sound button's icon: [0] sound on, [1] muted.</summary>
+    public Sprite[] Sound_Tx = [new(Sprites.IconSoundOn), new(Sprites.IconSoundOff)];
+
+    public UiText? TM_TotalBet;
+    public UiText? TM_Win;
+    public UiText? TM_Credit;
+    public UiText? TM_BetOne;
+
+    /// <summary>Status line: prompts, and the win while it is counted into the purse.</summary>
+    public UiText? TM_WinScore;
+
+    public UiButton? BTN_Spin;
+    public UiButton? BTN_Stop;
+    public UiButton? BTN_BetAdd;
+    public UiButton? BTN_BetSub;
+    public UiButton? BTN_AutoSpin;
+    public UiButton? BTN_AutoSpinOff;
+    public UiButton? BTN_SoundOff;
+    public UiButton? BTN_MyFreeCoins;
+
+    /// <summary>The highlight of each payline, by line number.</summary>
+    public SceneObject[] WinLine = [];
+
+    public bool Roll_AutoPlay;
+
+    /// <summary>Part of the last win not yet moved into the purse.</summary>
+    public int ShowWinSCore;
+
+    public Lux_Class? Cs_LuxClass;
+
+    /// <summary>Spinning-reels loop and prize jingle.</summary>
+    public AudioSource? PlaySound;
+
+    /// <summary>Button click and line-win sound.</summary>
+    public AudioSource? PlayAudio;
+
+    /// <summary>The message box's object; shown before each message.</summary>
+    public SceneObject? Tip;
+
+    public MsgTip_UI? Cs_MsgTip;
+
+    /// <summary>Turn between the networks when both are ready: 0 the second network, 1 the first.</summary>
+    public int Ads_mode = 0;
+
+    /// <summary>Settled spins left until the next ticket reward.</summary>
+    public int Ads_cnt;
+
+    /// <summary>Settled spins per ticket reward.</summary>
+    public int Ads_NeedCnt = 50;
+
+    /// <summary>Shown while the countdown's advert is prepared.</summary>
+    public SceneObject? WaitUI;
+
+    /// <summary>The screen's language: 0 Chinese, 1 English.</summary>
+    public int LanguageMode;
+
+    public UiText? Txt_Tickets;
+
+    private float NowTimer;
+
+    public override void OnCreated()
+    {
+        Roll_Start = 0;
+
+        Ads_cnt = Ads_NeedCnt;
+        if (StoredState.LoadOrSeedInt(StoredKeys.SlotAdsCountdown, ref Ads_cnt))
+        {
+            GameLog.Info("Ads_cnt:" + Decimal(Ads_cnt));
+        }
+
+        // An unreadable stored purse counts as absent: the current purse is stored instead.
+        if (StoredState.LoadOrSeedLong(StoredKeys.Credit, ref Lux_Data.GameNowCoins) && Lux_Data.GameNowCoins <= PurseFloor)
+        {
+            Lux_Data.GameNowCoins = PurseTopUp;
+            SavePurse();
+        }
+
+        StoredState.LoadTickets();
+    }
+
+    public override void OnStart()
+    {
+        PlaySound = AddLinearSource();
+        PlayAudio = AddLinearSource();
+        ChangePlayFlow(Init);
+
+        ShowBets();
+        TM_Win!.Text = "0";
+        ShowPurse();
+        TM_WinScore!.Text = PromptReady;
+        ShowSoundIcon();
+        LanguageMode = Host.Device.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? 0 : 1;
+        ShowTickets();
+    }
+
+    public override void OnFrame()
+    {
+        switch (PlayFlow_A)
+        {
+            case Init:
+                ChangePlayFlow(Wait_Play);
+                break;
+            case Wait_Play:
+                WaitPlayFrame();
+                break;
+            case Run_Roll_Start:
+                GoToRunRoll();
+                TM_WinScore!.Text = PromptSpinning;
+                break;
+            case Run_Roll_Stop:
+                ReelsStopped();
+                break;
+            case ShowWin:
+                if (DelayTime_Chk(WinShowSeconds))
+                {
+                    ChangePlayFlow(Add_WinSCore);
+                }
+
+                break;
+            case Add_WinSCore:
+                if (ShowWinSCore < 1)
+                {
+                    Roll_Start = 2;
+                    ChangePlayFlow(ck_BTN);
+                }
+                else
+                {
+                    Proc_AddwinScore();
+                }
+
+                break;
+            case ck_BTN:
+                EndOfSpin();
+                break;
+            case PA_Ads_cnt:
+                if (DelayTime_Chk(AdvertPrepareSeconds))
+                {
+                    RequestCountdownAdvert();
+                }
+
+                break;
+            case PA_WaitAd:
+                WaitForCountdownAdvert();
+                break;
+            case PA_Ads_cnt03:
+                ShowTicketMessage();
+                break;
+            case Pa_Ads_cnt01:
+                ChangePlayFlow(Wait_Play);
+                break;
+        }
+
+        Check_Ads_Coins();
+    }
+
+    public void DelayTime_Zero() => NowTimer = Host.Clock.Time;
+
+    public bool DelayTime_Chk(float t) => Host.Clock.Time > NowTimer + t;
+
+    // Auto spin goes on only while the player can see it; back in the foreground it pauses once more.
+    private void WaitPlayFrame()
+    {
+        if (!Roll_AutoPlay)
+        {
+            return;
+        }
+
+        if (!Host.InForeground)
+        {
+            DelayTime_Zero();
+            return;
+        }
+
+        if (!DelayTime_Chk(AutoSpinPause))
+        {
+            return;
+        }
+
+        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        {
+            Fun_BTN_AutoSpinOff();
+        }
+        else
+        {
+            Fun_BTN_Spin();
+        }
+    }
+
+    private AudioSource AddLinearSource()
+    {
+        var source = AddComponent<AudioSource>();
+        source.Rolloff = AudioRolloff.Linear;
+        return source;
+    }
+
+    private void PlayClip(AudioSource source, string clip, bool loop) => source.Play(Host.Resources.LoadClip(clip), loop);
+
+    private void SavePurse() => StoredState.SaveLong(StoredKeys.Credit, Lux_Data.GameNowCoins);
+
+    private void ShowPurse() => TM_Credit!.Text = Decimal(Lux_Data.GameNowCoins);
+
+    private void ShowBets()
+    {
+        Lux_Data.GameTotalBet = Lux_Data.GameLineBet * Lux_Data.GameNowLine;
+        TM_TotalBet!.Text = Decimal(Lux_Data.GameTotalBet);
+        TM_BetOne!.Text = Decimal(Lux_Data.GameLineBet);
+    }
+
+    private void ShowTickets() => Txt_Tickets!.Text = Decimal(GsData.MyTickets);
+
+    private void ShowSoundIcon() => BTN_SoundOff!.Graphic!.Sprite = Sound_Tx[Host.Sound.Muted ? 1 : 0];
+
+    private void ShowMessage(string text, string ok, string goType)
+    {
+        Tip!.Show();
+        Cs_MsgTip!.SetText(text, "", "", ok, goType);
+    }
+
+    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"$" and the number grouped by thousands: $12,345.</summary>
+    private static string Dollars(long value) => "$" + value.ToString("N0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,205 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.SlotScreen;
+
+public sealed class CountdownTests
+{
+    /// <summary>Which network has an interstitial at the countdown, and how its advert ends.</summary>
+    public enum Advert
+    {
+        None,
+        SecondWatched,
+        SecondSkipped,
+        SecondFailed,
+        SecondSilent,
+        FirstClosed,
+        FirstFailed,
+        FirstSilent,
+    }
+
+    [Theory]
+    [InlineData(1, Advert.None, SystemLanguage.English)]
+    [InlineData(0, Advert.None, SystemLanguage.ChineseTraditional)]
+    [InlineData(1, Advert.SecondWatched, SystemLanguage.English)]
+    [InlineData(0, Advert.SecondSkipped, SystemLanguage.English)]
+    [InlineData(1, Advert.SecondFailed, SystemLanguage.English)]
+    [InlineData(1, Advert.SecondSilent, SystemLanguage.English)]
+    [InlineData(1, Advert.FirstClosed, SystemLanguage.ChineseSimplified)]
+    [InlineData(1, Advert.FirstFailed, SystemLanguage.English)]
+    [InlineData(1, Advert.FirstSilent, SystemLanguage.English)]
+    public void The_countdown_grants_two_stored_tickets_shows_the_advert_then_one_GO_message(int storedCount, Advert advert, SystemLanguage language)
+    {
+        using var f = new SlotFixture(language);
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, storedCount);
+        f.T.Prefs.SetInt(StoredKeys.Tickets, 5);
+        var slot = f.Open();
+        f.EverySpinLoses();
+        var first = advert is Advert.FirstClosed or Advert.FirstFailed or Advert.FirstSilent;
+        f.Kiwi(interstitialReady: advert is Advert.SecondWatched or Advert.SecondSkipped or Advert.SecondFailed or Advert.SecondSilent);
+        LarkInfo.IsAdInterstitial.Value = first ? AdWords.Yes : "";
+        GsData.MyTickets = 0;
+
+        f.SpinAndSettle();
+        Assert.Equal(Play.PA_Ads_cnt, Play.PlayFlow_A);
+        Assert.True(slot.WaitUI!.ActiveSelf);
+        Assert.Equal((7, "7", "7"), (GsData.MyTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
+        Assert.Equal((50, "50"), (slot.Ads_cnt, f.OnDisk(StoredKeys.SlotAdsCountdown)));
+        Assert.Equal(Play.PromptReady, slot.TM_WinScore!.Text);
+        GameLog.Clear();
+
+        var overlayAt = f.Host.Clock.Time;
+        f.T.FramesUntil(() => Play.PlayFlow_A != Play.PA_Ads_cnt);
+        Assert.InRange(f.Host.Clock.Time - overlayAt, 2f, 2.03f);
+        Assert.False(slot.WaitUI.ActiveSelf);
+
+        if (advert != Advert.None)
+        {
+            Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
+            Assert.Equal(first ? AdWords.Show : "", LarkInfo.IsAdInterstitial.Value);
+            Assert.Equal(first ? "nothing" : AdWords.KiwiVideoShowing, KiwiAdsInfo.Ads_Flow.Value);
+            EndAdvert(f, advert);
+        }
+
+        Assert.Equal(Play.PA_Ads_cnt03, Play.PlayFlow_A);
+        f.T.Frames(5);
+        Assert.Equal(Play.PA_JastWait, Play.PlayFlow_A);
+        Assert.True(slot.Tip!.ActiveSelf);
+        Assert.Equal(language == SystemLanguage.English ? "Spin 50 Times Complete!\n\n+ 2 Lottery " : "Spin 50次任務成功!\n\n+ 2 彩票", f.Box.TM_Text!.Text);
+        Assert.Equal((false, false, true, "GO"), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text));
+        Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
+
+        f.PressBox("BTN_OK");
+        Assert.False(slot.Tip.ActiveSelf);
+        f.T.Frames(1);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        string[] advertWords = advert == Advert.None ? ["PA_Ads_cnt-->PA_Ads_cnt03"] : ["PA_Ads_cnt-->PA_WaitAd", "PA_WaitAd-->PA_Ads_cnt03"];
+        Assert.Equal([.. advertWords, "PA_Ads_cnt03-->PA_JastWait", "PA_JastWait-->Pa_Ads_cnt01", "Pa_Ads_cnt01-->Wait_Play"], SlotFixture.FlowChanges());
+        Assert.Equal(7, GsData.MyTickets);
+    }
+
+    private static void EndAdvert(SlotFixture f, Advert advert)
+    {
+        if (advert is Advert.SecondSilent or Advert.FirstSilent)
+        {
+            var began = f.Host.Clock.Time;
+            f.T.Seconds(59.9);
+            Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
+            f.T.FramesUntil(() => Play.PlayFlow_A != Play.PA_WaitAd);
+            Assert.InRange(f.Host.Clock.Time - began, 60f, 60.05f);
+            Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Countdown advert", StringComparison.Ordinal));
+            return;
+        }
+
+        f.T.Frames(50);
+        Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
+        switch (advert)
+        {
+            case Advert.SecondWatched:
+                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoDone;
+                break;
+            case Advert.SecondSkipped:
+                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
+                break;
+            case Advert.SecondFailed:
+                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+                break;
+            case Advert.FirstClosed:
+                LarkInfo.IsAdInterstitial.Value = AdWords.Closed;
+                LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
+                break;
+            case Advert.FirstFailed:
+                LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+                break;
+        }
+
+        f.T.Frames(1);
+        Assert.False(f.Slot.WaitUI!.ActiveSelf);
+        Assert.Equal(("", ""), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsAdInterstitial_Close.Value));
+    }
+
+    [Fact]
+    public void The_countdown_advert_and_the_free_coins_button_share_one_turn()
+    {
+        using var f = new SlotFixture();
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
+        var slot = f.Open();
+        f.EverySpinLoses();
+        f.Kiwi(interstitialReady: true, rewardedReady: true);
+
+        var used = new List<AdNetwork>();
+        for (var i = 0; i < 2; i++)
+        {
+            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
+            KiwiAdsInfo.Ads_Flow.Value = "";
+            slot.Ads_cnt = 1;
+            f.SpinAndSettle();
+            f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_WaitAd);
+            used.Add(LarkInfo.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None);
+            LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
+            f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+            f.PressBox("BTN_OK");
+            f.T.Frames(1);
+        }
+
+        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        f.Press("BTN_MyFreeCoins");
+        used.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
+
+        Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second], used);
+        Assert.Equal(1, slot.Ads_mode);
+    }
+
+    [Theory]
+    [InlineData(Play.PA_Ads_cnt)]
+    [InlineData(Play.PA_WaitAd)]
+    [InlineData(Play.PA_JastWait)]
+    public void A_spin_pressed_during_the_advert_sequence_leaves_it_with_its_overlay_and_message(string state)
+    {
+        using var f = new SlotFixture();
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
+        var slot = f.Open();
+        f.EverySpinLoses();
+        f.Kiwi(interstitialReady: true);
+        f.SpinAndSettle();
+        f.T.FramesUntil(() => Play.PlayFlow_A == state);
+
+        f.Press("BTN_Spin");
+        Assert.False(slot.WaitUI!.ActiveSelf);
+        Assert.False(slot.Tip!.ActiveSelf);
+        f.T.Frames(1);
+        Assert.Equal(Play.Run_Roll_Ing, Play.PlayFlow_A);
+
+        // The ticket message's GO cannot reach the new spin, which settles and counts down as usual.
+        Assert.False(f.Button("BTN_OK").Click());
+        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        Assert.Equal(49, slot.Ads_cnt);
+        Assert.Equal(3, GsData.MyTickets);
+    }
+
+    [Fact]
+    public void A_reward_arriving_while_the_ticket_message_waits_is_paid_once_it_is_answered()
+    {
+        using var f = new SlotFixture();
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
+        var slot = f.Open();
+        f.EverySpinLoses();
+        f.SpinAndSettle();
+        f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+
+        Ads.Ads_mode.Value = AdWords.Coins;
+        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        f.T.Frames(3);
+        Assert.Equal(9700, Lux_Data.GameNowCoins);
+        Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
+
+        f.PressBox("BTN_OK");
+        f.T.Frames(1);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(12700, Lux_Data.GameNowCoins);
+        Assert.True(slot.Tip!.ActiveSelf);
+        Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);
+    }
+}

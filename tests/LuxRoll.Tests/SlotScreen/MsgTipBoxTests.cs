@@ -1,0 +1,117 @@
+using LuxRoll.Game;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.SlotScreen;
+
+/// <summary>The slot's message box, as the slot's template builds it.</summary>
+public sealed class MsgTipBoxTests
+{
+    private static MsgTip_UI Show(SlotFixture f, string goType, string no = "No", string go = "Go", string ok = "OK")
+    {
+        f.Open();
+        f.Slot.Tip!.Show();
+        f.Box.SetText("message", no, go, ok, goType);
+        return f.Box;
+    }
+
+    [Theory]
+    [InlineData(false, "", "", "")]
+    [InlineData(false, "", "", "OK")]
+    [InlineData(true, "No", "Yes", "")]
+    [InlineData(true, "No", "Go", "OK")]
+    public void Empty_captions_hide_their_buttons_and_only_the_newer_text_is_left(bool left, string no, string go, string ok)
+    {
+        using var f = new SlotFixture();
+        var box = Show(f, MsgTip_UI.ModeNothing, "old no", "old go", "old ok");
+
+        // The other setter filled the box last: after the newer one only its text may be left.
+        if (!left)
+        {
+            box.SetText_Left("older text", "old no", "old go", "old ok", MsgTip_UI.ModeNothing);
+        }
+
+        if (left)
+        {
+            box.SetText_Left("new message", no, go, ok, MsgTip_UI.ModeShowAd);
+        }
+        else
+        {
+            box.SetText("new message", no, go, ok, MsgTip_UI.ModeShowAd);
+        }
+
+        Assert.Equal(left ? ("", "new message") : ("new message", ""), (box.TM_Text!.Text, box.TM_Text_Left!.Text));
+        Assert.Equal(MsgTip_UI.ModeShowAd, box.Go_Type);
+        foreach (var (button, caption, text, old) in new[]
+                 {
+                     (box.obj_NO!, box.TM_TextNO!, no, "old no"), (box.obj_GO!, box.TM_TextGO!, go, "old go"), (box.obj_OK!, box.TM_TextOK!, ok, "old ok"),
+                 })
+        {
+            Assert.Equal(text.Length > 0, button.ActiveSelf);
+            Assert.Equal(text.Length > 0 ? text : old, caption.Text);
+        }
+
+        // The shown buttons sit side by side, centred under the message, NO to OK from the left.
+        var xs = new[] { box.obj_NO!, box.obj_GO!, box.obj_OK! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.Equal(xs.Order(), xs);
+        Assert.True(f.Slot.Tip!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_OK", Play.Pa_Ads_cnt01, false)]
+    [InlineData("showad", "BTN_OK", Play.Wait_Play, false)]
+    [InlineData("ShowAD ", "BTN_OK", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_GO", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_NO", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_OK", Play.Wait_Play, true)]
+    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_GO", Play.Wait_Play, false)]
+    [InlineData("closeapp", "BTN_OK", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_OK", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_NO", Play.Wait_Play, false)]
+    [InlineData(MsgTip_UI.ModeNothing, "BTN_GO", Play.Wait_Play, false)]
+    public void Each_button_acts_on_its_exact_follow_up_word_then_closes(string goType, string button, string flowAfter, bool quits)
+    {
+        using var f = new SlotFixture();
+        f.Kiwi(interstitialReady: true, rewardedReady: true);
+        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        var box = Show(f, goType);
+
+        f.PressBox(button);
+
+        Assert.False(f.Slot.Tip!.ActiveSelf);
+        Assert.Equal(flowAfter, Play.PlayFlow_A);
+        Assert.Equal(quits, f.Host.Device.QuitRequested);
+        Assert.Equal((AdWords.Yes, "nothing", "", 0), (LarkInfo.IsVideoLoaded.Value, KiwiAdsInfo.Ads_Flow.Value, Ads.Ads_mode.Value, box.Video_AdsMode));
+    }
+
+    [Theory]
+    [InlineData(true, true, new[] { "first", "second", "first" }, 1)]
+    [InlineData(true, false, new[] { "first", "first" }, 0)]
+    [InlineData(false, true, new[] { "second", "second" }, 0)]
+    [InlineData(false, false, new[] { "granted", "granted" }, 0)]
+    public void GO_on_AdsPoint_asks_for_a_video_from_the_first_network_first_or_grants_the_reward(
+        bool firstReady, bool secondReady, string[] expected, int turnAfter)
+    {
+        using var f = new SlotFixture();
+        f.Kiwi(rewardedReady: secondReady);
+        var box = Show(f, MsgTip_UI.ModeAdsPoint);
+
+        var outcomes = new List<string>();
+        foreach (var _ in expected)
+        {
+            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            KiwiAdsInfo.Ads_Flow.Value = "";
+            f.Slot.Tip!.Show();
+            f.PressBox("BTN_GO");
+            Assert.False(f.Slot.Tip.ActiveSelf);
+            outcomes.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? "first"
+                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? "second"
+                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardDone) ? "granted" : "nothing");
+        }
+
+        Assert.Equal(expected, outcomes);
+        Assert.Equal(turnAfter, box.Video_AdsMode);
+        Assert.Equal("", Ads.Ads_mode.Value);
+    }
+}

@@ -1,0 +1,146 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.SlotScreen;
+
+public sealed class RewardAndExitTests
+{
+    [Theory]
+    [InlineData(true, true, new[] { AdNetwork.Second, AdNetwork.First, AdNetwork.Second, AdNetwork.First }, 0)]
+    [InlineData(false, true, new[] { AdNetwork.Second, AdNetwork.Second }, 0)]
+    [InlineData(true, false, new[] { AdNetwork.First, AdNetwork.First }, 0)]
+    public void Free_coins_ask_for_a_video_alternating_from_the_second_network_when_both_are_ready(
+        bool firstReady, bool secondReady, AdNetwork[] expected, int turnAfter)
+    {
+        using var f = new SlotFixture();
+        var slot = f.Open();
+        f.Kiwi(rewardedReady: secondReady);
+
+        var used = new List<AdNetwork>();
+        foreach (var _ in expected)
+        {
+            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            KiwiAdsInfo.Ads_Flow.Value = "";
+            slot.BTN_MyFreeCoins!.Owner.Show();
+            f.Press("BTN_MyFreeCoins");
+            used.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First
+                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
+            Assert.False(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
+            Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+        }
+
+        Assert.Equal(expected, used);
+        Assert.Equal(turnAfter, slot.Ads_mode);
+        Assert.False(slot.Tip!.ActiveSelf);
+        Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
+    }
+
+    // The notice follows the game's language flag, not the device language the slot reads.
+    [Theory]
+    [InlineData(SystemLanguage.English, 0, "目前無廣告!!\n\n並請開啟手機網路！")]
+    [InlineData(SystemLanguage.ChineseTraditional, 1, "Sorry！No Ad Video. \n\nPlease try again later!")]
+    public void Free_coins_without_any_video_say_so_and_still_wait_for_coins(SystemLanguage device, int languageFlag, string notice)
+    {
+        using var f = new SlotFixture(device);
+        var slot = f.Open();
+        GsData.LanguageMode = languageFlag;
+
+        f.Press("BTN_MyFreeCoins");
+
+        Assert.True(slot.Tip!.ActiveSelf);
+        Assert.Equal(notice, f.Box.TM_Text!.Text);
+        Assert.Equal((false, false, true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
+        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+        Assert.False(slot.BTN_MyFreeCoins!.Owner.ActiveSelf);
+        Assert.Equal(("", "nothing"), (LarkInfo.IsVideoLoaded.Value, KiwiAdsInfo.Ads_Flow.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_finished_video_pays_3000_coins_once_and_stores_the_purse(bool secondNetwork)
+    {
+        using var f = new SlotFixture();
+        var slot = f.Open();
+        Ads.Ads_mode.Value = AdWords.Coins;
+        if (secondNetwork)
+        {
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        }
+        else
+        {
+            LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+        }
+
+        f.T.Frames(5);
+
+        Assert.Equal(13000, Lux_Data.GameNowCoins);
+        Assert.Equal("13000", slot.TM_Credit!.Text);
+        Assert.Equal("13000", f.OnDisk(StoredKeys.Credit));
+        Assert.True(slot.Tip!.ActiveSelf);
+        Assert.Equal("+ 3000 \n\n$：13000", f.Box.TM_Text!.Text);
+        Assert.Equal((true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
+        Assert.Equal("", (secondNetwork ? KiwiAdsInfo.Ads_Flow : LarkInfo.IsVideoShowed).Value);
+        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+    }
+
+    [Fact]
+    public void A_finished_video_for_tickets_is_left_for_the_wheel()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        Ads.Ads_mode.Value = AdWords.Tickets;
+        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        f.T.Frames(3);
+        Assert.Equal(10000, Lux_Data.GameNowCoins);
+        Assert.Equal(AdWords.KiwiRewardDone, KiwiAdsInfo.Ads_Flow.Value);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, Play.Run_Roll_Ing, "In the game line！\n\nCan't leave！")]
+    [InlineData(SystemLanguage.ChineseSimplified, Play.Run_Roll_Ing, "遊戲行中！\n\n無法離開！")]
+    [InlineData(SystemLanguage.ChineseTraditional, Play.PA_Ads_cnt, "遊戲行中！\n\n無法離開！")]
+    [InlineData(SystemLanguage.English, Play.ShowWin, "In the game line！\n\nCan't leave！")]
+    public void Exit_outside_Wait_Play_is_refused_in_the_screens_language_and_stores_nothing(SystemLanguage device, string state, string refusal)
+    {
+        using var f = new SlotFixture(device);
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
+        var slot = f.Open();
+        f.NextSpinPays(state == Play.ShowWin ? 2 : 0, 0, 0);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play.PlayFlow_A == state);
+        var stored = f.OnDisk(StoredKeys.Credit);
+        Lux_Data.GameNowCoins += 1;
+
+        f.Press("BTN_Exit");
+        f.T.Frames(1);
+
+        Assert.True(slot.Tip!.ActiveSelf);
+        Assert.Equal(refusal, f.Box.TM_Text!.Text);
+        Assert.Equal(MsgTip_UI.ModeNothing, f.Box.Go_Type);
+        Assert.Equal(stored, f.OnDisk(StoredKeys.Credit));
+        Assert.False(slot.Owner.IsDestroyed);
+        Assert.Empty(f.Host.FindComponents<MyLobby>());
+    }
+
+    [Fact]
+    public void Exit_in_Wait_Play_stores_the_purse_opens_the_lobby_and_ends_the_slot()
+    {
+        using var f = new SlotFixture();
+        var slot = f.Open();
+        Lux_Data.GameNowCoins = 12345;
+
+        f.Press("BTN_Exit");
+        Assert.Equal("12345", f.OnDisk(StoredKeys.Credit));
+        f.T.Frames(1);
+
+        Assert.True(slot.Owner.IsDestroyed);
+        var lobby = Assert.Single(f.Host.FindComponents<MyLobby>());
+        Assert.Equal("12345", lobby.Txt_MyCoins!.Text);
+        Assert.Equal(12345, GsData.MyCoins);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.SlotScreen;
+
+/// <summary>
+/// A headless game with the real templates and language texts, and helpers to open the slot
+/// screen, press its buttons by object name, choose the next spin's result, and read what was
+/// saved to disk.
+/// </summary>
+internal sealed class SlotFixture : IDisposable
+{
+    private const int Cherry = 0;
+
+    public SlotFixture(SystemLanguage language = SystemLanguage.English, int seed = 1)
+    {
+        T = new TestHost(seed, language);
+        GameSetup.Configure(Host, new GameSettings());
+        Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+    }
+
+    public TestHost T { get; }
+
+    public GameHost Host => T.Host;
+
+    public Play_LuxRoll Slot { get; private set; } = null!;
+
+    public Lux_Class Reels => Slot.Cs_LuxClass!;
+
+    public MsgTip_UI Box => Slot.Cs_MsgTip!;
+
+    /// <summary>Opens the slot from its template and runs its first frame: the flow is then "Wait_Play".</summary>
+    public Play_LuxRoll Open()
+    {
+        var root = Host.Templates.Instantiate(SlotScreenTemplate.Path);
+        Assert.NotNull(root);
+        Slot = root.GetComponent<Play_LuxRoll>()!;
+        T.Frames(1);
+        return Slot;
+    }
+
+    public UiButton Button(string name)
+    {
+        var obj = Slot.Owner.FindChild(name);
+        Assert.NotNull(obj);
+        return obj.GetComponent<UiButton>()!;
+    }
+
+    /// <summary>Clicks a button as the player would; fails when it is hidden or disabled.</summary>
+    public void Press(string name) => Assert.True(Button(name).Click(), $"{name} could not be pressed");
+
+    public void PressBox(string name) => Assert.True(Button(name).Click(), $"message box {name} could not be pressed");
+
+    /// <summary>The second network's controller, published as the ad host object would.</summary>
+    public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
+    {
+        var kiwi = Ads.MyKiwiADS ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        kiwi.I_IsReady = interstitialReady;
+        kiwi.R_IsReady = rewardedReady;
+        return kiwi;
+    }
+
+    /// <summary>
+    /// Makes the next spin land where the three lines (middle, top, bottom) pay the given
+    /// multipliers, 0 for no win.
+    /// </summary>
+    public void NextSpinPays(int middle, int top, int bottom)
+    {
+        var wanted = new[] { middle, top, bottom };
+        var index = Reels.RT.FindIndex(stops => Lines(stops).Select(Rate).SequenceEqual(wanted));
+        Assert.True(index >= 0, $"no result pays {string.Join(",", wanted)}");
+        Reels.RT_inx = index;
+    }
+
+    /// <summary>Makes every spin from now on a spin without a win.</summary>
+    public void EverySpinLoses()
+    {
+        var losing = Reels.RT.First(stops => Lines(stops).All(line => Rate(line) == 0));
+        Reels.RT.Clear();
+        Reels.RT.Add(losing);
+        Reels.RT_inx = 0;
+    }
+
+    /// <summary>Presses spin and runs frames until the spin has settled (the flow has left "ck_BTN").</summary>
+    public void SpinAndSettle()
+    {
+        Press("BTN_Spin");
+        T.FramesUntil(() => Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A != Play_LuxRoll.ck_BTN);
+    }
+
+    /// <summary>The flow changes logged since the last <see cref="GameLog.Clear"/>.</summary>
+    public static string[] FlowChanges() =>
+        GameLog.Texts.Where(l => l.Contains("-->", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The value the next run of the game reads under the key, from the saved file; null when absent.</summary>
+    public string? OnDisk(string key)
+    {
+        var bytes = File.ReadAllBytes(T.Prefs.FilePath);
+        var newline = Array.IndexOf(bytes, (byte)'\n');
+        var body = JsonNode.Parse(Encoding.UTF8.GetString(bytes, newline + 1, bytes.Length - newline - 1))!;
+        var entry = body["values"]?[key];
+        return entry?["text"]?.GetValue<string>() ?? entry?["int"]?.GetValue<int>().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static float Alpha(UiButton button) => UiFactory.Caption(button)!.Color.AlphaFraction;
+
+    /// <summary>Usable buttons take clicks and read at full strength, others are faint.</summary>
+    public static void AssertUsable(bool usable, params UiButton[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            Assert.Equal(usable, button.Interactable);
+            Assert.Equal(usable ? 1f : 0.3f, Alpha(button), 2);
+        }
+    }
+
+    public static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // Lines of a result at rest: the middle row shows strip position k + 1, the top k + 2, the bottom k.
+    private int[][] Lines(RollStops stops)
+    {
+        int[] k = [stops.Reel0, stops.Reel1, stops.Reel2];
+        int[] Row(int offset) => [.. Enumerable.Range(0, 3).Select(r => Reels.Roll_PicNameA[r][(k[r] + offset) % 20])];
+        return [Row(1), Row(2), Row(0)];
+    }
+
+    // The pay table as a player reads it: cherries pay from one up, anything else only three of a kind.
+    private static int Rate(int[] line)
+    {
+        var run = line[1] != line[0] ? 1 : line[2] != line[0] ? 2 : 3;
+        if (line[0] == Cherry)
+        {
+            return Lux_Data.WinRate[run - 1];
+        }
+
+        return run == 3 ? Lux_Data.WinRate[line[0] + 2] : 0;
+    }
+
+    public void Dispose() => T.Dispose();
+}
