@@ -14,6 +14,7 @@ public static class GameStatics
         LarkInfo.Reset();
         KiwiAdsInfo.Reset();
         Ads.ResetStatics();
+        AdHost.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }
