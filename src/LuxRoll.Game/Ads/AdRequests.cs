@@ -127,6 +127,8 @@ public static class AdRequests
             turn = used == AdNetwork.Second ? 1 : 0;
         }
 
+        // An end left over from an earlier interstitial must not end the wait for this one.
+        TakeInterstitialEnd();
         if (used == AdNetwork.Second)
         {
             Kiwi!.ShowAd();
@@ -153,19 +155,18 @@ public static class AdRequests
         return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || LarkInfo.IsVideoShowed.TryTake(AdWords.ShowOk);
     }
 
-    /// <summary>True once a shown interstitial has ended (watched, skipped, closed or failed); clears both end flags.</summary>
+    /// <summary>
+    /// True once a shown interstitial has ended: watched, skipped, closed or failed, on either
+    /// network. Takes every end word it finds, and only those, so a reward word waiting in
+    /// <see cref="KiwiAdsInfo.Ads_Flow"/> is kept and an end written meanwhile is never lost.
+    /// </summary>
     public static bool TakeInterstitialEnd()
     {
-        var flow = KiwiAdsInfo.Ads_Flow.Value;
-        var ended = flow is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
-                    LarkInfo.IsAdInterstitial.Is(AdWords.Failed) || LarkInfo.IsAdInterstitial_Close.Is(AdWords.Closed);
-        if (ended)
-        {
-            LarkInfo.IsAdInterstitial_Close.Value = "";
-            KiwiAdsInfo.Ads_Flow.Value = "";
-        }
-
-        return ended;
+        var flow = KiwiAdsInfo.Ads_Flow;
+        var second = flow.TryTake(AdWords.KiwiVideoDone) | flow.TryTake(AdWords.KiwiVideoSkipped) | flow.TryTake(AdWords.KiwiVideoFailed);
+        var closed = LarkInfo.IsAdInterstitial_Close.TryTake(AdWords.Closed);
+        var failed = LarkInfo.IsAdInterstitial.TryTake(AdWords.Failed);
+        return second | closed | failed;
     }
 
     private static int TurnGivenTo(AdNetwork network, bool firstHasTurnWhenNonZero) =>

@@ -8,6 +8,7 @@ public static class AdWords
     public const string ShowOk = "Show_Ok";
     public const string Opened = "Opened";
     public const string Closed = "Closed";
+    public const string Close = "Close";
     public const string Failed = "Failed";
     public const string Load = "Load";
     public const string Hide = "Hide";

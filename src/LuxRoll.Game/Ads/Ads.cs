@@ -1,20 +1,39 @@
+using LuxRoll.AdNetworks.Kiwi;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
 /// <summary>
-/// On the ad host object: creates the second network's controller when it starts and publishes
-/// it, and holds the reward word that says what the next finished video pays.
+/// On the ad host object: creates the second network's controller and publishes it, and holds
+/// the reward word that says what the next finished video pays.
 /// </summary>
 public sealed class Ads : SceneComponent
 {
-    /// <summary>The second network's controller; null until the ad host object has started.</summary>
+    /// <summary>The second network's controller; null until the ad host object exists.</summary>
     public static KiwiADS_401? MyKiwiADS;
 
     /// <summary>"Coins" or "Tickets": which reward the next reward word pays.</summary>
     public static readonly MailboxFlag Ads_mode = new("");
 
-    public override void OnStart() => MyKiwiADS = AddComponent<KiwiADS_401>();
+    /// <summary>The second network's client library, for the controller.</summary>
+    public KiwiAds? KiwiNetwork;
+
+    /// <summary>The second network's ids and test switch, for the controller.</summary>
+    public KiwiAdSettings KiwiSettings = new();
+
+    /// <summary>
+    /// The controller is made as soon as the ad host object exists, before any screen, so that no
+    /// screen ever finds <see cref="MyKiwiADS"/> missing.
+    /// </summary>
+    public override void OnCreated()
+    {
+        Host.BeginBuild();
+        var controller = AddComponent<KiwiADS_401>();
+        KiwiSettings.ApplyTo(controller);
+        controller.Network = KiwiNetwork;
+        Host.EndBuild();
+        MyKiwiADS = controller;
+    }
 
     internal static void ResetStatics()
     {

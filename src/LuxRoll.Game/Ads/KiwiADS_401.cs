@@ -1,14 +1,48 @@
+using LuxRoll.AdNetworks.Kiwi;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-/// <summary>The second advert network's controller: one interstitial unit and one rewarded unit.</summary>
-public sealed class KiwiADS_401 : SceneComponent
+/// <summary>
+/// The second advert network's controller: one interstitial unit and one rewarded unit. Screens
+/// call it directly; it reports the end of every show through <see cref="KiwiAdsInfo.Ads_Flow"/>.
+/// The network calls its listeners on the frame thread.
+/// </summary>
+public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
 {
+    public string gameId = "";
+    public string gameId_Ios = "";
+    public string I_androidAdUnitId = "Interstitial_Android";
+    public string I_iOsAdUnitId = "Interstitial_iOS";
+    public string R_androidAdUnitId = "Rewarded_Android";
+    public string R_iOSAdUnitId = "Rewarded_iOS";
     public string I_adUnitId = "Interstitial_Android";
     public string R_adUnitId = "Rewarded_Android";
+    public bool _testMode;
+    public string _gameid = "";
     public bool I_IsReady;
     public bool R_IsReady;
+
+    /// <summary>The network's client library.</summary>
+    public KiwiAds? Network;
+
+    public override void OnCreated()
+    {
+        I_adUnitId = I_androidAdUnitId;
+        R_adUnitId = R_androidAdUnitId;
+        _gameid = gameId;
+    }
+
+    public override void OnStart()
+    {
+        if (Network is null)
+        {
+            OnInitializationFailed(KiwiInitializationError.InternalError, "no advert network is set up");
+            return;
+        }
+
+        Network.Initialize(_gameid, _testMode, this);
+    }
 
     /// <summary>The interstitial unit has loaded.</summary>
     public bool IsReady() => I_IsReady;
@@ -16,7 +50,106 @@ public sealed class KiwiADS_401 : SceneComponent
     /// <summary>The rewarded unit has loaded.</summary>
     public bool IsReadyShow() => R_IsReady;
 
-    public void ShowAd() => KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoShowing;
+    /// <summary>Shows the interstitial unit, ready or not.</summary>
+    public void ShowAd()
+    {
+        Network?.Show(I_adUnitId, this);
+        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoShowing;
+    }
 
-    public void ShowRewardedAd() => KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardShowing;
+    /// <summary>Shows the rewarded unit, ready or not.</summary>
+    public void ShowRewardedAd()
+    {
+        Network?.Show(R_adUnitId, this);
+        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardShowing;
+    }
+
+    public void LoadAd_I()
+    {
+        I_IsReady = false;
+        Network?.Load(I_adUnitId, this);
+    }
+
+    public void LoadAd_R()
+    {
+        R_IsReady = false;
+        Network?.Load(R_adUnitId, this);
+    }
+
+    public void OnInitializationComplete()
+    {
+        GameLog.Info("Kiwi Ads initialization complete.");
+        LoadAd_I();
+        LoadAd_R();
+    }
+
+    public void OnInitializationFailed(KiwiInitializationError error, string message) =>
+        GameLog.Info("Kiwi Ads Initialization Failed: " + error + " - " + message);
+
+    public void OnUnitLoaded(string unitId)
+    {
+        GameLog.Info("loading Ad Unit:" + unitId);
+        if (unitId == R_adUnitId)
+        {
+            R_IsReady = true;
+        }
+
+        if (unitId == I_adUnitId)
+        {
+            I_IsReady = true;
+        }
+    }
+
+    public void OnUnitFailedToLoad(string unitId, KiwiLoadError error, string message) =>
+        GameLog.Info("Error loading Ad Unit: " + unitId + " - " + error + " - " + message);
+
+    public void OnShowFailure(string unitId, KiwiShowError error, string message)
+    {
+        GameLog.Info("Error showing Ad Unit " + unitId + ": " + error + " - " + message);
+        if (unitId == I_adUnitId)
+        {
+            // A waiting screen must hear that the interstitial has ended.
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+        }
+    }
+
+    public void OnShowStart(string unitId) => GameLog.Info(unitId + " Ad ShowStart");
+
+    public void OnShowClick(string unitId) => GameLog.Info(unitId + " Ad Click");
+
+    public void OnShowComplete(string unitId, KiwiShowCompletionState state)
+    {
+        GameLog.Info(unitId + " Ad Completed");
+        if (unitId == R_adUnitId && state == KiwiShowCompletionState.Completed)
+        {
+            GameLog.Info("Kiwi Ads Rewarded Ad Completed");
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+            LoadAd_R();
+        }
+
+        if (unitId == R_adUnitId && state == KiwiShowCompletionState.Skipped)
+        {
+            LoadAd_R();
+        }
+
+        if (unitId == I_adUnitId && state == KiwiShowCompletionState.Completed)
+        {
+            GameLog.Info("Kiwi Ads Interstitial Ad Completed");
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoDone;
+            LoadAd_I();
+        }
+
+        if (unitId == I_adUnitId && state == KiwiShowCompletionState.Skipped)
+        {
+            GameLog.Info("Kiwi Ads Interstitial Ad Skipped");
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
+            LoadAd_I();
+        }
+
+        if (unitId == I_adUnitId && state is not (KiwiShowCompletionState.Completed or KiwiShowCompletionState.Skipped))
+        {
+            // The interstitial has left the screen all the same: a waiting screen moves on.
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+        }
+    }
 }

@@ -78,9 +78,9 @@ public static class Sprites
     public const string Spinner = "spinner";            // the waiting overlay's turning ring
 
     // Advert stand-ins.
-    public const string AdOverlay = "ad_overlay";       // full-screen placeholder advertisement
-    public const string AdBanner = "ad_banner";         // the bottom banner strip
-    public const string AdClose = "ad_close";           // the advert's close button
+    public const string AdOverlay = LuxRoll.AdNetworks.AdArt.Overlay;   // full-screen placeholder advertisement
+    public const string AdBanner = LuxRoll.AdNetworks.AdArt.Banner;    // the bottom banner strip
+    public const string AdClose = LuxRoll.AdNetworks.AdArt.Close;     // the advert's close button
 
     // Plain shapes to tint.
     public const string White = "white";

@@ -16,6 +16,7 @@ public static class GameStatics
         LarkInfo.Reset();
         KiwiAdsInfo.Reset();
         Ads.ResetStatics();
+        AdHost.ResetStatics();
         LanguageMar.ResetStatics();
         Cs_LuckyBonusGame.ResetStatics();
         GameLog.Clear();

@@ -1,0 +1,125 @@
+using System.Numerics;
+using LuxRoll.Engine;
+
+namespace LuxRoll.AdNetworks;
+
+/// <summary>What a full-screen stand-in advert says about itself.</summary>
+/// <param name="Network">The network's name, shown on the advert.</param>
+/// <param name="Format">"Interstitial", "Rewarded video", ...</param>
+/// <param name="IsTest">Served for a test unit or in test mode.</param>
+/// <param name="Rewarded">Pays only when the countdown has run out.</param>
+public sealed record AdOverlaySpec(
+    string Network, string Format, bool IsTest, bool Rewarded, double CountdownSeconds, double CloseAfterSeconds);
+
+/// <summary>
+/// A full-screen advert: a labelled placeholder picture covering every screen and catching every
+/// press, a countdown, and a close button that works once the countdown has ended or after a few
+/// seconds. Closing before the countdown ends is a skip.
+/// </summary>
+public sealed class AdOverlay : SceneComponent
+{
+    public const string ObjectName = "AdOverlay";
+    public const string CloseButtonName = "BTN_AdClose";
+    public const string CountdownName = "AdCountdown";
+    public const string LabelName = "AdLabel";
+
+    private AdOverlaySpec _spec = new("", "", false, false, 0, 0);
+    private Action<bool>? _finished;
+    private UiText? _countdown;
+    private UiButton? _close;
+    private float _shownAt;
+
+    /// <summary>Seconds of countdown left (0 once it has run out).</summary>
+    public double Remaining => Math.Max(0, _spec.CountdownSeconds - (Host.Clock.Time - _shownAt));
+
+    public bool CanClose => Remaining <= 0 || Host.Clock.Time - _shownAt >= _spec.CloseAfterSeconds;
+
+    public bool IsFinished { get; private set; }
+
+    public UiButton CloseButton => _close!;
+
+    /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
+    internal static AdOverlay Show(GameHost host, AdOverlaySpec spec, Action<bool> finished, Action? clicked)
+    {
+        host.BeginBuild();
+        var root = host.CreateObject(ObjectName);
+        root.Layer = AdCanvas.FullScreenLayer;
+        root.Size = new Vector2(AdCanvas.Width, AdCanvas.Height);
+        var picture = root.AddComponent<UiImage>();
+        picture.SetSprite(AdArt.Overlay);
+        picture.RaycastTarget = true;
+        var pressPicture = root.AddComponent<UiButton>();
+        pressPicture.TargetGraphic = picture;
+        pressPicture.OnClick = clicked;
+
+        AddText(root, LabelName, 0, 300, 560, 200, Label(spec), 34);
+        var countdown = AddText(root, CountdownName, 0, -330, 560, 60, "", 30);
+
+        var closeObj = root.AddChild(CloseButtonName);
+        closeObj.LocalPosition = new Vector3((AdCanvas.Width / 2) - 56, (AdCanvas.Height / 2) - 56, 0);
+        closeObj.Size = new Vector2(72, 72);
+        var closeImage = closeObj.AddComponent<UiImage>();
+        closeImage.SetSprite(AdArt.Close);
+        closeImage.RaycastTarget = true;
+        var close = closeObj.AddComponent<UiButton>();
+        close.TargetGraphic = closeImage;
+        close.Interactable = false;
+
+        var overlay = root.AddComponent<AdOverlay>();
+        overlay._spec = spec;
+        overlay._finished = finished;
+        overlay._countdown = countdown;
+        overlay._close = close;
+        overlay._shownAt = host.Clock.Time;
+        close.OnClick = overlay.Close;
+        host.EndBuild();
+        overlay.Refresh();
+        return overlay;
+    }
+
+    public override void OnFrame() => Refresh();
+
+    /// <summary>The close button's action.</summary>
+    public void Close()
+    {
+        if (IsFinished || !CanClose)
+        {
+            return;
+        }
+
+        IsFinished = true;
+        var watched = Remaining <= 0;
+        Owner.Destroy();
+        _finished?.Invoke(watched);
+    }
+
+    private void Refresh()
+    {
+        var left = Remaining;
+        var seconds = (int)Math.Ceiling(left);
+        _countdown!.Text = left > 0
+            ? (_spec.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
+            : (_spec.Rewarded ? "Reward earned: close the advert" : "Advert finished");
+        _close!.Interactable = CanClose;
+        _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
+    }
+
+    private static string Label(AdOverlaySpec spec)
+    {
+        var test = spec.IsTest ? "TEST AD\n" : "";
+        return $"{test}ADVERTISEMENT\n{spec.Network} · {spec.Format}\nPlaceholder: no real advert is shown";
+    }
+
+    private static UiText AddText(SceneObject parent, string name, float x, float y, float width, float height, string text, float size)
+    {
+        var obj = parent.AddChild(name);
+        obj.LocalPosition = new Vector3(x, y, 0);
+        obj.Size = new Vector2(width, height);
+        var label = obj.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = Color32.White;
+        label.OutlineColor = new Color32(0, 0, 0, 180);
+        return label;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using LuxRoll.Engine;
+
+namespace LuxRoll.AdNetworks;
+
+/// <summary>
+/// Runs a network's callbacks one at a time, in order, on thread-pool threads: never on the frame
+/// thread, as a real client library may do.
+/// </summary>
+internal sealed class CallbackStrand
+{
+    [ThreadStatic]
+    private static CallbackStrand? _running;
+
+    private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly string _name;
+    private int _scheduled;
+    private volatile bool _stopped;
+
+    public CallbackStrand(string name) => _name = name;
+
+    public void Post(Action callback)
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        _queue.Enqueue(callback);
+        if (Interlocked.CompareExchange(ref _scheduled, 1, 0) == 0)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        }
+    }
+
+    /// <summary>Runs the callback on the strand and waits for it; a fault is rethrown here.</summary>
+    public void RunAndWait(Action callback)
+    {
+        if (_stopped)
+        {
+            return;
+        }
+
+        if (ReferenceEquals(_running, this))
+        {
+            callback();
+            return;
+        }
+
+        using var done = new ManualResetEventSlim();
+        ExceptionDispatchInfo? fault = null;
+        Post(() =>
+        {
+            try
+            {
+                callback();
+            }
+            catch (Exception ex)
+            {
+                fault = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        while (!done.Wait(100))
+        {
+            if (_stopped)
+            {
+                return;
+            }
+        }
+
+        fault?.Throw();
+    }
+
+    /// <summary>Drops everything still queued and everything posted from now on.</summary>
+    public void Stop() => _stopped = true;
+
+    private void Drain()
+    {
+        _running = this;
+        try
+        {
+            while (true)
+            {
+                while (_queue.TryDequeue(out var callback))
+                {
+                    if (!_stopped)
+                    {
+                        Invoke(callback);
+                    }
+                }
+
+                Volatile.Write(ref _scheduled, 0);
+                if (_queue.IsEmpty || Interlocked.CompareExchange(ref _scheduled, 1, 0) != 0)
+                {
+                    return;
+                }
+            }
+        }
+        finally
+        {
+            _running = null;
+        }
+    }
+
+    private void Invoke(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            GameLog.Error($"{_name} callback failed: {ex}");
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using LuxRoll.AdNetworks.Lark;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Keeps one app-open advert of the first network loaded, tells whether it may be shown (less
+/// than 4 hours old), shows it and publishes the show's progress as a step number. The network
+/// calls back on a thread of its own, so the step is read and written atomically and the held
+/// advert and its load time change together under one lock.
+/// </summary>
+public sealed class AppOpenAdManager
+{
+    public const double MaxAgeHours = 4.0;
+
+    private static readonly object InstanceGate = new();
+    private static AppOpenAdManager? _instance;
+
+    private readonly object _gate = new();
+    private LarkAppOpenAd? appOpenAd;
+    private DateTime loadTime;
+    private int NowShowStep;
+    private string _unitId = LarkTestUnits.AppOpen;
+    private LarkAds? _network;
+    private Func<DateTime> _utcNow = () => DateTime.MinValue;
+
+    private AppOpenAdManager()
+    {
+    }
+
+    /// <summary>The single manager, created on first use from any thread.</summary>
+    public static AppOpenAdManager Instance
+    {
+        get
+        {
+            lock (InstanceGate)
+            {
+                return _instance ??= new AppOpenAdManager();
+            }
+        }
+    }
+
+    /// <summary>The unit id of the last load, reused to load again after a show.</summary>
+    public string AD_UNIT_ID
+    {
+        get => Volatile.Read(ref _unitId);
+        private set => Volatile.Write(ref _unitId, value);
+    }
+
+    /// <summary>An advert is held and was loaded less than 4 hours ago.</summary>
+    public bool IsAdAvailable
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return IsFresh();
+            }
+        }
+    }
+
+    /// <summary>The show step: 0 none yet, 1 asked, 2 on screen, 3 closed, 4 failed to open, 99 nothing to show, 999 load failed.</summary>
+    public int IsShowIngAd => Volatile.Read(ref NowShowStep);
+
+    /// <summary>Connects the manager to the network and to the device's wall clock.</summary>
+    internal void Attach(LarkAds network, Device device)
+    {
+        _network = network;
+        _utcNow = () => device.UtcNow;
+    }
+
+    public void LoadAd(string adUnitId)
+    {
+        GameLog.Info("Loading the app open ad.00");
+        lock (_gate)
+        {
+            appOpenAd?.Destroy();
+            appOpenAd = null;
+        }
+
+        GameLog.Info("Loading the app open ad.01");
+        var request = new LarkAdRequest();
+        AD_UNIT_ID = adUnitId;
+        var network = _network ?? throw new InvalidOperationException("The app-open manager has no advert network");
+        network.LoadAppOpen(adUnitId, LarkScreenOrientation.Portrait, request, OnLoaded);
+    }
+
+    public void ShowAdIfAvailable()
+    {
+        LarkAppOpenAd? ad;
+        lock (_gate)
+        {
+            ad = appOpenAd is not null && appOpenAd.CanShowAd() && IsFresh() ? appOpenAd : null;
+        }
+
+        if (ad is null)
+        {
+            GameLog.Error("App open ad is not ready yet.");
+            SetStep(99);
+            return;
+        }
+
+        SetStep(1);
+        GameLog.Info("Showing app open ad.");
+        ad.Show();
+    }
+
+    private bool IsFresh() => appOpenAd is not null && (_utcNow() - loadTime).TotalHours < MaxAgeHours;
+
+    private void SetStep(int step) => Volatile.Write(ref NowShowStep, step);
+
+    private void OnLoaded(LarkAppOpenAd? ad, LarkAdError? error)
+    {
+        if (ad is null || error is not null)
+        {
+            SetStep(999);
+            GameLog.Error("app open ad failed to load an ad with error : " + (error?.FullDescription ?? ""));
+            return;
+        }
+
+        GameLog.Info("App open ad loaded with response : " + (ad.GetResponseInfo()?.ToString() ?? ""));
+        ad.Paid += value => GameLog.Info($"App open ad paid {value.Value} {value.CurrencyCode}.");
+        ad.ImpressionRecorded += () => GameLog.Info("App open ad recorded an impression.");
+        ad.Clicked += () => GameLog.Info("App open ad was clicked.");
+        ad.Opened += () =>
+        {
+            GameLog.Info("App open ad full screen content opened.");
+            SetStep(2);
+        };
+        ad.Closed += () =>
+        {
+            SetStep(3);
+            GameLog.Info("App open ad full screen content closed.");
+            LoadAd(AD_UNIT_ID);
+        };
+        ad.FailedToOpen += e =>
+        {
+            SetStep(4);
+            GameLog.Error("App open ad failed to open full screen content with error : " + e.FullDescription);
+            LoadAd(AD_UNIT_ID);
+        };
+        lock (_gate)
+        {
+            appOpenAd = ad;
+            loadTime = _utcNow();
+        }
+    }
+
+    /// <summary>Forgets the single manager, as a fresh process would.</summary>
+    internal static void ResetInstance()
+    {
+        lock (InstanceGate)
+        {
+            _instance = null;
+        }
+    }
+}

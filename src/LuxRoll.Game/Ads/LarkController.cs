@@ -1,0 +1,420 @@
+using System.Globalization;
+using LuxRoll.AdNetworks.Lark;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Drives the first advert network: keeps one advert of each full-screen format loaded, serves
+/// the mailbox every frame (commands in, readiness out) and writes the results of its adverts'
+/// events. The network calls those handlers on a thread of its own, so the held adverts are
+/// swapped and read under one lock and every flag is written whole.
+/// </summary>
+public sealed class LarkController : SceneComponent
+{
+    /// <summary>The controller once created; nothing in the game reads it.</summary>
+    public static LarkController? instance;
+
+    private readonly object _gate = new();
+    private LarkBannerView? bannerView;
+    private LarkInterstitialAd? interstitialAd;
+    private LarkRewardedAd? rewardedAd;
+    private LarkRewardedInterstitialAd? rewardedInterstitialAd;
+
+    public bool IsTestMode;
+    public string Android_ID = "";
+    public string Ios_ID = "";
+    public string androidInterstitial = "";
+    public string iosInterstitial = "";
+    public string androidBanner = "";
+    public string iosBanner = "";
+    public string androidRewardedVideo = "";
+    public string iosRewardedVideo = "";
+    public string android_OpenAds = "";
+    public string ios_OpenAds = "";
+    public string Rew_androidInterstitial = "";
+    public string Rew_iosInterstitial = "";
+
+    /// <summary>The one keyword of every request this controller makes.</summary>
+    public string RequestKeyword = "";
+
+    /// <summary>The network's client library.</summary>
+    public LarkAds? Network;
+
+    internal LarkBannerView? Banner => Held(ref bannerView);
+
+    internal LarkInterstitialAd? HeldInterstitial => Held(ref interstitialAd);
+
+    internal LarkRewardedAd? HeldRewarded => Held(ref rewardedAd);
+
+    internal LarkRewardedInterstitialAd? HeldRewardedInterstitial => Held(ref rewardedInterstitialAd);
+
+    private LarkAds Lark => Network ?? throw new InvalidOperationException("LarkController has no advert network");
+
+    public override void OnCreated() => instance = this;
+
+    public override void OnStart()
+    {
+        Lark.SetiOSAppPauseOnBackground(true);
+        Lark.Initialize(HandleInitCompleteAction);
+    }
+
+    /// <summary>Called on the network's thread: the loading is moved to the frame thread.</summary>
+    public void HandleInitCompleteAction(LarkInitStatus status) => Lark.MainThread.Enqueue(LoadAdverts);
+
+    private void LoadAdverts()
+    {
+        AppOpenAdManager.Instance.LoadAd(android_OpenAds);
+        RequestInterstitial();
+        RequestRewardedAd();
+        Request_Rewarded_Interstitial();
+    }
+
+    public override void OnFrame()
+    {
+        if (LarkInfo.Rew_IsAdInterstitial.Is(AdWords.Show))
+        {
+            ShowRewardedInterstitialAd();
+            LarkInfo.Rew_IsAdInterstitial_Close.Value = "";
+            LarkInfo.Rew_IsAdInterstitial.Value = "";
+            LarkInfo.Rew_IsAdInterstitial_Showed.Value = "";
+        }
+
+        if (LarkInfo.IsAdInterstitial.TryTake(AdWords.Show))
+        {
+            LarkInfo.IsAdInterstitial_Close.Value = "";
+            if (!ShowInterstitial())
+            {
+                // A waiting screen must hear that nothing will be shown.
+                LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+            }
+        }
+        else
+        {
+            CheckInterstitialLoaded();
+        }
+
+        if (LarkInfo.IsVideoLoaded.TryTake(AdWords.Show))
+        {
+            LarkInfo.IsVideoShowed.Value = "";
+            ShowRewardBasedVideo();
+        }
+        else
+        {
+            CheckRewardBasedVideo();
+        }
+
+        ServeBannerCommand();
+    }
+
+    /// <summary>
+    /// One banner command: each is taken before it is carried out, so a command written meanwhile
+    /// (the app-state handler runs on the network's thread) is kept for later.
+    /// </summary>
+    private void ServeBannerCommand()
+    {
+        if (LarkInfo.BannerCmd.TryTake(AdWords.Load))
+        {
+            RequestBanner();
+        }
+
+        if (LarkInfo.BannerCmd.TryTake(AdWords.Show))
+        {
+            ShowBanner();
+        }
+
+        if (LarkInfo.BannerCmd.TryTake(AdWords.Hide))
+        {
+            HideBanner();
+        }
+
+        if (LarkInfo.BannerCmd.TryTake(AdWords.Destory))
+        {
+            DestoryBanner();
+        }
+    }
+
+    public LarkAdRequest CreateAdRequest() => new(RequestKeyword);
+
+    /// <summary>The Android setting trimmed, or the network's test unit in test mode.</summary>
+    private string UnitInUse(string androidSetting, string testUnit) => IsTestMode ? testUnit : (androidSetting ?? "").Trim();
+
+    // Banner.
+
+    public void RequestBanner()
+    {
+        var unit = UnitInUse(androidBanner, LarkTestUnits.Banner);
+        DestoryBanner();
+        var banner = Lark.CreateBanner(unit, Lark.AnchoredAdaptiveBannerSize(LarkAdSize.FullWidth), LarkAdPosition.Bottom);
+        banner.Loaded += HandleAdLoaded;
+        banner.FailedToLoad += HandleAdFailedToLoad;
+        banner.Opened += HandleAdOpened;
+        banner.Closed += HandleAdClosed;
+        Swap(ref bannerView, banner);
+        banner.Load(CreateAdRequest());
+    }
+
+    public void ShowBanner()
+    {
+        var banner = Banner;
+        if (banner is null)
+        {
+            RequestBanner();
+            return;
+        }
+
+        banner.Show();
+    }
+
+    public void HideBanner()
+    {
+        var banner = Banner;
+        if (banner is null)
+        {
+            return;
+        }
+
+        banner.Hide();
+        GameLog.Info("HideBanner()");
+    }
+
+    public void DestoryBanner() => Swap(ref bannerView, null)?.Destroy();
+
+    public void HandleAdLoaded()
+    {
+        LarkInfo.IsHandleAdLoaded.Value = AdWords.Yes;
+        GameLog.Info("HandleAdLoaded event received.");
+    }
+
+    public void HandleAdFailedToLoad(LarkAdError error)
+    {
+        LarkInfo.IsHandleAdLoaded.Value = AdWords.Failed;
+        GameLog.Info("HandleFailedToReceiveAd event received ");
+    }
+
+    public void HandleAdOpened() => GameLog.Info("HandleAdOpened event received");
+
+    public void HandleAdClosed() => GameLog.Info("HandleAdClosed event received");
+
+    // Interstitial.
+
+    public void RequestInterstitial()
+    {
+        var unit = UnitInUse(androidInterstitial, LarkTestUnits.Interstitial);
+        lock (_gate)
+        {
+            interstitialAd?.Destroy();
+            interstitialAd = null;
+        }
+
+        Lark.LoadInterstitial(unit, CreateAdRequest(), OnInterstitialLoaded);
+    }
+
+    private void OnInterstitialLoaded(LarkInterstitialAd? ad, LarkAdError? error)
+    {
+        if (error is not null)
+        {
+            GameLog.Info("Interstitial ad failed to load with error: " + error.Message);
+            return;
+        }
+
+        if (ad is null)
+        {
+            GameLog.Info("Interstitial ad failed to load.");
+            return;
+        }
+
+        GameLog.Info("Interstitial ad loaded.");
+        ad.FailedToOpen += HandleInterstitialFailedToOpen;
+        ad.Opened += HandleInterstitialOpened;
+        ad.Closed += HandleInterstitialClosed;
+        Swap(ref interstitialAd, ad);
+    }
+
+    public void CheckInterstitialLoaded()
+    {
+        bool showable;
+        lock (_gate)
+        {
+            showable = interstitialAd?.CanShowAd() == true;
+        }
+
+        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes))
+        {
+            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
+            GameLog.Info("HandleInterstitialLoaded event received.");
+        }
+    }
+
+    public bool ShowInterstitial()
+    {
+        var ad = HeldInterstitial;
+        if (ad is null || !ad.CanShowAd())
+        {
+            GameLog.Error("Interstitial ad is not ready yet.");
+            return false;
+        }
+
+        GameLog.Info("Showing interstitial ad.");
+        ad.Show();
+        return true;
+    }
+
+    private void HandleInterstitialFailedToOpen(LarkAdError error)
+    {
+        GameLog.Error("Interstitial ad failed to open full screen content with error : " + error.FullDescription);
+        LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+        RequestInterstitial();
+    }
+
+    public void HandleInterstitialOpened()
+    {
+        LarkInfo.IsAdInterstitial.Value = AdWords.Opened;
+        GameLog.Info("HandleInterstitialOpened event received");
+    }
+
+    public void HandleInterstitialClosed()
+    {
+        LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
+        LarkInfo.IsAdInterstitial.Value = AdWords.Closed;
+        GameLog.Info("HandleInterstitialClosed event received");
+        RequestInterstitial();
+    }
+
+    // Rewarded video.
+
+    public void RequestRewardedAd()
+    {
+        var unit = UnitInUse(androidRewardedVideo, LarkTestUnits.Rewarded);
+        Lark.LoadRewarded(unit, CreateAdRequest(), OnRewardedLoaded);
+    }
+
+    private void OnRewardedLoaded(LarkRewardedAd? ad, LarkAdError? error)
+    {
+        if (error is not null)
+        {
+            GameLog.Info("Rewarded ad failed to load with error: " + error.Message);
+            return;
+        }
+
+        if (ad is null)
+        {
+            GameLog.Info("Rewarded ad failed to load.");
+            return;
+        }
+
+        GameLog.Info("Rewarded ad loaded.");
+        ad.Paid += value => GameLog.Info($"Rewarded ad paid {value.Value} {value.CurrencyCode}.");
+        ad.ImpressionRecorded += () => GameLog.Info("Rewarded ad recorded an impression.");
+        ad.Clicked += () => GameLog.Info("Rewarded ad was clicked.");
+        ad.Opened += () => GameLog.Info("Rewarded ad full screen content opened.");
+        ad.Closed += () =>
+        {
+            GameLog.Info("Rewarded ad full screen content closed.");
+            RequestRewardedAd();
+        };
+        ad.FailedToOpen += e =>
+        {
+            GameLog.Error("Rewarded ad failed to open full screen content with error : " + e.FullDescription);
+            RequestRewardedAd();
+        };
+        Swap(ref rewardedAd, ad);
+    }
+
+    public void CheckRewardBasedVideo()
+    {
+        if (HeldRewarded?.CanShowAd() == true && !LarkInfo.IsVideoLoaded.Is(AdWords.Yes))
+        {
+            LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        }
+    }
+
+    public void ShowRewardBasedVideo()
+    {
+        var ad = HeldRewarded;
+        if (ad?.CanShowAd() == true)
+        {
+            ad.Show(HandleUserEarnedReward);
+        }
+    }
+
+    private void HandleUserEarnedReward(LarkReward reward)
+    {
+        GameLog.Info(
+            $"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount.ToString(CultureInfo.InvariantCulture)}.");
+        LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+    }
+
+    // Rewarded interstitial.
+
+    public void Request_Rewarded_Interstitial()
+    {
+        var unit = UnitInUse(Rew_androidInterstitial, LarkTestUnits.RewardedInterstitial);
+        Lark.LoadRewardedInterstitial(unit, CreateAdRequest(), OnRewardedInterstitialLoaded);
+    }
+
+    private void OnRewardedInterstitialLoaded(LarkRewardedInterstitialAd? ad, LarkAdError? error)
+    {
+        if (error is not null || ad is null)
+        {
+            LarkInfo.Rew_IsHandleAdLoaded.Value = AdWords.Failed;
+            return;
+        }
+
+        ad.FailedToOpen += HandleAdFailedToPresent;
+        ad.Opened += HandleAdDidOpened;
+        ad.Closed += HandleAdDidClosed;
+        ad.Paid += HandlePaidEvent;
+        Swap(ref rewardedInterstitialAd, ad);
+        LarkInfo.Rew_IsHandleAdLoaded.Value = AdWords.Yes;
+        GameLog.Info("Rewarded HandleAdLoaded event received.");
+    }
+
+    public void ShowRewardedInterstitialAd() => HeldRewardedInterstitial?.Show(userEarnedRewardCallback);
+
+    public void HandleAdFailedToPresent(LarkAdError error)
+    {
+        GameLog.Info("Rewarded interstitial ad failed to open full screen content.");
+        Request_Rewarded_Interstitial();
+        LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
+    }
+
+    public void HandleAdDidOpened() => GameLog.Info("Rewarded interstitial ad full screen content opened.");
+
+    public void HandleAdDidClosed()
+    {
+        GameLog.Info("Rewarded interstitial ad full screen content closed.");
+        Request_Rewarded_Interstitial();
+        LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
+    }
+
+    public void HandlePaidEvent(LarkAdValue value) => GameLog.Info("Rewarded interstitial ad has received a paid event.");
+
+    public void userEarnedRewardCallback(LarkReward reward)
+    {
+        GameLog.Info("Reward the user");
+        Request_Rewarded_Interstitial();
+        LarkInfo.Rew_IsAdInterstitial_Showed.Value = AdWords.ShowOk;
+    }
+
+    private T? Held<T>(ref T? field)
+        where T : class
+    {
+        lock (_gate)
+        {
+            return field;
+        }
+    }
+
+    /// <summary>Replaces a held reference; returns the one it replaced.</summary>
+    private T? Swap<T>(ref T? field, T? value)
+        where T : class
+    {
+        lock (_gate)
+        {
+            var old = field;
+            field = value;
+            return old;
+        }
+    }
+}

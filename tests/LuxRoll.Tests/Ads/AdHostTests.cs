@@ -1,0 +1,155 @@
+using System.Numerics;
+using LuxRoll.AdNetworks;
+using LuxRoll.AdNetworks.Lark;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Ads;
+
+public sealed class AdHostTests
+{
+    private static readonly Vector2 CloseButtonSpot = new((AdCanvas.Width / 2) - 56, (AdCanvas.Height / 2) - 56);
+
+    [Fact]
+    public void The_ad_host_object_carries_every_controller_and_publishes_the_second_at_once()
+    {
+        using var t = new TestHost();
+        var obj = AdHost.Create(t.Host, new GameSettings());
+        Assert.Equal(AdHost.ObjectName, obj.Name);
+        Assert.NotNull(Game.Ads.MyKiwiADS);
+        Assert.Same(obj, Game.Ads.MyKiwiADS.Owner);
+        Assert.NotNull(obj.GetComponent<LarkController>());
+        Assert.NotNull(obj.GetComponent<LarkOpenAdController>());
+        Assert.NotNull(obj.GetComponent<RewardedVideoCallBack>());
+        Assert.Same(obj.GetComponent<LarkController>(), LarkController.instance);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void An_interstitial_in_normal_mode_covers_every_screen_until_its_close_button_ends_it()
+    {
+        using var t = new TestHost();
+        var pressesBeneath = 0;
+        UiFactory.Button(t.Host, null, "BTN_Beneath", 0, 0, AdCanvas.Width, AdCanvas.Height, Sprites.ButtonGreen, onClick: () => pressesBeneath++);
+        AdHost.Create(t.Host, new GameSettings());
+        t.FramesUntil(() => LarkInfo.IsAdInterstitial.Is("Yes"));
+
+        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName + "/" + AdOverlay.CloseButtonName) is not null);
+        var overlay = t.Host.Find(AdOverlay.ObjectName)!;
+        Assert.Equal(AdCanvas.FullScreenLayer, overlay.Layer);
+        Assert.True(overlay.GetComponent<UiImage>()!.RaycastTarget);
+        Assert.Equal(AdArt.Overlay, overlay.GetComponent<UiImage>()!.Sprite!.Name);
+        Assert.Contains("ADVERTISEMENT", overlay.FindChild(AdOverlay.LabelName)!.GetComponent<UiText>()!.Text);
+        t.FramesUntil(() => LarkInfo.IsAdInterstitial.Is("Opened"));
+
+        var pointer = new UiPointer(t.Host);
+        pointer.Click(Vector2.Zero);
+        Assert.False(pointer.Click(CloseButtonSpot));
+        Assert.NotNull(t.Host.Find(AdOverlay.ObjectName));
+
+        t.Seconds(3.1);
+        Assert.StartsWith("Advert ends in", overlay.FindChild(AdOverlay.CountdownName)!.GetComponent<UiText>()!.Text);
+        Assert.True(pointer.Click(CloseButtonSpot));
+        t.FramesUntil(() => LarkInfo.IsAdInterstitial_Close.Is("Closed"));
+        Assert.Null(t.Host.Find(AdOverlay.ObjectName));
+        Assert.Equal(0, pressesBeneath);
+        pointer.Click(Vector2.Zero);
+        Assert.Equal(1, pressesBeneath);
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "Show_Ok")]
+    public void A_rewarded_video_in_normal_mode_pays_only_when_its_countdown_ran_out(bool waitForTheEnd, string showed)
+    {
+        using var t = new TestHost();
+        AdHost.Create(t.Host, new GameSettings());
+        t.FramesUntil(() => LarkInfo.IsVideoLoaded.Is("Yes"));
+        LarkInfo.IsVideoLoaded.Value = "Show";
+        t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName) is not null);
+        var overlay = t.Host.FindComponents<AdOverlay>().Single();
+
+        t.Seconds(waitForTheEnd ? AdSupplyOptions.Normal.RewardedSeconds + 0.1 : AdSupplyOptions.Normal.CloseAfterSeconds + 0.1);
+        Assert.True(overlay.CloseButton.Click());
+        t.FramesUntil(() => GameLog.Contains("Rewarded ad full screen content closed."));
+        Assert.Equal(showed, LarkInfo.IsVideoShowed.Value);
+    }
+
+    [Fact]
+    public void With_ads_none_nothing_ever_fills()
+    {
+        using var t = new TestHost();
+        AdHost.Create(t.Host, new GameSettings { AdsMode = "none" });
+        LarkInfo.BannerCmd.Value = "Load";
+        string[] failures =
+        [
+            "Interstitial ad failed to load with error: No fill.",
+            "Rewarded ad failed to load with error: No fill.",
+            "Error loading Ad Unit: Interstitial_Android - NoFill - No fill.",
+            "Error loading Ad Unit: Rewarded_Android - NoFill - No fill.",
+        ];
+        t.FramesUntil(() =>
+            failures.All(GameLog.Contains) && LarkInfo.IsHandleAdLoaded.Is("Failed") && LarkInfo.Rew_IsHandleAdLoaded.Is("Failed") &&
+            AppOpenAdManager.Instance.IsShowIngAd == 999);
+        t.Seconds(30);
+
+        Assert.Equal(("", ""), (LarkInfo.IsVideoLoaded.Value, LarkInfo.IsAdInterstitial.Value));
+        Assert.False(Game.Ads.MyKiwiADS!.IsReady() || Game.Ads.MyKiwiADS.IsReadyShow() || AppOpenAdManager.Instance.IsAdAvailable);
+        Assert.DoesNotContain(t.Host.Roots, r => r.Name is LarkBannerView.ObjectName or AdOverlay.ObjectName);
+    }
+
+    [Fact]
+    public void Settings_override_the_defaults_value_by_value()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), """
+            {
+              "window": { "scale": 2 },
+              "ads": {
+                "lark": { "isTestMode": true, "androidBanner": "my-banner", "keyword": "fruit" },
+                "kiwi": { "gameId": "77" },
+                "flaky": { "fillRate": 0.1 },
+                "normal": { "colour": "red" }
+              }
+            }
+            """);
+        var settings = AdSettings.Load(folder.Path);
+        var defaults = new AdSettings();
+        Assert.Equal(
+            defaults.Lark with { IsTestMode = true, AndroidBanner = "my-banner", Keyword = "fruit" }, settings.Lark);
+        Assert.Equal(defaults.Kiwi with { GameId = "77" }, settings.Kiwi);
+        Assert.Equal(AdSupplyOptions.Flaky with { FillRate = 0.1 }, settings.Flaky);
+        Assert.Equal(AdSupplyOptions.Normal, settings.Normal);
+        Assert.Contains("Unknown advert setting \"normal.colour\" ignored", GameLog.Texts);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"ads\": { \"lark\": ")]
+    [InlineData("{ \"ads\": { \"kiwi\": { \"testMode\": \"maybe\" } } }")]
+    public void Missing_or_broken_settings_give_the_defaults(string? content)
+    {
+        GameLog.Clear();
+        using var folder = new TempFolder();
+        if (content is not null)
+        {
+            File.WriteAllText(folder.File("settings.json"), content);
+        }
+
+        Assert.Equal(new AdSettings(), AdSettings.Load(folder.Path));
+        Assert.Equal(content is not null, GameLog.Lines.Any(l => l.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_shipped_settings_read_without_a_warning()
+    {
+        GameLog.Clear();
+        var settings = AdSettings.Load(new GameSettings().AssetsFolder);
+        Assert.Empty(GameLog.Lines);
+        Assert.NotEqual(settings.Kiwi.InterstitialAndroid, settings.Kiwi.RewardedAndroid);
+        Assert.Equal(0, settings.Normal.ShowFailureRate);
+    }
+}

@@ -1,0 +1,211 @@
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Ads;
+
+/// <summary>The request rules every screen follows, on a bare second-network controller.</summary>
+public sealed class AdRequestTests : IDisposable
+{
+    private readonly TestHost _test = new();
+    private readonly KiwiADS_401 _kiwi = new();
+
+    public AdRequestTests() => Game.Ads.MyKiwiADS = _kiwi;
+
+    public void Dispose() => _test.Dispose();
+
+    public static TheoryData<string> Requesters => new(RewardedRequesters.Keys);
+
+    private static readonly Dictionary<string, RewardedVideoRule> RewardedRequesters = new()
+    {
+        ["MyLobby.BTN_FreeCoins"] = RewardedVideoRule.Screen("Coins"),
+        ["Play_LuxRoll.BTN_FreeCoins"] = RewardedVideoRule.Screen("Coins"),
+        ["Cs_LuckyBonusGame.Fun_MyBTN_Ads"] = RewardedVideoRule.Screen("Tickets"),
+        ["Cs_MsgTip ShowAD_Tickets"] = RewardedVideoRule.Screen("Tickets"),
+        ["Cs_MsgTip AdsPoint"] = RewardedVideoRule.Screen(null),
+        ["MsgTip_UI AdsPoint"] = RewardedVideoRule.SlotMessageBox,
+    };
+
+    private void RewardedReady(bool first, bool second)
+    {
+        LarkInfo.IsVideoLoaded.Value = first ? "Yes" : "";
+        _kiwi.R_IsReady = second;
+        KiwiAdsInfo.Ads_Flow.Value = "";
+    }
+
+    private static AdNetwork Shown() =>
+        LarkInfo.IsVideoLoaded.Is("Show") ? AdNetwork.First
+        : KiwiAdsInfo.Ads_Flow.Is("ShowRewardAds") ? AdNetwork.Second
+        : AdNetwork.None;
+
+    [Theory]
+    [MemberData(nameof(Requesters))]
+    public void With_both_videos_ready_a_requester_alternates_from_the_network_its_fresh_turn_favours(string requester)
+    {
+        var rule = RewardedRequesters[requester];
+        var first = rule == RewardedVideoRule.SlotMessageBox ? AdNetwork.First : AdNetwork.Second;
+        var other = first == AdNetwork.First ? AdNetwork.Second : AdNetwork.First;
+        var turn = 0;
+        var served = new List<AdNetwork>();
+        for (var i = 0; i < 4; i++)
+        {
+            RewardedReady(true, true);
+            var used = AdRequests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken"));
+            Assert.Equal(used, Shown());
+            served.Add(used);
+        }
+
+        Assert.Equal([first, other, first, other], served);
+        Assert.Equal(rule.RewardWord ?? "", Game.Ads.Ads_mode.Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(Requesters))]
+    public void With_one_video_ready_a_requester_uses_it_and_keeps_its_turn(string requester)
+    {
+        var rule = RewardedRequesters[requester];
+        foreach (var (firstReady, expected) in new[] { (true, AdNetwork.First), (false, AdNetwork.Second) })
+        {
+            foreach (var start in new[] { 0, 1 })
+            {
+                RewardedReady(firstReady, !firstReady);
+                var turn = start;
+                Assert.Equal(expected, AdRequests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken")));
+                Assert.Equal((expected, start), (Shown(), turn));
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Requesters))]
+    public void With_no_video_ready_a_requester_takes_its_fallback_and_still_writes_its_reward_word(string requester)
+    {
+        var rule = RewardedRequesters[requester];
+        Game.Ads.Ads_mode.Value = "Earlier";
+        RewardedReady(false, false);
+        _kiwi.I_IsReady = true;  // an interstitial is not a video
+        var turn = 1;
+        var fallbacks = 0;
+        Assert.Equal(AdNetwork.None, AdRequests.RequestRewardedVideo(ref turn, rule, () => fallbacks++));
+        Assert.Equal((1, 1, AdNetwork.None), (fallbacks, turn, Shown()));
+        Assert.Equal(rule.RewardWord ?? "Earlier", Game.Ads.Ads_mode.Value);
+    }
+
+    [Fact]
+    public void Without_the_second_networks_controller_it_counts_as_not_ready()
+    {
+        Game.Ads.MyKiwiADS = null;
+        RewardedReady(false, false);
+        var turn = 0;
+        Assert.Equal(AdNetwork.None, AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
+        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true));
+        LarkInfo.IsVideoLoaded.Value = "Yes";
+        Assert.Equal(AdNetwork.First, AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
+    }
+
+    private void InterstitialReady(bool first, bool second)
+    {
+        LarkInfo.IsAdInterstitial.Value = first ? "Yes" : "";
+        _kiwi.I_IsReady = second;
+        _kiwi.R_IsReady = !second; // the rewarded unit says nothing about the interstitial
+        KiwiAdsInfo.Ads_Flow.Value = "";
+    }
+
+    private static AdNetwork InterstitialShown() =>
+        LarkInfo.IsAdInterstitial.Is("Show") ? AdNetwork.First
+        : KiwiAdsInfo.Ads_Flow.Is("Video_ShowAds") ? AdNetwork.Second
+        : AdNetwork.None;
+
+    // Slot screen: tries the second network first and moves the turn on a fallback; the message dialog does neither.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Interstitial_requests_alternate_by_turn_and_fall_back_to_whichever_is_ready(bool tryFirstFirst, bool fallbackMovesTurn)
+    {
+        var turn = 0;
+        var served = new List<AdNetwork>();
+        for (var i = 0; i < 4; i++)
+        {
+            InterstitialReady(true, true);
+            served.Add(AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
+            Assert.Equal(served[^1], InterstitialShown());
+        }
+
+        Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second, AdNetwork.First], served);
+
+        foreach (var (firstReady, start) in new[] { (true, 0), (false, 1) })
+        {
+            InterstitialReady(firstReady, !firstReady);
+            turn = start;
+            var used = AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn);
+            Assert.Equal(firstReady ? AdNetwork.First : AdNetwork.Second, used);
+            var movedTo = used == AdNetwork.Second ? 1 : 0;
+            Assert.Equal(fallbackMovesTurn ? movedTo : start, turn);
+        }
+
+        InterstitialReady(false, false);
+        turn = 1;
+        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
+        Assert.Equal((1, AdNetwork.None), (turn, InterstitialShown()));
+    }
+
+    [Fact]
+    public void An_interstitial_request_clears_ends_left_from_an_earlier_advert_but_keeps_a_reward()
+    {
+        LarkInfo.IsAdInterstitial_Close.Value = "Closed";
+        KiwiAdsInfo.Ads_Flow.Value = "Video_ShowAds_Skipped";
+        InterstitialReady(true, false);
+        KiwiAdsInfo.Ads_Flow.Value = "ShowAds_OK";
+        var turn = 1;
+        AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        Assert.False(AdRequests.TakeInterstitialEnd());
+        Assert.Equal("ShowAds_OK", KiwiAdsInfo.Ads_Flow.Value);
+    }
+
+    [Fact]
+    public void The_reward_check_pays_at_most_once_a_call_second_network_first_and_only_for_its_word()
+    {
+        KiwiAdsInfo.Ads_Flow.Value = "ShowAds_OK";
+        LarkInfo.IsVideoShowed.Value = "Show_Ok";
+        Game.Ads.Ads_mode.Value = "Tickets";
+        Assert.False(AdRequests.TakeReward("Coins"));
+        Assert.Equal(("ShowAds_OK", "Show_Ok"), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoShowed.Value));
+
+        Game.Ads.Ads_mode.Value = "Coins";
+        Assert.True(AdRequests.TakeReward("Coins"));
+        Assert.Equal(("", "Show_Ok"), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoShowed.Value));
+        Assert.True(AdRequests.TakeReward("Coins"));
+        Assert.Equal("", LarkInfo.IsVideoShowed.Value);
+        Assert.False(AdRequests.TakeReward("Coins"));
+    }
+
+    [Theory]
+    [InlineData("Video_ShowAds_OK", "", "")]
+    [InlineData("Video_ShowAds_Skipped", "", "")]
+    [InlineData("Video_ShowAds_Failed", "", "")]
+    [InlineData("Video_ShowAds", "Closed", "Closed")]
+    [InlineData("Video_ShowAds", "", "Failed")]
+    public void An_interstitial_end_on_either_network_is_taken_once(string flow, string close, string interstitial)
+    {
+        KiwiAdsInfo.Ads_Flow.Value = flow;
+        LarkInfo.IsAdInterstitial_Close.Value = close;
+        LarkInfo.IsAdInterstitial.Value = interstitial;
+        Assert.True(AdRequests.TakeInterstitialEnd());
+        Assert.False(AdRequests.TakeInterstitialEnd());
+        Assert.Equal("", LarkInfo.IsAdInterstitial_Close.Value);
+        Assert.NotEqual("Failed", LarkInfo.IsAdInterstitial.Value);
+    }
+
+    [Theory]
+    [InlineData("Video_ShowAds", "", "Opened")]
+    [InlineData("ShowAds_OK", "", "Yes")]
+    [InlineData("nothing", "", "Closed")]
+    public void Progress_and_reward_words_are_not_an_interstitial_end(string flow, string close, string interstitial)
+    {
+        KiwiAdsInfo.Ads_Flow.Value = flow;
+        LarkInfo.IsAdInterstitial_Close.Value = close;
+        LarkInfo.IsAdInterstitial.Value = interstitial;
+        Assert.False(AdRequests.TakeInterstitialEnd());
+        Assert.Equal((flow, interstitial), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsAdInterstitial.Value));
+    }
+}
