@@ -6,7 +6,7 @@ using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 using Xunit;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 public sealed class AdHostTests
 {

@@ -2,7 +2,7 @@ using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 using Xunit;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 /// <summary>The request rules every screen follows, on a bare second-network controller.</summary>
 public sealed class AdRequestTests : IDisposable

@@ -4,7 +4,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 /// <summary>A headless host with the ad host object on scripted networks, both initialised.</summary>
 internal sealed class AdTest : IDisposable

@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 public sealed class LarkControllerTests
 {

@@ -1,7 +1,7 @@
 using LuxRoll.Game;
 using Xunit;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 public sealed class MailboxTests
 {

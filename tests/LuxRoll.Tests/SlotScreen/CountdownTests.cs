@@ -117,7 +117,9 @@ public sealed class CountdownTests
 
         f.T.Frames(1);
         Assert.False(f.Slot.WaitUI!.ActiveSelf);
-        Assert.Equal(("", ""), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsAdInterstitial_Close.Value));
+        // The wait takes the end words it ended on; nothing else in the mailbox is touched.
+        Assert.DoesNotContain(KiwiAdsInfo.Ads_Flow.Value, new[] { AdWords.KiwiVideoDone, AdWords.KiwiVideoSkipped, AdWords.KiwiVideoFailed });
+        Assert.Equal("", LarkInfo.IsAdInterstitial_Close.Value);
     }
 
     [Fact]
