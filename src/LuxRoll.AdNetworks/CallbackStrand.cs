@@ -10,6 +10,9 @@ namespace LuxRoll.AdNetworks;
 /// </summary>
 internal sealed class CallbackStrand
 {
+    /// <summary>A scripted delivery that waits this long has met a stuck callback thread.</summary>
+    private const int StuckAfterMilliseconds = 30000;
+
     [ThreadStatic]
     private static CallbackStrand? _running;
 
@@ -65,11 +68,17 @@ internal sealed class CallbackStrand
                 done.Set();
             }
         });
+        var waited = 0;
         while (!done.Wait(100))
         {
             if (_stopped)
             {
                 return;
+            }
+
+            if ((waited += 100) >= StuckAfterMilliseconds)
+            {
+                throw new TimeoutException($"A {_name} callback did not run within {StuckAfterMilliseconds / 1000} s");
             }
         }
 
@@ -94,7 +103,9 @@ internal sealed class CallbackStrand
                     }
                 }
 
-                Volatile.Write(ref _scheduled, 0);
+                // A full fence, not a plain release: the emptiness check below must not be read
+                // before the flag is cleared, or a callback posted in between would never run.
+                Interlocked.Exchange(ref _scheduled, 0);
                 if (_queue.IsEmpty || Interlocked.CompareExchange(ref _scheduled, 1, 0) != 0)
                 {
                     return;

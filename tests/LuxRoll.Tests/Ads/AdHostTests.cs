@@ -34,7 +34,7 @@ public sealed class AdHostTests
         var pressesBeneath = 0;
         UiFactory.Button(t.Host, null, "BTN_Beneath", 0, 0, AdCanvas.Width, AdCanvas.Height, Sprites.ButtonGreen, onClick: () => pressesBeneath++);
         AdHost.Create(t.Host, new GameSettings());
-        t.FramesUntil(() => LarkInfo.IsAdInterstitial.Is("Yes"));
+        t.UntilCallback(() => LarkInfo.IsAdInterstitial.Is("Yes"), GameHost.FixedStep);
 
         LarkInfo.IsAdInterstitial.Value = "Show";
         t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName + "/" + AdOverlay.CloseButtonName) is not null);
@@ -43,7 +43,7 @@ public sealed class AdHostTests
         Assert.True(overlay.GetComponent<UiImage>()!.RaycastTarget);
         Assert.Equal(AdArt.Overlay, overlay.GetComponent<UiImage>()!.Sprite!.Name);
         Assert.Contains("ADVERTISEMENT", overlay.FindChild(AdOverlay.LabelName)!.GetComponent<UiText>()!.Text);
-        t.FramesUntil(() => LarkInfo.IsAdInterstitial.Is("Opened"));
+        t.UntilCallback(() => LarkInfo.IsAdInterstitial.Is("Opened"));
 
         var pointer = new UiPointer(t.Host);
         pointer.Click(Vector2.Zero);
@@ -53,7 +53,8 @@ public sealed class AdHostTests
         t.Seconds(3.1);
         Assert.StartsWith("Advert ends in", overlay.FindChild(AdOverlay.CountdownName)!.GetComponent<UiText>()!.Text);
         Assert.True(pointer.Click(CloseButtonSpot));
-        t.FramesUntil(() => LarkInfo.IsAdInterstitial_Close.Is("Closed"));
+        t.UntilCallback(() => LarkInfo.IsAdInterstitial_Close.Is("Closed"));
+        t.Frames(1);
         Assert.Null(t.Host.Find(AdOverlay.ObjectName));
         Assert.Equal(0, pressesBeneath);
         pointer.Click(Vector2.Zero);
@@ -67,14 +68,14 @@ public sealed class AdHostTests
     {
         using var t = new TestHost();
         AdHost.Create(t.Host, new GameSettings());
-        t.FramesUntil(() => LarkInfo.IsVideoLoaded.Is("Yes"));
+        t.UntilCallback(() => LarkInfo.IsVideoLoaded.Is("Yes"), GameHost.FixedStep);
         LarkInfo.IsVideoLoaded.Value = "Show";
         t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName) is not null);
         var overlay = t.Host.FindComponents<AdOverlay>().Single();
 
         t.Seconds(waitForTheEnd ? AdSupplyOptions.Normal.RewardedSeconds + 0.1 : AdSupplyOptions.Normal.CloseAfterSeconds + 0.1);
         Assert.True(overlay.CloseButton.Click());
-        t.FramesUntil(() => GameLog.Contains("Rewarded ad full screen content closed."));
+        t.UntilCallback(() => GameLog.Contains("Rewarded ad full screen content closed."));
         Assert.Equal(showed, LarkInfo.IsVideoShowed.Value);
     }
 
@@ -91,9 +92,10 @@ public sealed class AdHostTests
             "Error loading Ad Unit: Interstitial_Android - NoFill - No fill.",
             "Error loading Ad Unit: Rewarded_Android - NoFill - No fill.",
         ];
-        t.FramesUntil(() =>
-            failures.All(GameLog.Contains) && LarkInfo.IsHandleAdLoaded.Is("Failed") && LarkInfo.Rew_IsHandleAdLoaded.Is("Failed") &&
-            AppOpenAdManager.Instance.IsShowIngAd == 999);
+        t.UntilCallback(
+            () => failures.All(GameLog.Contains) && LarkInfo.IsHandleAdLoaded.Is("Failed") &&
+                  LarkInfo.Rew_IsHandleAdLoaded.Is("Failed") && AppOpenAdManager.Instance.IsShowIngAd == 999,
+            GameHost.FixedStep);
         t.Seconds(30);
 
         Assert.Equal(("", ""), (LarkInfo.IsVideoLoaded.Value, LarkInfo.IsAdInterstitial.Value));

@@ -44,3 +44,27 @@ internal sealed class AdTest : IDisposable
 
     public void Dispose() => _test.Dispose();
 }
+
+/// <summary>Waiting for the first network, whose callbacks come on a thread of their own.</summary>
+internal static class NetworkWait
+{
+    /// <summary>
+    /// Runs frames until a callback has made the condition true, giving the callback thread real
+    /// time to run. By default the frames leave the game clock where it is, so no countdown moves
+    /// on while that thread is slow; waits for a load pass a frame length to let its delay run out.
+    /// </summary>
+    public static void UntilCallback(this TestHost test, Func<bool> condition, double frameSeconds = 0)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(30))
+            {
+                throw new TimeoutException("The network's callback did not come");
+            }
+
+            test.Host.RunFrame(frameSeconds);
+            Thread.Sleep(1);
+        }
+    }
+}

@@ -1,3 +1,4 @@
+using LuxRoll.AdNetworks;
 using LuxRoll.AdNetworks.Lark;
 using LuxRoll.Engine;
 using LuxRoll.Game;
@@ -226,7 +227,7 @@ public sealed class LarkControllerTests
         t.Frame();
         t.Lark.LoadNow(LarkFormat.Banner);
         var strip = t.Host.Find(LarkBannerView.ObjectName);
-        Assert.Equal(AdNetworks.AdCanvas.BannerLayer, strip!.Layer);
+        Assert.Equal(AdCanvas.BannerLayer, strip!.Layer);
 
         LarkInfo.BannerCmd.Value = "Hide";
         t.Frame();
