@@ -1,7 +1,7 @@
 using LuxRoll.AdNetworks;
 using LuxRoll.AdNetworks.Lark;
 using LuxRoll.Engine;
-using LuxRoll.Tests.Ads;
+using LuxRoll.Tests.Advertising;
 using LuxRoll.Tests.Support;
 using Xunit;
 

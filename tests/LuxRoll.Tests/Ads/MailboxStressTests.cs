@@ -4,7 +4,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
 
-namespace LuxRoll.Tests.Ads;
+namespace LuxRoll.Tests.Advertising;
 
 public sealed class MailboxStressTests
 {
