@@ -15,10 +15,18 @@ public static class GameSetup
         WheelTemplate.Register(host);
     }
 
-    /// <summary>Creates the first scene: the ad host object and the loading screen.</summary>
-    public static void CreateFirstScene(GameHost host, GameSettings settings)
+    /// <summary>
+    /// Creates the first scene: the language manager (before any localised label), the ad host
+    /// object with the stand-in networks the settings ask for, and the loading screen.
+    /// </summary>
+    public static Loading CreateFirstScene(GameHost host, GameSettings settings) =>
+        CreateFirstScene(host, () => AdHost.Create(host, settings));
+
+    /// <summary>The first scene on an ad host object of the caller's (scripted networks in tests).</summary>
+    public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost)
     {
-        _ = host;
-        _ = settings;
+        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        createAdHost();
+        return LoadingScreen.Build(host);
     }
 }

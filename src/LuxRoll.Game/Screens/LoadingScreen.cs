@@ -1,0 +1,41 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>The first screen's look: the logo on a glowing backdrop and the blinking "Loading..." label.</summary>
+public static class LoadingScreen
+{
+    public const string ObjectName = "Loading";
+
+    public static Loading Build(GameHost host)
+    {
+        host.BeginBuild();
+        try
+        {
+            var root = UiFactory.Screen(host, ObjectName);
+            UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.LoadingBackground, catchesPointer: true);
+            UiFactory.Image(host, root, "Logo", 0, 150, 480, 180, Sprites.Logo);
+            var spinner = UiFactory.Image(host, root, "Spinner", 0, -120, 96, 96, Sprites.Spinner);
+            spinner.Owner.AddComponent<Spin>();
+
+            var label = UiFactory.Text(host, root, "Txt_Load", 0, -220, 480, 60, "Loading...", 36, new Color32(255, 226, 140));
+            label.OutlineColor = new Color32(60, 20, 80, 200);
+            label.Owner.AddComponent(new LoadWord { keyWord = "loading" });
+            label.Owner.Hide();
+
+            var loading = root.AddComponent<Loading>();
+            loading.Txt_Load = label;
+            return loading;
+        }
+        finally
+        {
+            host.EndBuild();
+        }
+    }
+
+    /// <summary>Turns the waiting ring; frame-rate independent, it is only a look.</summary>
+    private sealed class Spin : SceneComponent
+    {
+        public override void OnFrame() => Owner.Rotation -= 240f * Host.Clock.DeltaTime;
+    }
+}

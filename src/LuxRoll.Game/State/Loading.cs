@@ -1,0 +1,129 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The first screen: fixes the language flag, loads or resets the purse, blinks its label and shows
+/// at most one opening advert (the first network's app-open advert, else after about five seconds a
+/// video of the second network), then asks for the banner, opens the lobby and ends itself.
+/// </summary>
+public sealed class Loading : SceneComponent
+{
+    public const string LobbyTemplate = "Prefabs/Lobby/GameMenu";
+
+    /// <summary>Blink ticks after which the video advert is tried.</summary>
+    private const int VideoTick = 16;
+
+    /// <summary>Blink ticks after which an advert that never reports back is given up.</summary>
+    private const int GiveUpTick = 100;
+
+    public UiText? Txt_Load;
+    public int Tcnt = 0;
+    public float NowTimers = 0;
+    public bool Isshow = false;
+    public string Pa = "ad_01";
+
+    public override void OnStart()
+    {
+        var language = Host.Device.SystemLanguage;
+        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        DelayTime_0();
+
+        if (MyTools.TryGetLong(StoredKeys.Credit, out var stored))
+        {
+            GsData.MyCoins = stored;
+            if (GsData.MyCoins < 100)
+            {
+                GsData.MyCoins = 10000;
+                StoredState.SaveLong(StoredKeys.Credit, 10000);
+            }
+        }
+        else
+        {
+            StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        }
+
+        // "Full screen 640 x 960" is the game's canvas; the window letterboxes it.
+        Host.Device.SetResolution(640, 960, fullScreen: true);
+        Host.Device.SleepTimeout = Device.NeverSleep;
+
+        Tcnt = 0;
+        DelayTime_0();
+    }
+
+    public override void OnFrame()
+    {
+        Blink();
+        switch (Pa)
+        {
+            case "ad_01":
+                WaitForOpeningAdvert();
+                break;
+            case "ad_02":
+                if (AppOpenAdManager.Instance.IsShowIngAd > 2 || Tcnt > GiveUpTick)
+                {
+                    OpenLobby();
+                }
+
+                break;
+            case "ad_03":
+                if (KiwiAdsInfo.Ads_Flow.Value is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
+                    Tcnt > GiveUpTick)
+                {
+                    Pa = "ad_04";
+                    KiwiAdsInfo.Ads_Flow.Value = "";
+                    LarkInfo.IsAdInterstitial_Close.Value = "";
+                    OpenLobby();
+                }
+
+                break;
+        }
+    }
+
+    private void WaitForOpeningAdvert()
+    {
+        var appOpen = AppOpenAdManager.Instance;
+        if (appOpen.IsAdAvailable)
+        {
+            appOpen.ShowAdIfAvailable();
+            Pa = "ad_02";
+        }
+        else if (Tcnt < VideoTick)
+        {
+            // wait: an app-open advert may still load
+        }
+        else if (AdRequests.SecondInterstitialReady)
+        {
+            Ads.MyKiwiADS!.ShowAd();
+            Pa = "ad_03";
+        }
+        else
+        {
+            OpenLobby();
+        }
+    }
+
+    private void Blink()
+    {
+        if (!DelayTime_Ck(0.31f))
+        {
+            return;
+        }
+
+        Isshow = !Isshow;
+        Txt_Load?.Owner.SetActive(Isshow);
+        Tcnt++;
+        DelayTime_0();
+    }
+
+    private void OpenLobby()
+    {
+        LarkInfo.BannerCmd.Value = AdWords.Load;
+        Host.Templates.Instantiate(LobbyTemplate);
+        Owner.Destroy();
+    }
+
+    public void DelayTime_0() => NowTimers = Host.Clock.Time;
+
+    public bool DelayTime_Ck(float t) => Host.Clock.Time > NowTimers + t;
+}
