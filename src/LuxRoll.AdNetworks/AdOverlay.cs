@@ -52,8 +52,9 @@ public sealed class AdOverlay : SceneComponent
         pressPicture.TargetGraphic = picture;
         pressPicture.OnClick = clicked;
 
-        AddText(root, LabelName, 0, 300, 560, 200, Label(spec), 34);
-        var countdown = AddText(root, CountdownName, 0, -330, 560, 60, "", 30);
+        // The poster carries the big title and a plate for the countdown; these sit in its gaps.
+        AddText(root, LabelName, 0, 308, 580, 72, Label(spec), 24);
+        var countdown = AddText(root, CountdownName, 0, -298, 320, 56, "", 30);
 
         var closeObj = root.AddChild(CloseButtonName);
         closeObj.LocalPosition = new Vector3((AdCanvas.Width / 2) - 56, (AdCanvas.Height / 2) - 56, 0);
@@ -106,8 +107,8 @@ public sealed class AdOverlay : SceneComponent
 
     private static string Label(AdOverlaySpec spec)
     {
-        var test = spec.IsTest ? "TEST AD\n" : "";
-        return $"{test}ADVERTISEMENT\n{spec.Network} · {spec.Format}\nPlaceholder: no real advert is shown";
+        var test = spec.IsTest ? "TEST AD · " : "";
+        return $"{test}{spec.Network} · {spec.Format}\nPlaceholder: no real advert is shown";
     }
 
     private static UiText AddText(SceneObject parent, string name, float x, float y, float width, float height, string text, float size)

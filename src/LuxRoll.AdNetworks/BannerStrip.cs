@@ -21,12 +21,14 @@ internal static class BannerStrip
         button.TargetGraphic = image;
         button.OnClick = clicked;
 
+        // Right of the strip's "AD" tag, dark on its light face.
         var textObj = root.AddChild("AdLabel");
-        textObj.Size = new Vector2(width - 24, height - 12);
+        textObj.LocalPosition = new Vector3(44, 4, 0);
+        textObj.Size = new Vector2(width - 140, height - 24);
         var text = textObj.AddComponent<UiText>();
         text.Text = label;
-        text.FontSize = 22;
-        text.Color = Color32.White;
+        text.FontSize = 26;
+        text.Color = new Color32(42, 53, 80);
         host.EndBuild();
         return root;
     }

@@ -86,7 +86,7 @@ internal static class DesktopApp
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");
         GameSetup.Configure(host, settings);
-        GameSetup.CreateFirstScene(host, settings);
+        GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
 
         var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
         return tour ? TourRunner.Run(frames, ScreenshotTour.Steps(), options.ScreenshotDir!) : Play(frames);

@@ -58,6 +58,30 @@ public sealed class WindowRunTests
             var colours = png.DistinctColours();
             Assert.True(colours > 200, $"{Path.GetFileName(file)} looks blank: {colours} colours");
         }
+
+        AssertColoursWhereTheyBelong(shots.Path, run.Output);
+    }
+
+    /// <summary>
+    /// The tour lines up three oranges on the middle row, and the wheel's prize (logged as
+    /// "Win Bonus:N") must be the segment colour under the pointer.
+    /// </summary>
+    private static void AssertColoursWhereTheyBelong(string shots, string output)
+    {
+        var slot = PngImage.Read(Path.Combine(shots, "05-slot-winning-line.png"));
+        foreach (var x in new[] { 160, 320, 480 })
+        {
+            var (r, g, b) = slot.Average(x, 320, 20);
+            Assert.True(r > 200 && g is > 90 and < 190 && b < 90, $"no orange on the middle row at x={x}: ({r}, {g}, {b})");
+        }
+
+        var prize = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"Win Bonus:(\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var segment = Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, prize);
+        var expected = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[segment];
+        var wheel = PngImage.Read(Path.Combine(shots, "08-wheel-at-rest.png"));
+        var (wr, wg, wb) = wheel.Average(320, 262, 4);
+        var distance = Math.Abs(wr - (expected.R * 255)) + Math.Abs(wg - (expected.G * 255)) + Math.Abs(wb - (expected.B * 255));
+        Assert.True(distance < 120, $"under the pointer ({wr}, {wg}, {wb}) is not segment {segment}'s colour {expected}");
     }
 
     [Fact]

@@ -1,12 +1,105 @@
+using LuxRoll.AdNetworks;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+
 namespace LuxRoll.Desktop.Screenshots;
 
-/// <summary>The scripted tour that --screenshots plays, one picture per step.</summary>
+/// <summary>
+/// The scripted tour that --screenshots plays on a fresh store, one picture per step: the whole
+/// game as a new player meets it, then the window's own gallery pages.
+/// </summary>
 internal static class ScreenshotTour
 {
     public static IReadOnlyList<TourStep> Steps() =>
     [
+        new("loading", _ => { }, 2, host => Shown(host, "Txt_Load")),
+        new("opening-advert", _ => { }, 90, host => Shown(host, AdOverlay.ObjectName)),
+        new("lobby", host => CloseAdvertWhenAllowed(host), 30, host => LobbyReady(host)),
+        new("slot", host => Press(host, "BTN_PlayLuxRoll"), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
+        new("slot-winning-line", host => SpinToAWin(host), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
+        new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
+        new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
+        new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
+        new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
     ];
+
+    /// <summary>The game's first scene for the tour: normal stand-in adverts, so the overlays and the banner show.</summary>
+    public static GameSettings Settings(GameSettings settings) => settings with { AdsMode = "normal" };
+
+    private static bool Shown(GameHost host, string name) => host.Find(name) is not null;
+
+    private static bool LobbyReady(GameHost host) =>
+        Shown(host, "GameMenu") && !Shown(host, AdOverlay.ObjectName) && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes);
+
+    private static void Press(GameHost host, string name)
+    {
+        var button = host.Find(name)?.GetComponent<UiButton>()
+            ?? throw new InvalidOperationException($"no button {name} on the screen");
+        if (!button.Click())
+        {
+            throw new InvalidOperationException($"the button {name} cannot be pressed");
+        }
+    }
+
+    /// <summary>Waits (by frames, in the runner) for the advert's close button, then closes the advert.</summary>
+    private static void CloseAdvertWhenAllowed(GameHost host) =>
+        host.Find(AdOverlay.CloseButtonName)?.AddComponent(new PressWhenInteractable());
+
+    /// <summary>Puts three oranges on the middle row of the next spin, then spins.</summary>
+    private static void SpinToAWin(GameHost host)
+    {
+        var reels = host.FindComponents<Lux_Class>().First();
+        const int orange = 1;
+        int StopFor(int reel) => Enumerable.Range(0, 20).First(k => reels.Roll_PicNameA[reel][(k + 1) % 20] == orange);
+        reels.RT[reels.RT_inx] = new RollStops(StopFor(0), StopFor(1), StopFor(2));
+        Press(host, "BTN_Spin");
+    }
+
+    /// <summary>Closes the refusal message, waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
+    private static void OpenWheelAndSpin(GameHost host)
+    {
+        Press(host, "BTN_OK");
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        {
+            Press(host, "BTN_Exit");
+            host.MainThread.Post(() =>
+            {
+                Press(host, "BTN_LuckGame");
+                host.MainThread.Post(() => host.MainThread.Post(() => Press(host, "BTN_Spin")));
+            });
+        }));
+    }
+
+    /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
+    private static void SpinWithoutTicket(GameHost host) =>
+        host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
+
+    /// <summary>Presses its button once the button can be pressed.</summary>
+    private sealed class PressWhenInteractable : SceneComponent
+    {
+        public override void OnFrame()
+        {
+            var button = GetComponent<UiButton>();
+            if (button is { Interactable: true } && button.Click())
+            {
+                Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Runs its action once, on the first frame the condition holds.</summary>
+    private sealed class When(Func<bool> condition, Action action) : SceneComponent
+    {
+        public override void OnFrame()
+        {
+            if (condition())
+            {
+                Enabled = false;
+                action();
+            }
+        }
+    }
 }

@@ -17,6 +17,7 @@ internal static class TourRunner
             try
             {
                 step.Act(frames.Host);
+                WaitFor(frames, step);
                 for (var f = 0; f < Math.Max(1, step.Frames); f++)
                 {
                     frames.Run(FrameSeconds, readInput: false);
@@ -40,5 +41,28 @@ internal static class TourRunner
         }
 
         return ExitCodes.Ok;
+    }
+
+    /// <summary>A minute of game time at most: the flows of the tour take seconds.</summary>
+    private const int MaxWaitFrames = 3600;
+
+    private static void WaitFor(FrameRunner frames, TourStep step)
+    {
+        if (step.Until is null)
+        {
+            return;
+        }
+
+        for (var f = 0; f < MaxWaitFrames; f++)
+        {
+            if (step.Until(frames.Host))
+            {
+                return;
+            }
+
+            frames.Run(FrameSeconds, readInput: false);
+        }
+
+        throw new TimeoutException($"the game never reached the state the step waits for ({MaxWaitFrames} frames)");
     }
 }

@@ -25,6 +25,25 @@ public sealed class PngImage
     /// <summary>Rows top to bottom, <see cref="Channels"/> bytes a pixel.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>Mean red, green and blue of the square of half-width <paramref name="half"/> around (x, y), y down.</summary>
+    public (int R, int G, int B) Average(int x, int y, int half)
+    {
+        long r = 0, g = 0, b = 0, n = 0;
+        for (var py = Math.Max(0, y - half); py <= Math.Min(Height - 1, y + half); py++)
+        {
+            for (var px = Math.Max(0, x - half); px <= Math.Min(Width - 1, x + half); px++)
+            {
+                var i = ((py * Width) + px) * Channels;
+                r += Pixels[i];
+                g += Pixels[i + 1];
+                b += Pixels[i + 2];
+                n++;
+            }
+        }
+
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
     public int DistinctColours()
     {
         var colours = new HashSet<int>();

@@ -59,7 +59,6 @@ internal static class AdvertPainter
         var badge = Shapes.Pill(150, 740, 340, 76);
         Look.Outlined(c, badge, Paint.Vertical(740, 816, Rgba.Hex("#ff6a5a"), Rgba.Hex("#d01a2a")), Slate, 4);
         Look.Gloss(c, badge, inset: 3, coverage: 0.5f, strength: 0.45f);
-        Look.Label(c, "TEST ADVERT", c.CentreX, 778, StrokeFont.FitCap("TEST ADVERT", 290, 34), Rgba.White, Rgba.Hex("#ffe6e0"), Rgba.Hex("#5a0610"), 4);
         Look.Label(c, "This is not a real advertisement", c.CentreX, 870, 22, Slate, Slate, Rgba.White, 2, StrokeFont.Regular);
     }
 
@@ -71,8 +70,6 @@ internal static class AdvertPainter
         var tag = Shapes.RoundRect(16, 24, 76, 44, 10);
         Look.Outlined(c, tag, Paint.Vertical(24, 68, Warning.Lighter(0.3f), Warning), Slate, 3);
         Look.Label(c, "AD", 54, 46, 22, Slate, Slate, Warning, 0);
-        var cap = StrokeFont.FitCap("Test banner advert", c.Width - 150, 34, StrokeFont.Bold);
-        Look.Label(c, "Test banner advert", (110 + c.Width - 16) / 2f, 44, cap, Slate, Rgba.Hex("#3a4a6a"), Rgba.White, 3);
     }
 
     private static void Close(Canvas c)
