@@ -62,6 +62,7 @@ public static class LobbyTemplate
         UiFactory.Image(host, root, "Logo", 0, 335, 420, 120, Sprites.Logo);
         var tagline = UiFactory.Text(host, root, "Tagline", 0, 255, 560, 40, "Pick a game and good luck!", 28, Gold);
         tagline.Owner.AddComponent(new LoadWord { keyWord = "lobby_title" });
+        UiFactory.Headline(tagline);
     }
 
     private static void BuildTiles(GameHost host, SceneObject root, MyLobby lobby)

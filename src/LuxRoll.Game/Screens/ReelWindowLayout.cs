@@ -34,7 +34,8 @@ public static class ReelWindowLayout
     public const float StripHeight = 6 * CellPitch;
 
     private const float FrameMargin = 24f;
-    private const float PaylineHeight = 14f;
+    /// <summary>The glowing bar drawn across a winning row, at the picture's own height.</summary>
+    private const float PaylineHeight = 36f;
 
     // Line 0 is the middle row, line 1 the top row, line 2 the bottom row.
     private static readonly (string Sprite, int Cell)[] Paylines =

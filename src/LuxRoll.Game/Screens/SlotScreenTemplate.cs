@@ -39,6 +39,7 @@ public static class SlotScreenTemplate
 
         slot.TM_WinScore = UiFactory.Text(host, root, "TM_WinScore", 0, StatusY, 600, 46, "", 38, Gold);
         slot.TM_WinScore.OutlineColor = Ink;
+        UiFactory.Headline(slot.TM_WinScore);
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
 
@@ -65,7 +66,7 @@ public static class SlotScreenTemplate
         slot.TM_BetOne = Meter(host, root, "BetOne", -178, MetersY, 128, null, "Bet per Line", "slot_bet_line");
         slot.BTN_BetAdd = UiFactory.Button(host, root, "BTN_BetAdd", -76, MetersY, 60, 60, Sprites.ButtonBlue, "+", 44, slot.Fun_BTN_Add, sliceBorder: 24);
         slot.TM_TotalBet = Meter(host, root, "TotalBet", 72, MetersY, 150, null, "Total Bet", "slot_total_bet");
-        slot.TM_Win = Meter(host, root, "Win", 236, MetersY, 150, null, "Win", "slot_win");
+        slot.TM_Win = UiFactory.Headline(Meter(host, root, "Win", 236, MetersY, 150, null, "Win", "slot_win"));
     }
 
     private static void BuildPlayButtons(GameHost host, SceneObject root, Play_LuxRoll slot)

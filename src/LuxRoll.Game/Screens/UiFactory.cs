@@ -79,6 +79,20 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>Light gold fading to deep amber: the game's look for titles and win amounts.</summary>
+    public static readonly Color32 GoldTop = new(255, 246, 190);
+    public static readonly Color32 GoldBottom = new(255, 160, 20);
+
+    /// <summary>Gives a title or win amount the game's gold gradient (or the colours given).</summary>
+    public static UiText Headline(UiText text, Color32? top = null, Color32? bottom = null)
+    {
+        var gradient = text.Owner.AddComponent<TextGradient>();
+        gradient.topColor = top ?? GoldTop;
+        gradient.bottomColor = bottom ?? GoldBottom;
+        text.SetDirty();
+        return text;
+    }
+
     /// <summary>The caption text of a button (its first text widget), if any.</summary>
     public static UiText? Caption(UiButton button) => button.Owner.GetComponentInChildren<UiText>();
 }

@@ -31,6 +31,7 @@ public static class WheelTemplate
         var ribbon = UiFactory.Image(host, root, "TitleRibbon", 0, 428, 460, 78, Sprites.TitleRibbon, sliceBorder: 30).Owner;
         var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 4, 400, 60, "Lucky Bonus Wheel", 38, Gold);
         title.OutlineColor = new Color32(90, 30, 0, 220);
+        UiFactory.Headline(title);
         Localise(title, "wheel_title");
 
         wheel.MyCoins = Meter(host, root, "Coins", -150, Sprites.IconCoin, "Coins", "wheel_coins");
@@ -43,6 +44,7 @@ public static class WheelTemplate
 
         wheel.Txt_WinScore = UiFactory.Text(host, root, "Txt_WinScore", 0, -226, 460, 54, "", 46, Gold);
         wheel.Txt_WinScore.OutlineColor = new Color32(90, 30, 0, 220);
+        UiFactory.Headline(wheel.Txt_WinScore);
         var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -266, 460, 24, "One ticket per spin", 22, Color32.White);
         Localise(hint, "wheel_hint");
 
