@@ -17,6 +17,22 @@ public sealed record DialogWidgets(
 
     public UiText NoCaption => UiFactory.Caption(No)!;
 
+    /// <summary>
+    /// Shows a button with its caption, or hides it when the caption is empty; a hidden button
+    /// keeps its old caption.
+    /// </summary>
+    public static void SetButton(SceneObject button, UiText caption, string text)
+    {
+        if (text.Length == 0)
+        {
+            button.Hide();
+            return;
+        }
+
+        caption.Text = text;
+        button.Show();
+    }
+
     /// <summary>Spreads the shown buttons evenly under the message (NO, GO, OK from the left).</summary>
     public void ArrangeButtons()
     {

@@ -54,24 +54,13 @@ public sealed class Cs_MsgTip : SceneComponent
     {
         Tx_Note!.Text = ShowWord;
         Tx_NoteLeft!.Text = "";
-        SetButton(Btn_GO!, Tx_GO!, _GO);
-        SetButton(Btn_NO!, Tx_NO!, _NO);
-        SetButton(Btn_OK!, Tx_OK!, _OK);
+        DialogWidgets.SetButton(Btn_GO!, Tx_GO!, _GO);
+        DialogWidgets.SetButton(Btn_NO!, Tx_NO!, _NO);
+        DialogWidgets.SetButton(Btn_OK!, Tx_OK!, _OK);
         Go_Mode = go_Mode;
         Widgets?.ArrangeButtons();
     }
 
-    private static void SetButton(SceneObject button, UiText caption, string text)
-    {
-        if (text.Length == 0)
-        {
-            button.Hide();
-            return;
-        }
-
-        caption.Text = text;
-        button.Show();
-    }
 
     public void MyBTN_GO()
     {

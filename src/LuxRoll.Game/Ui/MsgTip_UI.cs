@@ -98,23 +98,11 @@ public sealed class MsgTip_UI : SceneComponent
 
     private void SetButtons(string no, string go, string ok, string goType)
     {
-        SetButton(obj_GO!, TM_TextGO!, go);
-        SetButton(obj_NO!, TM_TextNO!, no);
-        SetButton(obj_OK!, TM_TextOK!, ok);
+        DialogWidgets.SetButton(obj_GO!, TM_TextGO!, go);
+        DialogWidgets.SetButton(obj_NO!, TM_TextNO!, no);
+        DialogWidgets.SetButton(obj_OK!, TM_TextOK!, ok);
         Go_Type = goType;
         Widgets?.ArrangeButtons();
     }
 
-    // An empty caption hides the button and leaves its old caption in place.
-    private static void SetButton(SceneObject button, UiText caption, string text)
-    {
-        if (text.Length == 0)
-        {
-            button.Hide();
-            return;
-        }
-
-        caption.Text = text;
-        button.Show();
-    }
 }

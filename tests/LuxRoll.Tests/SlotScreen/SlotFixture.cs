@@ -19,10 +19,7 @@ internal sealed class SlotFixture : IDisposable
 
     public SlotFixture(SystemLanguage language = SystemLanguage.English, int seed = 1)
     {
-        T = new TestHost(seed, language);
-        GameSetup.Configure(Host, new GameSettings());
-        Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
-        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        T = TestHost.WithScreens(seed, language);
     }
 
     public TestHost T { get; }

@@ -21,6 +21,16 @@ public sealed class TestHost : IDisposable
         Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language });
     }
 
+    /// <summary>A host with the game's templates and language manager, the language flag set as start-up would.</summary>
+    public static TestHost WithScreens(int seed = 1, SystemLanguage language = SystemLanguage.English)
+    {
+        var t = new TestHost(seed, language);
+        GameSetup.Configure(t.Host, new GameSettings());
+        t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        return t;
+    }
+
     private bool OwnsFolder { get; }
 
     public GameHost Host { get; }
