@@ -1,7 +1,7 @@
 namespace LuxRoll.AdNetworks.Lark;
 
 /// <summary>A rewarded video: the reward handler given to <see cref="Show"/> hears of a reward earned.</summary>
-public sealed class LarkRewardedAd : LarkFullScreenAd
+public sealed class LarkRewardedAd : LarkTrackedAd
 {
     private Action<LarkReward>? _onReward;
 
@@ -10,23 +10,9 @@ public sealed class LarkRewardedAd : LarkFullScreenAd
     {
     }
 
-    public event Action<LarkAdValue>? Paid;
-
-    public event Action? ImpressionRecorded;
-
-    public event Action? Clicked;
-
-    public event Action? Opened;
-
-    public event Action? Closed;
-
-    public event Action<LarkAdError>? FailedToOpen;
-
     internal override string Title => "Rewarded video";
 
     internal override bool IsRewarded => true;
-
-    public bool CanShowAd() => IsShowable;
 
     public void Show(Action<LarkReward> onReward)
     {
@@ -34,26 +20,11 @@ public sealed class LarkRewardedAd : LarkFullScreenAd
         Present();
     }
 
-    public void Destroy() => Release();
-
-    internal override void RaiseOpened(LarkAdValue paid)
-    {
-        Opened?.Invoke();
-        ImpressionRecorded?.Invoke();
-        Paid?.Invoke(paid);
-    }
-
-    internal override void RaiseClicked() => Clicked?.Invoke();
-
-    internal override void RaiseFinished(bool watched)
+    private protected override void OnFinished(bool watched)
     {
         if (watched)
         {
             _onReward?.Invoke(StandInReward);
         }
-
-        Closed?.Invoke();
     }
-
-    internal override void RaiseFailedToOpen(LarkAdError error) => FailedToOpen?.Invoke(error);
 }
