@@ -8,7 +8,7 @@ namespace LuxRoll.AdNetworks;
 /// <param name="Format">"Interstitial", "Rewarded video", ...</param>
 /// <param name="IsTest">Served for a test unit or in test mode.</param>
 /// <param name="Rewarded">Pays only when the countdown has run out.</param>
-public sealed record AdOverlaySpec(
+public sealed record AdOverlayContent(
     string Network, string Format, bool IsTest, bool Rewarded, double CountdownSeconds, double CloseAfterSeconds);
 
 /// <summary>
@@ -23,23 +23,23 @@ public sealed class AdOverlay : SceneComponent
     public const string CountdownName = "AdCountdown";
     public const string LabelName = "AdLabel";
 
-    private AdOverlaySpec _spec = new("", "", false, false, 0, 0);
+    private AdOverlayContent _content = new("", "", false, false, 0, 0);
     private Action<bool>? _finished;
     private UiText? _countdown;
     private UiButton? _close;
     private float _shownAt;
 
     /// <summary>Seconds of countdown left (0 once it has run out).</summary>
-    public double Remaining => Math.Max(0, _spec.CountdownSeconds - (Host.Clock.Time - _shownAt));
+    public double Remaining => Math.Max(0, _content.CountdownSeconds - (Host.Clock.Time - _shownAt));
 
-    public bool CanClose => Remaining <= 0 || Host.Clock.Time - _shownAt >= _spec.CloseAfterSeconds;
+    public bool CanClose => Remaining <= 0 || Host.Clock.Time - _shownAt >= _content.CloseAfterSeconds;
 
     public bool IsFinished { get; private set; }
 
     public UiButton CloseButton => _close!;
 
     /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
-    internal static AdOverlay Show(GameHost host, AdOverlaySpec spec, Action<bool> finished, Action? clicked)
+    internal static AdOverlay Show(GameHost host, AdOverlayContent content, Action<bool> finished, Action? clicked)
     {
         host.BeginBuild();
         var root = host.CreateObject(ObjectName);
@@ -53,7 +53,7 @@ public sealed class AdOverlay : SceneComponent
         pressPicture.OnClick = clicked;
 
         // The poster carries the big title and a plate for the countdown; these sit in its gaps.
-        AddText(root, LabelName, 0, 308, 580, 72, Label(spec), 24);
+        AddText(root, LabelName, 0, 308, 580, 72, Label(content), 24);
         var countdown = AddText(root, CountdownName, 0, -298, 320, 56, "", 30);
 
         var closeObj = root.AddChild(CloseButtonName);
@@ -67,7 +67,7 @@ public sealed class AdOverlay : SceneComponent
         close.Interactable = false;
 
         var overlay = root.AddComponent<AdOverlay>();
-        overlay._spec = spec;
+        overlay._content = content;
         overlay._finished = finished;
         overlay._countdown = countdown;
         overlay._close = close;
@@ -99,16 +99,16 @@ public sealed class AdOverlay : SceneComponent
         var left = Remaining;
         var seconds = (int)Math.Ceiling(left);
         _countdown!.Text = left > 0
-            ? (_spec.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
-            : (_spec.Rewarded ? "Reward earned: close the advert" : "Advert finished");
+            ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
+            : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
         _close!.Interactable = CanClose;
         _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
     }
 
-    private static string Label(AdOverlaySpec spec)
+    private static string Label(AdOverlayContent content)
     {
-        var test = spec.IsTest ? "TEST AD · " : "";
-        return $"{test}{spec.Network} · {spec.Format}\nPlaceholder: no real advert is shown";
+        var test = content.IsTest ? "TEST AD · " : "";
+        return $"{test}{content.Network} · {content.Format}\nPlaceholder: no real advert is shown";
     }
 
     private static UiText AddText(SceneObject parent, string name, float x, float y, float width, float height, string text, float size)

@@ -214,12 +214,12 @@ public sealed class KiwiAds
         }
 
         var rewarded = _rewardedUnits.Contains(unitId);
-        var spec = new AdOverlaySpec(
+        var content = new AdOverlayContent(
             NetworkName, rewarded ? "Rewarded video" : "Video advert", TestMode, rewarded,
             rewarded ? Options.RewardedSeconds : Options.InterstitialSeconds, Options.CloseAfterSeconds);
         AdOverlay.Show(
             Host,
-            spec,
+            content,
             watched => _scheduler.Next(() =>
             {
                 EndShow(unitId, failed: false);

@@ -200,12 +200,12 @@ public sealed class LarkAds
         }
 
         var paid = new LarkAdValue(supply.ImpressionValue(), "USD");
-        var spec = new AdOverlaySpec(
+        var content = new AdOverlayContent(
             NetworkName, ad.Title, ad.IsTest, ad.IsRewarded,
             ad.IsRewarded ? Options.RewardedSeconds : Options.InterstitialSeconds, Options.CloseAfterSeconds);
         AdOverlay.Show(
             Host,
-            spec,
+            content,
             watched =>
             {
                 ad.EndShow();
