@@ -16,8 +16,23 @@ public static class GameProcess
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuxRoll.dll");
 
-    /// <summary>Runs the game; environment entries set to null are removed from the child's environment.</summary>
+    /// <summary>
+    /// Runs the game; environment entries set to null are removed from the child's environment.
+    /// A run that xvfb-run itself spoils (it now and then fails to clean up its own folder) is run again.
+    /// </summary>
     public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
+    {
+        var argList = args.ToArray();
+        var run = RunOnce(argList, environment, withDisplay);
+        for (var retry = 0; retry < 2 && run.Errors.Contains("xvfb-run: error:", StringComparison.Ordinal); retry++)
+        {
+            run = RunOnce(argList, environment, withDisplay);
+        }
+
+        return run;
+    }
+
+    private static GameRun RunOnce(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay)
     {
         var start = new ProcessStartInfo
         {
