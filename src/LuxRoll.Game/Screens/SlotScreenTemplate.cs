@@ -53,7 +53,7 @@ public static class SlotScreenTemplate
 
     private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        var exit = UiFactory.Button(host, root, "BTN_Exit", -262, TopBarY, 96, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
+        var exit = UiFactory.Button(host, root, "BTN_Exit", -260, TopBarY, 108, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
         Localise(UiFactory.Caption(exit)!, "slot_exit");
         slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
         slot.Txt_Tickets = Meter(host, root, "Tickets", 112, TopBarY, 160, Sprites.IconTicket, "Tickets", "slot_tickets");
