@@ -71,7 +71,7 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
     {
         StoredState.LoadPurse();
         StoredState.LoadTickets();
-        MyCoins!.Text = Decimal(GsData.MyCoins);
+        MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
         ShowTickets();
         Txt_WinScore!.Text = "";
         z = 0;
@@ -158,7 +158,7 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
         {
             GsData.MyCoins += owed;
             NeedAddScore = 0;
-            GameLog.Info("Lucky Bonus Game: prize paid on exit:" + Decimal(owed));
+            GameLog.Info("Lucky Bonus Game: prize paid on exit:" + NumberText.Plain(owed));
         }
 
         if (Play_PA is Pa_Roll or Pa_Roll_1 or Pa_Roll_2 or Pa_Add)
@@ -204,7 +204,7 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
 
         NeedAddScore = n;
         MyCoins!.Text = GsData.MyCoins.ToString("0,0", CultureInfo.InvariantCulture);
-        Txt_WinScore!.Text = "+ " + Decimal(NeedAddScore);
+        Txt_WinScore!.Text = "+ " + NumberText.Plain(NeedAddScore);
         if (NeedAddScore > 0)
         {
             return false;
@@ -243,8 +243,8 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
             ChangePlayFlow(Pa_Roll_2);
             WicScore = Bonus_Score[Roll_Type];
             NeedAddScore = WicScore;
-            Txt_WinScore!.Text = "+ " + Decimal(WicScore);
-            GameLog.Info("Win Bonus:" + Decimal(WicScore));
+            Txt_WinScore!.Text = "+ " + NumberText.Plain(WicScore);
+            GameLog.Info("Win Bonus:" + NumberText.Plain(WicScore));
             DelayTime_0();
             SetSpinInteractable(false);
             Roll_Audio!.Play(Roll_Win, loop: false);
@@ -268,7 +268,7 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
         UiFactory.Caption(MyBTN_Spin)?.SetAlpha(interactable ? 1f : 0.3f);
     }
 
-    private void ShowTickets() => MyTickets!.Text = Decimal(GsData.MyTickets);
+    private void ShowTickets() => MyTickets!.Text = NumberText.Plain(GsData.MyTickets);
 
     private void ShowNotice(string text)
     {
@@ -276,7 +276,6 @@ public sealed class Cs_LuckyBonusGame : SceneComponent
         Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
     }
 
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     internal static void ResetStatics() => Play_PA = Pa_Ini;
 }

@@ -50,7 +50,7 @@ public sealed class MyLobby : SceneComponent
         }
 
         GsData.MyCoins += FreeCoinsReward;
-        ShowMessage("+ 3000 \n\n$：" + Decimal(GsData.MyCoins));
+        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(GsData.MyCoins));
         StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
         ShowPurse();
     }
@@ -112,13 +112,11 @@ public sealed class MyLobby : SceneComponent
         return true;
     }
 
-    private void ShowPurse() => Txt_MyCoins!.Text = Decimal(GsData.MyCoins);
+    private void ShowPurse() => Txt_MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
 
     private void ShowMessage(string text)
     {
         MsgTip!.Show();
         Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
     }
-
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -21,7 +21,7 @@ public static class LoadingScreen
             var label = UiFactory.Text(host, root, "Txt_Load", 0, -220, 480, 60, "Loading...", 36, new Color32(255, 226, 140));
             label.OutlineColor = new Color32(60, 20, 80, 200);
             UiFactory.Headline(label);
-            label.Owner.AddComponent(new LoadWord { keyWord = "loading" });
+            UiFactory.Localise(label, "loading");
             label.Owner.Hide();
 
             var loading = root.AddComponent<Loading>();

@@ -51,9 +51,9 @@ public static class LobbyTemplate
         var coins = UiFactory.Text(host, purse, "Txt_MyCoins", 26, 0, 220, 52, "0", 34, Gold);
 
         var policy = UiFactory.Button(host, root, "BTN_Policy", 100, 435, 140, 56, Sprites.ButtonBlue, "Privacy", 22, lobby.BTN_Policy, sliceBorder: 24);
-        Localise(policy, "lobby_policy");
+        UiFactory.Localise(UiFactory.Caption(policy)!, "lobby_policy");
         var quit = UiFactory.Button(host, root, "BTN_QUIT", 245, 435, 120, 56, Sprites.ButtonRed, "Quit", 24, lobby.BTN_QUIT, sliceBorder: 24);
-        Localise(quit, "lobby_quit");
+        UiFactory.Localise(UiFactory.Caption(quit)!, "lobby_quit");
         return coins;
     }
 
@@ -61,7 +61,7 @@ public static class LobbyTemplate
     {
         UiFactory.Image(host, root, "Logo", 0, 335, 420, 120, Sprites.Logo);
         var tagline = UiFactory.Text(host, root, "Tagline", 0, 255, 560, 40, "Pick a game and good luck!", 28, Gold);
-        tagline.Owner.AddComponent(new LoadWord { keyWord = "lobby_title" });
+        UiFactory.Localise(tagline, "lobby_title");
         UiFactory.Headline(tagline);
     }
 
@@ -81,17 +81,17 @@ public static class LobbyTemplate
         var strip = UiFactory.Image(host, tile.Owner, "Strip", 0, (-height / 2) + 26, width - 24, 44, Sprites.Rounded, new Color32(0, 0, 0, 150), sliceBorder: 16).Owner;
         var label = UiFactory.Text(host, strip, "Text", 0, 0, width - 40, 40, caption, 30, Gold);
         label.OutlineColor = new Color32(60, 20, 0, 200);
-        label.Owner.AddComponent(new LoadWord { keyWord = key });
+        UiFactory.Localise(label, key);
     }
 
     private static void BuildAdvertAndMore(GameHost host, SceneObject root, MyLobby lobby)
     {
         var free = UiFactory.Button(host, root, "BTN_FreeCoins", -150, -210, 290, 70, Sprites.ButtonGreen, "Free Coins", 28, lobby.BTN_FreeCoins, sliceBorder: 30);
         IconOnLeft(host, free, Sprites.IconFreeCoins);
-        Localise(free, "lobby_free_coins");
+        UiFactory.Localise(UiFactory.Caption(free)!, "lobby_free_coins");
         var more = UiFactory.Button(host, root, "BTN_MoreGame", 150, -210, 290, 70, Sprites.ButtonPurple, "More Games", 28, lobby.BTN_MoreGame, sliceBorder: 30);
         IconOnLeft(host, more, Sprites.IconMoreGames);
-        Localise(more, "lobby_more_games");
+        UiFactory.Localise(UiFactory.Caption(more)!, "lobby_more_games");
     }
 
     /// <summary>Puts an icon at the left end of a pill button and moves the caption to the right of it.</summary>
@@ -108,7 +108,7 @@ public static class LobbyTemplate
     private static void BuildSiblings(GameHost host, SceneObject root, MyLobby lobby)
     {
         var header = UiFactory.Text(host, root, "Txt_OtherGames", 0, -262, 560, 32, "Try our other games", 24, Color32.White);
-        header.Owner.AddComponent(new LoadWord { keyWord = "lobby_siblings" });
+        UiFactory.Localise(header, "lobby_siblings");
 
         Action[] handlers = [lobby.BTN_Down_Vela, lobby.BTN_Down_Orbit, lobby.BTN_Down_Kato, lobby.BTN_Down_Nimo, lobby.BTN_Down_Pax];
         const float spacing = 116f;
@@ -120,7 +120,4 @@ public static class LobbyTemplate
             UiFactory.Text(host, button.Owner, "Name", 0, -44, 110, 24, name, 20, Gold);
         }
     }
-
-    private static void Localise(UiButton button, string key) =>
-        UiFactory.Caption(button)!.Owner.AddComponent(new LoadWord { keyWord = key });
 }

@@ -54,7 +54,7 @@ public static class SlotScreenTemplate
     private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
         var exit = UiFactory.Button(host, root, "BTN_Exit", -260, TopBarY, 108, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
-        Localise(UiFactory.Caption(exit)!, "slot_exit");
+        UiFactory.Localise(UiFactory.Caption(exit)!, "slot_exit");
         slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
         slot.Txt_Tickets = Meter(host, root, "Tickets", 112, TopBarY, 160, Sprites.IconTicket, "Tickets", "slot_tickets");
         slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 264, TopBarY, 68, 68, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
@@ -74,9 +74,9 @@ public static class SlotScreenTemplate
         slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -218, 176, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
 
         slot.BTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, ButtonsY, 220, 124, Sprites.ButtonGreen, "SPIN", 50, slot.Fun_BTN_Spin, sliceBorder: 40);
-        Localise(UiFactory.Caption(slot.BTN_Spin)!, "slot_spin");
+        UiFactory.Localise(UiFactory.Caption(slot.BTN_Spin)!, "slot_spin");
         slot.BTN_Stop = UiFactory.Button(host, root, "BTN_Stop", 0, ButtonsY, 220, 124, Sprites.ButtonRed, "STOP", 50, slot.Fun_BTN_Stop, sliceBorder: 40);
-        Localise(UiFactory.Caption(slot.BTN_Stop)!, "slot_stop");
+        UiFactory.Localise(UiFactory.Caption(slot.BTN_Stop)!, "slot_stop");
         slot.BTN_Stop.Owner.Hide();
 
         slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 218, 176, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
@@ -95,7 +95,7 @@ public static class SlotScreenTemplate
         var label = UiFactory.Caption(button)!;
         label.Owner.Size = new System.Numerics.Vector2(width - iconSize - 28, height - 12);
         label.Owner.SetLocalXY((iconSize + 8) / 2, 0);
-        Localise(label, key);
+        UiFactory.Localise(label, key);
         return button;
     }
 
@@ -117,7 +117,7 @@ public static class SlotScreenTemplate
 
         var value = UiFactory.Text(host, meter, "TM_" + name, valueX, 0, valueWidth, height - 10, "0", 30, Gold);
         var label = UiFactory.Text(host, meter, "Caption", 0, (height / 2) + 14, width + 10, 24, caption, 20, Color32.White);
-        Localise(label, key);
+        UiFactory.Localise(label, key);
         return value;
     }
 
@@ -128,10 +128,8 @@ public static class SlotScreenTemplate
         UiFactory.Image(host, overlay, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
         UiFactory.Image(host, overlay, "Spinner", 0, 40, 120, 120, Sprites.Spinner);
         var text = UiFactory.Text(host, overlay, "Txt_Wait", 0, -60, 520, 50, "Loading advert...", 32, Color32.White);
-        Localise(text, "slot_wait");
+        UiFactory.Localise(text, "slot_wait");
         overlay.Hide();
         return overlay;
     }
-
-    private static void Localise(UiText label, string key) => label.Owner.AddComponent(new LoadWord { keyWord = key });
 }

@@ -93,6 +93,13 @@ public static class UiFactory
         return text;
     }
 
+    /// <summary>Makes a static label take its text from the language resource under the key.</summary>
+    public static UiText Localise(UiText label, string key)
+    {
+        label.Owner.AddComponent(new LoadWord { keyWord = key });
+        return label;
+    }
+
     /// <summary>The caption text of a button (its first text widget), if any.</summary>
     public static UiText? Caption(UiButton button) => button.Owner.GetComponentInChildren<UiText>();
 }

@@ -32,7 +32,7 @@ public static class WheelTemplate
         var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 4, 400, 60, "Lucky Bonus Wheel", 38, Gold);
         title.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(title);
-        Localise(title, "wheel_title");
+        UiFactory.Localise(title, "wheel_title");
 
         wheel.MyCoins = Meter(host, root, "Coins", -150, Sprites.IconCoin, "Coins", "wheel_coins");
         wheel.MyTickets = Meter(host, root, "Tickets", 150, Sprites.IconTicket, "Tickets", "wheel_tickets");
@@ -46,14 +46,14 @@ public static class WheelTemplate
         wheel.Txt_WinScore.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(wheel.Txt_WinScore);
         var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -266, 460, 24, "One ticket per spin", 22, Color32.White);
-        Localise(hint, "wheel_hint");
+        UiFactory.Localise(hint, "wheel_hint");
 
         var ads = UiFactory.Button(host, root, "BTN_Ads", -200, -334, 176, 76, Sprites.ButtonPurple, "Watch Ad\n+2 Tickets", 22, wheel.Fun_MyBTN_Ads, sliceBorder: 30);
-        Localise(UiFactory.Caption(ads)!, "wheel_ads");
+        UiFactory.Localise(UiFactory.Caption(ads)!, "wheel_ads");
         wheel.MyBTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, -334, 190, 80, Sprites.ButtonGreen, "SPIN", 36, wheel.Fun_MyBTN_Spin, sliceBorder: 34);
-        Localise(UiFactory.Caption(wheel.MyBTN_Spin)!, "wheel_spin");
+        UiFactory.Localise(UiFactory.Caption(wheel.MyBTN_Spin)!, "wheel_spin");
         var exit = UiFactory.Button(host, root, "BTN_Exit", 200, -334, 176, 76, Sprites.ButtonRed, "Exit", 28, wheel.Fun_MyBTN_Exit, sliceBorder: 30);
-        Localise(UiFactory.Caption(exit)!, "wheel_exit");
+        UiFactory.Localise(UiFactory.Caption(exit)!, "wheel_exit");
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         wheel.MsgTip = dialog.Root;
@@ -69,9 +69,7 @@ public static class WheelTemplate
         UiFactory.Image(host, meter, "Icon", -98, 0, 48, 48, icon);
         var value = UiFactory.Text(host, meter, "Txt_" + name, 22, 0, 180, 46, "0", 30, Gold);
         var label = UiFactory.Text(host, meter, "Caption", 0, -44, 240, 26, caption, 20, Color32.White);
-        Localise(label, key);
+        UiFactory.Localise(label, key);
         return value;
     }
-
-    private static void Localise(UiText label, string key) => label.Owner.AddComponent(new LoadWord { keyWord = key });
 }

@@ -128,7 +128,7 @@ public sealed partial class Play_LuxRoll
 
         Lux_Data.GameNowCoins += FreeCoinsReward;
         ShowPurse();
-        ShowMessage("+ 3000 \n\n$：" + Decimal(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
+        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
         SavePurse();
     }
 

@@ -45,7 +45,7 @@ public sealed partial class Play_LuxRoll
 
     private void ShowTicketMessage()
     {
-        var text = "Spin " + Decimal(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
+        var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
         ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
         ChangePlayFlow(PA_JastWait);
     }

@@ -37,7 +37,7 @@ public sealed partial class Play_LuxRoll
     {
         DelayTime_Zero();
         PlaySound!.Stop();
-        TM_Win!.Text = Decimal(Lux_Data.GameWinSCore);
+        TM_Win!.Text = NumberText.Plain(Lux_Data.GameWinSCore);
         if (Lux_Data.GameWinSCore == 0)
         {
             Roll_Start = 2;

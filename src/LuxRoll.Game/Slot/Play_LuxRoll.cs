@@ -111,7 +111,7 @@ public sealed partial class Play_LuxRoll
         Ads_cnt = Ads_NeedCnt;
         if (StoredState.LoadOrSeedInt(StoredKeys.SlotAdsCountdown, ref Ads_cnt))
         {
-            GameLog.Info("Ads_cnt:" + Decimal(Ads_cnt));
+            GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
         }
 
         // An unreadable stored purse counts as absent: the current purse is stored instead.
@@ -243,16 +243,16 @@ public sealed partial class Play_LuxRoll
 
     private void SavePurse() => StoredState.SaveLong(StoredKeys.Credit, Lux_Data.GameNowCoins);
 
-    private void ShowPurse() => TM_Credit!.Text = Decimal(Lux_Data.GameNowCoins);
+    private void ShowPurse() => TM_Credit!.Text = NumberText.Plain(Lux_Data.GameNowCoins);
 
     private void ShowBets()
     {
         Lux_Data.GameTotalBet = Lux_Data.GameLineBet * Lux_Data.GameNowLine;
-        TM_TotalBet!.Text = Decimal(Lux_Data.GameTotalBet);
-        TM_BetOne!.Text = Decimal(Lux_Data.GameLineBet);
+        TM_TotalBet!.Text = NumberText.Plain(Lux_Data.GameTotalBet);
+        TM_BetOne!.Text = NumberText.Plain(Lux_Data.GameLineBet);
     }
 
-    private void ShowTickets() => Txt_Tickets!.Text = Decimal(GsData.MyTickets);
+    private void ShowTickets() => Txt_Tickets!.Text = NumberText.Plain(GsData.MyTickets);
 
     private void ShowSoundIcon() => BTN_SoundOff!.Graphic!.Sprite = Sound_Tx[Host.Sound.Muted ? 1 : 0];
 
@@ -262,7 +262,6 @@ public sealed partial class Play_LuxRoll
         Cs_MsgTip!.SetText(text, "", "", ok, goType);
     }
 
-    private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"$" and the number grouped by thousands: $12,345.</summary>
     private static string Dollars(long value) => "$" + value.ToString("N0", CultureInfo.InvariantCulture);
