@@ -19,6 +19,9 @@ public sealed class PreferenceStore : IDisposable
     private const string Magic = "LUXROLL-PREFS/1";
 
     private readonly object _gate = new();
+
+    // One save at a time: two would share the temporary file.
+    private readonly object _saveGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
 
@@ -104,6 +107,24 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Applies every change of the batch and saves once: the keys reach the disk in one file
+    /// replacement. On a failed save the values stay applied in memory (the next save carries
+    /// them) and the exception goes to the caller.
+    /// </summary>
+    public void Commit(StoreBatch batch)
+    {
+        lock (_gate)
+        {
+            foreach (var (key, value) in batch.Changes)
+            {
+                _values[key] = value;
+            }
+        }
+
+        Save();
+    }
+
     public IReadOnlyCollection<string> Keys
     {
         get
@@ -120,6 +141,14 @@ public sealed class PreferenceStore : IDisposable
     /// previous file is intact and the exception goes to the caller, who logs it.
     /// </summary>
     public void Save()
+    {
+        lock (_saveGate)
+        {
+            WriteFile();
+        }
+    }
+
+    private void WriteFile()
     {
         byte[] bytes;
         lock (_gate)

@@ -19,6 +19,7 @@ public static class GameStatics
         AdHost.ResetStatics();
         LanguageMar.ResetStatics();
         Cs_LuckyBonusGame.ResetStatics();
+        GameEvents.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

@@ -69,6 +69,21 @@ public static class StoredState
         Save();
     }
 
+    /// <summary>Applies and saves the batch as one write. A failed save is logged; the values stay in memory.</summary>
+    public static bool Commit(StoreBatch batch)
+    {
+        try
+        {
+            Prefs.Commit(batch);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"Could not save progress: {ex.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The explicit save after every write. A failed save is logged; the previous file stays intact.</summary>
     public static bool Save()
     {

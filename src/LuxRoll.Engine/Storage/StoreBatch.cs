@@ -1,0 +1,28 @@
+namespace LuxRoll.Engine;
+
+/// <summary>
+/// Values that must change together: staged here, then applied and saved by
+/// <see cref="PreferenceStore.Commit"/> as one file replacement, so a kill leaves either all of
+/// them or none on disk.
+/// </summary>
+public sealed class StoreBatch
+{
+    private readonly List<KeyValuePair<string, object>> _changes = [];
+
+    public StoreBatch SetInt(string key, int value)
+    {
+        _changes.Add(new(key, value));
+        return this;
+    }
+
+    public StoreBatch SetString(string key, string value)
+    {
+        _changes.Add(new(key, value));
+        return this;
+    }
+
+    public bool IsEmpty => _changes.Count == 0;
+
+    /// <summary>The staged changes in the order they were made; a later one for the same key wins.</summary>
+    public IReadOnlyList<KeyValuePair<string, object>> Changes => _changes;
+}

@@ -1,0 +1,47 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>One paying line of a settled spin: its payline, the rule it paid (an index of
+/// <see cref="Lux_Data.WinRate"/>), the multiplier, the run of the left reel's symbol, and the prize.</summary>
+public sealed record LineWin(int Line, int Rule, int Symbol, int Run, int Rate, long Prize);
+
+/// <summary>A spin whose result is decided: the bet was taken, the win is paid into the purse.</summary>
+/// <param name="Symbols">The three symbols of each payline, left to right, as <c>[line][reel]</c>.</param>
+public sealed record SpinSettled(
+    int Lines,
+    int LineBet,
+    long TotalBet,
+    long Win,
+    IReadOnlyList<LineWin> Wins,
+    int[][] Symbols,
+    long PurseAfter,
+    StoreBatch Batch);
+
+/// <summary>The wheel's prize is drawn; the ticket it cost is spent in the same commit.</summary>
+public sealed record WheelPrizeDrawn(int Segment, long Prize, long PurseAfter, int TicketsAfter, StoreBatch Batch);
+
+public enum CoinSource
+{
+    /// <summary>A rewarded advert watched to its end.</summary>
+    Advert,
+
+    /// <summary>The purse refilled because it ran too low to play.</summary>
+    TopUp,
+}
+
+public sealed record CoinsGranted(CoinSource Source, long Amount, long PurseAfter, StoreBatch Batch);
+
+public enum TicketSource
+{
+    /// <summary>The slot's spin countdown ran out.</summary>
+    SpinCountdown,
+
+    /// <summary>A rewarded advert watched to its end.</summary>
+    Advert,
+}
+
+public sealed record TicketsGranted(TicketSource Source, int Amount, int TicketsAfter, StoreBatch Batch);
+
+/// <summary>A rewarded advert ended: watched to the end (it pays) or closed early (a skip).</summary>
+public sealed record AdvertFinished(string Placement, bool Watched, StoreBatch Batch);

@@ -1,0 +1,62 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// What the screens tell the rest of the game as it happens: a settled spin, a wheel prize, coins
+/// or tickets paid, an advert watched or skipped. Each carries the store batch that is about to be
+/// committed with the purse change it describes; a listener adds its own keys to that batch and
+/// never commits it, so its records and the purse reach the disk in the same write.
+/// </summary>
+public static class GameEvents
+{
+    public static event Action<SpinSettled>? SpinSettled;
+
+    public static event Action<WheelPrizeDrawn>? WheelPrizeDrawn;
+
+    public static event Action<CoinsGranted>? CoinsGranted;
+
+    public static event Action<TicketsGranted>? TicketsGranted;
+
+    public static event Action<AdvertFinished>? AdvertFinished;
+
+    public static void Raise(SpinSettled e) => Deliver(SpinSettled, e);
+
+    public static void Raise(WheelPrizeDrawn e) => Deliver(WheelPrizeDrawn, e);
+
+    public static void Raise(CoinsGranted e) => Deliver(CoinsGranted, e);
+
+    public static void Raise(TicketsGranted e) => Deliver(TicketsGranted, e);
+
+    public static void Raise(AdvertFinished e) => Deliver(AdvertFinished, e);
+
+    internal static void ResetStatics()
+    {
+        SpinSettled = null;
+        WheelPrizeDrawn = null;
+        CoinsGranted = null;
+        TicketsGranted = null;
+        AdvertFinished = null;
+    }
+
+    // A failing listener is logged and skipped: the purse change it describes still commits.
+    private static void Deliver<T>(Action<T>? handlers, T e)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T>)handler)(e);
+            }
+            catch (Exception ex) when (!GameHost.ThrowComponentFaults)
+            {
+                GameLog.Error($"{typeof(T).Name} listener failed: {ex}");
+            }
+        }
+    }
+}
