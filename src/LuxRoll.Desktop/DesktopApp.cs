@@ -84,6 +84,8 @@ internal static class DesktopApp
             host.Device.UrlOpener = Device.OpenInBrowser;
         }
 
+        host.Device.AttachWindow(() => window.FullScreen, window.SetFullScreen);
+
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");
         GameSetup.Configure(host, settings);
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);

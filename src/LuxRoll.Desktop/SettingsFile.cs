@@ -26,6 +26,11 @@ internal static class SettingsFile
             settings = settings with { AdsMode = "normal" };
         }
 
+        settings = settings with
+        {
+            LanguageFromCommandLine = options.Language is not null,
+            FullScreenFromCommandLine = options.FullScreen,
+        };
         return options.Ads is null ? settings : settings with { AdsMode = options.Ads };
     }
 

@@ -19,6 +19,7 @@ public static class ArtBook
         .. WheelPainter.Recipes(),
         .. ButtonPainter.Recipes(),
         .. IconPainter.Recipes(),
+        .. RecordIconPainter.Recipes(),
         .. CabinetPainter.Recipes(),
         .. PanelPainter.Recipes(),
         .. BackgroundPainter.Recipes(),

@@ -16,6 +16,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<string, ClipSamples?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly bool _ready;
+    private readonly float[] _channelVolumes = [1f, 1f];
     private bool _muted;
     private bool _background;
 
@@ -42,9 +43,19 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
+        var volume = VolumeOf(source, clip);
         _voices[source] = loop
-            ? new LoopVoice(samples, source.Volume, StreamBufferFrames)
-            : new OneShotVoice(samples, source.Volume);
+            ? new LoopVoice(samples, volume, StreamBufferFrames)
+            : new OneShotVoice(samples, volume);
+    }
+
+    /// <summary>What a source plays at: its own volume times its clip's channel.</summary>
+    public float VolumeOf(AudioSource source, AudioClip clip) => source.Volume * _channelVolumes[(int)clip.Channel];
+
+    public void SetChannelVolume(SoundChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = Math.Clamp(volume, 0f, 1f);
+        Update();
     }
 
     public void Stop(AudioSource source)
@@ -87,7 +98,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             }
             else
             {
-                voice.Update(source.Volume);
+                voice.Update(source.Clip is { } clip ? VolumeOf(source, clip) : source.Volume);
             }
         }
     }

@@ -16,6 +16,9 @@ internal readonly record struct ButtonLook(float Scale, float Shade, float Glow,
 
     public static ButtonLook Of(UiButton button) =>
         !button.Interactable ? Disabled
+
+        // A slider's track stays put under the finger.
+        : button.OnDrag is not null ? Normal
         : button.IsPressed ? Pressed
         : button.IsHovered ? Hovered
         : Normal;

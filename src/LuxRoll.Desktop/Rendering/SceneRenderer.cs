@@ -4,8 +4,8 @@ using LuxRoll.Engine;
 namespace LuxRoll.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's widgets onto the canvas in the host's drawing order: each object's image, then
-/// its text, clipped by the ancestors that clip, with buttons showing hover, press and disabled.
+/// Draws the host's widgets onto the canvas in the host's drawing order: each object's image, its
+/// chart, then its text, clipped by the ancestors that clip, with buttons showing hover, press and disabled.
 /// </summary>
 internal sealed class SceneRenderer(TextureBook textures, GameFont font)
 {
@@ -41,6 +41,11 @@ internal sealed class SceneRenderer(TextureBook textures, GameFont font)
             {
                 var look = _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
                 _images.Draw(image, pose, look.Tint(image.Color), look.Glow);
+            }
+
+            if (obj.GetComponent<UiChart>() is { Enabled: true } chart)
+            {
+                ChartPainter.Draw(chart, pose);
             }
 
             var text = obj.GetComponent<UiText>();

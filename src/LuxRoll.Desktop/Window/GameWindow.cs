@@ -75,6 +75,14 @@ internal sealed class GameWindow : IDisposable
         GameLog.Info(FullScreen ? "Full screen" : "Windowed");
     }
 
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (fullScreen != FullScreen)
+        {
+            ToggleFullScreen();
+        }
+    }
+
     public void BeginCanvas(Color background)
     {
         Raylib.BeginTextureMode(_canvas);

@@ -8,6 +8,18 @@ public interface IAudioBackend
     void Stop(AudioSource source);
 
     void SetMuted(bool muted);
+
+    /// <summary>The volume (0..1) of every clip of one channel, applied at once to what is playing.</summary>
+    void SetChannelVolume(SoundChannel channel, float volume)
+    {
+    }
+}
+
+/// <summary>The mixer's two channels: the tunes and the effects.</summary>
+public enum SoundChannel
+{
+    Effects,
+    Music,
 }
 
 public sealed class SilentAudio : IAudioBackend
@@ -45,8 +57,34 @@ public sealed class SoundSystem
         {
             _muted = value;
             Backend.SetMuted(value);
+            MutedChanged?.Invoke(value);
         }
     }
+
+    /// <summary>Raised after every change of <see cref="Muted"/>, whoever made it.</summary>
+    public event Action<bool>? MutedChanged;
+
+    public float MusicVolume { get; private set; } = 1f;
+
+    public float EffectsVolume { get; private set; } = 1f;
+
+    /// <summary>Sets a channel's volume (clamped to 0..1) and hands it to the mixer.</summary>
+    public void SetChannelVolume(SoundChannel channel, float volume)
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        if (channel == SoundChannel.Music)
+        {
+            MusicVolume = volume;
+        }
+        else
+        {
+            EffectsVolume = volume;
+        }
+
+        Backend.SetChannelVolume(channel, volume);
+    }
+
+    public float ChannelVolume(SoundChannel channel) => channel == SoundChannel.Music ? MusicVolume : EffectsVolume;
 
     public IReadOnlyList<PlayedSound> Played => _played;
 

@@ -42,6 +42,31 @@ public sealed class Device
 
     public int SleepTimeout { get; set; }
 
+    /// <summary>Whether the window fills the screen (a player's choice, apart from the canvas's mode).</summary>
+    public bool WindowFullScreen => _windowFullScreen?.Invoke() ?? _headlessFullScreen;
+
+    private Func<bool>? _windowFullScreen;
+    private Action<bool>? _switchFullScreen;
+    private bool _headlessFullScreen;
+
+    /// <summary>The executable hands over its window's full-screen state and switch; headless a flag stands in.</summary>
+    public void AttachWindow(Func<bool> isFullScreen, Action<bool> switchFullScreen)
+    {
+        _windowFullScreen = isFullScreen;
+        _switchFullScreen = switchFullScreen;
+    }
+
+    public void SetWindowFullScreen(bool fullScreen)
+    {
+        if (fullScreen == WindowFullScreen)
+        {
+            return;
+        }
+
+        _headlessFullScreen = fullScreen;
+        _switchFullScreen?.Invoke(fullScreen);
+    }
+
     /// <summary>Links opened so far, newest last.</summary>
     public List<string> OpenedUrls { get; } = [];
 

@@ -118,7 +118,14 @@ public sealed class PreferenceStore : IDisposable
         {
             foreach (var (key, value) in batch.Changes)
             {
-                _values[key] = value;
+                if (ReferenceEquals(value, StoreBatch.Removed))
+                {
+                    _values.Remove(key);
+                }
+                else
+                {
+                    _values[key] = value;
+                }
             }
         }
 
@@ -148,7 +155,28 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void WriteFile()
+    /// <summary>
+    /// Writes the store as it is now to another file of its folder, with the same durability and
+    /// format: renaming that file to <see cref="FileName"/> brings these values back.
+    /// </summary>
+    public void SaveCopy(string fileName)
+    {
+        if (Path.GetFileName(fileName) != fileName || fileName == FileName)
+        {
+            throw new ArgumentException($"Not a copy's file name: {fileName}", nameof(fileName));
+        }
+
+        lock (_saveGate)
+        {
+            var target = Path.Combine(Folder, fileName);
+            var temp = target + ".tmp";
+            WriteDurably(temp);
+            File.Move(temp, target, overwrite: true);
+            FolderSync.Flush(Folder);
+        }
+    }
+
+    private void WriteDurably(string path)
     {
         byte[] bytes;
         lock (_gate)
@@ -156,12 +184,15 @@ public sealed class PreferenceStore : IDisposable
             bytes = Serialize(_values);
         }
 
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private void WriteFile()
+    {
         var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteDurably(temp);
 
         if (File.Exists(FilePath))
         {

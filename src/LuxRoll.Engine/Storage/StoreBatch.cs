@@ -21,6 +21,16 @@ public sealed class StoreBatch
         return this;
     }
 
+    /// <summary>Takes the key out of the store, as if it had never been written.</summary>
+    public StoreBatch Remove(string key)
+    {
+        _changes.Add(new(key, Removed));
+        return this;
+    }
+
+    /// <summary>The staged value of a removal in <see cref="Changes"/>.</summary>
+    public static readonly object Removed = new();
+
     public bool IsEmpty => _changes.Count == 0;
 
     /// <summary>The staged changes in the order they were made; a later one for the same key wins.</summary>

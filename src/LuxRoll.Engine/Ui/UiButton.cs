@@ -16,6 +16,9 @@ public sealed class UiButton : SceneComponent
     /// <summary>Held down by the pointer; set by the window's input.</summary>
     public bool IsPressed { get; set; }
 
+    /// <summary>Follows the pointer while it holds the button down (a slider's knob), in canvas units.</summary>
+    public Action<System.Numerics.Vector2>? OnDrag { get; set; }
+
     public UiImage? Graphic => TargetGraphic ?? GetComponent<UiImage>();
 
     /// <summary>Presses the button as a player would: nothing happens when it is hidden or not interactable.</summary>

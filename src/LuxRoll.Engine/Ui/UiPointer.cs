@@ -74,6 +74,15 @@ public sealed class UiPointer
         if (_pressed is not null)
         {
             _pressed.IsPressed = ReferenceEquals(hit, _pressed);
+            Drag(canvasPoint);
+        }
+    }
+
+    private void Drag(Vector2? canvasPoint)
+    {
+        if (canvasPoint is { } point && _pressed is { Interactable: true, OnDrag: { } drag } && _pressed.Owner.ActiveInHierarchy)
+        {
+            drag(point);
         }
     }
 
@@ -84,6 +93,7 @@ public sealed class UiPointer
         if (_pressed is not null)
         {
             _pressed.IsPressed = true;
+            Drag(canvasPoint);
         }
     }
 

@@ -14,16 +14,16 @@ public static class GameAudio
     public const string WheelWin = "LuckBonusGame/Audio/Roll_Win";   // the bonus wheel stops on a prize
     public const string CoinCount = "LuckBonusGame/Audio/AddCoin";   // coins counted in, looped
 
-    /// <summary>Path and length in seconds of every clip.</summary>
+    /// <summary>Path and length in seconds of every clip; the two jingles are the game's music.</summary>
     public static IReadOnlyList<AudioClip> Clips { get; } =
     [
         new(ReelSpin, 1.0f),
         new(ReelStop, 0.25f),
         new(Line, 0.6f),
-        new(Prize, 2.2f),
+        new(Prize, 2.2f, SoundChannel.Music),
         new(Bet, 0.08f),
         new(WheelRun, 4.5f),
-        new(WheelWin, 1.4f),
+        new(WheelWin, 1.4f, SoundChannel.Music),
         new(CoinCount, 0.5f),
     ];
 

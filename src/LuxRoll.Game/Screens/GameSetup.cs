@@ -13,14 +13,33 @@ public static class GameSetup
         host.Resources.MountTextFolder(Path.Combine(settings.AssetsFolder, "lang"));
         LobbyTemplate.Register(host, settings);
         WheelTemplate.Register(host);
+        StatsScreenTemplate.Register(host.Templates);
+        SettingsPanelTemplate.Register(host.Templates);
     }
 
     /// <summary>
     /// Creates the first scene: the language manager (before any localised label), the ad host
     /// object with the stand-in networks the settings ask for, and the loading screen.
     /// </summary>
-    public static Loading CreateFirstScene(GameHost host, GameSettings settings) =>
-        CreateFirstScene(host, () => AdHost.Create(host, settings));
+    public static Loading CreateFirstScene(GameHost host, GameSettings settings)
+    {
+        CreateRecords(host, settings);
+        return CreateFirstScene(host, () => AdHost.Create(host, settings));
+    }
+
+    /// <summary>
+    /// The player's settings (first: the stored language decides what the language manager reads)
+    /// and the statistics counter, on objects that live for the whole run.
+    /// </summary>
+    public static void CreateRecords(GameHost host, GameSettings settings)
+    {
+        host.CreateObject("PlayerSettings").AddComponent(new SettingsKeeper
+        {
+            LanguageChosenForRun = settings.LanguageFromCommandLine,
+            FullScreenChosenForRun = settings.FullScreenFromCommandLine,
+        });
+        host.CreateObject("PlayStats").AddComponent<PlayStats>();
+    }
 
     /// <summary>The first scene on an ad host object of the caller's (scripted networks in tests).</summary>
     public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost)

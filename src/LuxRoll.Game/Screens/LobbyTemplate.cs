@@ -32,6 +32,7 @@ public static class LobbyTemplate
         UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.LobbyBackground, catchesPointer: true);
 
         lobby.Txt_MyCoins = BuildTopBar(host, root, lobby);
+        BuildRecordsAndSettings(host, root);
         BuildTitle(host, root);
         BuildTiles(host, root, lobby);
         BuildAdvertAndMore(host, root, lobby);
@@ -55,6 +56,13 @@ public static class LobbyTemplate
         var quit = UiFactory.Button(host, root, "BTN_QUIT", 245, 435, 120, 56, Sprites.ButtonRed, "Quit", 24, lobby.BTN_QUIT, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(quit)!, "lobby_quit");
         return coins;
+    }
+
+    /// <summary>Round buttons under the top bar's ends: the player's statistics and the settings (S or F2).</summary>
+    private static void BuildRecordsAndSettings(GameHost host, SceneObject root)
+    {
+        UiFactory.IconButton(host, root, "BTN_Stats", -270, 360, 64, Sprites.IconStats, () => StatsScreen.Open(host));
+        UiFactory.IconButton(host, root, "BTN_Settings", 270, 360, 64, Sprites.IconSettings, () => SettingsPanel.Open(host));
     }
 
     private static void BuildTitle(GameHost host, SceneObject root)

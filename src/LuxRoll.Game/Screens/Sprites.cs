@@ -59,6 +59,8 @@ public static class Sprites
     public const string IconQuit = "icon_quit";
     public const string IconPolicy = "icon_policy";
     public const string IconMoreGames = "icon_more_games";
+    public const string IconSettings = "icon_settings";
+    public const string IconStats = "icon_stats";
 
     // Lobby.
     public const string Logo = "logo";

@@ -8,4 +8,10 @@ public sealed record GameSettings
 
     /// <summary>Advert stand-ins: "normal", "none" (nothing ever fills) or "flaky" (random failures).</summary>
     public string AdsMode { get; init; } = "normal";
+
+    /// <summary>The command line chose the language for this run; the stored setting waits for the next.</summary>
+    public bool LanguageFromCommandLine { get; init; }
+
+    /// <summary>The command line asked for full screen for this run; the stored setting waits for the next.</summary>
+    public bool FullScreenFromCommandLine { get; init; }
 }

@@ -20,6 +20,9 @@ public static class GameStatics
         LanguageMar.ResetStatics();
         Cs_LuckyBonusGame.ResetStatics();
         GameEvents.ResetStatics();
+        PlayStats.ResetStatics();
+        SettingsKeeper.ResetStatics();
+        LanguageSwitch.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

@@ -46,6 +46,14 @@ public sealed class LanguageMar : SceneComponent
     /// <summary>The text stored for the key, or null when the table has none.</summary>
     public string? GetTest(string key) => dict.TryGetValue(key, out var text) ? text : null;
 
+    /// <summary>Reads another language's resource in place of the current one.</summary>
+    public void SwitchTo(SystemLanguage newLanguage)
+    {
+        language = newLanguage;
+        dict.Clear();
+        LoadLanguage();
+    }
+
     private void LoadLanguage()
     {
         var resource = Host.Resources.LoadText(language.ToString());

@@ -2,12 +2,17 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-/// <summary>Put on a localised label: shows the text for its key when the label is first shown.</summary>
+/// <summary>
+/// Put on a localised label: shows the text for its key when the label is first shown, and again
+/// whenever the language is switched.
+/// </summary>
 public sealed class LoadWord : SceneComponent
 {
     public string keyWord = "";
 
-    public override void OnStart()
+    public override void OnStart() => Apply();
+
+    public void Apply()
     {
         var label = GetComponent<UiText>();
         var manager = LanguageMar.Instance;

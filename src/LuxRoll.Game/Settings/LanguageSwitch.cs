@@ -1,0 +1,40 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Switches the game's language while it runs: the device's language as the screens read it, the
+/// message-text flag, the language manager's table, every localised label (shown or hidden), the
+/// slot screen's own flag, and whoever listens to <see cref="Changed"/> for texts of their own.
+/// </summary>
+public static class LanguageSwitch
+{
+    public static event Action? Changed;
+
+    public static bool IsChinese(SystemLanguage language) => language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
+
+    public static void Apply(GameHost host, SystemLanguage language)
+    {
+        host.Device.SystemLanguage = language;
+        var mode = IsChinese(language) ? 0 : 1;
+        GsData.LanguageMode = mode;
+        LanguageMar.Instance?.SwitchTo(language);
+        foreach (var obj in host.Roots.ToArray().SelectMany(r => r.SelfAndDescendants()))
+        {
+            foreach (var word in obj.GetComponents<LoadWord>())
+            {
+                word.Apply();
+            }
+
+            foreach (var slot in obj.GetComponents<Play_LuxRoll>())
+            {
+                slot.LanguageMode = mode;
+            }
+        }
+
+        GameLog.Info($"Language switched to {language}");
+        Changed?.Invoke();
+    }
+
+    internal static void ResetStatics() => Changed = null;
+}

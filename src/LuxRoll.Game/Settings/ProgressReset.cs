@@ -1,0 +1,78 @@
+using System.Globalization;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// "Reset progress": the store as it is is first written, durably, to a dated backup file in the
+/// data folder (prefs-backup-YYYYMMDD-HHMMSS.json; renaming it to prefs.json restores it), then
+/// every key but the settings is removed in one commit, so the game continues as on a fresh
+/// install: 10000 coins, one ticket, fresh statistics, and the lobby.
+/// </summary>
+public static class ProgressReset
+{
+    public const string BackupPrefix = "prefs-backup-";
+
+    /// <summary>Screens that hold progress in memory; the reset closes them and opens a fresh lobby.</summary>
+    private static readonly string[] ProgressScreens = ["GameMenu", "Play_LuxRoll", "LuckBonusGame", StatsScreenTemplate.RootName];
+
+    /// <summary>True while a spin is under way or its result is being shown: a reset then waits.</summary>
+    public static bool SlotBusy(GameHost host) =>
+        host.FindComponents<Play_LuxRoll>().Any() && Play_LuxRoll.PlayFlow_A != "Wait_Play";
+
+    /// <summary>Runs the reset; returns the backup's file name, or null when the backup could not be written (nothing is reset then).</summary>
+    public static string? Run(GameHost host)
+    {
+        var prefs = host.Prefs;
+        var name = BackupName(prefs.Folder, host.Device.UtcNow);
+        try
+        {
+            prefs.SaveCopy(name);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"Progress not reset: the backup {name} could not be written: {ex.Message}");
+            return null;
+        }
+
+        var batch = new StoreBatch();
+        foreach (var key in prefs.Keys)
+        {
+            batch.Remove(key);
+        }
+
+        SettingsKeeper.Instance?.Stage(batch);
+        PlayStats.Instance?.Reset(batch);
+        StoredState.Commit(batch);
+        GameLog.Info($"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
+
+        GsData.MyCoins = 10000;
+        GsData.MyTickets = 1;
+        GsData.Ads_Cnt = 0;
+        Lux_Data.GameNowCoins = 10000;
+        ReopenLobby(host);
+        return name;
+    }
+
+    private static string BackupName(string folder, DateTime utcNow)
+    {
+        var stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = $"{BackupPrefix}{stamp}.json";
+        for (var n = 2; File.Exists(Path.Combine(folder, name)); n++)
+        {
+            name = $"{BackupPrefix}{stamp}-{n}.json";
+        }
+
+        return name;
+    }
+
+    private static void ReopenLobby(GameHost host)
+    {
+        foreach (var root in host.Roots.Where(r => ProgressScreens.Contains(r.Name)).ToArray())
+        {
+            root.Destroy();
+        }
+
+        host.Templates.Instantiate(LobbyTemplate.Path);
+    }
+}

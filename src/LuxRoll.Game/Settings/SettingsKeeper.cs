@@ -1,0 +1,134 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Holds the player's settings for the whole run: loads them from the store when created (before
+/// the language manager, so the stored language is the one it reads), applies them to the mixer,
+/// the window and the texts, and stores every change in one commit. A mute set anywhere (the slot's
+/// sound button) is remembered too. What the command line chose for this run wins over the store.
+/// </summary>
+public sealed class SettingsKeeper : SceneComponent
+{
+    private static SettingsKeeper? instance;
+
+    public static SettingsKeeper? Instance => instance;
+
+    public PlayerSettings Current { get; private set; } = PlayerSettings.Defaults;
+
+    /// <summary>The command line set the language for this run (--lang).</summary>
+    public bool LanguageChosenForRun { get; set; }
+
+    /// <summary>The command line set full screen for this run (--fullscreen).</summary>
+    public bool FullScreenChosenForRun { get; set; }
+
+    /// <summary>The keyboard-hints switch the hints overlay follows.</summary>
+    public static bool KeyboardHints { get; private set; } = PlayerSettings.Defaults.KeyboardHints;
+
+    public event Action? Changed;
+
+    public override void OnCreated()
+    {
+        instance = this;
+        Current = PlayerSettingsStore.Load(Host.Prefs);
+        ApplyVolumes(Current);
+        Host.Sound.Muted = Current.Muted;
+        KeyboardHints = Current.KeyboardHints;
+        if (!LanguageChosenForRun && Current.Language is { } language)
+        {
+            if (LanguageMar.Instance is null)
+            {
+                Host.Device.SystemLanguage = language;
+            }
+            else
+            {
+                LanguageSwitch.Apply(Host, language);
+            }
+        }
+
+        if (!FullScreenChosenForRun)
+        {
+            Host.Device.SetWindowFullScreen(Current.FullScreen);
+        }
+
+        Host.Sound.MutedChanged += RememberMute;
+    }
+
+    public override void OnDestroyed()
+    {
+        Host.Sound.MutedChanged -= RememberMute;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>The language the texts are in now, as the settings panel offers it.</summary>
+    public SystemLanguage ShownLanguage =>
+        LanguageSwitch.IsChinese(Host.Device.SystemLanguage) ? SystemLanguage.ChineseTraditional : SystemLanguage.English;
+
+    /// <summary>
+    /// Applies what differs from the current settings at once, then stores them all in one commit
+    /// (a slider being dragged stores only when it is let go).
+    /// </summary>
+    public void Change(PlayerSettings next, bool store = true)
+    {
+        var before = Current;
+        Current = next;
+        if (next.MusicVolume != before.MusicVolume || next.EffectsVolume != before.EffectsVolume)
+        {
+            ApplyVolumes(next);
+        }
+
+        if (next.Muted != Host.Sound.Muted)
+        {
+            Host.Sound.Muted = next.Muted;
+        }
+
+        if (next.Language is { } language && language != ShownLanguage)
+        {
+            LanguageSwitch.Apply(Host, language);
+        }
+
+        if (next.FullScreen != Host.Device.WindowFullScreen)
+        {
+            Host.Device.SetWindowFullScreen(next.FullScreen);
+        }
+
+        KeyboardHints = next.KeyboardHints;
+        if (store)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Puts every setting into a batch that is about to be committed (a reset keeps them).</summary>
+    public void Stage(StoreBatch batch) => PlayerSettingsStore.Stage(batch, Current);
+
+    private void ApplyVolumes(PlayerSettings s)
+    {
+        Host.Sound.SetChannelVolume(SoundChannel.Music, s.MusicVolume / (float)PlayerSettings.MaxVolume);
+        Host.Sound.SetChannelVolume(SoundChannel.Effects, s.EffectsVolume / (float)PlayerSettings.MaxVolume);
+    }
+
+    private void RememberMute(bool muted)
+    {
+        if (muted != Current.Muted)
+        {
+            Current = Current with { Muted = muted };
+            Save();
+        }
+    }
+
+    public void Save()
+    {
+        StoredState.Commit(PlayerSettingsStore.Stage(new StoreBatch(), Current));
+        Changed?.Invoke();
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        KeyboardHints = PlayerSettings.Defaults.KeyboardHints;
+    }
+}

@@ -1,0 +1,101 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The settings panel: shows the player's settings and changes them through the
+/// <see cref="SettingsKeeper"/>, which applies each change at once and stores it.
+/// </summary>
+public sealed class SettingsPanel : SceneComponent
+{
+    public UiSlider? Music;
+    public UiSlider? Effects;
+    public UiButton? Mute;
+    public UiButton? Chinese;
+    public UiButton? English;
+    public UiButton? FullScreen;
+    public UiButton? Hints;
+    public UiText? Status;
+    public DialogWidgets? Confirm;
+
+    private SettingsKeeper _keeper = null!;
+
+    /// <summary>Opens the panel over whatever is shown, unless it is open already.</summary>
+    public static SceneObject? Open(GameHost host) =>
+        host.Roots.FirstOrDefault(r => r.Name == SettingsPanelTemplate.RootName && !r.IsDestroyed)
+        ?? host.Templates.Instantiate(SettingsPanelTemplate.Path);
+
+    public override void OnCreated()
+    {
+        _keeper = SettingsKeeper.Instance ?? Host.CreateObject("PlayerSettings").AddComponent<SettingsKeeper>();
+        _keeper.Changed += Refresh;
+        LanguageSwitch.Changed += Refresh;
+        Music!.OnChanged = (v, final) => _keeper.Change(_keeper.Current with { MusicVolume = v }, store: final);
+        Effects!.OnChanged = (v, final) => _keeper.Change(_keeper.Current with { EffectsVolume = v }, store: final);
+        Refresh();
+    }
+
+    public override void OnDestroyed()
+    {
+        _keeper.Changed -= Refresh;
+        LanguageSwitch.Changed -= Refresh;
+    }
+
+    public void BTN_Close() => Owner.Destroy();
+
+    public void BTN_Mute() => _keeper.Change(_keeper.Current with { Muted = !Host.Sound.Muted });
+
+    public void BTN_LangZh() => _keeper.Change(_keeper.Current with { Language = SystemLanguage.ChineseTraditional });
+
+    public void BTN_LangEn() => _keeper.Change(_keeper.Current with { Language = SystemLanguage.English });
+
+    public void BTN_FullScreen() => _keeper.Change(_keeper.Current with { FullScreen = !Host.Device.WindowFullScreen });
+
+    public void BTN_Hints() => _keeper.Change(_keeper.Current with { KeyboardHints = !_keeper.Current.KeyboardHints });
+
+    public void BTN_Reset()
+    {
+        if (ProgressReset.SlotBusy(Host))
+        {
+            Status!.Text = Words.Get("settings_reset_busy", "Let the spin finish first.");
+            return;
+        }
+
+        Status!.Text = "";
+        Confirm!.Root.Show();
+    }
+
+    public void CancelReset() => Confirm!.Root.Hide();
+
+    public void ConfirmReset()
+    {
+        Confirm!.Root.Hide();
+        var backup = ProgressReset.Run(Host);
+        if (backup is null)
+        {
+            Status!.Text = Words.Get("settings_reset_failed", "The backup could not be written: nothing was reset.");
+            return;
+        }
+
+        Owner.Destroy();
+    }
+
+    public void Refresh()
+    {
+        var s = _keeper.Current;
+        Music!.Show(s.MusicVolume);
+        Effects!.Show(s.EffectsVolume);
+        ShowToggle(Mute!, Host.Sound.Muted);
+        ShowToggle(FullScreen!, Host.Device.WindowFullScreen);
+        ShowToggle(Hints!, s.KeyboardHints);
+        var chinese = _keeper.ShownLanguage == SystemLanguage.ChineseTraditional;
+        Chinese!.Graphic!.SetSprite(chinese ? Sprites.ButtonGold : Sprites.ButtonBlue);
+        English!.Graphic!.SetSprite(chinese ? Sprites.ButtonBlue : Sprites.ButtonGold);
+    }
+
+    private static void ShowToggle(UiButton button, bool on)
+    {
+        button.Graphic!.SetSprite(on ? Sprites.ButtonGreen : Sprites.ButtonBlue);
+        UiFactory.Caption(button)!.Text = on ? Words.Get("settings_on", "On") : Words.Get("settings_off", "Off");
+    }
+}

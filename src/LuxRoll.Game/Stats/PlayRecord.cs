@@ -1,0 +1,132 @@
+using System.Text.Json.Serialization;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// What the player has done, counted from the game's events: spins, bets and wins, the biggest
+/// win and its line, wins by pay rule and by size, tickets, the wheel, adverts and top-ups, and the
+/// purse after each of the last <see cref="PurseHistoryLength"/> settled spins.
+/// </summary>
+public sealed class PlayRecord
+{
+    public const int PurseHistoryLength = 200;
+    public const int WheelSegments = 6;
+
+    public long Spins { get; set; }
+
+    public long CoinsBet { get; set; }
+
+    public long CoinsWon { get; set; }
+
+    public long WinningSpins { get; set; }
+
+    public long BiggestWin { get; set; }
+
+    /// <summary>The three symbols of the best-paying line of the biggest win; empty before any win.</summary>
+    public int[] BiggestWinSymbols { get; set; } = [];
+
+    /// <summary>Winning lines by pay rule (an index of <see cref="Lux_Data.WinRate"/>).</summary>
+    public long[] LinesByRule { get; set; } = new long[Lux_Data.WinRate.Length];
+
+    /// <summary>Winning spins by <see cref="WinSizes"/> class.</summary>
+    public long[] WinsBySize { get; set; } = new long[WinSizes.Count];
+
+    public long TicketsEarned { get; set; }
+
+    public long TicketsSpent { get; set; }
+
+    public long WheelSpins { get; set; }
+
+    public long WheelCoins { get; set; }
+
+    public long[] WheelPrizesBySegment { get; set; } = new long[WheelSegments];
+
+    public long CoinsFromAdverts { get; set; }
+
+    public long CoinsFromTopUps { get; set; }
+
+    public long AdvertsWatched { get; set; }
+
+    public long AdvertsSkipped { get; set; }
+
+    /// <summary>The purse after each settled spin, oldest first, at most <see cref="PurseHistoryLength"/>.</summary>
+    public List<long> PurseHistory { get; set; } = [];
+
+    /// <summary>Coins won for each coin bet; null before the first spin.</summary>
+    [JsonIgnore]
+    public double? ObservedReturn => CoinsBet > 0 ? (double)CoinsWon / CoinsBet : null;
+
+    /// <summary>Share of spins that won anything; null before the first spin.</summary>
+    [JsonIgnore]
+    public double? HitRate => Spins > 0 ? (double)WinningSpins / Spins : null;
+
+    public void Add(SpinSettled spin)
+    {
+        Spins++;
+        CoinsBet += spin.TotalBet;
+        CoinsWon += spin.Win;
+        if (spin.Win > 0)
+        {
+            WinningSpins++;
+            WinsBySize[WinSizes.ClassOf(spin.Win, spin.TotalBet)]++;
+        }
+
+        foreach (var line in spin.Wins)
+        {
+            if (line.Rule >= 0 && line.Rule < LinesByRule.Length)
+            {
+                LinesByRule[line.Rule]++;
+            }
+        }
+
+        if (spin.Win > BiggestWin && spin.Wins.Count > 0)
+        {
+            BiggestWin = spin.Win;
+            var best = spin.Wins.MaxBy(w => w.Prize)!;
+            BiggestWinSymbols = best.Line >= 0 && best.Line < spin.Symbols.Length ? [.. spin.Symbols[best.Line]] : [];
+        }
+
+        PurseHistory.Add(spin.PurseAfter);
+        if (PurseHistory.Count > PurseHistoryLength)
+        {
+            PurseHistory.RemoveRange(0, PurseHistory.Count - PurseHistoryLength);
+        }
+    }
+
+    public void Add(WheelPrizeDrawn prize)
+    {
+        WheelSpins++;
+        TicketsSpent++;
+        WheelCoins += prize.Prize;
+        if (prize.Segment >= 0 && prize.Segment < WheelPrizesBySegment.Length)
+        {
+            WheelPrizesBySegment[prize.Segment]++;
+        }
+    }
+
+    public void Add(CoinsGranted coins)
+    {
+        if (coins.Source == CoinSource.Advert)
+        {
+            CoinsFromAdverts += coins.Amount;
+        }
+        else
+        {
+            CoinsFromTopUps += coins.Amount;
+        }
+    }
+
+    public void Add(TicketsGranted tickets) => TicketsEarned += tickets.Amount;
+
+    public void Add(AdvertFinished advert)
+    {
+        if (advert.Watched)
+        {
+            AdvertsWatched++;
+        }
+        else
+        {
+            AdvertsSkipped++;
+        }
+    }
+}

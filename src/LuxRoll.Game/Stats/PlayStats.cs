@@ -1,0 +1,76 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Counts the player's play from the game's events, for the lifetime (stored) and since the game
+/// started. Each event's lifetime record is staged into the event's own store batch, so the
+/// statistics reach the disk in the same write as the purse change they describe.
+/// </summary>
+public sealed class PlayStats : SceneComponent
+{
+    private static PlayStats? instance;
+
+    /// <summary>The counter in use, or null before one is created.</summary>
+    public static PlayStats? Instance => instance;
+
+    public PlayRecord Lifetime { get; private set; } = new();
+
+    public PlayRecord Session { get; private set; } = new();
+
+    /// <summary>Raised after every counted event, for a screen that shows the numbers.</summary>
+    public event Action? Changed;
+
+    public override void OnCreated()
+    {
+        instance = this;
+        Lifetime = PlayRecordCodec.Load(Host.Prefs);
+        GameEvents.SpinSettled += OnSpinSettled;
+        GameEvents.WheelPrizeDrawn += OnWheelPrizeDrawn;
+        GameEvents.CoinsGranted += OnCoinsGranted;
+        GameEvents.TicketsGranted += OnTicketsGranted;
+        GameEvents.AdvertFinished += OnAdvertFinished;
+    }
+
+    public override void OnDestroyed()
+    {
+        GameEvents.SpinSettled -= OnSpinSettled;
+        GameEvents.WheelPrizeDrawn -= OnWheelPrizeDrawn;
+        GameEvents.CoinsGranted -= OnCoinsGranted;
+        GameEvents.TicketsGranted -= OnTicketsGranted;
+        GameEvents.AdvertFinished -= OnAdvertFinished;
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Starts both records afresh; the empty lifetime record goes into the caller's batch.</summary>
+    public void Reset(StoreBatch batch)
+    {
+        Lifetime = new PlayRecord();
+        Session = new PlayRecord();
+        batch.Remove(PlayRecordCodec.StoredKey);
+        Changed?.Invoke();
+    }
+
+    private void OnSpinSettled(SpinSettled e) => Count(e.Batch, r => r.Add(e));
+
+    private void OnWheelPrizeDrawn(WheelPrizeDrawn e) => Count(e.Batch, r => r.Add(e));
+
+    private void OnCoinsGranted(CoinsGranted e) => Count(e.Batch, r => r.Add(e));
+
+    private void OnTicketsGranted(TicketsGranted e) => Count(e.Batch, r => r.Add(e));
+
+    private void OnAdvertFinished(AdvertFinished e) => Count(e.Batch, r => r.Add(e));
+
+    private void Count(StoreBatch batch, Action<PlayRecord> add)
+    {
+        add(Lifetime);
+        add(Session);
+        batch.SetString(PlayRecordCodec.StoredKey, PlayRecordCodec.Write(Lifetime));
+        Changed?.Invoke();
+    }
+
+    internal static void ResetStatics() => instance = null;
+}

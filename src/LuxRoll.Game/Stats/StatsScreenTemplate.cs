@@ -1,0 +1,116 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Builds the statistics screen over the current one: a table of lifetime and since-start
+/// figures, the biggest win's line, wins by combination, the purse over the last 200 spins and a
+/// histogram of win sizes. The bottom 100 units stay free for the banner advert.
+/// </summary>
+public static class StatsScreenTemplate
+{
+    public const string Path = "Prefabs/Stats/StatsScreen";
+    public const string RootName = "StatsScreen";
+
+    private const float LabelX = -150f;
+    private const float LifetimeX = 95f;
+    private const float SessionX = 235f;
+    private const float FirstRowY = 360f;
+    private const float RowStep = 23f;
+    private const float CombinationY = 72f;
+    private const float ChartY = -140f;
+    private const float HistogramY = -262f;
+
+    public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
+
+    public static SceneObject Build(GameHost host)
+    {
+        var screen = new StatsScreen();
+        var (root, _) = OverlayScreen.Build(host, RootName, 66, 813, "Statistics", "stats_title", screen.BTN_Close);
+
+        Header(host, root, "Txt_Lifetime", LifetimeX, "Lifetime", "stats_lifetime");
+        Header(host, root, "Txt_Session", SessionX, "Since start", "stats_session");
+        for (var i = 0; i < StatsScreen.Rows.Count; i++)
+        {
+            var row = StatsScreen.Rows[i];
+            var y = FirstRowY - (i * RowStep);
+            OverlayScreen.Caption(host, root, "Row_" + row.Key, LabelX, y, 300, 22, row.English, row.Key, 19);
+            var lifetime = UiFactory.Text(host, root, "Lifetime_" + row.Key, LifetimeX, y, 170, 22, "", 19, OverlayScreen.Gold, TextAlign.MiddleRight);
+            var session = UiFactory.Text(host, root, "Session_" + row.Key, SessionX, y, 120, 22, "", 19, Color32.White, TextAlign.MiddleRight);
+            screen.Values.Add((lifetime, session));
+        }
+
+        BuildBiggestWin(host, root, screen);
+        BuildCombinations(host, root, screen);
+        BuildCharts(host, root, screen);
+        root.AddComponent(screen);
+        return root;
+    }
+
+    private static void Header(GameHost host, SceneObject root, string name, float x, string text, string key)
+    {
+        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, 150, 26, text, 20, OverlayScreen.Soft, TextAlign.MiddleRight);
+        UiFactory.Localise(label, key);
+    }
+
+    private static void BuildBiggestWin(GameHost host, SceneObject root, StatsScreen screen)
+    {
+        OverlayScreen.Caption(host, root, "Txt_BiggestLine", LabelX, CombinationY, 300, 30, "Biggest win line", "stats_biggest_line", 20);
+        for (var reel = 0; reel < 3; reel++)
+        {
+            screen.BiggestSymbols.Add(UiFactory.Image(host, root, "Biggest_" + reel, 20 + (reel * 42), CombinationY, 38, 38, Sprites.Cherry));
+        }
+
+        screen.BiggestAmount = UiFactory.Text(host, root, "Txt_BiggestAmount", 225, CombinationY, 130, 30, "", 24, OverlayScreen.Gold, TextAlign.MiddleRight);
+        UiFactory.Headline(screen.BiggestAmount);
+    }
+
+    private static void BuildCombinations(GameHost host, SceneObject root, StatsScreen screen)
+    {
+        OverlayScreen.Caption(host, root, "Txt_ByCombination", -150, CombinationY - 36, 300, 24, "Wins by combination", "stats_by_combination", 20);
+        for (var rule = 0; rule < Lux_Data.WinRate.Length; rule++)
+        {
+            var x = -200 + (rule % 3 * 200);
+            var y = CombinationY - 64 - (rule / 3 * 30);
+            var (symbol, run) = StatsScreen.RuleLine(rule);
+            var cell = UiFactory.Group(host, root, "Rule_" + rule, x, y, 196, 28);
+            for (var k = 0; k < run; k++)
+            {
+                UiFactory.Image(host, cell, "Symbol_" + k, -84 + (k * 27), 0, 26, 26, Sprites.Symbols[symbol]);
+            }
+
+            screen.RuleCounts.Add(UiFactory.Text(host, cell, "Txt_Count", 48, 0, 96, 26, "0", 19, Color32.White, TextAlign.MiddleRight));
+        }
+    }
+
+    private static void BuildCharts(GameHost host, SceneObject root, StatsScreen screen)
+    {
+        OverlayScreen.Caption(host, root, "Txt_PurseChart", -10, ChartY + 58, 560, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
+        UiFactory.Image(host, root, "PurseChartBack", 0, ChartY, 572, 100, Sprites.Meter, sliceBorder: 20);
+        var purse = UiFactory.Group(host, root, "PurseChart", 0, ChartY, 552, 86).AddComponent<UiChart>();
+        purse.Kind = ChartKind.Line;
+        purse.Color = new Color32(255, 214, 90);
+        purse.FillColor = new Color32(255, 170, 40, 70);
+        screen.PurseChart = purse;
+        screen.PurseLow = UiFactory.Text(host, root, "Txt_PurseLow", -232, ChartY - 38, 100, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleLeft);
+        screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -232, ChartY + 38, 100, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleLeft);
+        screen.PurseEmpty = UiFactory.Text(host, root, "Txt_PurseEmpty", 0, ChartY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
+
+        OverlayScreen.Caption(host, root, "Txt_Histogram", -10, HistogramY + 52, 560, 24, "Win sizes (× total bet)", "stats_histogram", 20);
+        UiFactory.Image(host, root, "HistogramBack", 0, HistogramY, 572, 88, Sprites.Meter, sliceBorder: 20);
+        var bars = UiFactory.Group(host, root, "WinHistogram", 0, HistogramY + 4, 540, 72).AddComponent<UiChart>();
+        bars.Kind = ChartKind.Bars;
+        bars.Color = new Color32(120, 240, 130);
+        bars.FillColor = new Color32(20, 150, 60);
+        screen.Histogram = bars;
+        var classWidth = 540f / WinSizes.Count;
+        for (var i = 0; i < WinSizes.Count; i++)
+        {
+            var x = -270 + (classWidth / 2) + (i * classWidth);
+            UiFactory.Text(host, root, "Class_" + i, x, HistogramY - 52, classWidth, 18, WinSizes.Label(i), 15, OverlayScreen.Soft);
+            screen.HistogramCounts.Add(UiFactory.Text(host, root, "ClassCount_" + i, x, HistogramY + 30, classWidth, 18, "", 15, Color32.White));
+        }
+
+        screen.HistogramEmpty = UiFactory.Text(host, root, "Txt_HistogramEmpty", 0, HistogramY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
+    }
+}
