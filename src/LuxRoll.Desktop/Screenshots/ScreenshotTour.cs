@@ -21,6 +21,10 @@ internal static class ScreenshotTour
         new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
+        new("stats", host => LeaveWheelForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
+        new("settings-chinese", host => Press(host, "BTN_LangZh"), 10, host => GsData.LanguageMode == 0),
+        new("stats-chinese", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
@@ -76,6 +80,26 @@ internal static class ScreenshotTour
     /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
     private static void SpinWithoutTicket(GameHost host) =>
         host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
+
+    /// <summary>Declines the wheel's advert, leaves the wheel and opens the statistics from the lobby.</summary>
+    private static void LeaveWheelForStats(GameHost host)
+    {
+        Press(host, "BTN_NO");
+        Press(host, "BTN_Exit");
+        host.MainThread.Post(() => Press(host, "BTN_Stats"));
+    }
+
+    private static void FromStatsToSettings(GameHost host)
+    {
+        Press(host, "StatsScreen/Panel/BTN_Close");
+        host.MainThread.Post(() => Press(host, "BTN_Settings"));
+    }
+
+    private static void FromSettingsToStats(GameHost host)
+    {
+        Press(host, "SettingsPanel/Panel/BTN_Close");
+        host.MainThread.Post(() => Press(host, "BTN_Stats"));
+    }
 
     /// <summary>Presses its button once the button can be pressed.</summary>
     private sealed class PressWhenInteractable : SceneComponent

@@ -58,7 +58,7 @@ public static class SlotScreenTemplate
         slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
         slot.Txt_Tickets = Meter(host, root, "Tickets", 112, TopBarY, 160, Sprites.IconTicket, "Tickets", "slot_tickets");
         slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 264, TopBarY, 68, 68, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
-        UiFactory.IconButton(host, root, "BTN_Settings", 264, TopBarY - 72, 56, Sprites.IconSettings, () => SettingsPanel.Open(host));
+        UiFactory.IconButton(host, root, "BTN_Settings", 291, TopBarY - 76, 50, Sprites.IconSettings, () => SettingsPanel.Open(host));
     }
 
     private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)

@@ -21,7 +21,7 @@ public static class SettingsPanelTemplate
     public static SceneObject Build(GameHost host)
     {
         var panel = new SettingsPanel();
-        var (root, _) = OverlayScreen.Build(host, RootName, 40, 760, "Settings", "settings_title", panel.BTN_Close);
+        var (root, _) = OverlayScreen.Build(host, RootName, 70, 700, "Settings", "settings_title", panel.BTN_Close);
 
         var y = FirstRowY;
         panel.Music = Slider(host, root, "Music", y, "Music", "settings_music");
@@ -29,9 +29,9 @@ public static class SettingsPanelTemplate
         panel.Mute = Toggle(host, root, "BTN_Mute", y -= RowStep, "Mute", "settings_mute", panel.BTN_Mute);
 
         OverlayScreen.Caption(host, root, "Txt_Language", CaptionX, y -= RowStep, 230, 40, "Language", "settings_language", 26);
-        panel.Chinese = UiFactory.Button(host, root, "BTN_LangZh", 40, y, 160, 58, Sprites.ButtonBlue, "繁體中文", 26, panel.BTN_LangZh, sliceBorder: 24);
+        panel.Chinese = UiFactory.Button(host, root, "BTN_LangZh", 45, y, 150, 58, Sprites.ButtonBlue, "繁體中文", 26, panel.BTN_LangZh, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(panel.Chinese)!, "settings_lang_zh");
-        panel.English = UiFactory.Button(host, root, "BTN_LangEn", 210, y, 160, 58, Sprites.ButtonBlue, "English", 26, panel.BTN_LangEn, sliceBorder: 24);
+        panel.English = UiFactory.Button(host, root, "BTN_LangEn", 205, y, 150, 58, Sprites.ButtonBlue, "English", 26, panel.BTN_LangEn, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(panel.English)!, "settings_lang_en");
 
         panel.FullScreen = Toggle(host, root, "BTN_FullScreen", y -= RowStep, "Full screen", "settings_fullscreen", panel.BTN_FullScreen);

@@ -12,9 +12,9 @@ public static class StatsScreenTemplate
     public const string Path = "Prefabs/Stats/StatsScreen";
     public const string RootName = "StatsScreen";
 
-    private const float LabelX = -150f;
-    private const float LifetimeX = 95f;
-    private const float SessionX = 235f;
+    private const float LabelX = -135f;
+    private const float LifetimeX = 88f;
+    private const float SessionX = 215f;
     private const float FirstRowY = 360f;
     private const float RowStep = 23f;
     private const float CombinationY = 72f;
@@ -28,15 +28,15 @@ public static class StatsScreenTemplate
         var screen = new StatsScreen();
         var (root, _) = OverlayScreen.Build(host, RootName, 66, 813, "Statistics", "stats_title", screen.BTN_Close);
 
-        Header(host, root, "Txt_Lifetime", LifetimeX, "Lifetime", "stats_lifetime");
-        Header(host, root, "Txt_Session", SessionX, "Since start", "stats_session");
+        Header(host, root, "Txt_Lifetime", LifetimeX, 150, "Lifetime", "stats_lifetime");
+        Header(host, root, "Txt_Session", SessionX, 110, "Since start", "stats_session");
         for (var i = 0; i < StatsScreen.Rows.Count; i++)
         {
             var row = StatsScreen.Rows[i];
             var y = FirstRowY - (i * RowStep);
-            OverlayScreen.Caption(host, root, "Row_" + row.Key, LabelX, y, 300, 22, row.English, row.Key, 19);
-            var lifetime = UiFactory.Text(host, root, "Lifetime_" + row.Key, LifetimeX, y, 170, 22, "", 19, OverlayScreen.Gold, TextAlign.MiddleRight);
-            var session = UiFactory.Text(host, root, "Session_" + row.Key, SessionX, y, 120, 22, "", 19, Color32.White, TextAlign.MiddleRight);
+            OverlayScreen.Caption(host, root, "Row_" + row.Key, LabelX, y, 270, 22, row.English, row.Key, 19);
+            var lifetime = UiFactory.Text(host, root, "Lifetime_" + row.Key, LifetimeX, y, 150, 22, "", 19, OverlayScreen.Gold, TextAlign.MiddleRight);
+            var session = UiFactory.Text(host, root, "Session_" + row.Key, SessionX, y, 110, 22, "", 19, Color32.White, TextAlign.MiddleRight);
             screen.Values.Add((lifetime, session));
         }
 
@@ -47,45 +47,45 @@ public static class StatsScreenTemplate
         return root;
     }
 
-    private static void Header(GameHost host, SceneObject root, string name, float x, string text, string key)
+    private static void Header(GameHost host, SceneObject root, string name, float x, float width, string text, string key)
     {
-        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, 150, 26, text, 20, OverlayScreen.Soft, TextAlign.MiddleRight);
+        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, width, 26, text, 20, OverlayScreen.Soft, TextAlign.MiddleRight);
         UiFactory.Localise(label, key);
     }
 
     private static void BuildBiggestWin(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_BiggestLine", LabelX, CombinationY, 300, 30, "Biggest win line", "stats_biggest_line", 20);
+        OverlayScreen.Caption(host, root, "Txt_BiggestLine", LabelX, CombinationY, 270, 30, "Biggest win line", "stats_biggest_line", 20);
         for (var reel = 0; reel < 3; reel++)
         {
             screen.BiggestSymbols.Add(UiFactory.Image(host, root, "Biggest_" + reel, 20 + (reel * 42), CombinationY, 38, 38, Sprites.Cherry));
         }
 
-        screen.BiggestAmount = UiFactory.Text(host, root, "Txt_BiggestAmount", 225, CombinationY, 130, 30, "", 24, OverlayScreen.Gold, TextAlign.MiddleRight);
+        screen.BiggestAmount = UiFactory.Text(host, root, "Txt_BiggestAmount", 205, CombinationY, 130, 30, "", 24, OverlayScreen.Gold, TextAlign.MiddleRight);
         UiFactory.Headline(screen.BiggestAmount);
     }
 
     private static void BuildCombinations(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_ByCombination", -150, CombinationY - 36, 300, 24, "Wins by combination", "stats_by_combination", 20);
+        OverlayScreen.Caption(host, root, "Txt_ByCombination", LabelX, CombinationY - 36, 270, 24, "Wins by combination", "stats_by_combination", 20);
         for (var rule = 0; rule < Lux_Data.WinRate.Length; rule++)
         {
-            var x = -200 + (rule % 3 * 200);
+            var x = -180 + (rule % 3 * 180);
             var y = CombinationY - 64 - (rule / 3 * 30);
             var (symbol, run) = StatsScreen.RuleLine(rule);
-            var cell = UiFactory.Group(host, root, "Rule_" + rule, x, y, 196, 28);
+            var cell = UiFactory.Group(host, root, "Rule_" + rule, x, y, 170, 28);
             for (var k = 0; k < run; k++)
             {
-                UiFactory.Image(host, cell, "Symbol_" + k, -84 + (k * 27), 0, 26, 26, Sprites.Symbols[symbol]);
+                UiFactory.Image(host, cell, "Symbol_" + k, -70 + (k * 27), 0, 26, 26, Sprites.Symbols[symbol]);
             }
 
-            screen.RuleCounts.Add(UiFactory.Text(host, cell, "Txt_Count", 48, 0, 96, 26, "0", 19, Color32.White, TextAlign.MiddleRight));
+            screen.RuleCounts.Add(UiFactory.Text(host, cell, "Txt_Count", 40, 0, 84, 26, "0", 19, Color32.White, TextAlign.MiddleRight));
         }
     }
 
     private static void BuildCharts(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_PurseChart", -10, ChartY + 58, 560, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
+        OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 58, 540, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
         UiFactory.Image(host, root, "PurseChartBack", 0, ChartY, 572, 100, Sprites.Meter, sliceBorder: 20);
         var purse = UiFactory.Group(host, root, "PurseChart", 0, ChartY, 552, 86).AddComponent<UiChart>();
         purse.Kind = ChartKind.Line;
@@ -96,7 +96,7 @@ public static class StatsScreenTemplate
         screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -232, ChartY + 38, 100, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleLeft);
         screen.PurseEmpty = UiFactory.Text(host, root, "Txt_PurseEmpty", 0, ChartY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
 
-        OverlayScreen.Caption(host, root, "Txt_Histogram", -10, HistogramY + 52, 560, 24, "Win sizes (× total bet)", "stats_histogram", 20);
+        OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 52, 540, 24, "Win sizes (× total bet)", "stats_histogram", 20);
         UiFactory.Image(host, root, "HistogramBack", 0, HistogramY, 572, 88, Sprites.Meter, sliceBorder: 20);
         var bars = UiFactory.Group(host, root, "WinHistogram", 0, HistogramY + 4, 540, 72).AddComponent<UiChart>();
         bars.Kind = ChartKind.Bars;
