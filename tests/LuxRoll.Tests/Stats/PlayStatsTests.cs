@@ -1,0 +1,102 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Stats;
+
+public sealed class PlayStatsTests
+{
+    [Fact]
+    public void Statistics_ride_in_the_event_batch_and_reach_the_disk_only_with_its_commit()
+    {
+        using var t = new TestHost();
+        var stats = t.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
+        var spin = StatsEvents.Spin(100, 10200, (0, 1, 5));
+
+        GameEvents.Raise(spin);
+
+        Assert.Equal(1, stats.Lifetime.Spins);
+        Assert.Equal(1, stats.Session.Spins);
+        Assert.False(t.Prefs.HasKey(PlayRecordCodec.StoredKey));
+        Assert.Contains(spin.Batch.Changes, c => c.Key == PlayRecordCodec.StoredKey);
+
+        spin.Batch.SetLong(StoredKeys.Credit, spin.PurseAfter);
+        StoredState.Commit(spin.Batch);
+        using var disk = t.ReopenStore();
+        Assert.Null(PlayRecordCodec.Read(disk.GetString(PlayRecordCodec.StoredKey), out var stored));
+        Assert.Equal(500, stored!.CoinsWon);
+        Assert.Equal([10200], stored.PurseHistory);
+    }
+
+    [Fact]
+    public void The_next_run_continues_the_lifetime_and_starts_a_fresh_session()
+    {
+        using var folder = new TempFolder();
+        using (var first = new TestHost(folder: folder))
+        {
+            first.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
+            foreach (var e in new[] { StatsEvents.Spin(100, 9700), StatsEvents.Spin(100, 9900, (0, 0, 2), (1, 0, 2), (2, 0, 2)) })
+            {
+                GameEvents.Raise(e);
+                StoredState.Commit(e.Batch);
+            }
+        }
+
+        using var second = new TestHost(folder: folder);
+        var stats = second.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
+        Assert.Equal(2, stats.Lifetime.Spins);
+        Assert.Equal(600, stats.Lifetime.CoinsWon);
+        Assert.Equal(0, stats.Session.Spins);
+
+        var wheel = new WheelPrizeDrawn(0, 1000, 10900, 0, new StoreBatch());
+        GameEvents.Raise(wheel);
+        Assert.Equal((1, 1), (stats.Lifetime.WheelSpins, stats.Session.WheelSpins));
+    }
+
+    [Fact]
+    public void A_destroyed_counter_stops_listening()
+    {
+        using var t = new TestHost();
+        var obj = t.Host.CreateObject("PlayStats");
+        var stats = obj.AddComponent<PlayStats>();
+        obj.Destroy();
+        t.Frames(1);
+
+        var spin = StatsEvents.Spin(100, 9700);
+        GameEvents.Raise(spin);
+        Assert.Equal(0, stats.Lifetime.Spins);
+        Assert.True(spin.Batch.IsEmpty);
+        Assert.Null(PlayStats.Instance);
+    }
+
+    [Fact]
+    public void The_exact_return_matches_a_count_of_every_stop_combination_of_the_reels()
+    {
+        using var t = new TestHost();
+        var all = Lux_Data.All_Symble;
+        int[] Strip(string[] reel) => [.. reel.Select(s => Array.IndexOf(all, s))];
+        var (left, middle, right) = (Strip(Lux_Data.R1_Symble), Strip(Lux_Data.R2_Symble), Strip(Lux_Data.R3_Symble));
+
+        // One line, every stop of every reel: the rules as a player reads the pay table.
+        long paid = 0, combinations = 0;
+        foreach (var a in left)
+        {
+            foreach (var b in middle)
+            {
+                foreach (var c in right)
+                {
+                    combinations++;
+                    var run = b != a ? 1 : c != a ? 2 : 3;
+                    paid += a == 0 ? Lux_Data.WinRate[run - 1] : run == 3 ? Lux_Data.WinRate[a + 2] : 0;
+                }
+            }
+        }
+
+        var (p, q) = new StripReturn().ExactReturn;
+        Assert.Equal(8000, combinations);
+        Assert.Equal((double)paid / combinations, (double)p / q);
+        Assert.Equal(paid * q, p * combinations);
+        Assert.Equal((611, 400), (p, q));
+    }
+}
