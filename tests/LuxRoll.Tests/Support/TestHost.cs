@@ -11,20 +11,20 @@ public sealed class TestHost : IDisposable
 {
     private readonly TempFolder _folder;
 
-    public TestHost(int seed = 1, SystemLanguage language = SystemLanguage.English, TempFolder? folder = null)
+    public TestHost(int seed = 1, SystemLanguage language = SystemLanguage.English, TempFolder? folder = null, IAudioBackend? audio = null)
     {
         GameStatics.ResetAll();
         GameHost.ThrowComponentFaults = true;
         _folder = folder ?? new TempFolder();
         OwnsFolder = folder is null;
         Prefs = PreferenceStore.Open(_folder.Path);
-        Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language });
+        Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language, Audio = audio });
     }
 
     /// <summary>A host with the game's templates and language manager, the language flag set as start-up would.</summary>
-    public static TestHost WithScreens(int seed = 1, SystemLanguage language = SystemLanguage.English)
+    public static TestHost WithScreens(int seed = 1, SystemLanguage language = SystemLanguage.English, TempFolder? folder = null, IAudioBackend? audio = null)
     {
-        var t = new TestHost(seed, language);
+        var t = new TestHost(seed, language, folder, audio);
         GameSetup.Configure(t.Host, new GameSettings());
         t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
         GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;

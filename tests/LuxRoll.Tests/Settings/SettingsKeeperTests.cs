@@ -1,0 +1,124 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Settings;
+
+public sealed class SettingsKeeperTests
+{
+    private static SettingsKeeper Keeper(TestHost t, bool languageChosen = false, bool fullScreenChosen = false) =>
+        t.Host.CreateObject("PlayerSettings").AddComponent(new SettingsKeeper
+        {
+            LanguageChosenForRun = languageChosen,
+            FullScreenChosenForRun = fullScreenChosen,
+        });
+
+    [Fact]
+    public void A_fresh_store_gives_the_defaults_without_a_warning()
+    {
+        using var t = new TestHost();
+        Assert.Equal(PlayerSettings.Defaults, PlayerSettingsStore.Load(t.Prefs));
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    public static TheoryData<string, object> UnusableValues() => new()
+    {
+        { PlayerSettingsStore.MusicVolumeKey, 101 },
+        { PlayerSettingsStore.MusicVolumeKey, -1 },
+        { PlayerSettingsStore.EffectsVolumeKey, "loud" },
+        { PlayerSettingsStore.MutedKey, 2 },
+        { PlayerSettingsStore.FullScreenKey, "yes" },
+        { PlayerSettingsStore.KeyboardHintsKey, -1 },
+        { PlayerSettingsStore.LanguageKey, "Klingon" },
+        { PlayerSettingsStore.LanguageKey, "Japanese" },
+        { PlayerSettingsStore.LanguageKey, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void An_unusable_stored_setting_falls_back_to_its_default_with_a_warning(string key, object value)
+    {
+        using var t = new TestHost();
+        var stored = PlayerSettings.Defaults with { MusicVolume = 7, EffectsVolume = 9, Muted = true };
+        t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), stored));
+        if (value is int i)
+        {
+            t.Prefs.SetInt(key, i);
+        }
+        else
+        {
+            t.Prefs.SetString(key, (string)value);
+        }
+
+        var loaded = PlayerSettingsStore.Load(t.Prefs);
+
+        var expected = key switch
+        {
+            PlayerSettingsStore.MusicVolumeKey => stored with { MusicVolume = PlayerSettings.Defaults.MusicVolume },
+            PlayerSettingsStore.EffectsVolumeKey => stored with { EffectsVolume = PlayerSettings.Defaults.EffectsVolume },
+            PlayerSettingsStore.MutedKey => stored with { Muted = PlayerSettings.Defaults.Muted },
+            _ => stored,
+        };
+        Assert.Equal(expected, loaded);
+        Assert.Single(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Stored_settings_reach_the_mixer_the_window_and_the_language_manager_at_start()
+    {
+        var audio = new RecordingAudio();
+        using var t = new TestHost(audio: audio);
+        t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), new PlayerSettings
+        {
+            MusicVolume = 30, EffectsVolume = 55, Muted = true, Language = SystemLanguage.ChineseTraditional, FullScreen = true,
+        }));
+        bool? switchedTo = null;
+        t.Host.Device.AttachWindow(() => switchedTo ?? false, on => switchedTo = on);
+
+        Keeper(t);
+        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+
+        Assert.Equal(0.30f, audio.Volumes[SoundChannel.Music], 3);
+        Assert.Equal(0.55f, audio.Volumes[SoundChannel.Effects], 3);
+        Assert.True(audio.Muted);
+        Assert.True(t.Host.Sound.Muted);
+        Assert.True(switchedTo);
+        Assert.Equal(SystemLanguage.ChineseTraditional, manager.language);
+    }
+
+    [Fact]
+    public void What_the_command_line_chose_wins_for_the_run_and_the_store_keeps_its_own()
+    {
+        using var t = new TestHost(language: SystemLanguage.English);
+        t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), new PlayerSettings { Language = SystemLanguage.ChineseTraditional, FullScreen = false }));
+        var switches = new List<bool>();
+        t.Host.Device.AttachWindow(() => true, switches.Add);
+
+        Keeper(t, languageChosen: true, fullScreenChosen: true);
+
+        Assert.Equal(SystemLanguage.English, t.Host.Device.SystemLanguage);
+        Assert.Empty(switches);
+        Assert.Equal(nameof(SystemLanguage.ChineseTraditional), t.Prefs.GetString(PlayerSettingsStore.LanguageKey));
+    }
+
+    [Fact]
+    public void A_mute_from_the_slot_s_sound_button_is_remembered_for_the_next_run()
+    {
+        using var folder = new TempFolder();
+        using (var t = TestHost.WithScreens(folder: folder))
+        {
+            Keeper(t);
+            var slot = t.Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
+            t.Frames(1);
+            Assert.True(slot.FindChild("BTN_SoundOff")!.GetComponent<UiButton>()!.Click());
+            Assert.True(t.Host.Sound.Muted);
+        }
+
+        var audio = new RecordingAudio();
+        using var next = new TestHost(folder: folder, audio: audio);
+        Keeper(next);
+        Assert.True(next.Host.Sound.Muted);
+        Assert.True(audio.Muted);
+    }
+}
