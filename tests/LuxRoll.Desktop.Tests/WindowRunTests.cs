@@ -60,6 +60,36 @@ public sealed class WindowRunTests
         }
 
         AssertColoursWhereTheyBelong(shots.Path, run.Output);
+        AssertChartsDrawn(shots.Path);
+    }
+
+    /// <summary>After the tour's spins the statistics draw a gold purse line and green win-size bars.</summary>
+    private static void AssertChartsDrawn(string shots)
+    {
+        foreach (var name in new[] { "stats", "stats-other-language" })
+        {
+            var file = Directory.GetFiles(shots, $"*-{name}.png").Single();
+            var png = PngImage.Read(file);
+            int Count(int top, int bottom, Func<int, int, int, bool> colour)
+            {
+                var n = 0;
+                for (var y = top; y < bottom; y++)
+                {
+                    for (var x = 112; x < 596; x++)
+                    {
+                        var i = ((y * png.Width) + x) * png.Channels;
+                        n += colour(png.Pixels[i], png.Pixels[i + 1], png.Pixels[i + 2]) ? 1 : 0;
+                    }
+                }
+
+                return n;
+            }
+
+            var line = Count(578, 664, (r, g, b) => r > 230 && g is > 180 and < 235 && b < 140);
+            var bars = Count(700, 776, (r, g, b) => g > r + 60 && g > b + 40);
+            Assert.True(line > 300, $"{name}: no purse line ({line} gold pixels)");
+            Assert.True(bars > 400, $"{name}: no win-size bars ({bars} green pixels)");
+        }
     }
 
     /// <summary>

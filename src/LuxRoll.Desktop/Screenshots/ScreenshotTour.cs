@@ -21,10 +21,12 @@ internal static class ScreenshotTour
         new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
-        new("stats", host => LeaveWheelForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("slot-spins", host => LeaveWheelAndSpin(host), 10, host => Spun(host, ChartSpins / 2), FastForward: true),
+        new("slot-more-spins", host => host.FindComponents<SpinDriver>().Single().Target = ChartSpins, 10, host => Spun(host, ChartSpins), FastForward: true),
+        new("stats", host => LeaveSlotForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
-        new("settings-chinese", host => Press(host, "BTN_LangZh"), 10, host => GsData.LanguageMode == 0),
-        new("stats-chinese", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
+        new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
@@ -81,12 +83,36 @@ internal static class ScreenshotTour
     private static void SpinWithoutTicket(GameHost host) =>
         host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
 
-    /// <summary>Declines the wheel's advert, leaves the wheel and opens the statistics from the lobby.</summary>
-    private static void LeaveWheelForStats(GameHost host)
+    /// <summary>Spins the tour plays for the statistics' charts.</summary>
+    private const int ChartSpins = 40;
+
+    private static bool Spun(GameHost host, int spins) => PlayStats.Instance?.Lifetime.Spins >= spins && Play_LuxRoll.PlayFlow_A == "Wait_Play";
+
+    /// <summary>Declines the wheel's advert, leaves the wheel and plays the slot, stopping each spin early.</summary>
+    private static void LeaveWheelAndSpin(GameHost host)
     {
         Press(host, "BTN_NO");
         Press(host, "BTN_Exit");
+        host.MainThread.Post(() =>
+        {
+            Press(host, "BTN_PlayLuxRoll");
+            host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new SpinDriver { Target = ChartSpins / 2 }));
+        });
+    }
+
+    private static void LeaveSlotForStats(GameHost host)
+    {
+        Press(host, "BTN_Exit");
         host.MainThread.Post(() => Press(host, "BTN_Stats"));
+    }
+
+    private static int _languageBefore;
+
+    /// <summary>Presses the panel's button for the language the texts are not in.</summary>
+    private static void SwitchLanguage(GameHost host)
+    {
+        _languageBefore = GsData.LanguageMode;
+        Press(host, _languageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
     }
 
     private static void FromStatsToSettings(GameHost host)
@@ -99,6 +125,27 @@ internal static class ScreenshotTour
     {
         Press(host, "SettingsPanel/Panel/BTN_Close");
         host.MainThread.Post(() => Press(host, "BTN_Stats"));
+    }
+
+    /// <summary>Presses spin whenever the slot waits for it, and stop as soon as the reels run, up to a number of spins.</summary>
+    private sealed class SpinDriver : SceneComponent
+    {
+        public int Target { get; set; }
+
+        public override void OnFrame()
+        {
+            var waiting = Play_LuxRoll.PlayFlow_A == "Wait_Play";
+            if (waiting && PlayStats.Instance?.Lifetime.Spins >= Target)
+            {
+                return;
+            }
+
+            var name = waiting ? "BTN_Spin" : "BTN_Stop";
+            if (Host.Find(name)?.GetComponent<UiButton>() is { Interactable: true } button)
+            {
+                button.Click();
+            }
+        }
     }
 
     /// <summary>Presses its button once the button can be pressed.</summary>

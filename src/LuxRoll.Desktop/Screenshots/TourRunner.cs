@@ -60,7 +60,14 @@ internal static class TourRunner
                 return;
             }
 
-            frames.Run(FrameSeconds, readInput: false);
+            if (step.FastForward)
+            {
+                frames.Host.RunFrame(FrameSeconds);
+            }
+            else
+            {
+                frames.Run(FrameSeconds, readInput: false);
+            }
         }
 
         throw new TimeoutException($"the game never reached the state the step waits for ({MaxWaitFrames} frames)");

@@ -5,6 +5,7 @@ namespace LuxRoll.Desktop.Screenshots;
 /// <summary>
 /// One step of the screenshot tour: act on the game, run frames until the condition holds (at
 /// most a minute of frames; the tour fails if it never does), then <paramref name="Frames"/> more,
-/// and save the canvas as NAME.png.
+/// and save the canvas as NAME.png. A <paramref name="FastForward"/> step runs its waiting frames
+/// without drawing them, as fast as the game goes (long play that only its end needs to show).
 /// </summary>
-internal sealed record TourStep(string Name, Action<GameHost> Act, int Frames, Func<GameHost, bool>? Until = null);
+internal sealed record TourStep(string Name, Action<GameHost> Act, int Frames, Func<GameHost, bool>? Until = null, bool FastForward = false);

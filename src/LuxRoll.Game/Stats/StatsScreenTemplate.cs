@@ -13,7 +13,7 @@ public static class StatsScreenTemplate
     public const string RootName = "StatsScreen";
 
     private const float LabelX = -135f;
-    private const float LifetimeX = 88f;
+    private const float LifetimeX = 70f;
     private const float SessionX = 215f;
     private const float FirstRowY = 360f;
     private const float RowStep = 23f;
@@ -49,7 +49,7 @@ public static class StatsScreenTemplate
 
     private static void Header(GameHost host, SceneObject root, string name, float x, float width, string text, string key)
     {
-        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, width, 26, text, 20, OverlayScreen.Soft, TextAlign.MiddleRight);
+        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, width, 26, text, 19, OverlayScreen.Soft, TextAlign.MiddleRight);
         UiFactory.Localise(label, key);
     }
 
@@ -87,13 +87,13 @@ public static class StatsScreenTemplate
     {
         OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 58, 540, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
         UiFactory.Image(host, root, "PurseChartBack", 0, ChartY, 572, 100, Sprites.Meter, sliceBorder: 20);
-        var purse = UiFactory.Group(host, root, "PurseChart", 0, ChartY, 552, 86).AddComponent<UiChart>();
+        var purse = UiFactory.Group(host, root, "PurseChart", 34, ChartY, 484, 84).AddComponent<UiChart>();
         purse.Kind = ChartKind.Line;
         purse.Color = new Color32(255, 214, 90);
         purse.FillColor = new Color32(255, 170, 40, 70);
         screen.PurseChart = purse;
-        screen.PurseLow = UiFactory.Text(host, root, "Txt_PurseLow", -232, ChartY - 38, 100, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleLeft);
-        screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -232, ChartY + 38, 100, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleLeft);
+        screen.PurseLow = UiFactory.Text(host, root, "Txt_PurseLow", -246, ChartY - 36, 68, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleRight);
+        screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -246, ChartY + 36, 68, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleRight);
         screen.PurseEmpty = UiFactory.Text(host, root, "Txt_PurseEmpty", 0, ChartY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
 
         OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 52, 540, 24, "Win sizes (× total bet)", "stats_histogram", 20);
