@@ -20,8 +20,11 @@ public static class ProgressReset
     public static bool SlotBusy(GameHost host) =>
         host.FindComponents<Play_LuxRoll>().Any() && Play_LuxRoll.PlayFlow_A != "Wait_Play";
 
-    /// <summary>Runs the reset; returns the backup's file name, or null when the backup could not be written (nothing is reset then).</summary>
-    public static string? Run(GameHost host)
+    /// <summary>A finished reset: the backup's file name and the fresh lobby.</summary>
+    public sealed record Done(string BackupName, MyLobby? Lobby);
+
+    /// <summary>Runs the reset; null when the backup could not be written (nothing is reset then).</summary>
+    public static Done? Run(GameHost host)
     {
         var prefs = host.Prefs;
         var name = BackupName(prefs.Folder, host.Device.UtcNow);
@@ -50,8 +53,7 @@ public static class ProgressReset
         GsData.MyTickets = 1;
         GsData.Ads_Cnt = 0;
         Lux_Data.GameNowCoins = 10000;
-        ReopenLobby(host);
-        return name;
+        return new Done(name, ReopenLobby(host));
     }
 
     private static string BackupName(string folder, DateTime utcNow)
@@ -66,13 +68,13 @@ public static class ProgressReset
         return name;
     }
 
-    private static void ReopenLobby(GameHost host)
+    private static MyLobby? ReopenLobby(GameHost host)
     {
         foreach (var root in host.Roots.Where(r => ProgressScreens.Contains(r.Name)).ToArray())
         {
             root.Destroy();
         }
 
-        host.Templates.Instantiate(LobbyTemplate.Path);
+        return host.Templates.Instantiate(LobbyTemplate.Path)?.GetComponent<MyLobby>();
     }
 }

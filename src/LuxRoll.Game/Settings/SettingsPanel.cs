@@ -70,14 +70,19 @@ public sealed class SettingsPanel : SceneComponent
     public void ConfirmReset()
     {
         Confirm!.Root.Hide();
-        var backup = ProgressReset.Run(Host);
-        if (backup is null)
+        var done = ProgressReset.Run(Host);
+        if (done is null)
         {
-            Status!.Text = Words.Get("settings_reset_failed", "The backup could not be written: nothing was reset.");
+            Status!.Text = Words.Get("settings_reset_failed", "The backup could not be written; nothing was reset.");
             return;
         }
 
         Owner.Destroy();
+        if (done.Lobby is { MsgTip: { } tip, Cs_Tip: { } dialog })
+        {
+            tip.Show();
+            dialog.SetText(Words.Get("settings_reset_done", "Progress reset.\n\nThe old progress is kept as") + "\n" + done.BackupName, "", "", "OK", Cs_MsgTip.ModeNothing);
+        }
     }
 
     public void Refresh()

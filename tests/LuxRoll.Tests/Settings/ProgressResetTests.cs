@@ -65,6 +65,9 @@ public sealed class ProgressResetTests
         Assert.Equal(0, PlayStats.Instance!.Lifetime.Spins);
         var lobby = t.Host.Roots.Single(r => r.Name == "GameMenu" && !r.IsDestroyed);
         Assert.Equal("10000", lobby.FindChild("Txt_MyCoins")!.GetComponent<UiText>()!.Text);
+        var message = lobby.GetComponent<MyLobby>()!;
+        Assert.True(message.MsgTip!.ActiveSelf);
+        Assert.Equal("Progress reset.\n\nThe old progress is kept as\nprefs-backup-20261224-013005.json", message.Cs_Tip!.Tx_Note!.Text);
         Assert.DoesNotContain(t.Host.Roots, r => r.Name == SettingsPanelTemplate.RootName);
 
         using var disk = t.ReopenStore();
@@ -80,9 +83,9 @@ public sealed class ProgressResetTests
     public void Two_resets_in_one_second_keep_two_backups()
     {
         using var t = PlayedGame();
-        Assert.Equal("prefs-backup-20261224-013005.json", ProgressReset.Run(t.Host));
+        Assert.Equal("prefs-backup-20261224-013005.json", ProgressReset.Run(t.Host)!.BackupName);
         t.Frames(1);
-        Assert.Equal("prefs-backup-20261224-013005-2.json", ProgressReset.Run(t.Host));
+        Assert.Equal("prefs-backup-20261224-013005-2.json", ProgressReset.Run(t.Host)!.BackupName);
         Assert.Equal(2, Directory.GetFiles(t.StoreFolder, ProgressReset.BackupPrefix + "*.json").Length);
     }
 
