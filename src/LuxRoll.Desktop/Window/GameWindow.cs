@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Art;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -40,6 +41,10 @@ internal sealed class GameWindow : IDisposable
             why = $"the display ({Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}) did not open a window with OpenGL.";
             return null;
         }
+
+        var icon = ArtBook.PaintWindowIcon();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
 
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
