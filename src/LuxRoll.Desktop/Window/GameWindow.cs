@@ -1,4 +1,5 @@
 using LuxRoll.Desktop.Art;
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -31,7 +32,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(bool fullScreen, out string why)
     {
         why = "";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach(TraceLogLevel.Warning);
 
         // Keep running while minimised, so the game hears that it went to the background.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
