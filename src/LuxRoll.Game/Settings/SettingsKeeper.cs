@@ -83,6 +83,7 @@ public sealed class SettingsKeeper : SceneComponent
         if (next.Muted != Host.Sound.Muted)
         {
             Host.Sound.Muted = next.Muted;
+            ShowSoundIcons();
         }
 
         if (next.Language is { } language && language != ShownLanguage)
@@ -104,6 +105,18 @@ public sealed class SettingsKeeper : SceneComponent
 
     /// <summary>Puts every setting into a batch that is about to be committed (a reset keeps them).</summary>
     public void Stage(StoreBatch batch) => PlayerSettingsStore.Stage(batch, Current);
+
+    // The slot's sound button shows the mute it read when it opened; a mute set here changes it too.
+    private void ShowSoundIcons()
+    {
+        foreach (var slot in Host.FindComponents<Play_LuxRoll>())
+        {
+            if (slot.BTN_SoundOff?.Graphic is { } icon)
+            {
+                icon.Sprite = slot.Sound_Tx[Host.Sound.Muted ? 1 : 0];
+            }
+        }
+    }
 
     private void ApplyVolumes(PlayerSettings s)
     {

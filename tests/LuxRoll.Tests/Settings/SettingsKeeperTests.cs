@@ -116,9 +116,18 @@ public sealed class SettingsKeeperTests
         }
 
         var audio = new RecordingAudio();
-        using var next = new TestHost(folder: folder, audio: audio);
-        Keeper(next);
+        using var next = TestHost.WithScreens(folder: folder, audio: audio);
+        var keeper = Keeper(next);
         Assert.True(next.Host.Sound.Muted);
         Assert.True(audio.Muted);
+
+        // The panel's mute shows on the open slot's sound button as well.
+        var reopened = next.Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
+        next.Frames(1);
+        var icon = reopened.FindChild("BTN_SoundOff")!.GetComponent<UiImage>()!;
+        Assert.Equal(Sprites.IconSoundOff, icon.Sprite!.Name);
+        keeper.Change(keeper.Current with { Muted = false });
+        Assert.Equal(Sprites.IconSoundOn, icon.Sprite!.Name);
+        Assert.False(audio.Muted);
     }
 }

@@ -55,6 +55,29 @@ public sealed class PlayStatsTests
     }
 
     [Fact]
+    public void An_old_store_without_statistics_or_settings_loads_unchanged()
+    {
+        using var t = new TestHost();
+        t.Prefs.Commit(new StoreBatch()
+            .SetLong(StoredKeys.Credit, 4321)
+            .SetInt(StoredKeys.Tickets, 3)
+            .SetInt(StoredKeys.SlotAdsCountdown, 17)
+            .SetInt(StoredKeys.DialogAdsCount, 2));
+        var before = File.ReadAllBytes(t.Prefs.FilePath);
+
+        GameSetup.CreateRecords(t.Host, new GameSettings());
+        t.Frames(2);
+
+        Assert.Equal(0, PlayStats.Instance!.Lifetime.Spins);
+        Assert.Equal(PlayerSettings.Defaults, SettingsKeeper.Instance!.Current);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.Equal(before, File.ReadAllBytes(t.Prefs.FilePath));
+        Assert.Equal(
+            ["Ads_Cnt", "Ads_cnt", "LuxRoll_Credit", "Lux_Tickets"],
+            t.Prefs.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_destroyed_counter_stops_listening()
     {
         using var t = new TestHost();
