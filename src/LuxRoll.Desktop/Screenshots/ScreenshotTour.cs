@@ -26,6 +26,7 @@ internal static class ScreenshotTour
         new("stats", host => LeaveSlotForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
         new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
+        new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
@@ -121,8 +122,10 @@ internal static class ScreenshotTour
         host.MainThread.Post(() => Press(host, "BTN_Settings"));
     }
 
+    /// <summary>Declines the reset, closes the settings and opens the statistics.</summary>
     private static void FromSettingsToStats(GameHost host)
     {
+        Press(host, "ResetConfirm/Panel/BTN_NO");
         Press(host, "SettingsPanel/Panel/BTN_Close");
         host.MainThread.Post(() => Press(host, "BTN_Stats"));
     }

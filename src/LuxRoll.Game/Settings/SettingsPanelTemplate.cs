@@ -80,6 +80,9 @@ public static class SettingsPanelTemplate
         UiFactory.Localise(dialog.NoCaption, "settings_reset_no");
         DialogWidgets.SetButton(dialog.Go.Owner, dialog.GoCaption, "Reset");
         UiFactory.Localise(dialog.GoCaption, "settings_reset_yes");
+        // The destructive choice is the red one.
+        dialog.Go.Graphic!.SetSprite(Sprites.ButtonRed);
+        dialog.No.Graphic!.SetSprite(Sprites.ButtonBlue);
         dialog.Go.OnClick = panel.ConfirmReset;
         dialog.No.OnClick = panel.CancelReset;
         dialog.ArrangeButtons();
