@@ -82,7 +82,7 @@ internal static class ScreenshotTour
     /// <summary>The first-run note says the coins are play money; the tour reads it, dismisses it and opens the slot.</summary>
     private static void DismissNoteAndPlay(GameHost host)
     {
-        Press(host, "PlayMoneyNote/Panel/BTN_Close");
+        Press(host, "PlayMoneyNote/BTN_Close");
         Press(host, "BTN_PlayLuxRoll");
     }
 

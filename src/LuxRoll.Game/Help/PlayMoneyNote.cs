@@ -29,18 +29,19 @@ public sealed class PlayMoneyNote : SceneComponent
         StoredState.SaveInt(StoredKeys.PlayMoneyNoted, 1);
     }
 
-    /// <summary>A card over the lobby, on a veil that holds presses until the note is dismissed.</summary>
+    /// <summary>
+    /// A card over the lobby's logo, where it hides nothing the player needs: the lobby stays
+    /// usable while it shows.
+    /// </summary>
     public static PlayMoneyNote Build(GameHost host, SceneObject parent)
     {
-        var root = UiFactory.Group(host, parent, "PlayMoneyNote", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
         var note = new PlayMoneyNote();
-        UiFactory.Image(host, root, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
-        var panel = UiFactory.Image(host, root, "Panel", 0, 20, 560, 300, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true).Owner;
-        UiFactory.Image(host, panel, "Coin", 0, 88, 64, 64, Sprites.IconCoin);
-        note.Txt_Note = UiFactory.Text(host, panel, "Txt_Note", 0, 8, 500, 90, HelpText.Get("help_play_money", EnglishText), 24, Color32.White);
-        var ok = UiFactory.Button(host, panel, "BTN_Close", 0, -94, 170, 66, Sprites.ButtonGold, "OK", 28, note.BTN_Close, sliceBorder: 30);
+        var card = UiFactory.Image(host, parent, "PlayMoneyNote", 0, 318, 480, 160, Sprites.DialogPanel, sliceBorder: 40, catchesPointer: true).Owner;
+        UiFactory.Image(host, card, "Coin", -190, 22, 52, 52, Sprites.IconCoin);
+        note.Txt_Note = UiFactory.Text(host, card, "Txt_Note", 26, 24, 380, 64, HelpText.Get("help_play_money", EnglishText), 20, Color32.White);
+        var ok = UiFactory.Button(host, card, "BTN_Close", 0, -44, 150, 52, Sprites.ButtonGold, "OK", 24, note.BTN_Close, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(ok)!, "help_note_ok");
-        root.AddComponent(note);
+        card.AddComponent(note);
         return note;
     }
 }

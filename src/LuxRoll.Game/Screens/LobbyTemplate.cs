@@ -36,7 +36,7 @@ public static class LobbyTemplate
         BuildTiles(host, root, lobby);
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
-        HelpButton.Build(host, root, 262, 335);
+        HelpButton.Build(host, root, 272, 335);
         PlayMoneyNote.Build(host, root);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
