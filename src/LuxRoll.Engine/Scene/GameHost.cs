@@ -244,7 +244,7 @@ public sealed class GameHost
             {
                 if (component.Started && component.IsLive)
                 {
-                    RunFixedStep(component);
+                    Run(component, Callback.FixedStep);
                 }
             }
         }
@@ -253,7 +253,7 @@ public sealed class GameHost
         {
             if (component.Started && component.IsLive)
             {
-                RunFrameCallback(component);
+                Run(component, Callback.Frame);
             }
         }
 
@@ -325,32 +325,29 @@ public sealed class GameHost
     }
 
     /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
-    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
-    private static void RunFixedStep(SceneComponent component)
+    private enum Callback
     {
-        try
-        {
-            component.OnFixedStep();
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            Fault(component, "fixed step", ex);
-            if (ThrowComponentFaults)
-            {
-                throw;
-            }
-        }
+        FixedStep,
+        Frame,
     }
 
-    private static void RunFrameCallback(SceneComponent component)
+    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
+    private static void Run(SceneComponent component, Callback callback)
     {
         try
         {
-            component.OnFrame();
+            if (callback == Callback.FixedStep)
+            {
+                component.OnFixedStep();
+            }
+            else
+            {
+                component.OnFrame();
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Fault(component, "frame", ex);
+            Fault(component, callback == Callback.FixedStep ? "fixed step" : "frame", ex);
             if (ThrowComponentFaults)
             {
                 throw;
