@@ -24,7 +24,7 @@ public static class PaytableView
     /// <summary>Builds the column heads at <paramref name="top"/> and the rows under them; returns each row's prize text.</summary>
     public static UiText[] Build(GameHost host, SceneObject parent, IReadOnlyList<PayRow> rows, float top)
     {
-        Head(host, parent, "Head_Line", -222, top, 140, "help_col_line", "Line");
+        Head(host, parent, "Head_Line", -222, top, 140, "help_col_line", "Combination");
         Head(host, parent, "Head_Pays", PaysX, top, 100, "help_col_pays", "Pays");
         Head(host, parent, "Head_Prize", PrizeX, top, 130, "help_col_prize", "Prize");
         Head(host, parent, "Head_Chance", ChanceX, top, 160, "help_col_chance", "Chance per line");
