@@ -59,6 +59,8 @@ internal static class LaunchCommand
         }));
         GameCommands.AddTo(root);
         var parsedArgs = root.Parse(args);
-        return GameCommands.RefuseBadInput(parsedArgs) ?? parsedArgs.Invoke();
+
+        // An exception the game does not catch is a crash, reported as one, not a parse error.
+        return GameCommands.RefuseBadInput(parsedArgs) ?? parsedArgs.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 }

@@ -50,4 +50,12 @@ public sealed partial class Lux_Class
         IsLineRate[line] = Lux_Data.WinRate[pay.Rule];
         GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
     }
+
+    /// <summary>The pay rule of a line's symbols, left to right, and the run of the left symbol; false when it pays nothing.</summary>
+    private static bool Judge(int[] symbols, out int run, out int rule)
+    {
+        var pay = PayRule.Judge(symbols[0], symbols[1], symbols[2]);
+        (run, rule) = (pay.Run, pay.Rule);
+        return pay.Wins;
+    }
 }
