@@ -17,11 +17,11 @@ internal static class ParSheet
         s.AppendLine(Invariant, $"LuxRoll slot: exact figures over the whole cycle of {slot.CycleLength:N0} stop combinations");
         s.AppendLine("Amounts are in line bets; every line costs one line bet.");
         s.AppendLine();
-        s.AppendLine(Invariant, $"{"Combination (reels 1, 2, 3)",-34} {"Count",6} {"Probability",20} {"Prize",6} {"Return share",14}");
+        s.AppendLine(Invariant, $"{"Combination (reels 1, 2, 3)",-34} {"Count",6} {"Probability",21} {"Prize",6} {"Return share",14}");
         foreach (var row in slot.PayRows)
         {
-            var chance = $"{row.Combinations}/{slot.CycleLength} ({Percent(row.Chance.Value, 3)})";
-            s.AppendLine(Invariant, $"{SymbolNames.Describe(row),-34} {row.Combinations,6} {chance,20} {"x" + row.Multiplier,6} {Percent(row.Contribution.Value, 4),14}");
+            var chance = $"{row.Combinations}/{slot.CycleLength} ({Percent(row.Chance.Value, 4)})";
+            s.AppendLine(Invariant, $"{SymbolNames.Describe(row),-34} {row.Combinations,6} {chance,21} {"x" + row.Multiplier,6} {Percent(row.Contribution.Value, 4),14}");
         }
 
         s.AppendLine();

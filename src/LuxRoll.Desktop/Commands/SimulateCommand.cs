@@ -30,7 +30,7 @@ internal static class SimulateCommand
     }
 
     /// <summary>Checks the values; null when they are good, else the one-line reason.</summary>
-    public static string? TryRead(string? spins, string? seed, string? lines, string? lineBet, bool fast, out SimulateOptions? options)
+    private static string? TryRead(string? spins, string? seed, string? lines, string? lineBet, bool fast, out SimulateOptions? options)
     {
         options = null;
         if (!long.TryParse(spins, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > SpinTally.MaxSpins)
@@ -61,7 +61,7 @@ internal static class SimulateCommand
     }
 
     /// <summary>The line bets the slot's bet buttons step through.</summary>
-    public static IEnumerable<int> OfferedLineBets()
+    private static IEnumerable<int> OfferedLineBets()
     {
         for (var bet = Play_LuxRoll.LineBetMin; bet <= Play_LuxRoll.LineBetMax; bet += Play_LuxRoll.LineBetStep)
         {
@@ -69,7 +69,7 @@ internal static class SimulateCommand
         }
     }
 
-    public static SpinTally Play(SimulateOptions options, Action<long>? progress = null)
+    private static SpinTally Play(SimulateOptions options, Action<long>? progress = null)
     {
         using var spinner = new ReelSpinner(options.Seed, options.LineBet);
         if (options.Fast)
