@@ -18,6 +18,8 @@ internal static class ShortcutTable
         new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
         new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),
         new(KeyboardKey.M, ["BTN_SoundOff"]),
+        new(KeyboardKey.F1, ["BTN_Help"]),
+        new(KeyboardKey.H, ["BTN_Help"]),
         new(KeyboardKey.S, ["BTN_Settings"]),
         new(KeyboardKey.F2, ["BTN_Settings"]),
 

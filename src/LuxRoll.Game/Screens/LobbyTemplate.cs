@@ -37,6 +37,8 @@ public static class LobbyTemplate
         BuildTiles(host, root, lobby);
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
+        HelpButton.Build(host, root, 272, 335);
+        PlayMoneyNote.Build(host, root);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;
@@ -58,11 +60,11 @@ public static class LobbyTemplate
         return coins;
     }
 
-    /// <summary>Round buttons under the top bar's ends: the player's statistics and the settings (S or F2).</summary>
+    /// <summary>Round buttons beside the logo: the player's statistics on the left, the settings (S or F2) under the rules.</summary>
     private static void BuildRecordsAndSettings(GameHost host, SceneObject root)
     {
-        UiFactory.IconButton(host, root, "BTN_Stats", -270, 360, 64, Sprites.IconStats, () => StatsScreen.Open(host));
-        UiFactory.IconButton(host, root, "BTN_Settings", 270, 360, 64, Sprites.IconSettings, () => SettingsPanel.Open(host));
+        UiFactory.IconButton(host, root, "BTN_Stats", -272, 335, 58, Sprites.IconStats, () => StatsScreen.Open(host));
+        UiFactory.IconButton(host, root, "BTN_Settings", 272, 272, 58, Sprites.IconSettings, () => SettingsPanel.Open(host));
     }
 
     private static void BuildTitle(GameHost host, SceneObject root)

@@ -6,9 +6,12 @@ namespace LuxRoll.Game;
 /// Switches the game's language while it runs: the device's language as the screens read it, the
 /// message-text flag, the language manager's table, every localised label (shown or hidden), the
 /// slot screen's own flag, and whoever listens to <see cref="Changed"/> for texts of their own.
+/// Screens that write their texts once, when built, are built again in the new language.
 /// </summary>
 public static class LanguageSwitch
 {
+    private static readonly (string RootName, string Template)[] BuiltInOneLanguage = [("Help", HelpTemplate.Path)];
+
     public static event Action? Changed;
 
     public static bool IsChinese(SystemLanguage language) => language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
@@ -29,6 +32,15 @@ public static class LanguageSwitch
             foreach (var slot in obj.GetComponents<Play_LuxRoll>())
             {
                 slot.LanguageMode = mode;
+            }
+        }
+
+        foreach (var (name, template) in BuiltInOneLanguage)
+        {
+            foreach (var root in host.Roots.Where(r => r.Name == name && !r.IsDestroyed).ToArray())
+            {
+                root.Destroy();
+                host.Templates.Instantiate(template);
             }
         }
 

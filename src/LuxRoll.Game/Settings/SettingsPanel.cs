@@ -57,7 +57,7 @@ public sealed class SettingsPanel : SceneComponent
     {
         if (ProgressReset.SlotBusy(Host))
         {
-            Status!.Text = Words.Get("settings_reset_busy", "Let the spin finish first.");
+            Status!.Text = HelpText.Get("settings_reset_busy", "Let the spin finish first.");
             return;
         }
 
@@ -73,7 +73,7 @@ public sealed class SettingsPanel : SceneComponent
         var done = ProgressReset.Run(Host);
         if (done is null)
         {
-            Status!.Text = Words.Get("settings_reset_failed", "The backup could not be written; nothing was reset.");
+            Status!.Text = HelpText.Get("settings_reset_failed", "The backup could not be written; nothing was reset.");
             return;
         }
 
@@ -81,7 +81,7 @@ public sealed class SettingsPanel : SceneComponent
         if (done.Lobby is { MsgTip: { } tip, Cs_Tip: { } dialog })
         {
             tip.Show();
-            dialog.SetText(Words.Get("settings_reset_done", "Progress reset.\n\nThe old progress is kept as") + "\n" + done.BackupName, "", "", "OK", Cs_MsgTip.ModeNothing);
+            dialog.SetText(HelpText.Get("settings_reset_done", "Progress reset.\n\nThe old progress is kept as") + "\n" + done.BackupName, "", "", "OK", Cs_MsgTip.ModeNothing);
         }
     }
 
@@ -101,6 +101,6 @@ public sealed class SettingsPanel : SceneComponent
     private static void ShowToggle(UiButton button, bool on)
     {
         button.Graphic!.SetSprite(on ? Sprites.ButtonGreen : Sprites.ButtonBlue);
-        UiFactory.Caption(button)!.Text = on ? Words.Get("settings_on", "On") : Words.Get("settings_off", "Off");
+        UiFactory.Caption(button)!.Text = on ? HelpText.Get("settings_on", "On") : HelpText.Get("settings_off", "Off");
     }
 }

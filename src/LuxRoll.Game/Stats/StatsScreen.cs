@@ -10,7 +10,7 @@ namespace LuxRoll.Game;
 public sealed class StatsScreen : SceneComponent
 {
     /// <summary>One row of the table: its language key, its English text, and how a record reads in it.</summary>
-    public sealed record Row(string Key, string English, Func<PlayRecord, IMachineReturn, string> Value);
+    public sealed record Row(string Key, string English, Func<PlayRecord, double, string> Value);
 
     public static readonly IReadOnlyList<Row> Rows =
     [
@@ -18,7 +18,7 @@ public sealed class StatsScreen : SceneComponent
         new("stats_bet", "Coins bet", (r, _) => Count(r.CoinsBet)),
         new("stats_won", "Coins won", (r, _) => Count(r.CoinsWon)),
         new("stats_return", "Return (won ÷ bet)", (r, _) => Percent(r.ObservedReturn)),
-        new("stats_machine_return", "Machine's exact return", (_, m) => Percent((double)m.ExactReturn.Paid / m.ExactReturn.Bet)),
+        new("stats_machine_return", "Machine's exact return", (_, exact) => Percent(exact)),
         new("stats_hit_rate", "Hit rate", (r, _) => Percent(r.HitRate)),
         new("stats_biggest", "Biggest win", (r, _) => Count(r.BiggestWin)),
         new("stats_tickets", "Tickets earned / spent", (r, _) => $"{Count(r.TicketsEarned)} / {Count(r.TicketsSpent)}"),
@@ -44,8 +44,8 @@ public sealed class StatsScreen : SceneComponent
     public UiChart? Histogram;
     public UiText? HistogramEmpty;
 
-    /// <summary>Where the machine's exact return comes from.</summary>
-    public IMachineReturn Machine { get; set; } = new StripReturn();
+    /// <summary>The machine's exact return to player: a line costs one line bet, so it is the return per line.</summary>
+    public double ExactReturn { get; } = MachineFigures.OfSlot().ReturnPerLineValue;
 
     private PlayStats? _stats;
 
@@ -91,8 +91,8 @@ public sealed class StatsScreen : SceneComponent
         var session = _stats?.Session ?? new PlayRecord();
         for (var i = 0; i < Rows.Count && i < Values.Count; i++)
         {
-            Values[i].Lifetime.Text = Rows[i].Value(lifetime, Machine);
-            Values[i].Session.Text = Rows[i].Value(session, Machine);
+            Values[i].Lifetime.Text = Rows[i].Value(lifetime, ExactReturn);
+            Values[i].Session.Text = Rows[i].Value(session, ExactReturn);
         }
 
         ShowBiggestWin(lifetime);
@@ -118,14 +118,14 @@ public sealed class StatsScreen : SceneComponent
             }
         }
 
-        BiggestAmount!.Text = line.Length > 0 ? Count(record.BiggestWin) : Words.Get("stats_no_wins", "No wins yet");
+        BiggestAmount!.Text = line.Length > 0 ? Count(record.BiggestWin) : HelpText.Get("stats_no_wins", "No wins yet");
     }
 
     private void ShowPurse(PlayRecord record)
     {
         var history = record.PurseHistory;
         var empty = history.Count == 0;
-        PurseEmpty!.Text = Words.Get("stats_empty", "No spins yet");
+        PurseEmpty!.Text = HelpText.Get("stats_empty", "No spins yet");
         PurseEmpty.Owner.SetActive(empty);
         PurseChart!.SetValues(history.Select(v => (double)v));
         PurseLow!.Text = empty ? "" : Count(history.Min());
@@ -140,7 +140,7 @@ public sealed class StatsScreen : SceneComponent
             HistogramCounts[i].Text = record.WinningSpins > 0 ? Count(record.WinsBySize[i]) : "";
         }
 
-        HistogramEmpty!.Text = record.Spins == 0 ? Words.Get("stats_empty", "No spins yet") : Words.Get("stats_no_wins", "No wins yet");
+        HistogramEmpty!.Text = record.Spins == 0 ? HelpText.Get("stats_empty", "No spins yet") : HelpText.Get("stats_no_wins", "No wins yet");
         HistogramEmpty.Owner.SetActive(record.WinningSpins == 0);
     }
 

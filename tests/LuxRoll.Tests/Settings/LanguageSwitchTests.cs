@@ -9,7 +9,7 @@ public sealed class LanguageSwitchTests
 {
     private static readonly string[] Screens =
     [
-        LobbyTemplate.Path, SlotScreenTemplate.Path, WheelTemplate.Path, StatsScreenTemplate.Path, SettingsPanelTemplate.Path,
+        LobbyTemplate.Path, SlotScreenTemplate.Path, WheelTemplate.Path, HelpTemplate.Path, StatsScreenTemplate.Path, SettingsPanelTemplate.Path,
     ];
 
     /// <summary>A shipped language file's texts by key, as labels show them.</summary>
@@ -26,25 +26,33 @@ public sealed class LanguageSwitchTests
     {
         using var t = TestHost.WithScreens(language: from);
         GameSetup.CreateRecords(t.Host, new GameSettings());
-        var roots = Screens.Select(p => t.Host.Templates.Instantiate(p)!).ToArray();
+        foreach (var screen in Screens)
+        {
+            Assert.NotNull(t.Host.Templates.Instantiate(screen));
+        }
+
         t.Frames(1);
+        SceneObject[] Roots() => [.. t.Host.Roots.Where(r => !r.IsDestroyed)];
         var (before, after) = (Texts(from), Texts(to));
         var oldOnly = before.Values.Except(after.Values).ToHashSet();
-        UiText[] Labels() => [.. roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<UiText>())];
+
+        // The dialogs' button captions are "OK", "GO" and "NO" in both languages.
+        oldOnly.Remove("OK");
+        UiText[] Labels() => [.. Roots().SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<UiText>())];
         Assert.Contains(Labels(), l => oldOnly.Contains(l.Text));
 
-        Assert.True(roots[4].FindChild(button)!.GetComponent<UiButton>()!.Click());
+        Assert.True(Roots().Single(r => r.Name == SettingsPanelTemplate.RootName).FindChild(button)!.GetComponent<UiButton>()!.Click());
         t.Frames(1);
 
         Assert.All(Labels(), l => Assert.False(oldOnly.Contains(l.Text), $"{l.Owner.Path} still reads '{l.Text}'"));
-        foreach (var word in roots.SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<LoadWord>()))
+        foreach (var word in Roots().SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<LoadWord>()))
         {
             Assert.Equal(after[word.keyWord], word.GetComponent<UiText>()!.Text);
         }
 
         var mode = to == SystemLanguage.English ? 1 : 0;
         Assert.Equal(mode, GsData.LanguageMode);
-        Assert.Equal(mode, roots[1].GetComponent<Play_LuxRoll>()!.LanguageMode);
+        Assert.Equal(mode, Roots().Single(r => r.Name == "Play_LuxRoll").GetComponent<Play_LuxRoll>()!.LanguageMode);
         Assert.Equal(to, t.Host.Device.SystemLanguage);
         Assert.Equal(to.ToString(), t.Prefs.GetString(PlayerSettingsStore.LanguageKey));
     }

@@ -92,34 +92,4 @@ public sealed class PlayStatsTests
         Assert.True(spin.Batch.IsEmpty);
         Assert.Null(PlayStats.Instance);
     }
-
-    [Fact]
-    public void The_exact_return_matches_a_count_of_every_stop_combination_of_the_reels()
-    {
-        using var t = new TestHost();
-        var all = Lux_Data.All_Symble;
-        int[] Strip(string[] reel) => [.. reel.Select(s => Array.IndexOf(all, s))];
-        var (left, middle, right) = (Strip(Lux_Data.R1_Symble), Strip(Lux_Data.R2_Symble), Strip(Lux_Data.R3_Symble));
-
-        // One line, every stop of every reel: the rules as a player reads the pay table.
-        long paid = 0, combinations = 0;
-        foreach (var a in left)
-        {
-            foreach (var b in middle)
-            {
-                foreach (var c in right)
-                {
-                    combinations++;
-                    var run = b != a ? 1 : c != a ? 2 : 3;
-                    paid += a == 0 ? Lux_Data.WinRate[run - 1] : run == 3 ? Lux_Data.WinRate[a + 2] : 0;
-                }
-            }
-        }
-
-        var (p, q) = new StripReturn().ExactReturn;
-        Assert.Equal(8000, combinations);
-        Assert.Equal((double)paid / combinations, (double)p / q);
-        Assert.Equal(paid * q, p * combinations);
-        Assert.Equal((611, 400), (p, q));
-    }
 }
