@@ -1,5 +1,6 @@
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
@@ -13,7 +14,15 @@ internal sealed class DesktopInput(GameHost host, GameWindow window)
     {
         if (Raylib.IsKeyPressed(ShortcutTable.FullScreen))
         {
-            window.ToggleFullScreen();
+            // Through the player's settings, so the next run starts the same way.
+            if (SettingsKeeper.Instance is { } settings)
+            {
+                settings.Change(settings.Current with { FullScreen = !window.FullScreen });
+            }
+            else
+            {
+                window.ToggleFullScreen();
+            }
         }
 
         UpdatePointer();
