@@ -130,4 +130,22 @@ public sealed class SettingsKeeperTests
         Assert.Equal(Sprites.IconSoundOn, icon.Sprite!.Name);
         Assert.False(audio.Muted);
     }
+
+    [Theory]
+    [InlineData(false, "選一款遊戲，祝你好運！", 0)]
+    [InlineData(true, "Pick a game and good luck!", 1)]
+    public void The_stored_language_greets_the_player_from_the_first_screen_unless_the_command_line_chose(bool chosen, string tagline, int mode)
+    {
+        using var t = new TestHost(language: SystemLanguage.English);
+        t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), new PlayerSettings { Language = SystemLanguage.ChineseTraditional }));
+        var settings = new GameSettings { AdsMode = "none", LanguageFromCommandLine = chosen };
+        GameSetup.Configure(t.Host, settings);
+
+        GameSetup.CreateFirstScene(t.Host, settings);
+        t.FramesUntil(() => t.Host.Find("GameMenu/Tagline") is not null, 5000);
+        t.Frames(1);
+
+        Assert.Equal(tagline, t.Host.Find("GameMenu/Tagline")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(mode, GsData.LanguageMode);
+    }
 }
