@@ -56,8 +56,8 @@ public sealed record AdSettings
         var defaults = new AdSettings();
         return new AdSettings
         {
-            Lark = Overlay(defaults.Lark, ads, "lark"),
-            Kiwi = Overlay(defaults.Kiwi, ads, "kiwi"),
+            Lark = AdUnitCheck.Distinct(Overlay(defaults.Lark, ads, "lark"), defaults.Lark),
+            Kiwi = AdUnitCheck.Distinct(Overlay(defaults.Kiwi, ads, "kiwi"), defaults.Kiwi),
             Normal = Overlay(defaults.Normal, ads, "normal"),
             Flaky = Overlay(defaults.Flaky, ads, "flaky"),
         };

@@ -1,3 +1,4 @@
+using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
@@ -121,5 +122,28 @@ public sealed class AutoSpinTests
         var back = f.Host.Clock.Time;
         f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
         Assert.InRange(f.Host.Clock.Time - back, 1.5f, 1.53f);
+    }
+
+    [Fact]
+    public void Auto_spin_starts_no_spin_behind_a_full_screen_advert()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.EverySpinLoses();
+        f.Press("BTN_AutoSpin");
+        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        var purse = Lux_Data.GameNowCoins;
+
+        var content = new AdOverlayContent("Lark", "App open", IsTest: false, Rewarded: false, CountdownSeconds: 5, CloseAfterSeconds: 3);
+        var overlay = AdOverlay.Show(f.Host, content, _ => { }, null);
+        GameLog.Clear();
+        f.T.Seconds(10);
+        Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
+        Assert.Equal(purse, Lux_Data.GameNowCoins);
+
+        overlay.Close();
+        var closed = f.Host.Clock.Time;
+        f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
+        Assert.InRange(f.Host.Clock.Time - closed, 1.5f, 1.53f);
     }
 }
