@@ -18,6 +18,12 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options)
     {
         ConsoleLog.Attach();
+        if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
+        {
+            Console.Error.WriteLine($"LuxRoll {unwritable}");
+            return ExitCodes.Failed;
+        }
+
         if (!DisplayCheck.HasDisplay(out var why))
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");

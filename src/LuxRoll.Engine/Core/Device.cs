@@ -167,9 +167,14 @@ public sealed class Device
     /// <summary>Parses a --lang value: a platform language name or a culture name.</summary>
     public static SystemLanguage? Parse(string value)
     {
-        if (Enum.TryParse<SystemLanguage>(value, ignoreCase: true, out var language))
+        // By name only: a number or "Unknown" names no language.
+        var named = Enum.GetValues<SystemLanguage>()
+            .Where(l => l != SystemLanguage.Unknown && string.Equals(l.ToString(), value.Trim(), StringComparison.OrdinalIgnoreCase))
+            .Select(l => (SystemLanguage?)l)
+            .FirstOrDefault();
+        if (named is not null)
         {
-            return language;
+            return named;
         }
 
         var mapped = FromCultureName(value);
