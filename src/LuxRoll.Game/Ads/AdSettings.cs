@@ -34,14 +34,14 @@ public sealed record AdSettings
     public static AdSettings Load(string assetsFolder)
     {
         var path = Path.Combine(assetsFolder, "settings.json");
-        if (!File.Exists(path))
+        if (!AssetFile.Exists(path))
         {
             return new AdSettings();
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(AssetFile.ReadAllText(path));
             return document.RootElement.TryGetProperty("ads", out var ads) ? FromSection(ads) : new AdSettings();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
