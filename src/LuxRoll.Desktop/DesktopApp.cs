@@ -87,7 +87,7 @@ internal static class DesktopApp
         });
         if (!tour)
         {
-            host.Device.UrlOpener = Device.OpenInBrowser;
+            host.Device.UrlOpener = url => Device.OpenInBrowser(url, failed => host.MainThread.Post(() => host.Device.ReportLinkFailed(failed)));
         }
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");
