@@ -56,8 +56,8 @@ public sealed class AssetFileTests
         GameLog.Clear();
 
         // A FIFO would block the reading thread for ever: the read runs aside so a fault fails instead of hanging.
-        var read = Task.Run(() => resources.LoadText("English"));
-        var first = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20)));
+        var read = Task.Run(() => resources.LoadText("English"), TestContext.Current.CancellationToken);
+        var first = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken));
         Assert.True(ReferenceEquals(first, read), "reading the language file blocked");
         Assert.Null(await read);
         Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(reason, StringComparison.Ordinal));
