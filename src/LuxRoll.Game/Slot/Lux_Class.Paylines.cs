@@ -42,23 +42,7 @@ public sealed partial class Lux_Class
     private void ScoreLine(int line)
     {
         var cells = LineData[line];
-        var lead = GetLinePic(cells[0]);
-        var run = 1;
-        while (run < cells.Length && GetLinePic(cells[run]) == lead)
-        {
-            run++;
-        }
-
-        int rule;
-        if (lead == CherryIndex)
-        {
-            rule = run - 1;
-        }
-        else if (run == cells.Length)
-        {
-            rule = lead + 2;
-        }
-        else
+        if (!Judge([GetLinePic(cells[0]), GetLinePic(cells[1]), GetLinePic(cells[2])], out var run, out var rule))
         {
             return;
         }
@@ -67,5 +51,32 @@ public sealed partial class Lux_Class
         IsLineType[line] = rule;
         IsLineRate[line] = Lux_Data.WinRate[rule];
         GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
+    }
+
+    /// <summary>The pay rule of a line's symbols, left to right, and the run of the left symbol; false when it pays nothing.</summary>
+    private static bool Judge(int[] symbols, out int run, out int rule)
+    {
+        var lead = symbols[0];
+        run = 1;
+        while (run < symbols.Length && symbols[run] == lead)
+        {
+            run++;
+        }
+
+        if (lead == CherryIndex)
+        {
+            rule = run - 1;
+        }
+        else if (run == symbols.Length)
+        {
+            rule = lead + 2;
+        }
+        else
+        {
+            rule = NoWinRule;
+            return false;
+        }
+
+        return true;
     }
 }
