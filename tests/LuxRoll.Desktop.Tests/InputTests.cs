@@ -12,7 +12,7 @@ public sealed class InputTests : IDisposable
 {
     private static readonly Vector2 OnButton = new(10, -5);
     private readonly HeadlessHost _h = new();
-    private readonly ScriptedSource _source = new();
+    private readonly ScriptedInput _source = new();
     private int _clicks;
 
     public InputTests()
@@ -70,35 +70,5 @@ public sealed class InputTests : IDisposable
         _source.Poll();
         input.Update();
         Assert.Equal((10, 1), (_clicks, fullScreen));
-    }
-
-    /// <summary>A window whose every poll brings the next scripted state.</summary>
-    private sealed class ScriptedSource : IInputSource
-    {
-        private readonly Queue<(bool Down, Vector2? Pointer, KeyboardKey[] Keys)> _polls = new();
-        private readonly Queue<KeyboardKey> _keys = new();
-
-        public bool LeftButtonDown { get; private set; }
-
-        public Vector2? Pointer { get; private set; }
-
-        public void Next(bool down, Vector2? pointer, params KeyboardKey[] keys) => _polls.Enqueue((down, pointer, keys));
-
-        public void Poll()
-        {
-            _keys.Clear();
-            if (_polls.TryDequeue(out var state))
-            {
-                (LeftButtonDown, Pointer) = (state.Down, state.Pointer);
-                foreach (var key in state.Keys)
-                {
-                    _keys.Enqueue(key);
-                }
-            }
-        }
-
-        public KeyboardKey NextPressedKey() => _keys.Count > 0 ? _keys.Dequeue() : KeyboardKey.Null;
-
-        public bool Repeated(KeyboardKey key) => false;
     }
 }
