@@ -28,8 +28,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         output.WriteLine($"seed {seed}, {frames} frames: {game.Ledger.Spins} spins, {game.Ledger.Prizes} wheel prizes, {game.Ledger.Grants} grants, " +
             $"purse {game.Ledger.Coins}, tickets {game.Ledger.Tickets}, screens {string.Join(", ", game.ScreensSeen)}");
 
-        // A monkey that never reached a screen, or never spent or won, tested little.
-        Assert.Superset(new HashSet<string> { "Loading", "GameMenu", "Play_LuxRoll", "LuckBonusGame", "AdOverlay" }, game.ScreensSeen.ToHashSet());
+        // A monkey that never reached a screen, or never spent or won, tested little. (Whether a
+        // flaky advert ever fills depends on the seed: a format whose load failed stays empty.)
+        Assert.Superset(new HashSet<string> { "Loading", "GameMenu", "Play_LuxRoll", "LuckBonusGame" }, game.ScreensSeen.ToHashSet());
         Assert.True(game.Ledger.Spins > 0 && game.Ledger.Prizes > 0 && game.Ledger.Grants > 0,
             $"seed {seed}: {game.Ledger.Spins} spins, {game.Ledger.Prizes} wheel prizes, {game.Ledger.Grants} grants");
     }
