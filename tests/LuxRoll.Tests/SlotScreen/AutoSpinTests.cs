@@ -104,28 +104,16 @@ public sealed class AutoSpinTests
         Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
     }
 
-    [Fact]
-    public void Auto_spin_waits_while_the_window_is_in_the_background()
+    public enum Cover
     {
-        using var f = new SlotFixture();
-        f.Open();
-        f.EverySpinLoses();
-        f.Press("BTN_AutoSpin");
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
-
-        f.Host.SetForeground(false);
-        GameLog.Clear();
-        f.T.Seconds(10);
-        Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
-
-        f.Host.SetForeground(true);
-        var back = f.Host.Clock.Time;
-        f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
-        Assert.InRange(f.Host.Clock.Time - back, 1.5f, 1.53f);
+        Background,
+        FullScreenAdvert,
     }
 
-    [Fact]
-    public void Auto_spin_starts_no_spin_behind_a_full_screen_advert()
+    [Theory]
+    [InlineData(Cover.Background)]
+    [InlineData(Cover.FullScreenAdvert)]
+    public void Auto_spin_waits_while_the_slot_is_unseen_then_pauses_once_more(Cover cover)
     {
         using var f = new SlotFixture();
         f.Open();
@@ -134,16 +122,26 @@ public sealed class AutoSpinTests
         f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
         var purse = Lux_Data.GameNowCoins;
 
-        var content = new AdOverlayContent("Lark", "App open", IsTest: false, Rewarded: false, CountdownSeconds: 5, CloseAfterSeconds: 3);
-        var overlay = AdOverlay.Show(f.Host, content, _ => { }, null);
+        Action uncover;
+        if (cover == Cover.Background)
+        {
+            f.Host.SetForeground(false);
+            uncover = () => f.Host.SetForeground(true);
+        }
+        else
+        {
+            var content = new AdOverlayContent("Lark", "App open", IsTest: false, Rewarded: false, CountdownSeconds: 5, CloseAfterSeconds: 3);
+            uncover = AdOverlay.Show(f.Host, content, _ => { }, null).Close;
+        }
+
         GameLog.Clear();
         f.T.Seconds(10);
         Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
         Assert.Equal(purse, Lux_Data.GameNowCoins);
 
-        overlay.Close();
-        var closed = f.Host.Clock.Time;
+        uncover();
+        var back = f.Host.Clock.Time;
         f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
-        Assert.InRange(f.Host.Clock.Time - closed, 1.5f, 1.53f);
+        Assert.InRange(f.Host.Clock.Time - back, 1.5f, 1.53f);
     }
 }
