@@ -27,7 +27,17 @@ internal static class DisplayCheck
             return false;
         }
 
-        return CanConnectToX(x, out why);
+        if (CanConnectToX(x, out why))
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrWhiteSpace(wayland))
+        {
+            why += $" On Wayland ('{wayland}') this game needs XWayland.";
+        }
+
+        return false;
     }
 
     private static unsafe bool CanConnectToX(string display, out string why)
