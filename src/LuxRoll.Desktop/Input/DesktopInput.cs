@@ -11,8 +11,14 @@ namespace LuxRoll.Desktop.Input;
 /// </summary>
 internal sealed class DesktopInput
 {
+    /// <summary>The window's pace (raylib waits out what is left of it after the picture is shown).</summary>
+    public const double FrameSeconds = 1.0 / 60;
+
     /// <summary>How often the events are polled while the loop waits: well under a quick tap.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>Left to raylib for showing the picture and its own last wait.</summary>
+    private static readonly TimeSpan PresentMargin = TimeSpan.FromMilliseconds(1.5);
 
     private static readonly KeyboardKey[] RepeatingKeys = [.. ShortcutTable.All.Where(s => s.Repeats).Select(s => s.Key)];
 
@@ -22,6 +28,7 @@ internal sealed class DesktopInput
     private readonly UiPointer _pointer;
     private readonly InputQueue _queue;
     private readonly List<InputEvent> _frameEvents = [];
+    private readonly Stopwatch _sinceFrameStart = new();
 
     public DesktopInput(GameHost host, IInputSource source, Action toggleFullScreen)
     {
@@ -31,14 +38,6 @@ internal sealed class DesktopInput
         _pointer = new UiPointer(host);
         _queue = new InputQueue(source, RepeatingKeys);
     }
-
-    /// <summary>The window's pace (raylib waits out what is left of it after the picture is shown).</summary>
-    public const double FrameSeconds = 1.0 / 60;
-
-    /// <summary>Left to raylib for showing the picture and its own last wait.</summary>
-    private static readonly TimeSpan PresentMargin = TimeSpan.FromMilliseconds(1.5);
-
-    private readonly Stopwatch _sinceFrameStart = new();
 
     /// <summary>
     /// Spends the rest of the frame polling, before the picture is shown: raylib's own wait
