@@ -71,7 +71,8 @@ internal static class LaunchCommand
             return ExitCodes.Failed;
         }
 
-        return result.Invoke();
+        // An exception the game does not catch is a crash, reported as one, not a parse error.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
     /// <summary>An empty folder option would silently mean the default folder.</summary>
