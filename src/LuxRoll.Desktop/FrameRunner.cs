@@ -3,6 +3,7 @@ using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop;
@@ -11,7 +12,7 @@ namespace LuxRoll.Desktop;
 internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio)
 {
     private static readonly Color CanvasBackground = new(20, 8, 36, 255);
-    private readonly DesktopInput _input = new(host, window);
+    private readonly DesktopInput _input = new(host, new RaylibInputSource(window), () => ToggleFullScreen(window));
 
     public GameHost Host => host;
 
@@ -39,7 +40,25 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             GameWindow.EndCanvas();
         }
 
+        if (readInput)
+        {
+            _input.PollUntilFrameEnds();
+        }
+
         window.Present();
         audio.Update();
+    }
+
+    /// <summary>F11 goes through the player's settings, so the next run starts the same way.</summary>
+    private static void ToggleFullScreen(GameWindow window)
+    {
+        if (SettingsKeeper.Instance is { } settings)
+        {
+            settings.Change(settings.Current with { FullScreen = !window.FullScreen });
+        }
+        else
+        {
+            window.ToggleFullScreen();
+        }
     }
 }

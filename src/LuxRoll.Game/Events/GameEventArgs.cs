@@ -45,3 +45,6 @@ public sealed record TicketsGranted(TicketSource Source, int Amount, int Tickets
 
 /// <summary>A rewarded advert ended: watched to the end (it pays) or closed early (a skip).</summary>
 public sealed record AdvertFinished(string Placement, bool Watched, StoreBatch Batch);
+
+/// <summary>The player started afresh ("Reset progress"): the purse and the tickets are back to a new player's.</summary>
+public sealed record ProgressRestarted(long PurseAfter, int TicketsAfter, StoreBatch Batch);

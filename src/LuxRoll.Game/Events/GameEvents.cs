@@ -4,7 +4,7 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// What the screens tell the rest of the game as it happens: a settled spin, a wheel prize, coins
-/// or tickets paid, an advert watched or skipped. Each carries the store batch that is about to be
+/// or tickets paid, an advert watched or skipped, progress started afresh. Each carries the store batch that is about to be
 /// committed with the purse change it describes; a listener adds its own keys to that batch and
 /// never commits it, so its records and the purse reach the disk in the same write.
 /// </summary>
@@ -20,6 +20,8 @@ public static class GameEvents
 
     public static event Action<AdvertFinished>? AdvertFinished;
 
+    public static event Action<ProgressRestarted>? ProgressRestarted;
+
     public static void Raise(SpinSettled e) => Deliver(SpinSettled, e);
 
     public static void Raise(WheelPrizeDrawn e) => Deliver(WheelPrizeDrawn, e);
@@ -30,6 +32,8 @@ public static class GameEvents
 
     public static void Raise(AdvertFinished e) => Deliver(AdvertFinished, e);
 
+    public static void Raise(ProgressRestarted e) => Deliver(ProgressRestarted, e);
+
     internal static void ResetStatics()
     {
         SpinSettled = null;
@@ -37,6 +41,7 @@ public static class GameEvents
         CoinsGranted = null;
         TicketsGranted = null;
         AdvertFinished = null;
+        ProgressRestarted = null;
     }
 
     // A failing listener is logged and skipped: the purse change it describes still commits.

@@ -6,12 +6,14 @@ namespace LuxRoll.Game;
 /// <summary>
 /// "Reset progress": the store as it is is first written, durably, to a dated backup file in the
 /// data folder (prefs-backup-YYYYMMDD-HHMMSS.json; renaming it to prefs.json restores it), then
-/// every key but the settings is removed in one commit, so the game continues as on a fresh
-/// install: 10000 coins, one ticket, fresh statistics, and the lobby.
+/// every key but the settings is removed in one commit, with a new player's purse and ticket, so
+/// the game continues as on a fresh install: 10000 coins, one ticket, fresh statistics, the lobby.
 /// </summary>
 public static class ProgressReset
 {
     public const string BackupPrefix = "prefs-backup-";
+    public const long FreshPurse = 10000;
+    public const int FreshTickets = 1;
 
     /// <summary>Screens that hold progress in memory; the reset closes them and opens a fresh lobby.</summary>
     private static readonly string[] ProgressScreens = ["GameMenu", "Play_LuxRoll", "LuckBonusGame", StatsScreenTemplate.RootName];
@@ -39,20 +41,21 @@ public static class ProgressReset
         }
 
         var batch = new StoreBatch();
-        foreach (var key in prefs.Keys)
+        foreach (var key in prefs.Keys.Where(k => !PlayerSettingsStore.Keys.Contains(k)))
         {
             batch.Remove(key);
         }
 
-        SettingsKeeper.Instance?.Stage(batch);
-        PlayStats.Instance?.Reset(batch);
+        // A new player's purse and ticket, as the first start would store them.
+        batch.SetLong(StoredKeys.Credit, FreshPurse).SetInt(StoredKeys.Tickets, FreshTickets);
+        GameEvents.Raise(new ProgressRestarted(FreshPurse, FreshTickets, batch));
         StoredState.Commit(batch);
         GameLog.Info($"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
 
-        GsData.MyCoins = 10000;
-        GsData.MyTickets = 1;
+        GsData.MyCoins = FreshPurse;
+        GsData.MyTickets = FreshTickets;
         GsData.Ads_Cnt = 0;
-        Lux_Data.GameNowCoins = 10000;
+        Lux_Data.GameNowCoins = FreshPurse;
         return new Done(name, ReopenLobby(host));
     }
 

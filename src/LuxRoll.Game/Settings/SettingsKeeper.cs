@@ -103,9 +103,6 @@ public sealed class SettingsKeeper : SceneComponent
         }
     }
 
-    /// <summary>Puts every setting into a batch that is about to be committed (a reset keeps them).</summary>
-    public void Stage(StoreBatch batch) => PlayerSettingsStore.Stage(batch, Current);
-
     // The slot's sound button shows the mute it read when it opened; a mute set here changes it too.
     private void ShowSoundIcons()
     {

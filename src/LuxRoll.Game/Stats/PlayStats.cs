@@ -30,6 +30,7 @@ public sealed class PlayStats : SceneComponent
         GameEvents.CoinsGranted += OnCoinsGranted;
         GameEvents.TicketsGranted += OnTicketsGranted;
         GameEvents.AdvertFinished += OnAdvertFinished;
+        GameEvents.ProgressRestarted += OnProgressRestarted;
     }
 
     public override void OnDestroyed()
@@ -39,18 +40,19 @@ public sealed class PlayStats : SceneComponent
         GameEvents.CoinsGranted -= OnCoinsGranted;
         GameEvents.TicketsGranted -= OnTicketsGranted;
         GameEvents.AdvertFinished -= OnAdvertFinished;
+        GameEvents.ProgressRestarted -= OnProgressRestarted;
         if (ReferenceEquals(instance, this))
         {
             instance = null;
         }
     }
 
-    /// <summary>Starts both records afresh; the empty lifetime record goes into the caller's batch.</summary>
-    public void Reset(StoreBatch batch)
+    // A fresh start counts from nothing, for the lifetime and the session alike.
+    private void OnProgressRestarted(ProgressRestarted e)
     {
         Lifetime = new PlayRecord();
         Session = new PlayRecord();
-        batch.Remove(PlayRecordCodec.StoredKey);
+        e.Batch.Remove(PlayRecordCodec.StoredKey);
         Changed?.Invoke();
     }
 

@@ -72,7 +72,7 @@ public sealed class ProgressResetTests
 
         using var disk = t.ReopenStore();
         Assert.Equal("10000", disk.GetString(StoredKeys.Credit));
-        Assert.False(disk.HasKey(StoredKeys.Tickets));
+        Assert.Equal(1, disk.GetInt(StoredKeys.Tickets));
         Assert.False(disk.HasKey(StoredKeys.SlotAdsCountdown));
         Assert.False(disk.HasKey(StoredKeys.DialogAdsCount));
         Assert.False(disk.HasKey(PlayRecordCodec.StoredKey));
