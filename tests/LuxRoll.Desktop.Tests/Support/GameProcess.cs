@@ -40,7 +40,72 @@ public static class GameProcess
         return run;
     }
 
+    /// <summary>
+    /// Runs the game until a line it writes makes <paramref name="killNow"/> true, waits the delay
+    /// and kills it outright (no chance to tidy up, as a power cut or a kill -9); returns the lines seen.
+    /// </summary>
+    public static List<string> RunAndKill(IEnumerable<string> args, Func<string, bool> killNow, TimeSpan delay)
+    {
+        var start = StartInfo([.. args], null, withDisplay: true);
+        var lines = new List<string>();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
+        var killed = new ManualResetEventSlim();
+        void Seen(string? line)
+        {
+            if (line is null)
+            {
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(line);
+                if (killNow(line))
+                {
+                    killed.Set();
+                }
+            }
+        }
+
+        process.OutputDataReceived += (_, e) => Seen(e.Data);
+        process.ErrorDataReceived += (_, e) => Seen(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var due = killed.Wait(Limit);
+        if (due)
+        {
+            Thread.Sleep(delay);
+        }
+
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (!due)
+        {
+            throw new TimeoutException($"The game never wrote the line to be killed at within {Limit}");
+        }
+
+        lock (lines)
+        {
+            return [.. lines];
+        }
+    }
+
     private static GameRun RunOnce(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay)
+    {
+        var start = StartInfo(args, environment, withDisplay);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit}");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay)
     {
         var start = new ProcessStartInfo
         {
@@ -88,16 +153,7 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Limit}");
-        }
-
-        return new GameRun(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static bool HasDisplay() =>

@@ -1,0 +1,49 @@
+using System.Globalization;
+using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using Xunit;
+
+namespace LuxRoll.Desktop.Tests;
+
+/// <summary>
+/// The real game killed outright in the middle of its tour's spins: whatever moment the kill
+/// lands on, the store it leaves has statistics that account for its purse and tickets exactly,
+/// and at least every spin the game had reported as settled.
+/// </summary>
+public sealed class RecordsKillTests
+{
+    private const int Rounds = 3;
+
+    [Fact]
+    public void Killed_mid_play_the_game_leaves_statistics_that_agree_with_its_purse()
+    {
+        var random = new Random(20261224);
+        for (var round = 0; round < Rounds; round++)
+        {
+            using var shots = new TempDir();
+            using var data = new TempDir();
+            var target = random.Next(2, 40);
+            var delay = TimeSpan.FromMilliseconds(random.Next(0, 30));
+            var settled = 0;
+
+            GameProcess.RunAndKill(
+                ["--screenshots", shots.Path, "--data-dir", data.Path],
+                line => line.Contains("Spin settled", StringComparison.Ordinal) && ++settled >= target,
+                delay);
+
+            GameLog.Clear();
+            using var store = PreferenceStore.Open(data.Path);
+            Assert.Empty(store.SetAsideFiles);
+            var stats = PlayRecordCodec.Load(store);
+            Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+            var purse = long.Parse(store.GetString(StoredKeys.Credit), CultureInfo.InvariantCulture);
+            var where = $"round {round}: killed {delay.TotalMilliseconds} ms after spin {target}";
+            Assert.True(stats.Spins >= target, $"{where}: only {stats.Spins} spins stored");
+            Assert.True(
+                10000 - stats.CoinsBet + stats.CoinsWon + stats.WheelCoins + stats.CoinsFromAdverts + stats.CoinsFromTopUps == purse,
+                $"{where}: purse {purse} is not what the statistics account for");
+            Assert.True(1 + stats.TicketsEarned - stats.TicketsSpent == store.GetInt(StoredKeys.Tickets, 1), $"{where}: tickets disagree");
+        }
+    }
+}
