@@ -86,4 +86,19 @@ public sealed class StatsScreenTests
         Assert.False(screen.PurseEmpty!.Owner.ActiveSelf);
         Assert.Equal("尚未中獎", screen.BiggestAmount!.Text);
     }
+
+    [Fact]
+    public void The_rules_screen_opens_the_statistics_over_itself()
+    {
+        using var t = TestHost.WithScreens();
+        GameSetup.CreateRecords(t.Host, new GameSettings());
+        var help = t.Host.Templates.Instantiate(HelpTemplate.Path)!;
+        t.Frames(1);
+
+        Assert.True(help.FindChild("BTN_Stats")!.GetComponent<UiButton>()!.Click());
+        t.Frames(1);
+
+        var roots = t.Host.Roots.Where(r => !r.IsDestroyed).Select(r => r.Name).ToList();
+        Assert.True(roots.IndexOf(StatsScreenTemplate.RootName) > roots.IndexOf("Help"));
+    }
 }
