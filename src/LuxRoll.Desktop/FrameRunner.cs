@@ -54,7 +54,7 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     {
         if (SettingsKeeper.Instance is { } settings)
         {
-            settings.Change(settings.Current with { FullScreen = !window.FullScreen });
+            settings.ChooseFullScreen(!window.FullScreen);
         }
         else
         {

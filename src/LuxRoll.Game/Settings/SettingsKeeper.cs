@@ -69,7 +69,8 @@ public sealed class SettingsKeeper : SceneComponent
 
     /// <summary>
     /// Applies what differs from the current settings at once, then stores them all in one commit
-    /// (a slider being dragged stores only when it is let go).
+    /// (a slider being dragged stores only when it is let go). A language or full screen that the
+    /// command line chose for this run stays until the player changes that setting itself.
     /// </summary>
     public void Change(PlayerSettings next, bool store = true)
     {
@@ -86,20 +87,50 @@ public sealed class SettingsKeeper : SceneComponent
             ShowSoundIcons();
         }
 
-        if (next.Language is { } language && language != ShownLanguage)
+        if (next.Language != before.Language)
         {
-            LanguageSwitch.Apply(Host, language);
+            ShowLanguage(next.Language);
         }
 
-        if (next.FullScreen != Host.Device.WindowFullScreen)
+        if (next.FullScreen != before.FullScreen)
         {
-            Host.Device.SetWindowFullScreen(next.FullScreen);
+            ShowFullScreen(next.FullScreen);
         }
 
         KeyboardHints = next.KeyboardHints;
         if (store)
         {
             Save();
+        }
+    }
+
+    /// <summary>The player picks a language: the texts change even when the store already named it.</summary>
+    public void ChooseLanguage(SystemLanguage language)
+    {
+        ShowLanguage(language);
+        Change(Current with { Language = language });
+    }
+
+    /// <summary>The player switches full screen on or off: the window follows even when the store already said so.</summary>
+    public void ChooseFullScreen(bool fullScreen)
+    {
+        ShowFullScreen(fullScreen);
+        Change(Current with { FullScreen = fullScreen });
+    }
+
+    private void ShowLanguage(SystemLanguage? language)
+    {
+        if (language is { } shown && shown != ShownLanguage)
+        {
+            LanguageSwitch.Apply(Host, shown);
+        }
+    }
+
+    private void ShowFullScreen(bool fullScreen)
+    {
+        if (fullScreen != Host.Device.WindowFullScreen)
+        {
+            Host.Device.SetWindowFullScreen(fullScreen);
         }
     }
 

@@ -45,11 +45,11 @@ public sealed class SettingsPanel : SceneComponent
 
     public void BTN_Mute() => _keeper.Change(_keeper.Current with { Muted = !Host.Sound.Muted });
 
-    public void BTN_LangZh() => _keeper.Change(_keeper.Current with { Language = SystemLanguage.ChineseTraditional });
+    public void BTN_LangZh() => _keeper.ChooseLanguage(SystemLanguage.ChineseTraditional);
 
-    public void BTN_LangEn() => _keeper.Change(_keeper.Current with { Language = SystemLanguage.English });
+    public void BTN_LangEn() => _keeper.ChooseLanguage(SystemLanguage.English);
 
-    public void BTN_FullScreen() => _keeper.Change(_keeper.Current with { FullScreen = !Host.Device.WindowFullScreen });
+    public void BTN_FullScreen() => _keeper.ChooseFullScreen(!Host.Device.WindowFullScreen);
 
     public void BTN_Hints() => _keeper.Change(_keeper.Current with { KeyboardHints = !_keeper.Current.KeyboardHints });
 

@@ -103,6 +103,25 @@ public sealed class SettingsKeeperTests
     }
 
     [Fact]
+    public void Another_change_keeps_what_the_command_line_chose_and_the_player_s_own_choice_overrides_it()
+    {
+        using var t = TestHost.WithScreens(language: SystemLanguage.English);
+        t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), new PlayerSettings { Language = SystemLanguage.ChineseTraditional, FullScreen = false }));
+        var full = true;
+        t.Host.Device.AttachWindow(() => full, on => full = on);
+        var keeper = Keeper(t, languageChosen: true, fullScreenChosen: true);
+
+        keeper.Change(keeper.Current with { MusicVolume = 10 });
+        Assert.Equal((SystemLanguage.English, true), (t.Host.Device.SystemLanguage, full));
+
+        keeper.ChooseLanguage(SystemLanguage.ChineseTraditional);
+        keeper.ChooseFullScreen(false);
+        Assert.Equal((SystemLanguage.ChineseTraditional, false), (t.Host.Device.SystemLanguage, full));
+        using var disk = t.ReopenStore();
+        Assert.Equal(new PlayerSettings { MusicVolume = 10, Language = SystemLanguage.ChineseTraditional }, PlayerSettingsStore.Load(disk));
+    }
+
+    [Fact]
     public void A_mute_from_the_slot_s_sound_button_is_remembered_for_the_next_run()
     {
         using var folder = new TempFolder();
