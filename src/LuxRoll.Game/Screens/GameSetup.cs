@@ -19,14 +19,12 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Creates the first scene: the language manager (before any localised label), the ad host
-    /// object with the stand-in networks the settings ask for, and the loading screen.
+    /// Creates the first scene: the player's settings and statistics, the language manager (before
+    /// any localised label), the ad host object with the stand-in networks the settings ask for,
+    /// and the loading screen.
     /// </summary>
-    public static Loading CreateFirstScene(GameHost host, GameSettings settings)
-    {
-        CreateRecords(host, settings);
-        return CreateFirstScene(host, () => AdHost.Create(host, settings));
-    }
+    public static Loading CreateFirstScene(GameHost host, GameSettings settings) =>
+        CreateFirstScene(host, () => AdHost.Create(host, settings), settings);
 
     /// <summary>
     /// The player's settings (first: the stored language decides what the language manager reads)
@@ -43,8 +41,9 @@ public static class GameSetup
     }
 
     /// <summary>The first scene on an ad host object of the caller's (scripted networks in tests).</summary>
-    public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost)
+    public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost, GameSettings? settings = null)
     {
+        CreateRecords(host, settings ?? new GameSettings());
         host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
         createAdHost();
         return LoadingScreen.Build(host);
