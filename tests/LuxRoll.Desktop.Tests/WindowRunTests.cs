@@ -68,7 +68,7 @@ public sealed class WindowRunTests
     /// </summary>
     private static void AssertColoursWhereTheyBelong(string shots, string output)
     {
-        var slot = PngImage.Read(Path.Combine(shots, "05-slot-winning-line.png"));
+        var slot = PngImage.Read(Shot(shots, "slot-winning-line"));
         foreach (var x in new[] { 160, 320, 480 })
         {
             var (r, g, b) = slot.Average(x, 320, 20);
@@ -78,11 +78,15 @@ public sealed class WindowRunTests
         var prize = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"Win Bonus:(\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var segment = Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, prize);
         var expected = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[segment];
-        var wheel = PngImage.Read(Path.Combine(shots, "08-wheel-at-rest.png"));
+        var wheel = PngImage.Read(Shot(shots, "wheel-at-rest"));
         var (wr, wg, wb) = wheel.Average(320, 262, 4);
         var distance = Math.Abs(wr - (expected.R * 255)) + Math.Abs(wg - (expected.G * 255)) + Math.Abs(wb - (expected.B * 255));
         Assert.True(distance < 120, $"under the pointer ({wr}, {wg}, {wb}) is not segment {segment}'s colour {expected}");
     }
+
+    /// <summary>The picture of the tour step with this name.</summary>
+    private static string Shot(string shots, string step) =>
+        Directory.GetFiles(shots, $"??-{step}.png").Single();
 
     [Fact]
     public void The_tour_leaves_saved_progress_alone()

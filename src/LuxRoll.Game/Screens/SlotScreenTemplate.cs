@@ -42,6 +42,7 @@ public static class SlotScreenTemplate
         UiFactory.Headline(slot.TM_WinScore);
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
+        SlotWinShowLayout.Build(host, root, reels, slot);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");
