@@ -46,6 +46,12 @@ public sealed class AdOverlay : SceneComponent
 
     public UiButton CloseButton => _close!;
 
+    /// <summary>Every full-screen advert's end: what it was, and whether it was watched to the end.</summary>
+    public static event Action<AdOverlayContent, bool>? Ended;
+
+    /// <summary>Forgets every listener, as a fresh process would.</summary>
+    public static void ClearListeners() => Ended = null;
+
     /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
     internal static AdOverlay Show(GameHost host, AdOverlayContent content, Action<bool> finished, Action? clicked)
     {
@@ -79,8 +85,8 @@ public sealed class AdOverlay : SceneComponent
         AddText(root, "AdNotReal", 0, -378, 560, 36, "This is not a real advertisement", 24, Slate, Paper);
 
         var closeObj = root.AddChild(CloseButtonName);
-        closeObj.LocalPosition = new Vector3((AdCanvas.Width / 2) - 56, 385, 0);
-        closeObj.Size = new Vector2(68, 68);
+        closeObj.LocalPosition = new Vector3((AdCanvas.Width / 2) - 56, (AdCanvas.Height / 2) - 56, 0);
+        closeObj.Size = new Vector2(72, 72);
         var closeImage = closeObj.AddComponent<UiImage>();
         closeImage.SetSprite(AdArt.Close);
         closeImage.RaycastTarget = true;
@@ -115,6 +121,7 @@ public sealed class AdOverlay : SceneComponent
         var watched = Remaining <= 0;
         Owner.Destroy();
         _finished?.Invoke(watched);
+        Ended?.Invoke(_content, watched);
     }
 
     private void Refresh()

@@ -97,7 +97,7 @@ public static class ArtBook
         return written;
     }
 
-    private static unsafe Image ToImage(int width, int height, byte[] rgba)
+    internal static unsafe Image ToImage(int width, int height, byte[] rgba)
     {
         var image = Raylib.GenImageColor(width, height, Color.Blank);
         Marshal.Copy(rgba, 0, (IntPtr)image.Data, rgba.Length);

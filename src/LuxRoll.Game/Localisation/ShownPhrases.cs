@@ -15,6 +15,9 @@ public static class ShownPhrases
         (Play_LuxRoll.PromptSpinning, "say_prompt_spinning"),
         (Play_LuxRoll.PromptShort, "say_prompt_short"),
 
+        // The slot's ticket reward: its Chinese text starts with the English word.
+        ("Spin {n}次任務成功!", "say_ticket_reward"),
+
         // Dialog captions: the flow keeps passing and comparing these words.
         ("OK", "say_ok"),
         ("Yes", "say_yes"),

@@ -50,7 +50,7 @@ public static class SlotWinShowLayout
         var title = UiFactory.Text(host, banner, "Txt_BigWin", 0, 26, 400, 62, "BIG WIN!", 54, Gold);
         title.OutlineColor = Ink;
         UiFactory.Headline(title);
-        UiFactory.Localise(title, "win_big");
+        UiFactory.Localise(title, "slot_big_win");
         show.BigWinAmount = UiFactory.Text(host, banner, "Txt_BigWinAmount", 0, -34, 360, 48, "", 40, Color32.White);
         show.BigWinAmount.OutlineColor = Ink;
         banner.Hide();

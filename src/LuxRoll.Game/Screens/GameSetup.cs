@@ -29,6 +29,7 @@ public static class GameSetup
         language.AddComponent<LanguageMar>();
         language.AddComponent<ShownLanguage>();
         createAdHost();
+        host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         return LoadingScreen.Build(host);
     }
 }

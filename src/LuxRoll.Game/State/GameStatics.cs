@@ -20,6 +20,8 @@ public static class GameStatics
         LanguageMar.ResetStatics();
         Cs_LuckyBonusGame.ResetStatics();
         GameEvents.ResetStatics();
+        KeyHints.ResetStatics();
+        LuxRoll.AdNetworks.AdOverlay.ClearListeners();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

@@ -118,6 +118,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
+        ScreenFixture.Press(lobby, KeyHintsPanel.CloseButtonName);
         var pointer = new UiPointer(f.Host);
         var freeCoins = ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins");
         Assert.Same(freeCoins, pointer.HitTest(freeCoins.Owner.WorldPosition));
