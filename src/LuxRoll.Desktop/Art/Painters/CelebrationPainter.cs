@@ -49,6 +49,7 @@ internal static class CelebrationPainter
         const float outer = WheelLayout.FaceRadius, inner = 52f;
         var halfTurn = WheelLayout.SegmentDegrees / 2 * MathF.PI / 180f;
         var rim = Rgba.Hex("#fff3b0");
+        var wash = Rgba.Hex("#ffe680");
         c.FillAll(Paint.Custom((x, y) =>
         {
             var dx = x - cx;
@@ -59,16 +60,17 @@ internal static class CelebrationPainter
             // Distance in pixels to the nearest edge of the slice: its two sides, the rim, the hub.
             var side = (halfTurn - MathF.Abs(angle)) * r;
             var edge = MathF.Min(MathF.Min(side, outer - r), r - inner);
-            if (edge < -10f)
+            if (edge < -18f)
             {
                 return rim.WithAlpha(0);
             }
 
-            // A bright line on the edge, a soft glow either side of it, a faint wash within.
-            var line = MathF.Max(0, 1 - (MathF.Abs(edge) / 4f));
-            var glow = MathF.Max(0, 1 - (MathF.Abs(edge) / 12f)) * 0.55f;
-            var wash = edge > 0 ? 0.14f : 0f;
-            return rim.WithAlpha(MathF.Min(1f, MathF.Max(line, MathF.Max(glow, wash))));
+            // A bright line on the edge, a wide glow either side of it, a gold wash within that
+            // keeps the segment's own colour readable.
+            var line = MathF.Max(0, 1 - (MathF.Abs(edge) / 6f));
+            var glow = MathF.Max(0, 1 - (MathF.Abs(edge) / 20f)) * 0.9f;
+            var light = MathF.Max(line, glow);
+            return edge > 0 && light < 0.25f ? wash.WithAlpha(0.25f) : Rgba.Lerp(wash, rim, line).WithAlpha(MathF.Max(light, edge > 0 ? 0.25f : 0f));
         }));
     }
 
