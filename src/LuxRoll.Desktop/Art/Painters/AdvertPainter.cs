@@ -41,7 +41,7 @@ internal static class AdvertPainter
 
         // The words are the overlay's texts (in the player's language); the poster leaves them room:
         // a title band beside the close button, the label under it, the card, the countdown's track.
-        var titleBand = Shapes.RoundRect(40, 54, 560, 66, 33);
+        var titleBand = Shapes.RoundRect(96, 54, 448, 66, 33);
         c.Fill(titleBand, Slate.WithAlpha(0.12f));
 
         var card = Shapes.RoundRect(70, 222, 500, 470, 36);

@@ -42,7 +42,7 @@ internal static class CelebrationPainter
         Look.Sparkle(c, c.Width - 80, 128, 14, Rgba.White);
     }
 
-    /// <summary>Segment 0's slice of the wheel face (straight up) washed in light, brightest along its edges.</summary>
+    /// <summary>Segment 0's slice of the wheel face (straight up) washed in light and rimmed, the rest of the face shaded.</summary>
     private static void SegmentGlow(Canvas c)
     {
         const float cx = WheelLayout.Centre, cy = WheelLayout.Centre;
@@ -60,17 +60,15 @@ internal static class CelebrationPainter
             // Distance in pixels to the nearest edge of the slice: its two sides, the rim, the hub.
             var side = (halfTurn - MathF.Abs(angle)) * r;
             var edge = MathF.Min(MathF.Min(side, outer - r), r - inner);
-            if (edge < -18f)
-            {
-                return rim.WithAlpha(0);
-            }
+            // The other segments darken, so the eye goes to the lit one.
+            var shade = r < outer && edge < 0 ? 0.45f * MathF.Min(1f, -edge / 14f) : 0f;
 
             // A bright line on the edge, a wide glow either side of it, a gold wash within that
             // keeps the segment's own colour readable.
             var line = MathF.Max(0, 1 - (MathF.Abs(edge) / 6f));
             var glow = MathF.Max(0, 1 - (MathF.Abs(edge) / 20f)) * 0.9f;
-            var light = MathF.Max(line, glow);
-            return edge > 0 && light < 0.25f ? wash.WithAlpha(0.25f) : Rgba.Lerp(wash, rim, line).WithAlpha(MathF.Max(light, edge > 0 ? 0.25f : 0f));
+            var light = MathF.Max(MathF.Max(line, glow), edge > 0 ? 0.25f : 0f);
+            return light >= shade ? Rgba.Lerp(wash, rim, line).WithAlpha(light) : Rgba.Black.WithAlpha(shade);
         }));
     }
 
