@@ -10,6 +10,16 @@ public sealed class SlotWinShowTests
 {
     private static SlotWinShow Show(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!;
 
+    /// <summary>Opens the slot, spins three watermelons on the middle row and runs to the flow word; the purse then and the win.</summary>
+    private static (long Before, long Win) SpinABigWinUntil(SlotFixture f, string flow)
+    {
+        f.Open();
+        f.NextSpinPays(50, 0, 0);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == flow);
+        return (Lux_Data.GameNowCoins, Lux_Data.GameWinSCore);
+    }
+
     private static SceneObject PrizeTag(SlotWinShow show, int line) => show.LinePrize[line].Owner.Parent!;
 
     [Theory]
@@ -109,12 +119,7 @@ public sealed class SlotWinShowTests
     public void The_credit_meter_counts_up_with_the_status_line()
     {
         using var f = new SlotFixture();
-        f.Open();
-        f.NextSpinPays(50, 0, 0);
-        f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore);
-        var before = Lux_Data.GameNowCoins;
-        var win = Lux_Data.GameWinSCore;
+        var (before, win) = SpinABigWinUntil(f, Play_LuxRoll.Add_WinSCore);
 
         var readings = new List<long>();
         f.T.FramesUntil(() =>
@@ -134,12 +139,7 @@ public sealed class SlotWinShowTests
     public void With_the_settled_purse_known_early_the_meter_still_counts_from_the_old_purse()
     {
         using var f = new SlotFixture();
-        f.Open();
-        f.NextSpinPays(50, 0, 0);
-        f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
-        var before = Lux_Data.GameNowCoins;
-        var win = Lux_Data.GameWinSCore;
+        var (before, win) = SpinABigWinUntil(f, Play_LuxRoll.ShowWin);
 
         // A settlement that books the whole win at once still shows a count-up.
         GameEvents.Raise(new SpinSettled(3, Lux_Data.GameLineBet, Lux_Data.GameTotalBet, win, [], [], before + win, null!));
