@@ -102,8 +102,23 @@ public sealed class SlotWinShow : SceneComponent
         var win = Lux_Data.GameWinSCore;
         IsBigWin = best >= Play_LuxRoll.PrizeJingleRate;
         BigWinBanner!.SetActive(IsBigWin);
+        BigWinBanner.SetLocalXY(0, ReelWindowLayout.CellY(BannerRow(_lit)));
         BigWinAmount!.Text = NumberText.Dollars(win);
         Burst!.Burst(CoinsFor(win, IsBigWin), IsBigWin ? 950f : 700f, seed: Reels!.RT_inx + (int)win);
+    }
+
+    /// <summary>The row the big-win banner covers: one without a lit cell, the top one first.</summary>
+    public static int BannerRow(IReadOnlySet<int> lit)
+    {
+        foreach (var row in new[] { 1, 3, 2 })
+        {
+            if (!lit.Any(cell => cell % 5 == row))
+            {
+                return row;
+            }
+        }
+
+        return 2;
     }
 
     private void End()

@@ -12,7 +12,7 @@ public static class SlotWinShowLayout
 {
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Ink = new(90, 30, 0, 220);
-    private static readonly Vector2 BannerSize = new(500, 150);
+    private static readonly Vector2 BannerSize = new(440, 132);
 
     public static SlotWinShow Build(GameHost host, SceneObject screen, ReelWindow window, Play_LuxRoll slot)
     {
@@ -39,7 +39,7 @@ public static class SlotWinShowLayout
         show.LinePrize = new UiText[rows.Length];
         for (var line = 0; line < rows.Length; line++)
         {
-            var tag = UiFactory.Image(host, layer, $"LinePrize{line}", (ReelWindowLayout.WindowWidth / 2) + 6, ReelWindowLayout.CellY(rows[line]) + 30, 112, 40, Sprites.Meter, sliceBorder: 16).Owner;
+            var tag = UiFactory.Image(host, layer, $"LinePrize{line}", (ReelWindowLayout.WindowWidth / 2) + 6, ReelWindowLayout.CellY(rows[line]), 112, 40, Sprites.Meter, sliceBorder: 16).Owner;
             var text = UiFactory.Text(host, tag, "Txt_Prize", 0, 0, 100, 32, "", 24, Gold);
             UiFactory.Headline(text);
             tag.Hide();
@@ -47,11 +47,11 @@ public static class SlotWinShowLayout
         }
 
         var banner = UiFactory.Image(host, layer, "BigWin", 0, 0, BannerSize.X, BannerSize.Y, Sprites.WinBanner).Owner;
-        var title = UiFactory.Text(host, banner, "Txt_BigWin", 0, 26, 400, 62, "BIG WIN!", 54, Gold);
+        var title = UiFactory.Text(host, banner, "Txt_BigWin", 0, 22, 360, 54, "BIG WIN!", 48, Gold);
         title.OutlineColor = Ink;
         UiFactory.Headline(title);
         UiFactory.Localise(title, "slot_big_win");
-        show.BigWinAmount = UiFactory.Text(host, banner, "Txt_BigWinAmount", 0, -34, 360, 48, "", 40, Color32.White);
+        show.BigWinAmount = UiFactory.Text(host, banner, "Txt_BigWinAmount", 0, -30, 320, 42, "", 36, Color32.White);
         show.BigWinAmount.OutlineColor = Ink;
         banner.Hide();
         show.BigWinBanner = banner;

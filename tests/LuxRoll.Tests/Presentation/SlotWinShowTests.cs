@@ -63,6 +63,14 @@ public sealed class SlotWinShowTests
         var big = Math.Max(middle, Math.Max(top, bottom)) >= Play_LuxRoll.PrizeJingleRate;
         Assert.Equal(big, show.IsBigWin);
         Assert.Equal(big, show.BigWinBanner!.ActiveInHierarchy);
+        if (big)
+        {
+            // The banner covers a row that did not win, so the lit cells stay in sight.
+            var row = SlotWinShow.BannerRow(show.LitCells);
+            Assert.Equal(ReelWindowLayout.CellY(row), show.BigWinBanner.LocalPosition.Y);
+            Assert.DoesNotContain(show.LitCells, cell => cell % 5 == row);
+        }
+
         Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore, big), show.Burst!.LiveCount);
     }
 
