@@ -46,12 +46,6 @@ public sealed class AdOverlay : SceneComponent
 
     public UiButton CloseButton => _close!;
 
-    /// <summary>Every full-screen advert's end: what it was, and whether it was watched to the end.</summary>
-    public static event Action<AdOverlayContent, bool>? Ended;
-
-    /// <summary>Forgets every listener, as a fresh process would.</summary>
-    public static void ClearListeners() => Ended = null;
-
     /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
     internal static AdOverlay Show(GameHost host, AdOverlayContent content, Action<bool> finished, Action? clicked)
     {
@@ -121,7 +115,6 @@ public sealed class AdOverlay : SceneComponent
         var watched = Remaining <= 0;
         Owner.Destroy();
         _finished?.Invoke(watched);
-        Ended?.Invoke(_content, watched);
     }
 
     private void Refresh()

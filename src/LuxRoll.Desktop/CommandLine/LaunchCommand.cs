@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LuxRoll.Desktop.Commands;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop.CommandLine;
@@ -56,6 +57,10 @@ internal static class LaunchCommand
             FullScreen = parsed.GetValue(fullScreen),
             ScreenshotDir = parsed.GetValue(screenshots),
         }));
-        return root.Parse(args).Invoke();
+        GameCommands.AddTo(root);
+        var parsedArgs = root.Parse(args);
+
+        // An exception the game does not catch is a crash, reported as one, not a parse error.
+        return GameCommands.RefuseBadInput(parsedArgs) ?? parsedArgs.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 }

@@ -18,6 +18,8 @@ internal static class ShortcutTable
         new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
         new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),
         new(KeyboardKey.M, ["BTN_SoundOff"]),
+        new(KeyboardKey.F1, ["BTN_Help"]),
+        new(KeyboardKey.H, ["BTN_Help"]),
 
         // A dialog's close, NO or OK comes before backing out of the screen beneath it.
         new(KeyboardKey.Escape, ["BTN_Close", "BTN_NO", "BTN_OK", "BTN_Exit"]),

@@ -155,6 +155,9 @@ public static class AdRequests
         return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || LarkInfo.IsVideoShowed.TryTake(AdWords.ShowOk);
     }
 
+    /// <summary>A rewarded video for this reward word closed before its end (see <see cref="RewardedSkips"/>).</summary>
+    public static bool TakeSkip(string rewardWord) => RewardedSkips.Take(rewardWord);
+
     /// <summary>
     /// True once a shown interstitial has ended: watched, skipped, closed or failed, on either
     /// network. Takes every end word it finds, and only those, so a reward word waiting in

@@ -21,6 +21,9 @@ public sealed class LarkController : SceneComponent
     private LarkRewardedAd? rewardedAd;
     private LarkRewardedInterstitialAd? rewardedInterstitialAd;
 
+    // 1 once the rewarded video on screen has paid; read and cleared when it closes.
+    private int _rewardEarned;
+
     public bool IsTestMode;
     public string Android_ID = "";
     public string Ios_ID = "";
@@ -311,6 +314,13 @@ public sealed class LarkController : SceneComponent
         ad.Closed += () =>
         {
             GameLog.Info("Rewarded ad full screen content closed.");
+
+            // The reward comes before the close; a close without it is a skip.
+            if (Interlocked.Exchange(ref _rewardEarned, 0) == 0)
+            {
+                RewardedSkips.Report();
+            }
+
             RequestRewardedAd();
         };
         ad.FailedToOpen += e =>
@@ -340,6 +350,7 @@ public sealed class LarkController : SceneComponent
 
     private void HandleUserEarnedReward(LarkReward reward)
     {
+        Interlocked.Exchange(ref _rewardEarned, 1);
         GameLog.Info(
             $"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount.ToString(CultureInfo.InvariantCulture)}.");
         LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;

@@ -15,9 +15,9 @@ public sealed class SkippedRewardNotice : SceneComponent
     private SceneObject? _shown;
     private float _shownAt;
 
-    public override void OnCreated() => AdOverlay.Ended += OnAdvertEnded;
+    public override void OnCreated() => GameEvents.AdvertFinished += OnAdvertFinished;
 
-    public override void OnDestroyed() => AdOverlay.Ended -= OnAdvertEnded;
+    public override void OnDestroyed() => GameEvents.AdvertFinished -= OnAdvertFinished;
 
     public override void OnFrame()
     {
@@ -40,12 +40,13 @@ public sealed class SkippedRewardNotice : SceneComponent
         _shown.GetComponentInChildren<UiText>()!.SetAlpha(alpha);
     }
 
-    // The first network reports on a thread of its own: the notice is built on the frame thread.
-    private void OnAdvertEnded(AdOverlayContent content, bool watched)
+    // Raised by the screen that was waiting for the reward, on the frame thread; only rewarded
+    // adverts report how they ended.
+    private void OnAdvertFinished(AdvertFinished e)
     {
-        if (content.Rewarded && !watched)
+        if (!e.Watched)
         {
-            Host.MainThread.Post(Show);
+            Show();
         }
     }
 

@@ -14,7 +14,7 @@ public static class SlotWinShowLayout
     private static readonly Color32 Ink = new(90, 30, 0, 220);
     private static readonly Vector2 BannerSize = new(440, 132);
 
-    public static SlotWinShow Build(GameHost host, SceneObject screen, ReelWindow window, Play_LuxRoll slot)
+    public static SlotWinShow Build(GameHost host, SceneObject screen, ReelWindow window)
     {
         var show = new SlotWinShow { Reels = window.Reels, BannerSize = BannerSize };
         var layer = UiFactory.Group(host, window.Root, "WinShow", 0, 0, window.Root.Size.X, window.Root.Size.Y);
@@ -59,7 +59,6 @@ public static class SlotWinShowLayout
         var burst = UiFactory.Group(host, screen, "CoinBurst", 0, SlotScreenTemplate.ReelsY, 10, 10);
         show.Burst = burst.AddComponent<CoinBurst>();
         layer.AddComponent(show);
-        screen.AddComponent(new CreditMeterCountUp { Slot = slot });
         return show;
     }
 }

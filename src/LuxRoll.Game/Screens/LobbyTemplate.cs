@@ -36,6 +36,8 @@ public static class LobbyTemplate
         BuildTiles(host, root, lobby);
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
+        HelpButton.Build(host, root, 272, 335);
+        PlayMoneyNote.Build(host, root);
         KeyHintsLayout.Build(host, root, 0, -215);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");

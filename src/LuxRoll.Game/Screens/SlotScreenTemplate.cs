@@ -45,7 +45,7 @@ public static class SlotScreenTemplate
         UiFactory.Headline(slot.TM_WinScore);
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
-        SlotWinShowLayout.Build(host, root, reels, slot);
+        SlotWinShowLayout.Build(host, root, reels);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");
@@ -57,11 +57,12 @@ public static class SlotScreenTemplate
 
     private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        var exit = UiFactory.Button(host, root, "BTN_Exit", -236, TopBarY, 96, 56, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
+        var exit = UiFactory.Button(host, root, "BTN_Exit", -238, TopBarY, 92, 56, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(exit)!, "slot_exit");
-        slot.TM_Credit = Meter(host, root, "Credit", -76, TopBarY, 208, Sprites.IconCoin, "Credit", "slot_credit");
-        slot.Txt_Tickets = Meter(host, root, "Tickets", 114, TopBarY, 152, Sprites.IconTicket, "Tickets", "slot_tickets");
-        slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 248, TopBarY, 56, 56, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
+        slot.TM_Credit = Meter(host, root, "Credit", -88, TopBarY, 196, Sprites.IconCoin, "Credit", "slot_credit");
+        slot.Txt_Tickets = Meter(host, root, "Tickets", 84, TopBarY, 132, Sprites.IconTicket, "Tickets", "slot_tickets");
+        HelpButton.Build(host, root, 186, TopBarY);
+        slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 250, TopBarY, 56, 56, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
     }
 
     private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)

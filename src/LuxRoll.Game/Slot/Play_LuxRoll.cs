@@ -117,8 +117,7 @@ public sealed partial class Play_LuxRoll
         // An unreadable stored purse counts as absent: the current purse is stored instead.
         if (StoredState.LoadOrSeedLong(StoredKeys.Credit, ref Lux_Data.GameNowCoins) && Lux_Data.GameNowCoins <= PurseFloor)
         {
-            Lux_Data.GameNowCoins = PurseTopUp;
-            SavePurse();
+            Lux_Data.GameNowCoins = Payouts.TopUpTo(PurseTopUp);
         }
 
         StoredState.LoadTickets();

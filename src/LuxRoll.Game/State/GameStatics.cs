@@ -21,7 +21,7 @@ public static class GameStatics
         Cs_LuckyBonusGame.ResetStatics();
         GameEvents.ResetStatics();
         KeyHints.ResetStatics();
-        LuxRoll.AdNetworks.AdOverlay.ClearListeners();
+        RewardedSkips.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

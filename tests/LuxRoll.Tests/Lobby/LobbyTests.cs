@@ -118,7 +118,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        ScreenFixture.Press(lobby, KeyHintsPanel.CloseButtonName);
+        Assert.True(ScreenFixture.Button(lobby.Owner.FindChild(KeyHintsPanel.ObjectName)!, KeyHintsPanel.CloseButtonName).Click());
         var pointer = new UiPointer(f.Host);
         var freeCoins = ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins");
         Assert.Same(freeCoins, pointer.HitTest(freeCoins.Owner.WorldPosition));
@@ -139,8 +139,8 @@ public sealed class LobbyTests
         ScreenFixture.Press(lobby, "BTN_LuckGame");
         var wheel = Assert.Single(f.Host.FindComponents<Cs_LuckyBonusGame>());
 
+        wheel.SegmentDraw = [2];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        wheel.Roll_Type = 2;
         f.T.Frames(5);
         ScreenFixture.Press(wheel, "BTN_Exit");
         f.T.Frames(1);

@@ -22,7 +22,7 @@ public sealed class HintsAndNoticeTests
         var legends = hints.SelfAndDescendants().Where(o => o.Name == KeyHintsLayout.KeyCapName).Select(o => o.GetComponent<UiText>()!.Text);
         Assert.Equal(["Space", "Up / Down", "A", "M", "Esc", "F11", "F1"], legends);
 
-        ScreenFixture.Press(lobby, KeyHintsPanel.CloseButtonName);
+        Assert.True(ScreenFixture.Button(hints, KeyHintsPanel.CloseButtonName).Click());
         Assert.False(hints.ActiveInHierarchy);
 
         // Back from a game, the player is not told again.
@@ -51,25 +51,32 @@ public sealed class HintsAndNoticeTests
     }
 
     [Theory]
-    [InlineData(true, false, true)]    // a rewarded advert closed early
-    [InlineData(true, true, false)]    // watched to its end: the reward pays, nothing to say
-    [InlineData(false, false, false)]  // an interstitial closed early pays nothing anyway
-    public void Closing_a_rewarded_advert_early_says_why_no_reward_came(bool rewarded, bool watched, bool notice)
+    [InlineData(false, true)]   // closed early: the lobby takes the skip and the notice says why
+    [InlineData(true, false)]   // watched to its end: the reward pays, nothing to explain
+    public void Closing_a_rewarded_advert_early_says_why_no_reward_came(bool watched, bool notice)
     {
-        using var t = TestHost.WithScreens(language: SystemLanguage.ChineseTraditional);
-        t.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
-        var overlay = AdOverlay.Show(t.Host, new AdOverlayContent("Kiwi Ads", "Rewarded video", false, rewarded, 15, 3), _ => { }, null);
-        t.Seconds(watched ? 15.1 : 3.1);
-        overlay.Close();
-        t.Frames(2);
+        using var f = new ScreenFixture(SystemLanguage.ChineseTraditional);
+        f.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
+        f.OpenLobby();
+        Game.Ads.Ads_mode.Value = AdWords.Coins;
+        if (watched)
+        {
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        }
+        else
+        {
+            RewardedSkips.Report();
+        }
 
-        var shown = t.Host.Find(SkippedRewardNotice.ObjectName);
+        f.T.Frames(1);
+
+        var shown = f.Host.Find(SkippedRewardNotice.ObjectName);
         Assert.Equal(notice, shown is not null);
         if (shown is not null)
         {
             Assert.Equal("看完整段廣告才能獲得獎勵", shown.GetComponentInChildren<UiText>()!.ShownText);
-            t.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
-            Assert.Null(t.Host.Find(SkippedRewardNotice.ObjectName));
+            f.T.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
+            Assert.Null(f.Host.Find(SkippedRewardNotice.ObjectName));
         }
     }
 

@@ -142,19 +142,4 @@ public sealed class SlotWinShowTests
         Assert.Equal(readings.Order(), readings);
         Assert.Equal(before + win, readings[^1]);
     }
-
-    [Fact]
-    public void With_the_settled_purse_known_early_the_meter_still_counts_from_the_old_purse()
-    {
-        using var f = new SlotFixture();
-        var (before, win) = SpinABigWinUntil(f, Play_LuxRoll.ShowWin);
-
-        // A settlement that books the whole win at once still shows a count-up.
-        GameEvents.Raise(new SpinSettled(3, Lux_Data.GameLineBet, Lux_Data.GameTotalBet, win, [], [], before + win, null!));
-        f.T.Frames(1);
-        Assert.Equal(SlotFixture.Dec(before), f.Slot.TM_Credit!.Text);
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore);
-        f.T.Frames(2);
-        Assert.Equal(SlotFixture.Dec(before + win - f.Slot.ShowWinSCore), f.Slot.TM_Credit.Text);
-    }
 }

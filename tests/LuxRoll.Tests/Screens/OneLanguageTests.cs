@@ -24,8 +24,10 @@ public sealed class OneLanguageTests
             looked++;
             foreach (var text in ShownTexts.Of(host))
             {
-                // Key caps carry the legends printed on the keyboard itself.
-                if (text.Widget.Owner.Name == KeyHintsLayout.KeyCapName && text.Text.All(c => c < 128))
+                // Key caps carry the legends printed on the keyboard itself; the round "i" is the
+                // information sign, a pictogram rather than a word.
+                if ((text.Widget.Owner.Name == KeyHintsLayout.KeyCapName && text.Text.All(c => c < 128)) ||
+                    (text.Widget.Owner.Parent?.Name == HelpButton.Name && text.Text == "i"))
                 {
                     continue;
                 }

@@ -31,7 +31,24 @@ internal static class ScreenWalk
         t.Frames(1);
         look(host, "lobby with keyboard hints");
         Press(host, "GameMenu/KeyHints/" + KeyHintsPanel.CloseButtonName);
+        if (host.Find("PlayMoneyNote/BTN_Close") is not null)
+        {
+            Press(host, "PlayMoneyNote/BTN_Close");
+        }
+
         look(host, "lobby");
+        Press(host, "GameMenu/BTN_Help");
+        t.Frames(1);
+        look(host, "rules");
+        Press(host, "Help/BTN_Close");
+        t.Frames(1);
+
+        // A rewarded advert closed before its end: the lobby takes the skip and the notice says why.
+        Game.Ads.Ads_mode.Value = AdWords.Coins;
+        RewardedSkips.Report();
+        t.Frames(1);
+        look(host, "rewarded advert skipped");
+        t.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
         Press(host, "GameMenu/BTN_Play_Crd");
         look(host, "lobby card game notice");
         Press(host, "GameMenu/MsgTip/Panel/BTN_OK");
@@ -64,16 +81,9 @@ internal static class ScreenWalk
             t.Frames(1);
         }
 
-        var skipped = AdOverlay.Show(host, kinds[^1], _ => { }, null);
-        t.Seconds(3.1);
-        skipped.Close();
-        t.Frames(2);
-        look(host, "rewarded advert skipped");
-
         var banner = BannerStrip.Build(host, "LarkBanner", "TEST AD · Lark Ads · placeholder banner advertisement", 640, 100, true, () => { });
         look(host, "banner");
         banner.Destroy();
-        t.Seconds(SkippedRewardNotice.ShowSeconds);
     }
 
     private static void WheelScreens(TestHost t, Action<GameHost, string> look)
