@@ -85,7 +85,7 @@ public static class SlotScreenTemplate
         slot.BTN_Stop.Owner.Hide();
 
         slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 204, 160, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
-        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP AUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
+        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
         slot.BTN_AutoSpinOff.Owner.Hide();
     }
 

@@ -14,10 +14,11 @@ namespace LuxRoll.Tests.Screens;
 /// </summary>
 internal static class ScreenWalk
 {
-    public static void Run(SystemLanguage language, Action<GameHost, string> look)
+    public static void Run(SystemLanguage language, Action<GameHost, string> look, IFontMetrics? font = null)
     {
         using var t = new TestHost(language: language);
         var host = t.Host;
+        host.Fonts = font ?? host.Fonts;
         GameSetup.Configure(host, new GameSettings());
         ScriptedAds? ads = null;
         GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
