@@ -15,10 +15,10 @@ internal sealed class GameWindow : IDisposable
     private const string Title = "LuxRoll";
 
     /// <summary>
-    /// The canvas at no less than this scale: the smallest text (18 units) still draws 11 pixels
-    /// high, which stays readable in Latin and Chinese alike.
+    /// The canvas at no less than this scale: the smallest text (about 14 units once fitted to its
+    /// box) still draws 10 pixels high, which stays readable in Latin and Chinese alike.
     /// </summary>
-    public const float MinimumScale = 0.6f;
+    public const float MinimumScale = 0.7f;
 
     public const int MinimumWidth = (int)(CanvasSpace.Width * MinimumScale);
     public const int MinimumHeight = (int)(CanvasSpace.Height * MinimumScale);

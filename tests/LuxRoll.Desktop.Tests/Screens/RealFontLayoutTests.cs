@@ -7,12 +7,16 @@ namespace LuxRoll.Desktop.Tests.Screens;
 
 /// <summary>
 /// The walk through every screen with the game font's real advances, in both languages: no two
-/// texts of a screen collide, and none is squeezed so far to fit its box that it stops being readable.
+/// texts of a screen collide, none is squeezed so far to fit its box that it stops being readable,
+/// and every one stays readable in the smallest window.
 /// </summary>
 public sealed class RealFontLayoutTests
 {
     /// <summary>A text shrunk below this share of its size to fit its box counts as cut.</summary>
     private const float LeastFit = 0.6f;
+
+    /// <summary>Glyphs smaller than this, in window pixels, stop being readable (Chinese first).</summary>
+    private const float SmallestReadablePixels = 10f;
 
     private static readonly FileFontMetrics Font = new();
 
@@ -34,6 +38,13 @@ public sealed class RealFontLayoutTests
                 if (drawn < wanted * LeastFit)
                 {
                     faults.Add($"{moment}: {text} is squeezed to {drawn / wanted:P0} of its size");
+                }
+
+                // In the smallest window the canvas is drawn at its minimum scale.
+                var pixels = drawn * Font.BaseSize / Font.LineHeight * Window.GameWindow.MinimumScale;
+                if (pixels < SmallestReadablePixels)
+                {
+                    faults.Add($"{moment}: {text} is {pixels:F1} px in the smallest window");
                 }
             }
         }, Font);
