@@ -45,6 +45,9 @@ internal static class LaunchCommand
             HelpName = "DIR",
         };
 
+        RefuseEmpty(dataDir, "the saved progress");
+        RefuseEmpty(screenshots, "the screenshots");
+
         var root = new RootCommand("LuxRoll: a casual fruit slot with a lucky bonus wheel. All coins are play money.")
         {
             lang, dataDir, ads, fullScreen, screenshots,
@@ -58,9 +61,34 @@ internal static class LaunchCommand
             ScreenshotDir = parsed.GetValue(screenshots),
         }));
         GameCommands.AddTo(root);
-        var parsedArgs = root.Parse(args);
+        var result = root.Parse(args);
+        if (GameCommands.RefuseBadInput(result) is { } refused)
+        {
+            return refused;
+        }
+
+        // A wrong command line gets one line per mistake, not the whole help.
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors)
+            {
+                Console.Error.WriteLine($"LuxRoll: {error.Message} (see --help)");
+            }
+
+            return ExitCodes.Failed;
+        }
 
         // An exception the game does not catch is a crash, reported as one, not a parse error.
-        return GameCommands.RefuseBadInput(parsedArgs) ?? parsedArgs.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    /// <summary>An empty folder option would silently mean the default folder.</summary>
+    private static void RefuseEmpty(Option<string?> option, string what) =>
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+            {
+                result.AddError($"{option.Name} needs a folder for {what}; an empty value names none.");
+            }
+        });
 }

@@ -44,6 +44,7 @@ public static class LobbyTemplate
         lobby.MsgTip = dialog.Root;
         lobby.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
         root.AddComponent(lobby);
+        root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         return root;
     }
 
