@@ -20,6 +20,9 @@ public sealed class SlotWinShow : SceneComponent
     public UiText[] LinePrize = [];
 
     public SceneObject? BigWinBanner;
+
+    /// <summary>The banner's size at rest; it pops in from smaller.</summary>
+    public System.Numerics.Vector2 BannerSize;
     public UiText? BigWinAmount;
     public CoinBurst? Burst;
     public Lux_Class? Reels;
@@ -156,7 +159,4 @@ public sealed class SlotWinShow : SceneComponent
             BigWinBanner!.Size = BannerSize * scale;
         }
     }
-
-    /// <summary>The banner's size at rest; the layout sets it.</summary>
-    public System.Numerics.Vector2 BannerSize;
 }
