@@ -44,8 +44,11 @@ public static class GameSetup
     public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost, GameSettings? settings = null)
     {
         CreateRecords(host, settings ?? new GameSettings());
-        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var language = host.CreateObject("LanguageMar");
+        language.AddComponent<LanguageMar>();
+        language.AddComponent<ShownLanguage>();
         createAdHost();
+        host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         return LoadingScreen.Build(host);
     }
 }

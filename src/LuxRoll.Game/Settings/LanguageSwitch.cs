@@ -4,8 +4,8 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// Switches the game's language while it runs: the device's language as the screens read it, the
-/// message-text flag, the language manager's table, every localised label (shown or hidden), the
-/// slot screen's own flag, and whoever listens to <see cref="Changed"/> for texts of their own.
+/// message-text flag, the language manager's table and the phrases the code writes, every
+/// localised label (shown or hidden), the slot screen's own flag, and whoever listens to <see cref="Changed"/> for texts of their own.
 /// Screens that write their texts once, when built, are built again in the new language.
 /// </summary>
 public static class LanguageSwitch
@@ -22,6 +22,10 @@ public static class LanguageSwitch
         var mode = IsChinese(language) ? 0 : 1;
         GsData.LanguageMode = mode;
         LanguageMar.Instance?.SwitchTo(language);
+        foreach (var shown in host.FindComponents<ShownLanguage>())
+        {
+            shown.Reload();
+        }
         foreach (var obj in host.Roots.ToArray().SelectMany(r => r.SelfAndDescendants()))
         {
             foreach (var word in obj.GetComponents<LoadWord>())

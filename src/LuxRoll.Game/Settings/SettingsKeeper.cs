@@ -22,9 +22,6 @@ public sealed class SettingsKeeper : SceneComponent
     /// <summary>The command line set full screen for this run (--fullscreen).</summary>
     public bool FullScreenChosenForRun { get; set; }
 
-    /// <summary>The keyboard-hints switch the hints overlay follows.</summary>
-    public static bool KeyboardHints { get; private set; } = PlayerSettings.Defaults.KeyboardHints;
-
     public event Action? Changed;
 
     public override void OnCreated()
@@ -33,7 +30,7 @@ public sealed class SettingsKeeper : SceneComponent
         Current = PlayerSettingsStore.Load(Host.Prefs);
         ApplyVolumes(Current);
         Host.Sound.Muted = Current.Muted;
-        KeyboardHints = Current.KeyboardHints;
+        KeyHints.Enabled = Current.KeyboardHints;
         if (!LanguageChosenForRun && Current.Language is { } language)
         {
             if (LanguageMar.Instance is null)
@@ -97,7 +94,7 @@ public sealed class SettingsKeeper : SceneComponent
             ShowFullScreen(next.FullScreen);
         }
 
-        KeyboardHints = next.KeyboardHints;
+        KeyHints.Enabled = next.KeyboardHints;
         if (store)
         {
             Save();
@@ -167,9 +164,5 @@ public sealed class SettingsKeeper : SceneComponent
         Changed?.Invoke();
     }
 
-    internal static void ResetStatics()
-    {
-        instance = null;
-        KeyboardHints = PlayerSettings.Defaults.KeyboardHints;
-    }
+    internal static void ResetStatics() => instance = null;
 }

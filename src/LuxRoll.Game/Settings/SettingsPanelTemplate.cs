@@ -51,7 +51,7 @@ public static class SettingsPanelTemplate
         OverlayScreen.Caption(host, root, "Txt_" + name, CaptionX, y, 230, 40, caption, key, 26);
         const float width = 250f;
         var track = UiFactory.Image(host, root, "Slider_" + name, 70, y, width, 48, Sprites.White, Color32.Clear, catchesPointer: true).Owner;
-        track.AddComponent<UiButton>();
+        track.AddComponent<UiButton>().ShowsState = false;
         UiFactory.Image(host, track, "Track", 0, 0, width, 14, Sprites.Rounded, new Color32(30, 14, 60), sliceBorder: 7);
         var fill = UiFactory.Image(host, track, "Fill", 0, 0, width, 14, Sprites.Rounded, new Color32(255, 196, 60), sliceBorder: 7);
         var knob = UiFactory.Image(host, track, "Knob", 0, 0, 38, 38, Sprites.ButtonRound).Owner;

@@ -23,6 +23,7 @@ public static class GameStatics
         PlayStats.ResetStatics();
         SettingsKeeper.ResetStatics();
         LanguageSwitch.ResetStatics();
+        KeyHints.ResetStatics();
         RewardedSkips.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();

@@ -36,15 +36,13 @@ public sealed class LanguageSwitchTests
         var (before, after) = (Texts(from), Texts(to));
         var oldOnly = before.Values.Except(after.Values).ToHashSet();
 
-        // The dialogs' button captions are "OK", "GO" and "NO" in both languages.
-        oldOnly.Remove("OK");
         UiText[] Labels() => [.. Roots().SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<UiText>())];
-        Assert.Contains(Labels(), l => oldOnly.Contains(l.Text));
+        Assert.Contains(Labels(), l => oldOnly.Contains(l.ShownText));
 
         Assert.True(Roots().Single(r => r.Name == SettingsPanelTemplate.RootName).FindChild(button)!.GetComponent<UiButton>()!.Click());
         t.Frames(1);
 
-        Assert.All(Labels(), l => Assert.False(oldOnly.Contains(l.Text), $"{l.Owner.Path} still reads '{l.Text}'"));
+        Assert.All(Labels(), l => Assert.False(oldOnly.Contains(l.ShownText), $"{l.Owner.Path} still reads '{l.ShownText}'"));
         foreach (var word in Roots().SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<LoadWord>()))
         {
             Assert.Equal(after[word.keyWord], word.GetComponent<UiText>()!.Text);

@@ -87,7 +87,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.35f, rig.Audio.Volumes[SoundChannel.Effects], 3);
         Assert.True(rig.Audio.Muted);
         Assert.Equal([true], switches);
-        Assert.False(SettingsKeeper.KeyboardHints);
+        Assert.False(KeyHints.Enabled);
         Assert.Equal("On", UiFactory.Caption(panel.Mute!)!.Text);
         Assert.Equal("On", UiFactory.Caption(panel.FullScreen!)!.Text);
         Assert.Equal("Off", UiFactory.Caption(panel.Hints!)!.Text);
