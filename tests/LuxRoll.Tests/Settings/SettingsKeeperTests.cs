@@ -71,7 +71,7 @@ public sealed class SettingsKeeperTests
         using var t = new TestHost(audio: audio);
         t.Prefs.Commit(PlayerSettingsStore.Stage(new StoreBatch(), new PlayerSettings
         {
-            MusicVolume = 30, EffectsVolume = 55, Muted = true, Language = SystemLanguage.ChineseTraditional, FullScreen = true,
+            MusicVolume = 30, EffectsVolume = 55, Muted = true, Language = SystemLanguage.ChineseTraditional, FullScreen = true, KeyboardHints = false,
         }));
         bool? switchedTo = null;
         t.Host.Device.AttachWindow(() => switchedTo ?? false, on => switchedTo = on);
@@ -84,6 +84,7 @@ public sealed class SettingsKeeperTests
         Assert.True(audio.Muted);
         Assert.True(t.Host.Sound.Muted);
         Assert.True(switchedTo);
+        Assert.False(KeyHints.Enabled);
         Assert.Equal(SystemLanguage.ChineseTraditional, manager.language);
     }
 
