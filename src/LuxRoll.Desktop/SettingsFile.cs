@@ -39,7 +39,7 @@ internal static class SettingsFile
 
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Options) ?? new GameSettings();
+            return JsonSerializer.Deserialize<GameSettings>(RegularFile.ReadAllText(path, GameSettings.MaxFileBytes), Options) ?? new GameSettings();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

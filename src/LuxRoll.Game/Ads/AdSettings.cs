@@ -41,7 +41,7 @@ public sealed record AdSettings
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(RegularFile.ReadAllText(path, GameSettings.MaxFileBytes));
             return document.RootElement.TryGetProperty("ads", out var ads) ? FromSection(ads) : new AdSettings();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)

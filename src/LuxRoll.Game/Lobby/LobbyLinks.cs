@@ -34,7 +34,7 @@ public sealed record LobbyLinks
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(File.ReadAllText(settingsFile))?[Section];
+            node = JsonNode.Parse(RegularFile.ReadAllText(settingsFile, GameSettings.MaxFileBytes))?[Section];
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -26,6 +26,7 @@ public static class GameSetup
     public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost)
     {
         host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        SaveNoticeTemplate.Build(host);
         createAdHost();
         return LoadingScreen.Build(host);
     }

@@ -21,6 +21,7 @@ public static class GameStatics
         Cs_LuckyBonusGame.ResetStatics();
         GameEvents.ResetStatics();
         RewardedSkips.Reset();
+        SaveHealth.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }
