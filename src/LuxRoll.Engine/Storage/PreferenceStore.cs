@@ -161,7 +161,7 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>The steps of a save, in order; a failure or a crash between any two leaves the previous file whole.</summary>
-    internal enum SaveStep
+    public enum SaveStep
     {
         CreateTemporary,
         WriteTemporary,
