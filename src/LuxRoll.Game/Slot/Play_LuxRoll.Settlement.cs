@@ -35,12 +35,13 @@ public sealed partial class Play_LuxRoll
             GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, CountdownTickets, step.TicketsAfter, batch));
         }
 
-        StoredState.Commit(batch);
-        _settledStep = step;
+        // Logged before the write: a log read after a crash names every spin the store may hold.
         GameLog.Info(
             $"Spin settled: bet {NumberText.Plain(bet)}, win {NumberText.Plain(forecast.Win)}, purse {NumberText.Plain(purseAfter)}, " +
             $"countdown {NumberText.Plain(step.Countdown)}" +
             (step.TicketsGranted ? $", tickets +{NumberText.Plain(CountdownTickets)} to {NumberText.Plain(step.TicketsAfter)}" : ""));
+        StoredState.Commit(batch);
+        _settledStep = step;
     }
 
     // One settled spin counts down by one; at zero the countdown starts again with two tickets,
