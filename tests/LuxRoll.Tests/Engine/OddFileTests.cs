@@ -22,6 +22,8 @@ public sealed class OddFileTests
         HugeFile,
     }
 
+    public static TheoryData<Odd> Odds() => [.. Enum.GetValues<Odd>()];
+
     private static void Put(Odd odd, string path)
     {
         switch (odd)
@@ -70,10 +72,7 @@ public sealed class OddFileTests
     }
 
     [Theory]
-    [InlineData(Odd.Fifo)]
-    [InlineData(Odd.LinkToDevZero)]
-    [InlineData(Odd.Directory)]
-    [InlineData(Odd.HugeFile)]
+    [MemberData(nameof(Odds))]
     public void An_odd_store_file_is_set_aside_unread_and_the_backup_used(Odd odd)
     {
         if (!OperatingSystem.IsLinux())
@@ -116,10 +115,7 @@ public sealed class OddFileTests
     }
 
     [Theory]
-    [InlineData(Odd.Fifo)]
-    [InlineData(Odd.LinkToDevZero)]
-    [InlineData(Odd.Directory)]
-    [InlineData(Odd.HugeFile)]
+    [MemberData(nameof(Odds))]
     public void An_odd_language_or_settings_file_is_refused_with_a_warning(Odd odd)
     {
         if (!OperatingSystem.IsLinux())
