@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Screenshots;
 using LuxRoll.Desktop.Window;
@@ -27,6 +28,8 @@ internal static class DesktopApp
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
+        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now);
+        CrashReport.ReportBeside(runLog, folder.Path);
         if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {
             // The tour plays the game: it must never spend a player's coins, and it must be repeatable.
@@ -57,6 +60,7 @@ internal static class DesktopApp
 
         using (prefs)
         {
+            CrashDrill.RunIfAsked(prefs);
             return RunWindow(options, settings, prefs);
         }
     }

@@ -56,6 +56,7 @@ internal static class LaunchCommand
             FullScreen = parsed.GetValue(fullScreen),
             ScreenshotDir = parsed.GetValue(screenshots),
         }));
-        return root.Parse(args).Invoke();
+        // An exception the game does not catch is a crash, reported as one, not a parse error.
+        return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 }

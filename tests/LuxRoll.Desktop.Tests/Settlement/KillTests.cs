@@ -3,7 +3,6 @@ using System.Globalization;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
 using Xunit;
-using Xunit.Abstractions;
 
 namespace LuxRoll.Desktop.Tests.Settlement;
 
