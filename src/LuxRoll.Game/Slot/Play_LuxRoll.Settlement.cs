@@ -10,6 +10,7 @@ namespace LuxRoll.Game;
 public sealed partial class Play_LuxRoll
 {
     private CountdownStep? _settledStep;
+    private long? _settledWin;
 
     /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
     private sealed record CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
@@ -42,6 +43,7 @@ public sealed partial class Play_LuxRoll
             (step.TicketsGranted ? $", tickets +{NumberText.Plain(CountdownTickets)} to {NumberText.Plain(step.TicketsAfter)}" : ""));
         StoredState.Commit(batch);
         _settledStep = step;
+        _settledWin = forecast.Win;
     }
 
     // One settled spin counts down by one; at zero the countdown starts again with two tickets,
@@ -60,6 +62,17 @@ public sealed partial class Play_LuxRoll
         var step = _settledStep ?? NextCountdownStep();
         _settledStep = null;
         return step;
+    }
+
+    // The reels must rest on the result that was stored; a difference is a fault of the game, said loudly.
+    private void CheckRestingWin()
+    {
+        if (_settledWin is { } stored && stored != Lux_Data.GameWinSCore)
+        {
+            GameLog.Error($"The reels rest on a win of {NumberText.Plain(Lux_Data.GameWinSCore)} but {NumberText.Plain(stored)} was stored with the bet");
+        }
+
+        _settledWin = null;
     }
 
     /// <summary>The count-up has ended: the purse on screen is the stored one, with anything paid meanwhile.</summary>
