@@ -19,6 +19,12 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options)
     {
         ConsoleLog.Attach();
+        if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
+        {
+            Console.Error.WriteLine($"LuxRoll {unwritable}");
+            return ExitCodes.Failed;
+        }
+
         if (!DisplayCheck.HasDisplay(out var why))
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
@@ -90,7 +96,7 @@ internal static class DesktopApp
         });
         if (!tour)
         {
-            host.Device.UrlOpener = Device.OpenInBrowser;
+            host.Device.UrlOpener = url => Device.OpenInBrowser(url, failed => host.MainThread.Post(() => host.Device.ReportLinkFailed(failed)));
         }
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");

@@ -11,7 +11,7 @@ namespace LuxRoll.Desktop;
 internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio)
 {
     private static readonly Color CanvasBackground = new(20, 8, 36, 255);
-    private readonly DesktopInput _input = new(host, window);
+    private readonly DesktopInput _input = new(host, new RaylibInputSource(window), window.ToggleFullScreen);
 
     public GameHost Host => host;
 
@@ -37,6 +37,11 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             window.BeginCanvas(CanvasBackground);
             renderer.Draw(host);
             GameWindow.EndCanvas();
+        }
+
+        if (readInput)
+        {
+            _input.PollUntilFrameEnds();
         }
 
         window.Present();

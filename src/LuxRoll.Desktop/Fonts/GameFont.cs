@@ -14,8 +14,6 @@ internal sealed class GameFont : IDisposable
     /// <summary>The largest text size (in ems) the screens use; smaller texts scale the atlas down.</summary>
     public const int LargestTextSize = 64;
 
-    private const long MaxFileBytes = 64L * 1024 * 1024;
-
     private readonly bool _owned;
 
     private GameFont(Font font, float emPixels, bool owned)
@@ -37,7 +35,7 @@ internal sealed class GameFont : IDisposable
         var path = Path.Combine(assetsFolder, "fonts", FileName);
         try
         {
-            var info = OpenTypeInfo.Read(RegularFile.ReadAllBytes(path, MaxFileBytes));
+            var info = OpenTypeInfo.Read(AssetFile.ReadAllBytes(path));
             var pixelSize = (int)MathF.Ceiling(LargestTextSize * info.LineBoxEms);
             var font = Raylib.LoadFontEx(path, pixelSize, info.Codepoints, info.Codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)

@@ -15,6 +15,7 @@ public sealed class GameHost
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneComponent> _components = [];
     private readonly List<SceneComponent> _awaitingCreated = [];
+    private readonly List<SceneComponent> _snapshot = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private double _fixedAccumulator;
     private long _nextOrder;
@@ -221,6 +222,10 @@ public sealed class GameHost
         FrameCount++;
         Clock.Advance(deltaSeconds);
         MainThread.RunPending();
+
+        // Components added from here on are not started before the next frame, so one list of the
+        // current ones serves the start, every fixed step and the frame callbacks.
+        TakeSnapshot();
         StartNewComponents();
 
         _fixedAccumulator += deltaSeconds;
@@ -235,31 +240,35 @@ public sealed class GameHost
             }
 
             FixedStepCount++;
-            foreach (var component in Snapshot())
+            foreach (var component in _snapshot)
             {
                 if (component.Started && component.IsLive)
                 {
-                    Guard(component, "fixed step", component.OnFixedStep);
+                    Run(component, Callback.FixedStep);
                 }
             }
         }
 
-        foreach (var component in Snapshot())
+        foreach (var component in _snapshot)
         {
             if (component.Started && component.IsLive)
             {
-                Guard(component, "frame", component.OnFrame);
+                Run(component, Callback.Frame);
             }
         }
 
         EndDestroyed();
     }
 
-    private SceneComponent[] Snapshot() => _components.ToArray();
+    private void TakeSnapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+    }
 
     private void StartNewComponents()
     {
-        foreach (var component in Snapshot())
+        foreach (var component in _snapshot)
         {
             if (component.Created && !component.Started && component.IsLive)
             {
@@ -316,6 +325,39 @@ public sealed class GameHost
     }
 
     /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
+    private enum Callback
+    {
+        FixedStep,
+        Frame,
+    }
+
+    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
+    private static void Run(SceneComponent component, Callback callback)
+    {
+        try
+        {
+            if (callback == Callback.FixedStep)
+            {
+                component.OnFixedStep();
+            }
+            else
+            {
+                component.OnFrame();
+            }
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Fault(component, callback == Callback.FixedStep ? "fixed step" : "frame", ex);
+            if (ThrowComponentFaults)
+            {
+                throw;
+            }
+        }
+    }
+
+    private static void Fault(SceneComponent component, string phase, Exception ex) =>
+        GameLog.Error($"{component.GetType().Name} failed in {phase}: {ex}");
+
     private static void Guard(SceneComponent component, string phase, Action call)
     {
         try
@@ -324,7 +366,7 @@ public sealed class GameHost
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            GameLog.Error($"{component.GetType().Name} failed in {phase}: {ex}");
+            Fault(component, phase, ex);
             if (ThrowComponentFaults)
             {
                 throw;

@@ -7,9 +7,6 @@ public sealed class ResourceStore
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly List<string> _textFolders = [];
 
-    /// <summary>A text resource larger than this is not a language file.</summary>
-    public const long MaxTextBytes = 1024 * 1024;
-
     /// <summary>Text resources are also looked up as "{name}.txt" in these folders.</summary>
     public void MountTextFolder(string folder) => _textFolders.Add(folder);
 
@@ -36,19 +33,18 @@ public sealed class ResourceStore
         foreach (var folder in _textFolders)
         {
             var file = System.IO.Path.Combine(folder, name + ".txt");
-            if (!File.Exists(file))
+            if (!AssetFile.Exists(file))
             {
                 continue;
             }
 
-            // A pipe or a device under a resource's name is refused, never waited on.
             try
             {
-                return RegularFile.ReadAllText(file, MaxTextBytes);
+                return AssetFile.ReadAllText(file);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                GameLog.Warning($"Text resource {file} is not used: {ex.Message}");
+                GameLog.Warning($"Text resource {name} could not be read: {ex.Message}");
                 return null;
             }
         }

@@ -312,23 +312,11 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             // Looked at before it is opened: a pipe would block, a device or a huge file never end.
-            var check = RegularFile.Inspect(path);
-            switch (check.Kind)
-            {
-                case FileKind.Missing:
-                    return ReadResult.Missing;
-                case FileKind.Directory or FileKind.Other:
-                    problem = $"{check.Description}, not a regular file";
-                    return ReadResult.Damaged;
-            }
-
-            if (check.Length > MaxFileBytes)
-            {
-                problem = $"too large: {check.Length.ToString(CultureInfo.InvariantCulture)} bytes";
-                return ReadResult.Damaged;
-            }
-
-            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            bytes = AssetFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return ReadResult.Missing;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -33,7 +33,7 @@ public static class StoreProblems
     /// <summary>The problem behind a failure on the given paths (a path that is not a file is told apart).</summary>
     public static StoreProblem Classify(Exception ex, params string[] paths)
     {
-        if (paths.Any(p => Directory.Exists(p) || RegularFile.Inspect(p).Kind is FileKind.Other))
+        if (paths.Any(p => Directory.Exists(p) || (File.Exists(p) && !AssetFile.IsRegular(p))))
         {
             return StoreProblem.NotAFile;
         }

@@ -97,6 +97,8 @@ public static class AdRequests
     /// </summary>
     public static AdNetwork RequestInterstitial(ref int turn, bool tryFirstNetworkFirst, bool fallbackMovesTurn)
     {
+        // A failure nobody waited for is over: the first network publishes its readiness again.
+        LarkInfo.IsAdInterstitial.TryTake(AdWords.Failed);
         var second = SecondInterstitialReady;
         var first = FirstInterstitialReady;
         AdNetwork used;

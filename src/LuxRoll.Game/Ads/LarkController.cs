@@ -75,12 +75,12 @@ public sealed class LarkController : SceneComponent
 
     public override void OnFrame()
     {
-        if (LarkInfo.Rew_IsAdInterstitial.Is(AdWords.Show))
+        // The results are cleared before the show: a network reporting at once must keep its word.
+        if (LarkInfo.Rew_IsAdInterstitial.TryTake(AdWords.Show))
         {
-            ShowRewardedInterstitialAd();
             LarkInfo.Rew_IsAdInterstitial_Close.Value = "";
-            LarkInfo.Rew_IsAdInterstitial.Value = "";
             LarkInfo.Rew_IsAdInterstitial_Showed.Value = "";
+            ShowRewardedInterstitialAd();
         }
 
         if (LarkInfo.IsAdInterstitial.TryTake(AdWords.Show))
@@ -242,9 +242,9 @@ public sealed class LarkController : SceneComponent
             showable = interstitialAd?.CanShowAd() == true;
         }
 
-        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes))
+        // "Failed" stays until a waiting screen takes it, however soon the next advert loads.
+        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes) && LarkInfo.IsAdInterstitial.SetUnless(AdWords.Yes, AdWords.Failed))
         {
-            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
             GameLog.Info("HandleInterstitialLoaded event received.");
         }
     }

@@ -53,6 +53,21 @@ public sealed class MailboxFlag
         }
     }
 
+    /// <summary>Writes the word unless the flag holds the one to keep, in one step; true when written.</summary>
+    public bool SetUnless(string word, string keep)
+    {
+        lock (_gate)
+        {
+            if (string.Equals(_value, keep, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            _value = word;
+            return true;
+        }
+    }
+
     public void Reset() => Value = _initial;
 
     public override string ToString() => Value;

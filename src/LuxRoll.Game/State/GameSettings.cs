@@ -3,9 +3,6 @@ namespace LuxRoll.Game;
 /// <summary>How this run of the game is set up: from assets/settings.json and the command line.</summary>
 public sealed record GameSettings
 {
-    /// <summary>A settings file larger than this is not read.</summary>
-    public const long MaxFileBytes = 1024 * 1024;
-
     /// <summary>The assets folder (fonts, lang, settings.json).</summary>
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
 

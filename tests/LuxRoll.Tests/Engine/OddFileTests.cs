@@ -1,5 +1,4 @@
 using LuxRoll.Engine;
-using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 using Xunit;
 
@@ -14,34 +13,7 @@ public sealed class OddFileTests
 {
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(20);
 
-    public enum Odd
-    {
-        Fifo,
-        LinkToDevZero,
-        Directory,
-        HugeFile,
-    }
-
-    public static TheoryData<Odd> Odds() => [.. Enum.GetValues<Odd>()];
-
-    private static void Put(Odd odd, string path)
-    {
-        switch (odd)
-        {
-            case Odd.Fifo:
-                FileFixtures.MakeFifo(path);
-                break;
-            case Odd.LinkToDevZero:
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case Odd.Directory:
-                Directory.CreateDirectory(path);
-                break;
-            case Odd.HugeFile:
-                FileFixtures.MakeSparse(path, 3L << 30);
-                break;
-        }
-    }
+    public static TheoryData<AssetFileTests.Odd> Odds() => [.. Enum.GetValues<AssetFileTests.Odd>()];
 
     /// <summary>Runs on another thread so that a blocking open fails the test instead of hanging it.</summary>
     private static T WithoutHanging<T>(Func<T> action, out long allocated)
@@ -73,7 +45,7 @@ public sealed class OddFileTests
 
     [Theory]
     [MemberData(nameof(Odds))]
-    public void An_odd_store_file_is_set_aside_unread_and_the_backup_used(Odd odd)
+    public void An_odd_store_file_is_set_aside_unread_and_the_backup_used(AssetFileTests.Odd odd)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -81,7 +53,7 @@ public sealed class OddFileTests
         }
 
         using var folder = new TempFolder();
-        Put(odd, folder.File(PreferenceStore.FileName));
+        AssetFileTests.Make(odd, folder.File(PreferenceStore.FileName));
         SaveBackup(folder.Path, "4242");
 
         var store = WithoutHanging(() => PreferenceStore.Open(folder.Path), out var allocated);
@@ -112,32 +84,6 @@ public sealed class OddFileTests
         using var store = PreferenceStore.Open(folder.Path);
         Assert.Equal(("loaded", "777"), (store.LoadOutcome, store.GetString("LuxRoll_Credit")));
         Assert.Empty(store.SetAsideFiles);
-    }
-
-    [Theory]
-    [MemberData(nameof(Odds))]
-    public void An_odd_language_or_settings_file_is_refused_with_a_warning(Odd odd)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        using var folder = new TempFolder();
-        Put(odd, folder.File("English.txt"));
-        Put(odd, folder.File("settings.json"));
-        var resources = new ResourceStore();
-        resources.MountTextFolder(folder.Path);
-        GameLog.Clear();
-
-        Assert.Null(WithoutHanging(() => resources.LoadText("English"), out _));
-        var ads = WithoutHanging(() => AdSettings.Load(folder.Path), out _);
-        Assert.Equal(new AdSettings().Kiwi, ads.Kiwi);
-        Assert.Equal(LobbyLinks.Defaults, WithoutHanging(() => LobbyLinks.Load(folder.File("settings.json")), out _));
-        if (odd != Odd.Directory)
-        {
-            Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("English.txt", StringComparison.Ordinal));
-        }
     }
 
     [Fact]
@@ -177,8 +123,7 @@ public sealed class OddFileTests
         using var store = PreferenceStore.Open(data);
         store.SetString("LuxRoll_Credit", "1");
         store.Save();
-        FileFixtures.MakeSparse(Path.Combine(data, "filler"), 0);
-        using (var filler = new FileStream(Path.Combine(data, "filler"), FileMode.Append))
+        using (var filler = new FileStream(Path.Combine(data, "filler"), FileMode.Create))
         {
             try
             {

@@ -2,18 +2,9 @@ using System.Diagnostics;
 
 namespace LuxRoll.Tests.Support;
 
-/// <summary>Odd things to put where a game file belongs: pipes, links, huge sparse files, small or read-only file systems.</summary>
+/// <summary>Small or read-only file systems to put the store on, where the system lets the tests mount them.</summary>
 internal static class FileFixtures
 {
-    public static void MakeFifo(string path) => Assert0(Run("mkfifo", path), $"mkfifo {path}");
-
-    /// <summary>A file of the given length that takes no disk space.</summary>
-    public static void MakeSparse(string path, long length)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        stream.SetLength(length);
-    }
-
     /// <summary>Mounts a tmpfs (as root, where the system allows it); null when it cannot be done here.</summary>
     public static Mount? TryMountTmpfs(string folder, string options)
     {
@@ -43,14 +34,6 @@ internal static class FileFixtures
         catch (System.ComponentModel.Win32Exception)
         {
             return -1;
-        }
-    }
-
-    private static void Assert0(int code, string what)
-    {
-        if (code != 0)
-        {
-            throw new InvalidOperationException($"{what} failed ({code})");
         }
     }
 
