@@ -1,5 +1,6 @@
 using LuxRoll.Desktop.Fonts;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 
 namespace LuxRoll.Desktop.Rendering;
 
@@ -11,6 +12,7 @@ internal sealed class SceneRenderer(TextureBook textures, GameFont font)
 {
     private readonly ImagePainter _images = new(textures);
     private readonly TextPainter _texts = new(font);
+    private readonly CoinPainter _coins = new(textures);
     private readonly ClipRegion _clip = new();
     private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
     private readonly Dictionary<SceneObject, Pose> _poses = [];
@@ -47,6 +49,11 @@ internal sealed class SceneRenderer(TextureBook textures, GameFont font)
             if (text is { Enabled: true })
             {
                 _texts.Draw(text, pose);
+            }
+
+            if (obj.GetComponent<CoinBurst>() is { Enabled: true } burst)
+            {
+                _coins.Draw(burst, pose);
             }
         }
 

@@ -46,6 +46,9 @@ public sealed class GameHost
 
     public IFontMetrics Fonts { get; set; }
 
+    /// <summary>Shows every text widget's words in the player's language; none shows them as written.</summary>
+    public ITextLocaliser? Localiser { get; set; }
+
     public SoundSystem Sound { get; }
 
     public ResourceStore Resources { get; }

@@ -10,6 +10,9 @@ public sealed class UiButton : SceneComponent
     /// <summary>The image that shows the button's state (its own image unless the scene says otherwise).</summary>
     public UiImage? TargetGraphic { get; set; }
 
+    /// <summary>Shows hover, press and disabled on screen; false for a surface that takes clicks quietly.</summary>
+    public bool ShowsState { get; set; } = true;
+
     /// <summary>Under the pointer; set by the window's input.</summary>
     public bool IsHovered { get; set; }
 

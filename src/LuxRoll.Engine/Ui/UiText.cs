@@ -31,6 +31,8 @@ public sealed class UiText : SceneComponent
     private bool _dirty = true;
     private int _layoutSeen = -1;
     private IFontMetrics? _fontSeen;
+    private ITextLocaliser? _localiserSeen;
+    private string _shown = "";
 
     public string Text
     {
@@ -56,6 +58,20 @@ public sealed class UiText : SceneComponent
         set => Change(ref _align, value);
     }
 
+    /// <summary>The words the player reads: <see cref="Text"/> through the host's localiser.</summary>
+    public string ShownText
+    {
+        get
+        {
+            if (IsStale)
+            {
+                Rebuild();
+            }
+
+            return _shown;
+        }
+    }
+
     /// <summary>Shrinks the text to fit its rectangle instead of spilling over.</summary>
     public bool ShrinkToFit { get; set; } = true;
 
@@ -76,7 +92,7 @@ public sealed class UiText : SceneComponent
     {
         get
         {
-            if (_dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts))
+            if (IsStale)
             {
                 Rebuild();
             }
@@ -84,6 +100,9 @@ public sealed class UiText : SceneComponent
             return _vertices;
         }
     }
+
+    private bool IsStale =>
+        _dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts) || !ReferenceEquals(_localiserSeen, Host.Localiser);
 
     /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
     public void SetDirty() => _dirty = true;
@@ -102,6 +121,8 @@ public sealed class UiText : SceneComponent
         _dirty = false;
         _layoutSeen = Owner.Layout;
         _fontSeen = Host.Fonts;
+        _localiserSeen = Host.Localiser;
+        _shown = Host.Localiser?.Localise(_text) ?? _text;
         RebuildCount++;
         _vertices.Clear();
         Layout(Host.Fonts);
@@ -118,12 +139,12 @@ public sealed class UiText : SceneComponent
 
     private void Layout(IFontMetrics font)
     {
-        if (_text.Length == 0)
+        if (_shown.Length == 0)
         {
             return;
         }
 
-        var lines = _text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        var lines = _shown.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         var baseScale = _fontSize / font.BaseSize;
         var widths = lines.Select(l => MeasureLine(font, l)).ToArray();
         var rect = Owner.Size;
