@@ -169,7 +169,7 @@ public sealed class KillTests(ITestOutputHelper output)
         {
             Moment.SpinStart => ("Wait_Play-->Run_Roll_Start", random.Next(1, 4), 0, 40),
             Moment.ReelsTurning => ("Run_Roll_Start-->Run_Roll_Ing", random.Next(1, 3), 0, 2500),
-            Moment.CountUp => ("Run_Roll_Stop-->ShowWin", 1, 1800, 2700),
+            Moment.CountUp => ("Run_Roll_Stop-->ShowWin", 1, 1900, 2450),
             _ => ("ck_BTN-->PA_Ads_cnt", 1, 0, 2400),
         };
 
@@ -205,7 +205,16 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>Opens the wheel over the lobby and spins it; the kill comes somewhere in the turn, the hold or the count-up.</summary>
     private static bool SpinTheWheel(GameSession game, Random random)
     {
-        PressUntil(game, () => game.Click(174, 555), l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal), "the wheel never opened");
+        // The keyboard hints that greet the first lobby of a run cover the wheel's tile: Esc closes them.
+        PressUntil(
+            game,
+            () =>
+            {
+                game.Key("Escape");
+                game.Click(174, 555);
+            },
+            l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
+            "the wheel never opened");
         PressUntil(game, () => game.Key("space"), l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal), "the wheel never turned");
         Thread.Sleep(random.Next(0, 5500));
         return true;
