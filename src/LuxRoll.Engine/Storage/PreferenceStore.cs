@@ -223,6 +223,12 @@ public sealed class PreferenceStore : IDisposable
 
     private void Load()
     {
+        // A folder or a pipe where saves write their temporary file would fail every save of the run.
+        if (Directory.Exists(TempPath) || (File.Exists(TempPath) && !AssetFile.IsRegular(TempPath)))
+        {
+            SetAside(TempPath, "not a regular file");
+        }
+
         var main = TryRead(FilePath, out var mainValues, out var mainProblem);
         if (main == ReadResult.Good)
         {

@@ -152,10 +152,16 @@ public sealed class OddFileTests
     public void A_folder_where_the_store_writes_its_temporary_file_is_reported_as_in_the_way()
     {
         using var folder = new TempFolder();
-        using var store = PreferenceStore.Open(folder.Path);
+        var store = PreferenceStore.Open(folder.Path);
         Directory.CreateDirectory(store.FilePath + ".tmp");
 
         var failure = Assert.Throws<StoreSaveException>(store.Save);
         Assert.Equal(StoreProblem.NotAFile, failure.Problem);
+
+        // The next run moves it aside, and saves again.
+        store.Dispose();
+        using var reopened = PreferenceStore.Open(folder.Path);
+        Assert.Equal([store.FilePath + ".tmp.damaged-1"], reopened.SetAsideFiles);
+        reopened.Save();
     }
 }
