@@ -25,6 +25,7 @@ public static class GameStatics
         LanguageSwitch.ResetStatics();
         KeyHints.ResetStatics();
         RewardedSkips.Reset();
+        SaveHealth.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }
