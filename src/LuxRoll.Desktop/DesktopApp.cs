@@ -15,7 +15,10 @@ namespace LuxRoll.Desktop;
 /// <summary>The executable: opens the store and the portrait window, and runs the game's frame loop in it.</summary>
 internal static class DesktopApp
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => Run(options, drive: null);
+
+    /// <summary>Runs the game with the caller driving its frames (the benchmark); null plays it as usual.</summary>
+    public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
         ConsoleLog.Attach();
         if (!DisplayCheck.HasDisplay(out var why))
@@ -52,11 +55,11 @@ internal static class DesktopApp
 
         using (prefs)
         {
-            return RunWindow(options, settings, prefs);
+            return RunWindow(options, settings, prefs, drive);
         }
     }
 
-    private static int RunWindow(LaunchOptions options, GameSettings settings, PreferenceStore prefs)
+    private static int RunWindow(LaunchOptions options, GameSettings settings, PreferenceStore prefs, Func<FrameRunner, int>? drive)
     {
         using var window = GameWindow.Open(options.FullScreen, out var why);
         if (window is null)
@@ -89,6 +92,11 @@ internal static class DesktopApp
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
 
         var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
+        if (drive is not null)
+        {
+            return drive(frames);
+        }
+
         return tour ? TourRunner.Run(frames, ScreenshotTour.Steps(), options.ScreenshotDir!) : Play(frames);
     }
 
