@@ -16,7 +16,7 @@ public sealed record AdOverlayContent(
 /// press, a countdown, and a close button that works once the countdown has ended or after a few
 /// seconds. Closing before the countdown ends is a skip.
 /// </summary>
-public sealed class AdOverlay : SceneComponent
+public sealed class AdOverlay : SceneComponent, IFrameSchedule
 {
     public const string ObjectName = "AdOverlay";
     public const string CloseButtonName = "BTN_AdClose";
@@ -28,6 +28,7 @@ public sealed class AdOverlay : SceneComponent
     private UiText? _countdown;
     private UiButton? _close;
     private float _shownAt;
+    private int _shownSeconds = -1;
 
     /// <summary>Seconds of countdown left (0 once it has run out).</summary>
     public double Remaining => Math.Max(0, _content.CountdownSeconds - (Host.Clock.Time - _shownAt));
@@ -80,6 +81,28 @@ public sealed class AdOverlay : SceneComponent
 
     public override void OnFrame() => Refresh();
 
+    /// <summary>The countdown's next whole second, or the moment the close button wakes; idle after both.</summary>
+    public double NextFrameAt
+    {
+        get
+        {
+            var next = FrameSchedule.Idle;
+            var closeAt = (double)_shownAt + _content.CloseAfterSeconds;
+            if (!CanClose)
+            {
+                next = closeAt;
+            }
+
+            var left = Remaining;
+            if (left > 0)
+            {
+                next = Math.Min(next, (double)_shownAt + _content.CountdownSeconds - (Math.Ceiling(left) - 1));
+            }
+
+            return next;
+        }
+    }
+
     /// <summary>The close button's action.</summary>
     public void Close()
     {
@@ -98,11 +121,18 @@ public sealed class AdOverlay : SceneComponent
     {
         var left = Remaining;
         var seconds = (int)Math.Ceiling(left);
+        _close!.Interactable = CanClose;
+        _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
+        if (seconds == _shownSeconds)
+        {
+            return;
+        }
+
+        // The words change once a second: made then, not every frame.
+        _shownSeconds = seconds;
         _countdown!.Text = left > 0
             ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
             : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
-        _close!.Interactable = CanClose;
-        _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
     }
 
     private static string Label(AdOverlayContent content)

@@ -1,3 +1,5 @@
+using LuxRoll.Engine;
+
 namespace LuxRoll.Game;
 
 /// <summary>
@@ -29,9 +31,16 @@ public sealed class MailboxFlag
 
         set
         {
+            bool changed;
             lock (_gate)
             {
+                changed = !string.Equals(_value, value ?? "", StringComparison.Ordinal);
                 _value = value ?? "";
+            }
+
+            if (changed)
+            {
+                WakeReader();
             }
         }
     }
@@ -49,9 +58,15 @@ public sealed class MailboxFlag
             }
 
             _value = "";
-            return true;
         }
+
+        WakeReader();
+        return true;
     }
+
+    // The word is read by frame callbacks, perhaps before this write in frame order, and perhaps
+    // from another thread: a sleeping loop must run a frame to see it.
+    private static void WakeReader() => GameHost.Current?.Frames.Wake();
 
     public void Reset() => Value = _initial;
 
