@@ -116,9 +116,10 @@ internal static class DesktopApp
             QuitSoon();
         });
 
+        var loop = new PlayLoop(frames);
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
-            frames.Run(Raylib.GetFrameTime(), readInput: true);
+            loop.Turn();
         }
 
         GameLog.Info("LuxRoll closes");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Rendering;
@@ -7,17 +8,35 @@ using Raylib_cs;
 
 namespace LuxRoll.Desktop;
 
-/// <summary>One frame of the window: app state, input, the game's frame, drawing, sound.</summary>
+/// <summary>
+/// One frame of the window: app state, input, the game's frame, then the canvas drawn again only
+/// when the scene changed, and the window shown again only when the canvas changed or the window
+/// lost its picture (resized, restored, or a second without a new picture). Minimised, nothing
+/// is drawn or shown.
+/// </summary>
 internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio)
 {
+    /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
+    public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
+
     private static readonly Color CanvasBackground = new(20, 8, 36, 255);
     private readonly DesktopInput _input = new(host, window);
+    private long _drawnVersion = -1;
+    private long _lastPresent;
+    private bool _wasMinimized;
 
     public GameHost Host => host;
 
     public GameWindow Window => window;
 
-    public void Run(double deltaSeconds, bool readInput)
+    /// <summary>Something needs the next frame on time: a looping sound to feed.</summary>
+    public bool NeedsNextFrame => audio.NeedsFeeding;
+
+    /// <summary>When the window must be shown again even if nothing changes (stopwatch ticks); never while minimised.</summary>
+    public long RefreshDue => _wasMinimized ? long.MaxValue : _lastPresent + (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
+
+    /// <summary>Runs one frame; true when the window was shown a new picture (which also read the window's events).</summary>
+    public bool Run(double deltaSeconds, bool readInput)
     {
         // Minimised is the app in the background: the game is told, and is not heard.
         var minimized = window.Minimized;
@@ -31,15 +50,29 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
 
         host.RunFrame(deltaSeconds);
 
-        // Nobody sees a minimised window: keep the frames going, spare the drawing.
+        var presented = false;
         if (!minimized)
         {
-            window.BeginCanvas(CanvasBackground);
-            renderer.Draw(host);
-            GameWindow.EndCanvas();
+            var version = host.Frames.SceneVersion;
+            var redraw = host.Frames.TakeRedrawAll() || version != _drawnVersion;
+            if (redraw)
+            {
+                window.BeginCanvas(CanvasBackground);
+                renderer.Draw(host);
+                GameWindow.EndCanvas();
+                _drawnVersion = version;
+            }
+
+            if (redraw || _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue)
+            {
+                window.Present();
+                _lastPresent = Stopwatch.GetTimestamp();
+                presented = true;
+            }
         }
 
-        window.Present();
+        _wasMinimized = minimized;
         audio.Update();
+        return presented;
     }
 }

@@ -17,8 +17,10 @@ internal sealed class DesktopInput(GameHost host, GameWindow window)
         }
 
         UpdatePointer();
-        foreach (var shortcut in ShortcutTable.All)
+        var shortcuts = ShortcutTable.All;
+        for (var i = 0; i < shortcuts.Count; i++)
         {
+            var shortcut = shortcuts[i];
             if (Raylib.IsKeyPressed(shortcut.Key) || (shortcut.Repeats && Raylib.IsKeyPressedRepeat(shortcut.Key)))
             {
                 ShortcutPresser.Press(host, shortcut.ButtonNames);

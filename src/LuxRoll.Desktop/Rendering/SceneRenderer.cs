@@ -6,32 +6,43 @@ namespace LuxRoll.Desktop.Rendering;
 /// <summary>
 /// Draws the host's widgets onto the canvas in the host's drawing order: each object's image, then
 /// its text, clipped by the ancestors that clip, with buttons showing hover, press and disabled.
+/// Its lists and tables are kept from frame to frame, so a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(TextureBook textures, GameFont font)
+internal sealed class SceneRenderer
 {
-    private readonly ImagePainter _images = new(textures);
-    private readonly TextPainter _texts = new(font);
+    private readonly ImagePainter _images;
+    private readonly TextPainter _texts;
     private readonly ClipRegion _clip = new();
     private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
     private readonly Dictionary<SceneObject, Pose> _poses = [];
+    private readonly List<SceneObject> _order = [];
+    private readonly Func<SceneObject, Pose> _poseOf;
+
+    public SceneRenderer(TextureBook textures, GameFont font)
+    {
+        _images = new ImagePainter(textures);
+        _texts = new TextPainter(font);
+        _poseOf = PoseOf;
+    }
 
     public void Draw(GameHost host)
     {
         _graphicLooks.Clear();
         _poses.Clear();
-        foreach (var button in host.FindComponents<UiButton>())
+        host.CollectDrawOrder(_order);
+        foreach (var obj in _order)
         {
-            if (button.Graphic is { } graphic)
+            if (obj.GetComponent<UiButton>() is { } button && button.Graphic is { } graphic)
             {
                 _graphicLooks[graphic] = ButtonLook.Of(button);
             }
         }
 
-        foreach (var obj in host.DrawOrder())
+        foreach (var obj in _order)
         {
             // Parents come before their children in the drawing order.
             var pose = PoseOf(obj);
-            if (!_clip.Enter(obj, PoseOf))
+            if (!_clip.Enter(obj, _poseOf))
             {
                 continue;
             }

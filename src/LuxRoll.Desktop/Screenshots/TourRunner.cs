@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop.Screenshots;
@@ -20,7 +21,7 @@ internal static class TourRunner
                 WaitFor(frames, step);
                 for (var f = 0; f < Math.Max(1, step.Frames); f++)
                 {
-                    frames.Run(FrameSeconds, readInput: false);
+                    RunFrame(frames);
                 }
 
                 if (frames.Window.CloseRequested)
@@ -43,6 +44,15 @@ internal static class TourRunner
         return ExitCodes.Ok;
     }
 
+    /// <summary>One frame; a frame that shows no new picture reads the window's events itself.</summary>
+    private static void RunFrame(FrameRunner frames)
+    {
+        if (!frames.Run(FrameSeconds, readInput: false))
+        {
+            GameWindow.PollEvents();
+        }
+    }
+
     /// <summary>A minute of game time at most: the flows of the tour take seconds.</summary>
     private const int MaxWaitFrames = 3600;
 
@@ -60,7 +70,7 @@ internal static class TourRunner
                 return;
             }
 
-            frames.Run(FrameSeconds, readInput: false);
+            RunFrame(frames);
         }
 
         throw new TimeoutException($"the game never reached the state the step waits for ({MaxWaitFrames} frames)");

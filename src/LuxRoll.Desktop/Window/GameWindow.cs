@@ -45,7 +45,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CanvasSpace.Width / 4, CanvasSpace.Height / 4);
         FitToMonitor();
-        Raylib.SetTargetFPS(60);
+
+        // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.
+        Raylib.SetTargetFPS(0);
 
         var canvas = Raylib.LoadRenderTexture(CanvasSpace.Width, CanvasSpace.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -83,12 +85,15 @@ internal sealed class GameWindow : IDisposable
 
     public static void EndCanvas() => Raylib.EndTextureMode();
 
-    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events and pace the frame.</summary>
+    /// <summary>Lets raylib read the window's events when no frame is presented (presenting reads them too).</summary>
+    public static void PollEvents() => Raylib.PollInputEvents();
+
+    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events.</summary>
     public void Present()
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
+        DrawBars(box);
 
         // The canvas is opaque by design; copy it as it is, so translucent drawing inside it never
         // lets the bars' black through.
@@ -104,6 +109,24 @@ internal sealed class GameWindow : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The bars beside or above and below the canvas; none when the canvas fills the window.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (box.X >= 1)
+        {
+            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.X), height, BarColor);
+            Raylib.DrawRectangle((int)MathF.Floor(box.X + box.Width), 0, width, height, BarColor);
+        }
+
+        if (box.Y >= 1)
+        {
+            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(box.Y), BarColor);
+            Raylib.DrawRectangle(0, (int)MathF.Floor(box.Y + box.Height), width, height, BarColor);
+        }
     }
 
     public void Dispose()

@@ -153,7 +153,7 @@ public sealed class GameHost
         }
 
         component.Created = true;
-        Guard(component, "created", component.OnCreated);
+        Guard(component, Phase.Created);
     }
 
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
@@ -258,7 +258,7 @@ public sealed class GameHost
                 var component = _components[i];
                 if (component.Started && component.IsLive)
                 {
-                    Guard(component, FixedStepPhase, component.OnFixedStep);
+                    Guard(component, Phase.FixedStep);
                 }
             }
         }
@@ -269,16 +269,13 @@ public sealed class GameHost
             var component = _components[i];
             if (component.Started && component.IsLive)
             {
-                Guard(component, FramePhase, component.OnFrame);
+                Guard(component, Phase.Frame);
             }
         }
 
         EndDestroyed();
         LastFrameChanged = Frames.SceneVersion != versionAtStart;
     }
-
-    private const string FixedStepPhase = "fixed step";
-    private const string FramePhase = "frame";
 
     private void StartNewComponents()
     {
@@ -289,7 +286,7 @@ public sealed class GameHost
             if (component.Created && !component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component, "start", component.OnStart);
+                Guard(component, Phase.Start);
             }
         }
     }
@@ -363,7 +360,7 @@ public sealed class GameHost
                 if (!component.Ended)
                 {
                     component.Ended = true;
-                    Guard(component, "destroyed", component.OnDestroyed);
+                    Guard(component, Phase.Destroyed);
                 }
             }
 
@@ -380,22 +377,58 @@ public sealed class GameHost
         }
     }
 
+    private enum Phase
+    {
+        Created,
+        Start,
+        FixedStep,
+        Frame,
+        Destroyed,
+    }
+
     /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
-    private static void Guard(SceneComponent component, string phase, Action call)
+    // A callback is named by its phase, not passed as a delegate: one a call would allocate every frame.
+    private static void Guard(SceneComponent component, Phase phase)
     {
         try
         {
-            call();
+            switch (phase)
+            {
+                case Phase.Created:
+                    component.OnCreated();
+                    break;
+                case Phase.Start:
+                    component.OnStart();
+                    break;
+                case Phase.FixedStep:
+                    component.OnFixedStep();
+                    break;
+                case Phase.Frame:
+                    component.OnFrame();
+                    break;
+                default:
+                    component.OnDestroyed();
+                    break;
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            GameLog.Error($"{component.GetType().Name} failed in {phase}: {ex}");
+            GameLog.Error($"{component.GetType().Name} failed in {PhaseName(phase)}: {ex}");
             if (ThrowComponentFaults)
             {
                 throw;
             }
         }
     }
+
+    private static string PhaseName(Phase phase) => phase switch
+    {
+        Phase.Created => "created",
+        Phase.Start => "start",
+        Phase.FixedStep => "fixed step",
+        Phase.Frame => "frame",
+        _ => "destroyed",
+    };
 
     /// <summary>Tests set this so that a fault inside a component fails the test.</summary>
     public static bool ThrowComponentFaults { get; set; }

@@ -2,7 +2,6 @@ using LuxRoll.AdNetworks;
 using LuxRoll.Desktop;
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using Raylib_cs;
 
 namespace LuxRoll.Benchmarks.Frames.Window;
 
@@ -14,6 +13,8 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 internal sealed class GameDriver(FrameRunner frames, TextWriter report, double seconds)
 {
     private const string WindowTitle = "LuxRoll";
+
+    private readonly PlayLoop _loop = new(frames);
 
     private GameHost Host => frames.Host;
 
@@ -53,15 +54,15 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     }
 
     /// <summary>One loop turn as the game plays it; true when it showed a new picture.</summary>
-    private bool Turn()
+    private bool Turn(double longest = 0.5)
     {
-        frames.Run(Raylib.GetFrameTime(), readInput: true);
-        if (double.IsNaN(_firstFrame))
+        var presented = _loop.Turn(TimeSpan.FromSeconds(longest));
+        if (presented && double.IsNaN(_firstFrame))
         {
             _firstFrame = ProcessFigures.Age();
         }
 
-        return true;
+        return presented;
     }
 
     /// <summary>Measures the whole stretch, and separately the turns while <paramref name="part"/> holds.</summary>
@@ -79,7 +80,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
                 inPart?.BeginTurn();
             }
 
-            var presented = Turn();
+            var presented = Turn(Math.Max(0.001, length - whole.ElapsedSeconds));
             whole.EndTurn(presented, followsFrame);
             if (counted)
             {
