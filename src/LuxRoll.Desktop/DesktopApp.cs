@@ -27,6 +27,9 @@ internal static class DesktopApp
             return ExitCodes.NoDisplay;
         }
 
+        // The loading screen's pictures are painted while the store, the window and the font open.
+        var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures]));
+
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
@@ -55,11 +58,12 @@ internal static class DesktopApp
 
         using (prefs)
         {
-            return RunWindow(options, settings, prefs, drive);
+            return RunWindow(options, settings, prefs, firstPictures, drive);
         }
     }
 
-    private static int RunWindow(LaunchOptions options, GameSettings settings, PreferenceStore prefs, Func<FrameRunner, int>? drive)
+    private static int RunWindow(
+        LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Func<FrameRunner, int>? drive)
     {
         using var window = GameWindow.Open(options.FullScreen, out var why);
         if (window is null)
@@ -70,7 +74,7 @@ internal static class DesktopApp
 
         var tour = options.ScreenshotDir is not null;
         using var font = GameFont.Load(settings.AssetsFolder);
-        using var textures = new TextureBook(ArtBook.BuildAll(), ArtBook.SliceBorders);
+        using var textures = new TextureBook(ArtBook.Names, ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
         var host = new GameHost(new GameHostOptions
         {
@@ -91,7 +95,14 @@ internal static class DesktopApp
         GameSetup.Configure(host, settings);
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
 
-        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
+        // The loading screen's few pictures first, the rest behind it while the start-up runs.
+        foreach (var picture in firstPictures.Result)
+        {
+            textures.Add(picture);
+        }
+
+        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
+        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {
             return drive(frames);

@@ -14,7 +14,7 @@ namespace LuxRoll.Desktop;
 /// lost its picture (resized, restored, or a second without a new picture). Minimised, nothing
 /// is drawn or shown.
 /// </summary>
-internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio)
+internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads pictures)
 {
     /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
     public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
@@ -29,8 +29,8 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
 
     public GameWindow Window => window;
 
-    /// <summary>Something needs the next frame on time: a looping sound to feed.</summary>
-    public bool NeedsNextFrame => audio.NeedsFeeding;
+    /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
+    public bool NeedsNextFrame => audio.NeedsFeeding || !pictures.Done;
 
     /// <summary>When the window must be shown again even if nothing changes (stopwatch ticks); never while minimised.</summary>
     public long RefreshDue => _wasMinimized ? long.MaxValue : _lastPresent + (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
@@ -49,12 +49,15 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         }
 
         host.RunFrame(deltaSeconds);
+        pictures.UploadPainted();
 
         var presented = false;
         if (!minimized)
         {
             var version = host.Frames.SceneVersion;
-            var redraw = host.Frames.TakeRedrawAll() || version != _drawnVersion;
+
+            // A screen whose pictures are still being painted waits: the last picture stays up.
+            var redraw = (version != _drawnVersion || host.Frames.TakeRedrawAll()) && renderer.PicturesReady(host);
             if (redraw)
             {
                 window.BeginCanvas(CanvasBackground);
@@ -66,6 +69,11 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             if (redraw || _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue)
             {
                 window.Present();
+                if (_lastPresent == 0)
+                {
+                    LogFirstPicture();
+                }
+
                 _lastPresent = Stopwatch.GetTimestamp();
                 presented = true;
             }
@@ -74,5 +82,11 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         _wasMinimized = minimized;
         audio.Update();
         return presented;
+    }
+
+    private static void LogFirstPicture()
+    {
+        using var self = Process.GetCurrentProcess();
+        GameLog.Info($"First picture shown {(DateTime.Now - self.StartTime).TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
     }
 }

@@ -10,6 +10,7 @@ namespace LuxRoll.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer
 {
+    private readonly TextureBook _textures;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private readonly ClipRegion _clip = new();
@@ -20,6 +21,7 @@ internal sealed class SceneRenderer
 
     public SceneRenderer(TextureBook textures, GameFont font)
     {
+        _textures = textures;
         _images = new ImagePainter(textures);
         _texts = new TextPainter(font);
         _poseOf = PoseOf;
@@ -63,6 +65,25 @@ internal sealed class SceneRenderer
 
         _clip.Finish();
     }
+
+    /// <summary>Every picture the scene shows is uploaded: a screen is never drawn with a picture missing.</summary>
+    public bool PicturesReady(GameHost host)
+    {
+        host.CollectDrawOrder(_order);
+        foreach (var obj in _order)
+        {
+            if (obj.GetComponent<UiImage>() is { Sprite: { } sprite } && !_textures.IsReady(sprite.Name))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The names of the pictures the scene shows now.</summary>
+    public static IReadOnlyCollection<string> SpritesShown(GameHost host) =>
+        host.DrawOrder().Select(o => o.GetComponent<UiImage>()?.Sprite?.Name).OfType<string>().ToHashSet(StringComparer.Ordinal);
 
     private Pose PoseOf(SceneObject obj)
     {
