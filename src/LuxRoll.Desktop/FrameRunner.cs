@@ -16,10 +16,10 @@ namespace LuxRoll.Desktop;
 /// </summary>
 internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads pictures)
 {
+    private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
     /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
     public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
-    private static readonly Color CanvasBackground = new(20, 8, 36, 255);
     private readonly DesktopInput _input = new(host, window);
     private long _drawnVersion = -1;
     private long _lastPresent;
@@ -57,13 +57,19 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             var version = host.Frames.SceneVersion;
 
             // A screen whose pictures are still being painted waits: the last picture stays up.
-            var redraw = (version != _drawnVersion || host.Frames.TakeRedrawAll()) && renderer.PicturesReady(host);
+            var redrawAll = host.Frames.TakeRedrawAll();
+            var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
             if (redraw)
             {
-                window.BeginCanvas(CanvasBackground);
-                renderer.Draw(host);
+                window.BeginCanvas();
+                var parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll);
                 GameWindow.EndCanvas();
                 _drawnVersion = version;
+                redraw = parts.Count > 0;
+                if (_check is not null && redraw && parts[0] != PixelRect.Canvas)
+                {
+                    _check.Compare(window.CanvasTexture, [.. parts], () => renderer.Draw(host, all: true));
+                }
             }
 
             if (redraw || _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue)

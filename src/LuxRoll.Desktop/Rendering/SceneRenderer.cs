@@ -1,36 +1,107 @@
 using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using Raylib_cs;
 
 namespace LuxRoll.Desktop.Rendering;
 
 /// <summary>
 /// Draws the host's widgets onto the canvas in the host's drawing order: each object's image, then
 /// its text, clipped by the ancestors that clip, with buttons showing hover, press and disabled.
-/// Its lists and tables are kept from frame to frame, so a frame allocates nothing.
+/// Only the parts of the canvas where something changed are drawn again, and in each part the
+/// drawing starts at the last picture that covers it opaquely. Its lists and tables are kept from
+/// frame to frame, so a frame allocates nothing.
 /// </summary>
 internal sealed class SceneRenderer
 {
+    private static readonly Color Background = new(20, 8, 36, 255);
+
     private readonly TextureBook _textures;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private readonly ClipRegion _clip = new();
+    private readonly DamageTracker _damage = new();
     private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
     private readonly Dictionary<SceneObject, Pose> _poses = [];
+    private readonly Dictionary<SceneObject, PixelRect?> _clips = [];
     private readonly List<SceneObject> _order = [];
-    private readonly Func<SceneObject, Pose> _poseOf;
+    private readonly List<DrawItem> _items = [];
 
     public SceneRenderer(TextureBook textures, GameFont font)
     {
         _textures = textures;
         _images = new ImagePainter(textures);
         _texts = new TextPainter(font);
-        _poseOf = PoseOf;
     }
 
-    public void Draw(GameHost host)
+    /// <summary>Pixels drawn again by the last frame, for the window's own check.</summary>
+    public float LastDrawnArea { get; private set; }
+
+    /// <summary>
+    /// Draws again the parts of the canvas where the scene changed since the last call, or all of
+    /// it; the canvas must be the render target. Returns the parts drawn (empty when none).
+    /// </summary>
+    public IReadOnlyList<PixelRect> Draw(GameHost host, bool all)
+    {
+        BuildItems(host);
+        var dirty = _damage.Collect(_items, all);
+        LastDrawnArea = 0;
+        foreach (var region in dirty)
+        {
+            DrawRegion(region);
+            LastDrawnArea += region.Area;
+        }
+
+        _clip.Finish();
+        return dirty;
+    }
+
+    private void DrawRegion(PixelRect region)
+    {
+        // Whatever lies under the last opaque picture that covers the whole part never shows.
+        var start = -1;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].Cover.Contains(region))
+            {
+                start = i;
+                break;
+            }
+        }
+
+        if (start < 0)
+        {
+            _clip.Enter(region);
+            Raylib.ClearBackground(Background);
+            start = 0;
+        }
+
+        for (var i = start; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (!item.Drawn.Overlaps(region) || !_clip.Enter(item.Clip is { } c ? c.Intersect(region) : region))
+            {
+                continue;
+            }
+
+            if (item.Image is { } image)
+            {
+                _images.Draw(image, item.Pose, item.Look.Tint(image.Color), item.Look.Glow);
+            }
+
+            if (item.Text is { } text)
+            {
+                _texts.Draw(text, item.Pose);
+            }
+        }
+    }
+
+    private void BuildItems(GameHost host)
     {
         _graphicLooks.Clear();
         _poses.Clear();
+        _clips.Clear();
+        _items.Clear();
         host.CollectDrawOrder(_order);
         foreach (var obj in _order)
         {
@@ -44,26 +115,33 @@ internal sealed class SceneRenderer
         {
             // Parents come before their children in the drawing order.
             var pose = PoseOf(obj);
-            if (!_clip.Enter(obj, _poseOf))
+            var clip = ClipOf(obj);
+            var image = obj.GetComponent<UiImage>() is { ImageEnabled: true, Enabled: true } shownImage ? shownImage : null;
+            var text = obj.GetComponent<UiText>() is { Enabled: true } shownText ? shownText : null;
+            var look = image is null ? ButtonLook.Normal : _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
+            var drawn = default(PixelRect);
+            var cover = default(PixelRect);
+            if (image is not null)
             {
-                continue;
+                drawn = DrawBounds.OfImage(obj, pose);
+                cover = DrawBounds.Cover(image, pose, look.Tint(image.Color), clip, _textures);
             }
 
-            var image = obj.GetComponent<UiImage>();
-            if (image is { ImageEnabled: true, Enabled: true })
+            if (text is not null)
             {
-                var look = _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
-                _images.Draw(image, pose, look.Tint(image.Color), look.Glow);
+                drawn = drawn.Union(DrawBounds.OfText(text, pose));
             }
 
-            var text = obj.GetComponent<UiText>();
-            if (text is { Enabled: true })
+            if (clip is { } c)
             {
-                _texts.Draw(text, pose);
+                drawn = drawn.Intersect(c.Outward(1));
+            }
+
+            if (!drawn.IsEmpty)
+            {
+                _items.Add(new DrawItem(obj, image, text, pose, look, clip, drawn, cover));
             }
         }
-
-        _clip.Finish();
     }
 
     /// <summary>Every picture the scene shows is uploaded: a screen is never drawn with a picture missing.</summary>
@@ -81,10 +159,6 @@ internal sealed class SceneRenderer
         return true;
     }
 
-    /// <summary>The names of the pictures the scene shows now.</summary>
-    public static IReadOnlyCollection<string> SpritesShown(GameHost host) =>
-        host.DrawOrder().Select(o => o.GetComponent<UiImage>()?.Sprite?.Name).OfType<string>().ToHashSet(StringComparer.Ordinal);
-
     private Pose PoseOf(SceneObject obj)
     {
         if (_poses.TryGetValue(obj, out var pose))
@@ -96,5 +170,29 @@ internal sealed class SceneRenderer
         pose = obj.Parent is null ? Pose.Root(obj, ownScale) : PoseOf(obj.Parent).Child(obj, ownScale);
         _poses[obj] = pose;
         return pose;
+    }
+
+    /// <summary>The intersection of the rectangles of the ancestors that clip, or null when none does.</summary>
+    private PixelRect? ClipOf(SceneObject obj)
+    {
+        if (obj.Parent is not { } parent)
+        {
+            return null;
+        }
+
+        if (_clips.TryGetValue(obj, out var known))
+        {
+            return known;
+        }
+
+        var clip = ClipOf(parent);
+        if (parent.ClipChildren)
+        {
+            var rect = PoseOf(parent).RectOf(parent);
+            clip = clip is { } c ? c.Intersect(rect) : rect;
+        }
+
+        _clips[obj] = clip;
+        return clip;
     }
 }

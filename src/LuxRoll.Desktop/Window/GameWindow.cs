@@ -77,11 +77,8 @@ internal sealed class GameWindow : IDisposable
         GameLog.Info(FullScreen ? "Full screen" : "Windowed");
     }
 
-    public void BeginCanvas(Color background)
-    {
-        Raylib.BeginTextureMode(_canvas);
-        Raylib.ClearBackground(background);
-    }
+    /// <summary>Makes the canvas the render target; what is drawn adds to the picture it holds.</summary>
+    public void BeginCanvas() => Raylib.BeginTextureMode(_canvas);
 
     public static void EndCanvas() => Raylib.EndTextureMode();
 
