@@ -24,6 +24,7 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     private long _drawnVersion = -1;
     private long _lastPresent;
     private bool _wasMinimized;
+    private IReadOnlyList<PixelRect>? _parts;
 
     public GameHost Host => host;
 
@@ -62,7 +63,7 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             if (redraw)
             {
                 window.BeginCanvas();
-                var parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll);
+                var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll);
                 GameWindow.EndCanvas();
                 _drawnVersion = version;
                 redraw = parts.Count > 0;
@@ -72,7 +73,13 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
                 }
             }
 
-            if (redraw || _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue)
+            var whole = _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue || !window.KeepsPicture;
+            if (redraw && !whole && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
+            {
+                window.Present(shown);
+                presented = true;
+            }
+            else if (redraw || whole)
             {
                 window.Present();
                 if (_lastPresent == 0)
