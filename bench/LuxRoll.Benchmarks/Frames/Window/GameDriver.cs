@@ -70,6 +70,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     {
         var whole = new PhaseMeter(name);
         var inPart = partName is null ? null : new PhaseMeter(partName);
+        // Intervals count only between frames of the part, which runs every frame (the reels move).
         var followsFrame = false;
         while (whole.ElapsedSeconds < length)
         {
@@ -81,7 +82,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
             }
 
             var presented = Turn(Math.Max(0.001, length - whole.ElapsedSeconds));
-            whole.EndTurn(presented, followsFrame);
+            whole.EndTurn(presented, followsFrame: false);
             if (counted)
             {
                 inPart?.EndTurn(presented, followsFrame);
@@ -91,7 +92,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
                 inPart?.Break();
             }
 
-            followsFrame = presented;
+            followsFrame = counted;
         }
 
         report.WriteLine(whole.Finish().ToLine());

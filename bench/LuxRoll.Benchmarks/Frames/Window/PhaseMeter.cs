@@ -5,7 +5,7 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 /// <summary>
 /// Measures the loop turns of one stretch of a window run (a turn is one frame, its wait included):
 /// CPU over wall time, managed allocation per turn on the frame thread, and the intervals between
-/// frames presented one after another.
+/// frames run one after another.
 /// </summary>
 internal sealed class PhaseMeter
 {
@@ -22,7 +22,7 @@ internal sealed class PhaseMeter
     private long _presented;
     private long _allocated;
     private long _maxAllocated;
-    private long _lastPresent;
+    private long _lastFrame;
     private long _turnStart;
     private long _allocStart;
 
@@ -42,7 +42,7 @@ internal sealed class PhaseMeter
     }
 
     /// <param name="presented">The turn showed a new picture in the window.</param>
-    /// <param name="followsFrame">The turn came straight after a presented one, with no rest between.</param>
+    /// <param name="followsFrame">The turn's frame came straight after the last one's, with no rest between: their interval counts.</param>
     public void EndTurn(bool presented, bool followsFrame)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
@@ -51,23 +51,22 @@ internal sealed class PhaseMeter
         _turns++;
         _allocated += allocated;
         _maxAllocated = Math.Max(_maxAllocated, allocated);
-        if (!presented)
+        if (presented)
         {
-            return;
+            _presented++;
         }
 
         var now = Stopwatch.GetTimestamp();
-        if (followsFrame && _lastPresent != 0 && _intervalCount < Capacity)
+        if (followsFrame && _lastFrame != 0 && _intervalCount < Capacity)
         {
-            _intervals[_intervalCount++] = now - _lastPresent;
+            _intervals[_intervalCount++] = now - _lastFrame;
         }
 
-        _lastPresent = now;
-        _presented++;
+        _lastFrame = now;
     }
 
-    /// <summary>The next presented frame starts a new run of intervals (after a step of the script).</summary>
-    public void Break() => _lastPresent = 0;
+    /// <summary>The next frame starts a new run of intervals (the loop rested, or the script stepped in).</summary>
+    public void Break() => _lastFrame = 0;
 
     public PhaseResult Finish()
     {
