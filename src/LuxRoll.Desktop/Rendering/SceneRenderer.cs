@@ -34,9 +34,6 @@ internal sealed class SceneRenderer
         _texts = new TextPainter(font);
     }
 
-    /// <summary>Pixels drawn again by the last frame, for the window's own check.</summary>
-    public float LastDrawnArea { get; private set; }
-
     /// <summary>
     /// Draws again the parts of the canvas where the scene changed since the last call, or all of
     /// it; the canvas must be the render target. Returns the parts drawn (empty when none).
@@ -45,11 +42,9 @@ internal sealed class SceneRenderer
     {
         BuildItems(host);
         var dirty = _damage.Collect(_items, all);
-        LastDrawnArea = 0;
         foreach (var region in dirty)
         {
             DrawRegion(region);
-            LastDrawnArea += region.Area;
         }
 
         _clip.Finish();

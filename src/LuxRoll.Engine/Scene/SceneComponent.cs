@@ -38,6 +38,16 @@ public abstract class SceneComponent
     /// <summary>Tells the window that this widget's look changed, so its part of the canvas is drawn again.</summary>
     protected void MarkChanged() => _owner?.MarkChanged();
 
+    /// <summary>Sets a field the widget draws with; a new value marks the widget changed.</summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkChanged();
+        }
+    }
+
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }

@@ -11,7 +11,7 @@ public sealed class UiButton : SceneComponent
     public bool Interactable
     {
         get => _interactable;
-        set => SetLook(ref _interactable, value);
+        set => SetState(ref _interactable, value);
     }
 
     public Action? OnClick { get; set; }
@@ -35,20 +35,20 @@ public sealed class UiButton : SceneComponent
     public bool IsHovered
     {
         get => _hovered;
-        set => SetLook(ref _hovered, value);
+        set => SetState(ref _hovered, value);
     }
 
     /// <summary>Held down by the pointer; set by the window's input.</summary>
     public bool IsPressed
     {
         get => _pressed;
-        set => SetLook(ref _pressed, value);
+        set => SetState(ref _pressed, value);
     }
 
     public UiImage? Graphic => TargetGraphic ?? GetComponent<UiImage>();
 
     // The state shows on the button (its scale) and on its graphic (its tint), which may sit elsewhere.
-    private void SetLook(ref bool field, bool value)
+    private void SetState(ref bool field, bool value)
     {
         if (field != value)
         {

@@ -11,41 +11,20 @@ public sealed class UiImage : SceneComponent
     public Sprite? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (_sprite != value)
-            {
-                _sprite = value;
-                MarkChanged();
-            }
-        }
+        set => SetLook(ref _sprite, value);
     }
 
     /// <summary>A disabled image draws nothing (its object and children stay).</summary>
     public bool ImageEnabled
     {
         get => _imageEnabled;
-        set
-        {
-            if (_imageEnabled != value)
-            {
-                _imageEnabled = value;
-                MarkChanged();
-            }
-        }
+        set => SetLook(ref _imageEnabled, value);
     }
 
     public Color32 Color
     {
         get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                MarkChanged();
-            }
-        }
+        set => SetLook(ref _color, value);
     }
 
     /// <summary>Catches pointer presses so that what lies beneath it gets none.</summary>
@@ -58,14 +37,7 @@ public sealed class UiImage : SceneComponent
     public float SliceBorder
     {
         get => _sliceBorder;
-        set
-        {
-            if (_sliceBorder != value)
-            {
-                _sliceBorder = value;
-                MarkChanged();
-            }
-        }
+        set => SetLook(ref _sliceBorder, value);
     }
 
     /// <summary>Shows the named picture; the same name again changes nothing.</summary>

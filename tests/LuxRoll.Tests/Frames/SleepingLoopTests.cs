@@ -10,8 +10,6 @@ namespace LuxRoll.Tests.Frames;
 /// <summary>The window sleeps when nothing moves; the game's timers must fire as they do at full speed.</summary>
 public sealed class SleepingLoopTests
 {
-    private const string NextSpin = "Wait_Play-->Run_Roll_Start";
-
     [Fact]
     public void The_slot_at_rest_lets_the_loop_sleep_and_a_spin_wakes_it()
     {
@@ -39,7 +37,7 @@ public sealed class SleepingLoopTests
             loop.Until(() => Play.PlayFlow_A == Play.Wait_Play && Play.Roll_Start == 2);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
-            loop.Until(() => SlotFixture.FlowChanges().Contains(NextSpin));
+            loop.Until(() => SlotFixture.FlowChanges().Contains(Play.Wait_Play + "-->" + Play.Run_Roll_Start));
             Assert.InRange(f.Host.Clock.Time - settledAt, 1.5f, 1.53f);
         }
 
