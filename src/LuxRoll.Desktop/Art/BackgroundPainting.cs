@@ -9,6 +9,8 @@ namespace LuxRoll.Desktop.Art;
 /// </summary>
 internal sealed class BackgroundPainting : IDisposable
 {
+    private const int PaintingThreads = 3;
+
     private readonly ConcurrentQueue<PaintedPicture> _done = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _work;
@@ -17,10 +19,11 @@ internal sealed class BackgroundPainting : IDisposable
     {
         Count = recipes.Count;
 
-        // One core stays with the frame loop, so the loading screen keeps turning.
+        // A few threads: the start-up waits seconds anyway, and every canvas in the air costs memory
+        // (a float canvas of the whole screen is 10 MB); the frame loop keeps its core.
         var options = new ParallelOptions
         {
-            MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1),
+            MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, PaintingThreads),
             CancellationToken = _stop.Token,
         };
         var order = recipes.OrderByDescending(r => r.Width * r.Height).ToArray();

@@ -26,6 +26,21 @@ internal sealed class TextureBook : IDisposable
         _sliceBorders = sliceBorders;
     }
 
+    /// <summary>Texture memory of the uploaded pictures, their mipmaps included.</summary>
+    public double Megabytes
+    {
+        get
+        {
+            var bytes = 0.0;
+            foreach (var texture in _textures.Values)
+            {
+                bytes += texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4.0 / 3 : 1);
+            }
+
+            return bytes / (1024 * 1024);
+        }
+    }
+
     /// <summary>Every painted picture is uploaded.</summary>
     public bool Complete => _textures.Count >= _painted.Count;
 

@@ -9,7 +9,7 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 /// <summary>
 /// The window run: the bare raylib probes and the real game, each in a process of its own under
 /// the same X server, then one table of the figures with the game's as ratios of the probe's.
-/// <c>window [--seconds N] [--rounds N]</c> runs it all; <c>window-child WHAT</c> is one child.
+/// <c>window [--seconds N] [--rounds N] [--null-sound]</c> runs it all; <c>window-child WHAT</c> is one child.
 /// </summary>
 internal static class WindowBench
 {
@@ -18,11 +18,14 @@ internal static class WindowBench
 
     private static readonly string[] Children = ["probe-direct", "probe-canvas", "game"];
 
+    private static bool _nullSound;
+
     public static bool Handles(string[] args) => args.Length > 0 && args[0] is Command or ChildCommand;
 
     public static int Run(string[] args)
     {
         var seconds = Number(args, "--seconds", 6);
+        _nullSound = args.Contains("--null-sound");
         return args[0] == ChildCommand ? RunChild(args[1], seconds) : RunAll(args, seconds, (int)Number(args, "--rounds", 1));
     }
 
@@ -93,11 +96,16 @@ internal static class WindowBench
         var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = !echo, UseShellExecute = false };
         if (!echo)
         {
-            // The game's sound code runs for real on a device that plays nothing.
+            // No sound device, as the probes have none. ALSA's null device (--null-sound) runs the
+            // sound code for real, but its mixing thread never waits and keeps a core busy.
             var home = Directory.CreateTempSubdirectory("luxroll-bench-home-").FullName;
             File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
             start.Environment["HOME"] = home;
             start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
+            if (!_nullSound)
+            {
+                start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
+            }
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
