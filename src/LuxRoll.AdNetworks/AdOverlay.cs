@@ -39,6 +39,9 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
     public UiButton CloseButton => _close!;
 
+    /// <summary>True while a full-screen advert covers the game.</summary>
+    public static bool IsUp(GameHost host) => host.Find(ObjectName)?.GetComponent<AdOverlay>() is { IsFinished: false };
+
     /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
     internal static AdOverlay Show(GameHost host, AdOverlayContent content, Action<bool> finished, Action? clicked)
     {

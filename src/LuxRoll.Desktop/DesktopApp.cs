@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Screenshots;
 using LuxRoll.Desktop.Window;
@@ -21,6 +22,12 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
         ConsoleLog.Attach();
+        if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
+        {
+            Console.Error.WriteLine($"LuxRoll {unwritable}");
+            return ExitCodes.Failed;
+        }
+
         if (!DisplayCheck.HasDisplay(out var why))
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
@@ -33,6 +40,8 @@ internal static class DesktopApp
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
+        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now);
+        CrashReport.ReportBeside(runLog, folder.Path);
         if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {
             // The tour plays the game: it must never spend a player's coins, and it must be repeatable.
@@ -58,6 +67,7 @@ internal static class DesktopApp
 
         using (prefs)
         {
+            CrashDrill.RunIfAsked(prefs);
             return RunWindow(options, settings, prefs, firstPictures, drive);
         }
     }
@@ -88,7 +98,7 @@ internal static class DesktopApp
         });
         if (!tour)
         {
-            host.Device.UrlOpener = Device.OpenInBrowser;
+            host.Device.UrlOpener = url => Device.OpenInBrowser(url, failed => host.MainThread.Post(() => host.Device.ReportLinkFailed(failed)));
         }
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");

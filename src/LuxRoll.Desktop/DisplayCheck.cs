@@ -18,13 +18,26 @@ internal static class DisplayCheck
 
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrWhiteSpace(x) && string.IsNullOrWhiteSpace(wayland))
+        if (string.IsNullOrWhiteSpace(x))
         {
-            why = "no display found (DISPLAY is not set). Run it on a desktop, or under a virtual screen such as xvfb-run.";
+            // The window library is built for X: on Wayland it needs XWayland, which sets DISPLAY.
+            why = string.IsNullOrWhiteSpace(wayland)
+                ? "no display found (DISPLAY is not set). Run it on a desktop, or under a virtual screen such as xvfb-run."
+                : $"no X display (DISPLAY is not set; WAYLAND_DISPLAY is '{wayland}'). This game needs X or XWayland: start XWayland, or run it under xvfb-run.";
             return false;
         }
 
-        return string.IsNullOrWhiteSpace(x) || CanConnectToX(x, out why);
+        if (CanConnectToX(x, out why))
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrWhiteSpace(wayland))
+        {
+            why += $" On Wayland ('{wayland}') this game needs XWayland.";
+        }
+
+        return false;
     }
 
     private static unsafe bool CanConnectToX(string display, out string why)

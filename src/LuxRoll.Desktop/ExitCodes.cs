@@ -8,4 +8,5 @@ internal static class ExitCodes
     public const int StoreLocked = 2;
     public const int NoDisplay = 3;
     public const int WindowFailed = 4;
+    public const int Crashed = 5;
 }

@@ -17,10 +17,11 @@ namespace LuxRoll.Desktop;
 internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads pictures)
 {
     private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
+
     /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
     public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
-    private readonly DesktopInput _input = new(host, window);
+    private readonly DesktopInput _input = new(host, new RaylibInputSource(window), window.ToggleFullScreen);
     private long _drawnVersion = -1;
     private long _lastPresent;
     private bool _wasMinimized;
@@ -29,6 +30,9 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     public GameHost Host => host;
 
     public GameWindow Window => window;
+
+    /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
+    public DesktopInput Input => _input;
 
     /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
     public bool NeedsNextFrame => audio.NeedsFeeding || !pictures.Done;
@@ -90,6 +94,12 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
                 _lastPresent = Stopwatch.GetTimestamp();
                 presented = true;
             }
+        }
+
+        // Showing the picture read the window's events: take what they brought before another poll.
+        if (presented && readInput)
+        {
+            _input.Collect();
         }
 
         _wasMinimized = minimized;

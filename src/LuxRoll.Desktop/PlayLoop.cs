@@ -6,9 +6,9 @@ namespace LuxRoll.Desktop;
 
 /// <summary>
 /// The window's loop: a frame every sixtieth of a second while anything moves, and when nothing
-/// does, a sleep until input arrives, work comes from another thread, or the next deadline of
-/// the game falls due. Asleep it reads the window's events every sixtieth of a second (a tenth
-/// when minimised), which costs next to nothing, so a click is seen as quickly as at full speed.
+/// does, a sleep until input arrives, work comes from another thread, or the next deadline of the
+/// game falls due. Waiting, it polls the window's events every couple of milliseconds (a tenth of
+/// a second when minimised), so even a quick tap is kept for the next frame; a poll costs next to nothing.
 /// </summary>
 internal sealed class PlayLoop(FrameRunner frames)
 {
@@ -20,9 +20,8 @@ internal sealed class PlayLoop(FrameRunner frames)
 
     private static readonly long FrameTicks = Ticks(FrameSeconds);
 
-    private readonly InputActivity _input = new();
+    private readonly InputActivity _activity = new();
     private long _lastFrame;
-    private bool _eventsUnread;
 
     /// <summary>Waits for the next frame that has work, runs it; true when it showed a new picture.</summary>
     /// <param name="longest">Runs a frame after this long at the latest (a benchmark ends its stretch).</param>
@@ -32,51 +31,41 @@ internal sealed class PlayLoop(FrameRunner frames)
         var start = Stopwatch.GetTimestamp();
         var delta = _lastFrame == 0 ? FrameSeconds : Stopwatch.GetElapsedTime(_lastFrame, start).TotalSeconds;
         _lastFrame = start;
-        var presented = frames.Run(delta, readInput: true);
-
-        // Showing the picture read the window's events: a poll before the next frame would drop them.
-        _eventsUnread = presented && _input.Arrived();
-        return presented;
+        return frames.Run(delta, readInput: true);
     }
 
     private void WaitForNextFrame(long latest)
     {
         var slot = _lastFrame + FrameTicks;
-        if (_eventsUnread)
+        var target = Math.Max(slot, Math.Min(NextFrameDue(), latest));
+        var input = frames.Input;
+        var pollTicks = frames.Window.Minimized ? Ticks(MinimisedPollSeconds) : Ticks(DesktopInput.PollInterval.TotalSeconds);
+        if (input.HasPending || _activity.Arrived())
         {
-            PreciseSleep.Until(slot);
-            return;
+            target = slot;
         }
 
-        var due = Math.Min(NextFrameDue(), latest);
-        if (due <= slot)
-        {
-            PreciseSleep.Until(slot);
-            GameWindow.PollEvents();
-            return;
-        }
-
-        var pollTicks = Ticks(frames.Window.Minimized ? MinimisedPollSeconds : FrameSeconds);
         while (true)
         {
             var now = Stopwatch.GetTimestamp();
-            if (now >= due)
+            if (now >= target)
             {
-                GameWindow.PollEvents();
                 return;
             }
 
-            if (frames.Host.Frames.WaitForWake(Stopwatch.GetElapsedTime(now, Math.Min(due, now + pollTicks))))
+            var wake = Math.Min(target, now + pollTicks);
+            if (wake == target)
             {
-                PreciseSleep.Until(slot);
-                GameWindow.PollEvents();
-                return;
+                PreciseSleep.Until(target);
+            }
+            else if (frames.Host.Frames.WaitForWake(Stopwatch.GetElapsedTime(now, wake)))
+            {
+                target = slot;
             }
 
-            GameWindow.PollEvents();
-            if (_input.Arrived())
+            if (input.PollOnce() | _activity.Arrived())
             {
-                return;
+                target = slot;
             }
         }
     }

@@ -31,7 +31,7 @@ internal static class SettingsFile
 
     private static GameSettings Read(string path)
     {
-        if (!File.Exists(path))
+        if (!AssetFile.Exists(path))
         {
             GameLog.Warning($"No {FileName} at {path}: using the built-in settings");
             return new GameSettings();
@@ -39,7 +39,7 @@ internal static class SettingsFile
 
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Options) ?? new GameSettings();
+            return JsonSerializer.Deserialize<GameSettings>(AssetFile.ReadAllText(path), Options) ?? new GameSettings();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

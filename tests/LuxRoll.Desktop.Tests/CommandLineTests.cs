@@ -50,6 +50,12 @@ public sealed class CommandLineTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--volume", "3")]
     [InlineData("--screenshots")]
+    [InlineData("--lang", "99")]
+    [InlineData("--lang", "-1")]
+    [InlineData("--lang", "Unknown")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--screenshots", "")]
     public void A_wrong_command_line_stops_before_the_game_starts(params string[] args)
     {
         var (exit, options) = Parse(args);

@@ -94,6 +94,23 @@ public sealed class ShortcutTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_an_advert_once_its_close_button_may_be_pressed_and_never_the_screen_beneath()
+    {
+        var slot = Screen("Play_LuxRoll");
+        Button(slot, "BTN_Exit", 250, 400);
+        var advert = Screen(LuxRoll.AdNetworks.AdOverlay.ObjectName, layer: LuxRoll.AdNetworks.AdCanvas.FullScreenLayer);
+        advert.AddComponent<UiImage>().RaycastTarget = true;
+        var close = Button(advert, LuxRoll.AdNetworks.AdOverlay.CloseButtonName, 264, 424);
+        close.Interactable = false;
+
+        Press(KeyboardKey.Escape);
+        close.Interactable = true;
+        Press(KeyboardKey.Escape);
+
+        Assert.Equal(["AdOverlay/BTN_AdClose"], _clicks);
+    }
+
+    [Fact]
     public void The_topmost_dialog_answers_first()
     {
         var lobby = Screen("GameMenu");

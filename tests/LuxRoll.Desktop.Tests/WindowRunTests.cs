@@ -75,6 +75,13 @@ public sealed class WindowRunTests
             Assert.True(r > 200 && g is > 90 and < 190 && b < 90, $"no orange on the middle row at x={x}: ({r}, {g}, {b})");
         }
 
+        // The rules in both languages: the star of the paytable's top row, gold on the panel.
+        foreach (var name in new[] { "10-help.png", "11-help-english.png" })
+        {
+            var (sr, sg, sb) = PngImage.Read(Path.Combine(shots, name)).Average(58, 156, 6);
+            Assert.True(sr > 200 && sg > 150 && sb < 120, $"no star at the top of the paytable in {name}: ({sr}, {sg}, {sb})");
+        }
+
         var prize = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"Win Bonus:(\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var segment = Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, prize);
         var expected = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[segment];

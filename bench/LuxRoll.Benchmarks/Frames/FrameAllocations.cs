@@ -31,7 +31,7 @@ internal static class FrameAllocations
                 game.Frame();
                 var spent = GC.GetAllocatedBytesForCurrentThread() - before;
                 total += spent;
-                most = Math.Max(most, spent);
+                most = System.Math.Max(most, spent);
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {frames} | {total / (double)frames:0} | {most} |"));

@@ -218,10 +218,16 @@ public sealed class LarkAds
         Deliver(() => ad.RaiseOpened(paid));
     }
 
+    /// <summary>
+    /// Each callback still runs on the network's thread, but the caller waits for it: a seeded run
+    /// of the game (a test's) then repeats exactly.
+    /// </summary>
+    public bool WaitForCallbacks { get; set; }
+
     /// <summary>Hands a callback to the network's thread: at once when scripted (and waits), else queued.</summary>
     internal void Deliver(Action callback)
     {
-        if (Script is null)
+        if (Script is null && !WaitForCallbacks)
         {
             _strand.Post(callback);
         }

@@ -133,12 +133,17 @@ public sealed class LarkScript
         }
     }
 
+    /// <summary>Called as soon as an advert is asked to show, for a network that reports at once.</summary>
+    public Action<LarkFormat>? WhenShown { get; set; }
+
     internal void AddShow(LarkFullScreenAd ad)
     {
         lock (_gate)
         {
             _shows.Add(new PendingShow(ad));
         }
+
+        WhenShown?.Invoke(ad.Format);
     }
 
     private void Finish(LarkFormat format, bool watched)

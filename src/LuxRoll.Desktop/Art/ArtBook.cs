@@ -92,18 +92,31 @@ public static class ArtBook
         foreach (var (name, image) in PaintAll().OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             var path = Path.Combine(folder, name + ".png");
-            var ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (!ok)
-            {
-                throw new IOException($"Could not write {path}.");
-            }
-
+            WritePng(image, path);
             written.Add(path);
         }
 
         return written;
     }
+
+    /// <summary>The game's icon as a CPU image, for the window. The caller unloads it.</summary>
+    public static Image PaintWindowIcon() => ToImage(WindowIconPainter.Paint());
+
+    /// <summary>Writes the game's icon as a PNG of <see cref="WindowIconPainter.Size"/> pixels.</summary>
+    public static void ExportWindowIcon(string path) => WritePng(PaintWindowIcon(), path);
+
+    // Writes and unloads the image.
+    private static void WritePng(Image image, string path)
+    {
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok)
+        {
+            throw new IOException($"Could not write {path}.");
+        }
+    }
+
+    private static Image ToImage(Canvas canvas) => ToImage(canvas.Width, canvas.Height, canvas.ToRgbaBytes());
 
     private static unsafe Image ToImage(int width, int height, byte[] rgba)
     {

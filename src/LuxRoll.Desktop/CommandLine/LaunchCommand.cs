@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LuxRoll.Desktop.Commands;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop.CommandLine;
@@ -44,6 +45,9 @@ internal static class LaunchCommand
             HelpName = "DIR",
         };
 
+        RefuseEmpty(dataDir, "the saved progress");
+        RefuseEmpty(screenshots, "the screenshots");
+
         var root = new RootCommand("LuxRoll: a casual fruit slot with a lucky bonus wheel. All coins are play money.")
         {
             lang, dataDir, ads, fullScreen, screenshots,
@@ -56,6 +60,35 @@ internal static class LaunchCommand
             FullScreen = parsed.GetValue(fullScreen),
             ScreenshotDir = parsed.GetValue(screenshots),
         }));
-        return root.Parse(args).Invoke();
+        GameCommands.AddTo(root);
+        var result = root.Parse(args);
+        if (GameCommands.RefuseBadInput(result) is { } refused)
+        {
+            return refused;
+        }
+
+        // A wrong command line gets one line per mistake, not the whole help.
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors)
+            {
+                Console.Error.WriteLine($"LuxRoll: {error.Message} (see --help)");
+            }
+
+            return ExitCodes.Failed;
+        }
+
+        // An exception the game does not catch is a crash, reported as one, not a parse error.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    /// <summary>An empty folder option would silently mean the default folder.</summary>
+    private static void RefuseEmpty(Option<string?> option, string what) =>
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+            {
+                result.AddError($"{option.Name} needs a folder for {what}; an empty value names none.");
+            }
+        });
 }

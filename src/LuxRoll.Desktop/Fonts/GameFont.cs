@@ -35,7 +35,7 @@ internal sealed class GameFont : IDisposable
         var path = Path.Combine(assetsFolder, "fonts", FileName);
         try
         {
-            var info = OpenTypeInfo.Read(File.ReadAllBytes(path));
+            var info = OpenTypeInfo.Read(AssetFile.ReadAllBytes(path));
             var pixelSize = (int)MathF.Ceiling(LargestTextSize * info.LineBoxEms);
             var font = Raylib.LoadFontEx(path, pixelSize, info.Codepoints, info.Codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)

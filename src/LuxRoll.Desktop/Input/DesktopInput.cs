@@ -1,47 +1,106 @@
-using LuxRoll.Desktop.Window;
+using System.Diagnostics;
 using LuxRoll.Engine;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
 
-/// <summary>Reads the mouse and the keyboard once a frame and hands them to the game.</summary>
-internal sealed class DesktopInput(GameHost host, GameWindow window)
+/// <summary>
+/// Hands the mouse and the keyboard to the game once a frame: every press since the last frame,
+/// in order, then where the pointer is now. Between frames it keeps polling while the loop waits,
+/// so a quick click or a burst of key presses is never lost.
+/// </summary>
+internal sealed class DesktopInput
 {
-    private readonly UiPointer _pointer = new(host);
+    /// <summary>How often the events are polled while the loop waits: well under a quick tap.</summary>
+    public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
 
-    public void Update()
+    private static readonly KeyboardKey[] RepeatingKeys = [.. ShortcutTable.All.Where(s => s.Repeats).Select(s => s.Key)];
+
+    private readonly GameHost _host;
+    private readonly IInputSource _source;
+    private readonly Action _toggleFullScreen;
+    private readonly UiPointer _pointer;
+    private readonly InputQueue _queue;
+    private readonly List<InputEvent> _frameEvents = [];
+
+    public DesktopInput(GameHost host, IInputSource source, Action toggleFullScreen)
     {
-        if (Raylib.IsKeyPressed(ShortcutTable.FullScreen))
-        {
-            window.ToggleFullScreen();
-        }
+        _host = host;
+        _source = source;
+        _toggleFullScreen = toggleFullScreen;
+        _pointer = new UiPointer(host);
+        _queue = new InputQueue(source, RepeatingKeys);
+    }
 
-        UpdatePointer();
-        var shortcuts = ShortcutTable.All;
-        for (var i = 0; i < shortcuts.Count; i++)
+    /// <summary>Something is waiting for the next frame: a press, a release or a key.</summary>
+    public bool HasPending => _queue.HasEvents;
+
+    /// <summary>Polls the window's events once and collects what they brought; true when anything did.</summary>
+    public bool PollOnce()
+    {
+        _queue.PollAndCollect();
+        return _queue.HasEvents;
+    }
+
+    /// <summary>Collects what the window's own poll brought (showing a picture polls).</summary>
+    public void Collect() => _queue.Collect();
+
+    /// <summary>Polls the window's events until the time is up, collecting every press.</summary>
+    public void WaitPolling(TimeSpan wait)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
         {
-            var shortcut = shortcuts[i];
-            if (Raylib.IsKeyPressed(shortcut.Key) || (shortcut.Repeats && Raylib.IsKeyPressedRepeat(shortcut.Key)))
+            _queue.PollAndCollect();
+            var left = wait - clock.Elapsed;
+            if (left <= TimeSpan.Zero)
             {
-                ShortcutPresser.Press(host, shortcut.ButtonNames);
+                return;
             }
+
+            Thread.Sleep(left < PollInterval ? left : PollInterval);
         }
     }
 
-    private void UpdatePointer()
+    /// <summary>Hands the game what happened since the last frame.</summary>
+    public void Update()
     {
-        var point = Raylib.IsCursorOnScreen() ? window.Letterbox.ToCanvas(Raylib.GetMousePosition()) : null;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        _queue.Collect();
+        _queue.TakeAll(_frameEvents);
+        foreach (var e in _frameEvents)
         {
-            _pointer.Down(point);
+            switch (e.Kind)
+            {
+                case InputKind.PointerDown:
+                    _pointer.Down(e.Point);
+                    break;
+                case InputKind.PointerUp:
+                    _pointer.Up(e.Point);
+                    break;
+                case InputKind.Key:
+                    Press(e.Key);
+                    break;
+            }
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+
+        _frameEvents.Clear();
+        _pointer.Move(_source.Pointer);
+    }
+
+    private void Press(KeyboardKey key)
+    {
+        if (key == ShortcutTable.FullScreen)
         {
-            _pointer.Up(point);
+            _toggleFullScreen();
+            return;
         }
-        else
+
+        foreach (var shortcut in ShortcutTable.All)
         {
-            _pointer.Move(point);
+            if (shortcut.Key == key)
+            {
+                ShortcutPresser.Press(_host, shortcut.ButtonNames);
+            }
         }
     }
 }

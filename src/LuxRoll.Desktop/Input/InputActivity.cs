@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace LuxRoll.Desktop.Input;
 
 /// <summary>
-/// Whether the window's last event poll brought anything the game reads: the mouse moving, entering
-/// or leaving, the left button, a shortcut key, the window resized, minimised, restored or refocused.
-/// A sleeping loop polls and sleeps on until it does.
+/// Whether the window's last event poll changed what the game sees besides presses (which the
+/// input queue keeps): the mouse moving, entering or leaving, the window resized, minimised,
+/// restored, refocused or closed. A sleeping loop polls and sleeps on until something happens.
 /// </summary>
 internal sealed class InputActivity
 {
@@ -21,15 +21,6 @@ internal sealed class InputActivity
         arrived |= Changed(ref _focused, Raylib.IsWindowFocused());
         arrived |= Raylib.IsWindowResized() || Raylib.WindowShouldClose();
         arrived |= Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero;
-        arrived |= Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
-        arrived |= Raylib.IsKeyPressed(ShortcutTable.FullScreen);
-        var shortcuts = ShortcutTable.All;
-        for (var i = 0; i < shortcuts.Count; i++)
-        {
-            var key = shortcuts[i].Key;
-            arrived |= Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key) || Raylib.IsKeyDown(key);
-        }
-
         return arrived;
     }
 

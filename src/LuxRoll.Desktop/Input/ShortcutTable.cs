@@ -1,3 +1,4 @@
+using LuxRoll.AdNetworks;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
@@ -18,9 +19,12 @@ internal static class ShortcutTable
         new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
         new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),
         new(KeyboardKey.M, ["BTN_SoundOff"]),
+        new(KeyboardKey.F1, ["BTN_Help"]),
+        new(KeyboardKey.H, ["BTN_Help"]),
 
-        // A dialog's close, NO or OK comes before backing out of the screen beneath it.
-        new(KeyboardKey.Escape, ["BTN_Close", "BTN_NO", "BTN_OK", "BTN_Exit"]),
+        // An advert's close (once it may be pressed), then a dialog's close, NO or OK, come before
+        // backing out of the screen beneath.
+        new(KeyboardKey.Escape, [AdOverlay.CloseButtonName, "BTN_Close", "BTN_NO", "BTN_OK", "BTN_Exit"]),
     ];
 
     /// <summary>Not a button: the window itself switches.</summary>

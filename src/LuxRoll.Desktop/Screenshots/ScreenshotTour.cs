@@ -15,12 +15,14 @@ internal static class ScreenshotTour
         new("loading", _ => { }, 2, host => Shown(host, "Txt_Load")),
         new("opening-advert", _ => { }, 90, host => Shown(host, AdOverlay.ObjectName)),
         new("lobby", host => CloseAdvertWhenAllowed(host), 30, host => LobbyReady(host)),
-        new("slot", host => Press(host, "BTN_PlayLuxRoll"), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
+        new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => SpinToAWin(host), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
         new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
+        new("help", host => OpenHelpFromLobby(host), 5, host => Shown(host, "Help")),
+        new("help-english", host => OpenHelpInEnglishFromSlot(host), 5, host => Shown(host, "Play_LuxRoll/BTN_Help") && host.Find("Help/TitleRibbon/Txt_Title")?.GetComponent<UiText>()?.Text == "Game Rules"),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
@@ -76,6 +78,34 @@ internal static class ScreenshotTour
     /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
     private static void SpinWithoutTicket(GameHost host) =>
         host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
+
+    /// <summary>The first-run note says the coins are play money; the tour reads it, dismisses it and opens the slot.</summary>
+    private static void DismissNoteAndPlay(GameHost host)
+    {
+        Press(host, "PlayMoneyNote/BTN_Close");
+        Press(host, "BTN_PlayLuxRoll");
+    }
+
+    /// <summary>Says no to the advert, leaves the wheel and opens the rules from the lobby.</summary>
+    private static void OpenHelpFromLobby(GameHost host)
+    {
+        Press(host, "LuckBonusGame/MsgTip/Panel/BTN_NO");
+        Press(host, "LuckBonusGame/BTN_Exit");
+        Press(host, "GameMenu/BTN_Help");
+    }
+
+    /// <summary>Closes the rules, switches the texts to English, opens the slot and the rules from its top bar.</summary>
+    private static void OpenHelpInEnglishFromSlot(GameHost host)
+    {
+        Press(host, "Help/BTN_Close");
+        host.Device.SystemLanguage = SystemLanguage.English;
+        host.Find("LanguageMar")!.Destroy();
+        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        GsData.LanguageMode = 1;
+        Press(host, "BTN_PlayLuxRoll");
+        host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
+            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => Press(host, "Play_LuxRoll/BTN_Help"))));
+    }
 
     /// <summary>Presses its button once the button can be pressed.</summary>
     private sealed class PressWhenInteractable : SceneComponent

@@ -1,3 +1,5 @@
+using LuxRoll.Desktop.Art;
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -40,7 +42,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(bool fullScreen, out string why)
     {
         why = "";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach(TraceLogLevel.Warning);
 
         // Keep running while minimised, so the game hears that it went to the background.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -50,6 +52,10 @@ internal sealed class GameWindow : IDisposable
             why = $"the display ({Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}) did not open a window with OpenGL.";
             return null;
         }
+
+        var icon = ArtBook.PaintWindowIcon();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
 
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -48,6 +48,9 @@ public sealed class Device
     /// <summary>Opens a link in the user's browser; set by the executable, absent headless.</summary>
     public Action<string>? UrlOpener { get; set; }
 
+    /// <summary>A link could not be opened (no browser, or the opener failed); raised on the frame thread.</summary>
+    public event Action<string>? LinkFailed;
+
     public DateTime UtcNow => _utcNow();
 
     /// <summary>Lets tests set the wall clock.</summary>
@@ -82,25 +85,55 @@ public sealed class Device
         return true;
     }
 
-    /// <summary>The platform's default opener: the browser, started without a shell.</summary>
-    public static void OpenInBrowser(string url)
+    /// <summary>Tells the game that a link did not open; call it on the frame thread.</summary>
+    public void ReportLinkFailed(string url) => LinkFailed?.Invoke(url);
+
+    /// <summary>
+    /// The platform's default opener: the browser, started without a shell. An opener that cannot
+    /// start, or ends in failure (xdg-open finds no browser), is reported through
+    /// <paramref name="failed"/>, on a thread of its own when the opener had started.
+    /// </summary>
+    public static void OpenInBrowser(string url, Action<string> failed)
     {
+        Process? process;
         try
         {
             var start = OperatingSystem.IsWindows()
                 ? new ProcessStartInfo(url) { UseShellExecute = true }
-                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, RedirectStandardError = true };
             if (!OperatingSystem.IsWindows())
             {
                 start.ArgumentList.Add(url);
             }
 
-            using var process = Process.Start(start);
+            process = Process.Start(start);
         }
         catch (Exception ex)
         {
             GameLog.Warning($"Could not open the link {url}: {ex.Message}");
+            failed(url);
+            return;
         }
+
+        if (process is null)
+        {
+            return;
+        }
+
+        _ = Task.Run(async () =>
+        {
+            using (process)
+            {
+                // An opener may stay with the browser it started: only its failure is waited for.
+                var errors = OperatingSystem.IsWindows() ? Task.FromResult("") : process.StandardError.ReadToEndAsync();
+                await process.WaitForExitAsync().ConfigureAwait(false);
+                if (process.ExitCode != 0)
+                {
+                    GameLog.Warning($"Could not open the link {url}: the opener ended with code {process.ExitCode} {(await errors.ConfigureAwait(false)).Trim()}");
+                    failed(url);
+                }
+            }
+        });
     }
 
     /// <summary>The system language read from the environment (LANGUAGE, LC_ALL, LANG, then the UI culture).</summary>
@@ -167,9 +200,14 @@ public sealed class Device
     /// <summary>Parses a --lang value: a platform language name or a culture name.</summary>
     public static SystemLanguage? Parse(string value)
     {
-        if (Enum.TryParse<SystemLanguage>(value, ignoreCase: true, out var language))
+        // By name only: a number or "Unknown" names no language.
+        var named = Enum.GetValues<SystemLanguage>()
+            .Where(l => l != SystemLanguage.Unknown && string.Equals(l.ToString(), value.Trim(), StringComparison.OrdinalIgnoreCase))
+            .Select(l => (SystemLanguage?)l)
+            .FirstOrDefault();
+        if (named is not null)
         {
-            return language;
+            return named;
         }
 
         var mapped = FromCultureName(value);

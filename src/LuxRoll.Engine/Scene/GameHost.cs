@@ -15,6 +15,7 @@ public sealed class GameHost
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneComponent> _components = [];
     private readonly List<SceneComponent> _awaitingCreated = [];
+    private readonly List<SceneComponent> _snapshot = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<SceneObject> _orderedRoots = [];
     private readonly List<SceneObject> _hitOrder = [];
@@ -153,7 +154,7 @@ public sealed class GameHost
         }
 
         component.Created = true;
-        Guard(component, Phase.Created);
+        Guard(component, "created", component.OnCreated);
     }
 
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
@@ -236,6 +237,10 @@ public sealed class GameHost
         var versionAtStart = Frames.SceneVersion;
         Clock.Advance(deltaSeconds);
         MainThread.RunPending();
+
+        // Components added from here on are not started before the next frame, so one list of the
+        // current ones serves the start, every fixed step and the frame callbacks.
+        TakeSnapshot();
         StartNewComponents();
 
         _fixedAccumulator += deltaSeconds;
@@ -250,26 +255,20 @@ public sealed class GameHost
             }
 
             FixedStepCount++;
-
-            // Components added during a pass wait for the next one; none leave before the frame ends.
-            var count = _components.Count;
-            for (var i = 0; i < count; i++)
+            foreach (var component in _snapshot)
             {
-                var component = _components[i];
                 if (component.Started && component.IsLive)
                 {
-                    Guard(component, Phase.FixedStep);
+                    Run(component, Callback.FixedStep);
                 }
             }
         }
 
-        var frameCount = _components.Count;
-        for (var i = 0; i < frameCount; i++)
+        foreach (var component in _snapshot)
         {
-            var component = _components[i];
             if (component.Started && component.IsLive)
             {
-                Guard(component, Phase.Frame);
+                Run(component, Callback.Frame);
             }
         }
 
@@ -277,16 +276,20 @@ public sealed class GameHost
         LastFrameChanged = Frames.SceneVersion != versionAtStart;
     }
 
+    private void TakeSnapshot()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_components);
+    }
+
     private void StartNewComponents()
     {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
+        foreach (var component in _snapshot)
         {
-            var component = _components[i];
             if (component.Created && !component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component, Phase.Start);
+                Guard(component, "start", component.OnStart);
             }
         }
     }
@@ -360,7 +363,7 @@ public sealed class GameHost
                 if (!component.Ended)
                 {
                     component.Ended = true;
-                    Guard(component, Phase.Destroyed);
+                    Guard(component, "destroyed", component.OnDestroyed);
                 }
             }
 
@@ -377,43 +380,30 @@ public sealed class GameHost
         }
     }
 
-    private enum Phase
+    /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
+    private enum Callback
     {
-        Created,
-        Start,
         FixedStep,
         Frame,
-        Destroyed,
     }
 
-    /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
-    // A callback is named by its phase, not passed as a delegate: one a call would allocate every frame.
-    private static void Guard(SceneComponent component, Phase phase)
+    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
+    private static void Run(SceneComponent component, Callback callback)
     {
         try
         {
-            switch (phase)
+            if (callback == Callback.FixedStep)
             {
-                case Phase.Created:
-                    component.OnCreated();
-                    break;
-                case Phase.Start:
-                    component.OnStart();
-                    break;
-                case Phase.FixedStep:
-                    component.OnFixedStep();
-                    break;
-                case Phase.Frame:
-                    component.OnFrame();
-                    break;
-                default:
-                    component.OnDestroyed();
-                    break;
+                component.OnFixedStep();
+            }
+            else
+            {
+                component.OnFrame();
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            GameLog.Error($"{component.GetType().Name} failed in {PhaseName(phase)}: {ex}");
+            Fault(component, callback == Callback.FixedStep ? "fixed step" : "frame", ex);
             if (ThrowComponentFaults)
             {
                 throw;
@@ -421,14 +411,24 @@ public sealed class GameHost
         }
     }
 
-    private static string PhaseName(Phase phase) => phase switch
+    private static void Fault(SceneComponent component, string phase, Exception ex) =>
+        GameLog.Error($"{component.GetType().Name} failed in {phase}: {ex}");
+
+    private static void Guard(SceneComponent component, string phase, Action call)
     {
-        Phase.Created => "created",
-        Phase.Start => "start",
-        Phase.FixedStep => "fixed step",
-        Phase.Frame => "frame",
-        _ => "destroyed",
-    };
+        try
+        {
+            call();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Fault(component, phase, ex);
+            if (ThrowComponentFaults)
+            {
+                throw;
+            }
+        }
+    }
 
     /// <summary>Tests set this so that a fault inside a component fails the test.</summary>
     public static bool ThrowComponentFaults { get; set; }

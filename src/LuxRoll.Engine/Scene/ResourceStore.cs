@@ -33,9 +33,19 @@ public sealed class ResourceStore
         foreach (var folder in _textFolders)
         {
             var file = System.IO.Path.Combine(folder, name + ".txt");
-            if (File.Exists(file))
+            if (!AssetFile.Exists(file))
             {
-                return File.ReadAllText(file);
+                continue;
+            }
+
+            try
+            {
+                return AssetFile.ReadAllText(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                GameLog.Warning($"Text resource {name} could not be read: {ex.Message}");
+                return null;
             }
         }
 

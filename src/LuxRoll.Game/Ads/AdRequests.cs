@@ -97,6 +97,8 @@ public static class AdRequests
     /// </summary>
     public static AdNetwork RequestInterstitial(ref int turn, bool tryFirstNetworkFirst, bool fallbackMovesTurn)
     {
+        // A failure nobody waited for is over: the first network publishes its readiness again.
+        LarkInfo.IsAdInterstitial.TryTake(AdWords.Failed);
         var second = SecondInterstitialReady;
         var first = FirstInterstitialReady;
         AdNetwork used;
@@ -154,6 +156,9 @@ public static class AdRequests
 
         return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || LarkInfo.IsVideoShowed.TryTake(AdWords.ShowOk);
     }
+
+    /// <summary>A rewarded video for this reward word closed before its end (see <see cref="RewardedSkips"/>).</summary>
+    public static bool TakeSkip(string rewardWord) => RewardedSkips.Take(rewardWord);
 
     /// <summary>
     /// True once a shown interstitial has ended: watched, skipped, closed or failed, on either

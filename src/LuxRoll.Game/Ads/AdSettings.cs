@@ -34,14 +34,14 @@ public sealed record AdSettings
     public static AdSettings Load(string assetsFolder)
     {
         var path = Path.Combine(assetsFolder, "settings.json");
-        if (!File.Exists(path))
+        if (!AssetFile.Exists(path))
         {
             return new AdSettings();
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(AssetFile.ReadAllText(path));
             return document.RootElement.TryGetProperty("ads", out var ads) ? FromSection(ads) : new AdSettings();
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -56,8 +56,8 @@ public sealed record AdSettings
         var defaults = new AdSettings();
         return new AdSettings
         {
-            Lark = Overlay(defaults.Lark, ads, "lark"),
-            Kiwi = Overlay(defaults.Kiwi, ads, "kiwi"),
+            Lark = AdUnitCheck.Distinct(Overlay(defaults.Lark, ads, "lark"), defaults.Lark),
+            Kiwi = AdUnitCheck.Distinct(Overlay(defaults.Kiwi, ads, "kiwi"), defaults.Kiwi),
             Normal = Overlay(defaults.Normal, ads, "normal"),
             Flaky = Overlay(defaults.Flaky, ads, "flaky"),
         };

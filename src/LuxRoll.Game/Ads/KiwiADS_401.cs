@@ -129,6 +129,7 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
 
         if (unitId == R_adUnitId && state == KiwiShowCompletionState.Skipped)
         {
+            RewardedSkips.Report();
             LoadAd_R();
         }
 

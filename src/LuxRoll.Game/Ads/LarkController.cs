@@ -21,6 +21,9 @@ public sealed partial class LarkController : SceneComponent
     private LarkRewardedAd? rewardedAd;
     private LarkRewardedInterstitialAd? rewardedInterstitialAd;
 
+    // 1 once the rewarded video on screen has paid; read and cleared when it closes.
+    private int _rewardEarned;
+
     public bool IsTestMode;
     public string Android_ID = "";
     public string Ios_ID = "";
@@ -72,12 +75,12 @@ public sealed partial class LarkController : SceneComponent
 
     public override void OnFrame()
     {
-        if (LarkInfo.Rew_IsAdInterstitial.Is(AdWords.Show))
+        // The results are cleared before the show: a network reporting at once must keep its word.
+        if (LarkInfo.Rew_IsAdInterstitial.TryTake(AdWords.Show))
         {
-            ShowRewardedInterstitialAd();
             LarkInfo.Rew_IsAdInterstitial_Close.Value = "";
-            LarkInfo.Rew_IsAdInterstitial.Value = "";
             LarkInfo.Rew_IsAdInterstitial_Showed.Value = "";
+            ShowRewardedInterstitialAd();
         }
 
         if (LarkInfo.IsAdInterstitial.TryTake(AdWords.Show))
@@ -239,9 +242,9 @@ public sealed partial class LarkController : SceneComponent
             showable = interstitialAd?.CanShowAd() == true;
         }
 
-        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes))
+        // "Failed" stays until a waiting screen takes it, however soon the next advert loads.
+        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes) && LarkInfo.IsAdInterstitial.SetUnless(AdWords.Yes, AdWords.Failed))
         {
-            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
             GameLog.Info("HandleInterstitialLoaded event received.");
         }
     }
@@ -311,6 +314,13 @@ public sealed partial class LarkController : SceneComponent
         ad.Closed += () =>
         {
             GameLog.Info("Rewarded ad full screen content closed.");
+
+            // The reward comes before the close; a close without it is a skip.
+            if (Interlocked.Exchange(ref _rewardEarned, 0) == 0)
+            {
+                RewardedSkips.Report();
+            }
+
             RequestRewardedAd();
         };
         ad.FailedToOpen += e =>
@@ -340,6 +350,7 @@ public sealed partial class LarkController : SceneComponent
 
     private void HandleUserEarnedReward(LarkReward reward)
     {
+        Interlocked.Exchange(ref _rewardEarned, 1);
         GameLog.Info(
             $"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount.ToString(CultureInfo.InvariantCulture)}.");
         LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;

@@ -64,6 +64,23 @@ public sealed class MailboxFlag
         return true;
     }
 
+    /// <summary>Writes the word unless the flag holds the one to keep, in one step; true when written.</summary>
+    public bool SetUnless(string word, string keep)
+    {
+        lock (_gate)
+        {
+            if (string.Equals(_value, keep, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            _value = word;
+        }
+
+        WakeReader();
+        return true;
+    }
+
     // The word is read by frame callbacks, perhaps before this write in frame order, and perhaps
     // from another thread: a sleeping loop must run a frame to see it.
     private static void WakeReader() => GameHost.Current?.Frames.Wake();

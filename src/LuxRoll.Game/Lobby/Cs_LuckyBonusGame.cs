@@ -53,6 +53,9 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     public int Roll01_cnt = 0;
     public int Roll_Type;
     public int[] Bonus_Score = [1000, 50000, 3000, 30000, 5000, 10000];
+
+    /// <summary>The entries a spin draws from; the scene may narrow it (the shipped wheel uses <see cref="SegmentTable"/>).</summary>
+    public int[] SegmentDraw = [.. SegmentTable];
     public int NeedAddScore;
     public int WicScore;
     public float NowTimer;
@@ -137,10 +140,10 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
         GsData.MyTickets--;
         ShowTickets();
-        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
 
         Roll01_cnt = 0;
-        Roll_Type = SegmentTable[Host.Random.Range(0, SegmentTable.Length)];
+        Roll_Type = SegmentDraw[Host.Random.Range(0, SegmentDraw.Length)];
+        SettleSpin();
         ChangePlayFlow(Pa_Roll);
         SetSpinInteractable(false);
         Roll_Audio!.Play(RollRuning, loop: false);
@@ -150,20 +153,15 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
             GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \nPlease try again later!" : "目前無影片!!"));
 
-    /// <summary>Leaves the wheel in any state. A prize already paid for is counted in full and stored first.</summary>
+    /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>
     public void Fun_MyBTN_Exit()
     {
         var owed = PrizeNotYetCounted();
         if (owed > 0)
         {
-            GsData.MyCoins += owed;
+            GsData.MyCoins = StoredState.RecordedPurse();
             NeedAddScore = 0;
             GameLog.Info("Lucky Bonus Game: prize paid on exit:" + NumberText.Plain(owed));
-        }
-
-        if (Play_PA is Pa_Roll or Pa_Roll_1 or Pa_Roll_2 or Pa_Add)
-        {
-            StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
         }
 
         Roll_Audio?.Stop();
@@ -173,15 +171,19 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
     public void Check_Ads_Add_Tickets()
     {
+        if (AdRequests.TakeSkip(AdWords.Tickets))
+        {
+            Payouts.AdvertSkipped(AdPlacements.Wheel);
+        }
+
         if (!AdRequests.TakeReward(AdWords.Tickets))
         {
             return;
         }
 
-        GsData.MyTickets += TicketsPerAdvert;
+        GsData.MyTickets = Payouts.GrantTickets(TicketSource.Advert, TicketsPerAdvert, AdPlacements.Wheel);
         ShowTickets();
         ShowNotice(GsData.LanguageMode == 1 ? "+ 2 Tickets " : "+ 2 彩票 ");
-        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
     }
 
     /// <summary>Counts one frame's share of the prize (at most 1111 coins); true when all of it is in the purse.</summary>
@@ -198,7 +200,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             if (n > above)
             {
                 n -= amount;
-                GsData.MyCoins += amount;
+                GsData.MyCoins = Saturating.Add(GsData.MyCoins, amount);
             }
         }
 
@@ -210,7 +212,8 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             return false;
         }
 
-        StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        // Stored when the prize was drawn; the purse on screen now shows the stored one.
+        GsData.MyCoins = StoredState.RecordedPurse();
         Roll_Audio!.Stop();
         return true;
     }
@@ -251,6 +254,18 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         }
 
         rc!.Rotation = z;
+    }
+
+    // The prize is drawn with the ticket, so both go to the disk in one write before the wheel turns.
+    private void SettleSpin()
+    {
+        var prize = Bonus_Score[Roll_Type];
+        var tickets = GsData.MyTickets;
+        var purse = Saturating.Add(StoredState.RecordedPurse(), prize);
+        var batch = new StoreBatch().SetInt(StoredKeys.Tickets, tickets).SetLong(StoredKeys.Credit, purse);
+        GameEvents.Raise(new WheelPrizeDrawn(Roll_Type, prize, purse, tickets, batch));
+        StoredState.Commit(batch);
+        GameLog.Info($"Wheel settled: ticket spent, prize {NumberText.Plain(prize)}, purse {NumberText.Plain(purse)}, tickets {NumberText.Plain(tickets)}");
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>

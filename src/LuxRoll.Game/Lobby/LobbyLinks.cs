@@ -26,7 +26,7 @@ public sealed record LobbyLinks
     /// <summary>The links of a settings file; the defaults when the file or its section is absent or unreadable.</summary>
     public static LobbyLinks Load(string settingsFile)
     {
-        if (!File.Exists(settingsFile))
+        if (!AssetFile.Exists(settingsFile))
         {
             return Defaults;
         }
@@ -34,7 +34,7 @@ public sealed record LobbyLinks
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(File.ReadAllText(settingsFile))?[Section];
+            node = JsonNode.Parse(AssetFile.ReadAllText(settingsFile))?[Section];
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -44,14 +44,20 @@ public sealed partial class MyLobby : SceneComponent
 
     public void Check_Ads_Coins()
     {
+        if (AdRequests.TakeSkip(AdWords.Coins))
+        {
+            Payouts.AdvertSkipped(AdPlacements.Lobby);
+        }
+
         if (!AdRequests.TakeReward(AdWords.Coins))
         {
             return;
         }
 
-        GsData.MyCoins += FreeCoinsReward;
+        // Added to the stored purse: a wheel prize may still be counting up on screen.
+        GsData.MyCoins = Saturating.Add(GsData.MyCoins, FreeCoinsReward);
         ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(GsData.MyCoins));
-        StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
+        Payouts.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Lobby);
         ShowPurse();
     }
 

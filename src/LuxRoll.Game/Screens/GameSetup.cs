@@ -13,6 +13,7 @@ public static class GameSetup
         host.Resources.MountTextFolder(Path.Combine(settings.AssetsFolder, "lang"));
         LobbyTemplate.Register(host, settings);
         WheelTemplate.Register(host);
+        HelpTemplate.Register(host);
     }
 
     /// <summary>

@@ -36,11 +36,14 @@ public static class LobbyTemplate
         BuildTiles(host, root, lobby);
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
+        HelpButton.Build(host, root, 272, 335);
+        PlayMoneyNote.Build(host, root);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;
         lobby.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
         root.AddComponent(lobby);
+        root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         return root;
     }
 

@@ -56,7 +56,8 @@ public static class SlotScreenTemplate
         var exit = UiFactory.Button(host, root, "BTN_Exit", -260, TopBarY, 108, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(exit)!, "slot_exit");
         slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
-        slot.Txt_Tickets = Meter(host, root, "Tickets", 112, TopBarY, 160, Sprites.IconTicket, "Tickets", "slot_tickets");
+        slot.Txt_Tickets = Meter(host, root, "Tickets", 104, TopBarY, 140, Sprites.IconTicket, "Tickets", "slot_tickets");
+        HelpButton.Build(host, root, 203, TopBarY);
         slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 264, TopBarY, 68, 68, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
     }
 

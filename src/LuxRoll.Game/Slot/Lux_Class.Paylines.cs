@@ -9,16 +9,13 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed partial class Lux_Class
 {
-    private const int NoWinRule = 999;
-    private const int CherryIndex = 0;
-
     /// <summary>Scores every line from the symbols now shown and sets the spin's total win.</summary>
     public void CheckLineType()
     {
         for (var i = 0; i < LineData.Length; i++)
         {
             IsLine[i] = 0;
-            IsLineType[i] = NoWinRule;
+            IsLineType[i] = PayRule.NoWin;
             IsLineRate[i] = 0;
             ISLineScore[i] = 0;
         }
@@ -42,30 +39,23 @@ public sealed partial class Lux_Class
     private void ScoreLine(int line)
     {
         var cells = LineData[line];
-        var lead = GetLinePic(cells[0]);
-        var run = 1;
-        while (run < cells.Length && GetLinePic(cells[run]) == lead)
-        {
-            run++;
-        }
-
-        int rule;
-        if (lead == CherryIndex)
-        {
-            rule = run - 1;
-        }
-        else if (run == cells.Length)
-        {
-            rule = lead + 2;
-        }
-        else
+        var pay = PayRule.Judge(GetLinePic(cells[0]), GetLinePic(cells[1]), GetLinePic(cells[2]));
+        if (!pay.Wins)
         {
             return;
         }
 
-        IsLine[line] = run;
-        IsLineType[line] = rule;
-        IsLineRate[line] = Lux_Data.WinRate[rule];
+        IsLine[line] = pay.Run;
+        IsLineType[line] = pay.Rule;
+        IsLineRate[line] = Lux_Data.WinRate[pay.Rule];
         GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
+    }
+
+    /// <summary>The pay rule of a line's symbols, left to right, and the run of the left symbol; false when it pays nothing.</summary>
+    private static bool Judge(int[] symbols, out int run, out int rule)
+    {
+        var pay = PayRule.Judge(symbols[0], symbols[1], symbols[2]);
+        (run, rule) = (pay.Run, pay.Rule);
+        return pay.Wins;
     }
 }

@@ -120,16 +120,22 @@ public sealed partial class Play_LuxRoll
     /// <summary>Pays a finished rewarded video once: 3000 coins, a message, the purse stored.</summary>
     public void Check_Ads_Coins()
     {
+        if (AdRequests.TakeSkip(AdWords.Coins))
+        {
+            Payouts.AdvertSkipped(AdPlacements.Slot);
+        }
+
         // The ticket message waits for its GO; a reward arriving meanwhile is paid right after it.
         if (TicketMessageShown || !AdRequests.TakeReward(AdWords.Coins))
         {
             return;
         }
 
-        Lux_Data.GameNowCoins += FreeCoinsReward;
+        // The stored purse already holds a win still counting up on screen: the reward is added to it.
+        Lux_Data.GameNowCoins = Saturating.Add(Lux_Data.GameNowCoins, FreeCoinsReward);
         ShowPurse();
         ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
-        SavePurse();
+        Payouts.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Slot);
     }
 
     /// <summary>Enables or disables a button; a disabled button's caption reads faint.</summary>

@@ -8,15 +8,6 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed partial class Play_LuxRoll
 {
-    // Added to the stored count, not to an in-memory one that the wheel may have left behind.
-    private void GrantCountdownTickets()
-    {
-        StoredState.LoadTickets();
-        GsData.MyTickets += CountdownTickets;
-        ShowTickets();
-        StoredState.SaveInt(StoredKeys.Tickets, GsData.MyTickets);
-    }
-
     /// <summary>"PA_Ads_cnt" once the overlay has shown: the network with the turn, else whichever is ready.</summary>
     private void RequestCountdownAdvert()
     {

@@ -13,16 +13,18 @@ public sealed partial class Play_LuxRoll
     private static bool SpinRunning =>
         Roll_Start == 1 || PlayFlow_A is Run_Roll_Start or Run_Roll_Ing or Run_Roll_Stop or ShowWin or Add_WinSCore;
 
-    // The bet is taken and stored before the reels move, so a killed game never loses it unpaid.
+    // The result is drawn with the bet, so bet, win and countdown are stored together before
+    // the reels move: a game ended at any moment after this has the whole spin on disk.
     private void GoToRunRoll()
     {
         TM_Win!.Text = "0";
-        Lux_Data.GameNowCoins -= Lux_Data.GameTotalBet;
+        var bet = Lux_Data.GameTotalBet;
+        Lux_Data.GameNowCoins = Saturating.Subtract(Lux_Data.GameNowCoins, bet);
         ShowPurse();
-        SavePurse();
         Lux_Data.GameWinSCore = 0;
         ChangePlayFlow(Run_Roll_Ing);
         Cs_LuxClass!.GetRoll_Result();
+        SettleSpin(bet);
         Roll_Start = 1;
         for (var i = 0; i < 3; i++)
         {
@@ -75,14 +77,14 @@ public sealed partial class Play_LuxRoll
             if (s > above)
             {
                 s -= amount;
-                Lux_Data.GameNowCoins += amount;
+                Lux_Data.GameNowCoins = Saturating.Add(Lux_Data.GameNowCoins, amount);
             }
         }
 
         ShowWinSCore = s;
         if (s == 0)
         {
-            SavePurse();
+            ShowSettledPurse();
         }
 
         ShowPurse();
@@ -102,12 +104,13 @@ public sealed partial class Play_LuxRoll
         BTN_Spin!.Owner.Show();
         BTN_Stop!.Owner.Hide();
 
-        var d = Ads_cnt - 1;
-        Ads_cnt = Math.Max(d, 0);
-        if (d <= 0)
+        // The countdown step was stored with the bet; here it is shown.
+        var step = TakeSettledStep();
+        Ads_cnt = step.Countdown;
+        if (step.TicketsGranted)
         {
-            Ads_cnt = Ads_NeedCnt;
-            GrantCountdownTickets();
+            GsData.MyTickets = step.TicketsAfter;
+            ShowTickets();
             WaitUI!.Show();
             DelayTime_Zero();
             ChangePlayFlow(PA_Ads_cnt);
@@ -117,7 +120,6 @@ public sealed partial class Play_LuxRoll
             ChangePlayFlow(Wait_Play);
         }
 
-        StoredState.SaveInt(StoredKeys.SlotAdsCountdown, Ads_cnt);
         TM_WinScore!.Text = PromptReady;
     }
 }

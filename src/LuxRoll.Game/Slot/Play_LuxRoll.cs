@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
@@ -117,8 +118,7 @@ public sealed partial class Play_LuxRoll
         // An unreadable stored purse counts as absent: the current purse is stored instead.
         if (StoredState.LoadOrSeedLong(StoredKeys.Credit, ref Lux_Data.GameNowCoins) && Lux_Data.GameNowCoins <= PurseFloor)
         {
-            Lux_Data.GameNowCoins = PurseTopUp;
-            SavePurse();
+            Lux_Data.GameNowCoins = Payouts.TopUpTo(PurseTopUp);
         }
 
         StoredState.LoadTickets();
@@ -203,7 +203,8 @@ public sealed partial class Play_LuxRoll
 
     public bool DelayTime_Chk(float t) => Host.Clock.Time > NowTimer + t;
 
-    // Auto spin goes on only while the player can see it; back in the foreground it pauses once more.
+    // Auto spin goes on only while the player can see it: not in the background, not behind a
+    // full-screen advert. Seen again, it pauses once more.
     private void WaitPlayFrame()
     {
         if (!Roll_AutoPlay)
@@ -211,7 +212,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        if (!Host.InForeground)
+        if (!Host.InForeground || AdOverlay.IsUp(Host))
         {
             DelayTime_Zero();
             return;

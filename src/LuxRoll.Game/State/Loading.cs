@@ -34,8 +34,7 @@ public sealed class Loading : SceneComponent
             GsData.MyCoins = stored;
             if (GsData.MyCoins < 100)
             {
-                GsData.MyCoins = 10000;
-                StoredState.SaveLong(StoredKeys.Credit, 10000);
+                GsData.MyCoins = Payouts.TopUpTo(10000);
             }
         }
         else

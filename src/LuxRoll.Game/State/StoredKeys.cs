@@ -14,4 +14,7 @@ public static class StoredKeys
 
     /// <summary>The message dialog's confirmations towards an interstitial, an integer (never read back).</summary>
     public const string DialogAdsCount = "Ads_Cnt";
+
+    /// <summary>1 once the player has dismissed the lobby's play-money note; absent before.</summary>
+    public const string PlayMoneyNoted = "LuxRoll_PlayMoneyNoted";
 }

@@ -57,6 +57,12 @@ public static class StoredState
         return GsData.MyTickets;
     }
 
+    /// <summary>The purse of record: the stored value, which every payment adds to (the in-memory purse when none is stored).</summary>
+    public static long RecordedPurse() => MyTools.TryGetLong(StoredKeys.Credit, out var stored) ? stored : GsData.MyCoins;
+
+    /// <summary>The stored tickets, which every grant adds to (the in-memory count when none is stored).</summary>
+    public static int RecordedTickets() => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : GsData.MyTickets;
+
     public static void SaveLong(string key, long value)
     {
         MyTools.SetLong(key, value);

@@ -17,6 +17,14 @@ public static class GameProcess
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuxRoll.dll");
 
     /// <summary>
+    /// Set to a published LuxRoll executable, the window tests play that build instead of the
+    /// test build's LuxRoll.dll (.ci/run does this with the linux-x64 build).
+    /// </summary>
+    public const string PublishedGameVariable = "LUXROLL_PUBLISHED_GAME";
+
+    private static string? PublishedGame => Environment.GetEnvironmentVariable(PublishedGameVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+
+    /// <summary>
     /// Runs the game; environment entries set to null are removed from the child's environment.
     /// A run that xvfb-run itself spoils (it now and then fails to clean up its own folder) is run again.
     /// </summary>
@@ -39,22 +47,30 @@ public static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+
+            // The game finds its files beside itself, never through the working directory.
+            WorkingDirectory = Path.GetTempPath(),
         };
-        var dotnet = DotnetHost();
+        var published = PublishedGame;
+        var program = published ?? DotnetHost();
         if (withDisplay && !HasDisplay())
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", dotnet })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", program })
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = dotnet;
+            start.FileName = program;
         }
 
-        start.ArgumentList.Add(GameDll);
+        if (published is null)
+        {
+            start.ArgumentList.Add(GameDll);
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

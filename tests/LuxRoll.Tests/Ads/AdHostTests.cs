@@ -145,6 +145,22 @@ public sealed class AdHostTests
         Assert.Equal(content is not null, GameLog.Lines.Any(l => l.Level == LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("kiwi", "{ \"interstitialAndroid\": \"Both\", \"rewardedAndroid\": \"Both\" }")]
+    [InlineData("kiwi", "{ \"rewardedIos\": \"Interstitial_iOS\" }")]
+    [InlineData("lark", "{ \"androidInterstitial\": \"u1\", \"androidRewardedVideo\": \" u1 \" }")]
+    [InlineData("lark", "{ \"rewIosInterstitial\": \"lark-luxroll/ios/rewarded\" }")]
+    public void One_unit_id_for_two_formats_is_refused_for_the_built_in_ids(string network, string section)
+    {
+        GameLog.Clear();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), $$"""{ "ads": { "{{network}}": {{section}} } }""");
+        var settings = AdSettings.Load(folder.Path);
+        Assert.Equal(new AdSettings().Lark, settings.Lark);
+        Assert.Equal(new AdSettings().Kiwi, settings.Kiwi);
+        Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"\"{network}\" give the unit id", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_shipped_settings_read_without_a_warning()
     {

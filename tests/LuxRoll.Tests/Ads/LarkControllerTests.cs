@@ -91,6 +91,42 @@ public sealed class LarkControllerTests
         Assert.Equal(("Failed", ""), (LarkInfo.IsAdInterstitial.Value, LarkInfo.IsAdInterstitial_Close.Value));
     }
 
+    [Fact]
+    public void Failed_is_kept_for_its_reader_when_the_next_interstitial_loads_at_once()
+    {
+        using var t = new AdTest();
+        t.Lark.LoadNow(LarkFormat.Interstitial);
+        t.Frame();
+        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.Frame();
+
+        t.Lark.FailShow(LarkFormat.Interstitial, "boom");
+        t.Lark.LoadNow(LarkFormat.Interstitial);
+        t.Frame(3);
+        Assert.Equal("Failed", LarkInfo.IsAdInterstitial.Value);
+
+        Assert.True(AdRequests.TakeInterstitialEnd());
+        t.Frame();
+        Assert.Equal("Yes", LarkInfo.IsAdInterstitial.Value);
+    }
+
+    [Fact]
+    public void A_failure_nobody_waited_for_does_not_hide_the_next_interstitial()
+    {
+        using var t = new AdTest();
+        LarkInfo.IsAdInterstitial.Value = "Failed";
+        t.Lark.LoadNow(LarkFormat.Interstitial);
+        t.Frame(2);
+        Assert.Equal("Failed", LarkInfo.IsAdInterstitial.Value);
+
+        // The message dialog asks, finds the first network not ready this once, and it is ready again next frame.
+        var turn = 1;
+        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
+        t.Frame();
+        Assert.Equal(AdNetwork.First, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
+        Assert.Equal("Show", LarkInfo.IsAdInterstitial.Value);
+    }
+
     [Theory]
     [InlineData(true, "Interstitial ad failed to load with error: No fill.")]
     [InlineData(false, "Interstitial ad failed to load.")]
@@ -179,6 +215,17 @@ public sealed class LarkControllerTests
 
         t.Lark.FailLoad(LarkFormat.RewardedInterstitial);
         Assert.Equal("Failed", LarkInfo.Rew_IsHandleAdLoaded.Value);
+    }
+
+    [Fact]
+    public void A_rewarded_interstitial_that_reports_during_its_show_keeps_its_words()
+    {
+        using var t = new AdTest();
+        t.Lark.LoadNow(LarkFormat.RewardedInterstitial);
+        t.Lark.WhenShown = format => t.Lark.Complete(format);
+        LarkInfo.Rew_IsAdInterstitial.Value = "Show";
+        t.Frame();
+        Assert.Equal(("", "Close", "Show_Ok"), (LarkInfo.Rew_IsAdInterstitial.Value, LarkInfo.Rew_IsAdInterstitial_Close.Value, LarkInfo.Rew_IsAdInterstitial_Showed.Value));
     }
 
     [Fact]

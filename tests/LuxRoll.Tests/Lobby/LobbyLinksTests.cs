@@ -65,4 +65,20 @@ public sealed class LobbyLinksTests
         lobby.BTN_Down_Pax();
         Assert.Equal(["https://example.org/vela", LobbyLinks.Defaults.Pax], t.Host.Device.OpenedUrls);
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Sorry! The link could not be opened.\n\nplay.google.com")]
+    [InlineData(SystemLanguage.ChineseTraditional, "抱歉！無法開啟！\n\nplay.google.com")]
+    public void A_link_that_cannot_be_opened_says_so_in_the_lobby(SystemLanguage language, string notice)
+    {
+        using var f = new ScreenFixture(language);
+        var lobby = f.OpenLobby();
+        f.Host.Device.UrlOpener = url => f.Host.Device.ReportLinkFailed(url);
+        Assert.False(lobby.MsgTip!.ActiveSelf);
+
+        lobby.BTN_Down_Vela();
+
+        Assert.True(lobby.MsgTip.ActiveSelf);
+        Assert.Equal(notice, lobby.Cs_Tip!.Tx_Note!.Text);
+    }
 }

@@ -138,8 +138,8 @@ public sealed class LobbyTests
         ScreenFixture.Press(lobby, "BTN_LuckGame");
         var wheel = Assert.Single(f.Host.FindComponents<Cs_LuckyBonusGame>());
 
+        wheel.SegmentDraw = [2];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        wheel.Roll_Type = 2;
         f.T.Frames(5);
         ScreenFixture.Press(wheel, "BTN_Exit");
         f.T.Frames(1);

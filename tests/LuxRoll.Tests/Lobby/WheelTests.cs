@@ -7,11 +7,11 @@ namespace LuxRoll.Tests.Lobby;
 
 public sealed class WheelTests
 {
-    /// <summary>Pays for a spin, fixes its segment, and runs it to the stop; returns the slow frames it took.</summary>
+    /// <summary>Fixes the segment a spin draws, pays for the spin and runs it to the stop; returns the slow frames it took.</summary>
     private static int SpinOnto(ScreenFixture f, Wheel wheel, int segment)
     {
+        wheel.SegmentDraw = [segment];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        wheel.Roll_Type = segment;
         f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_1);
         return f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_2);
     }
@@ -132,10 +132,12 @@ public sealed class WheelTests
         f.T.Frames(1);
         Assert.Equal(firstLeft, wheel.Txt_WinScore!.Text);
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.CoinCount, Loop: true });
-        Assert.Equal("10000", f.Stored(StoredKeys.Credit));
+        var total = 10000 + prize;
+
+        // The prize was stored with its ticket when it was drawn; the count-up only shows it.
+        Assert.Equal(Dec(total), f.Stored(StoredKeys.Credit));
 
         Assert.Equal(countFrames - 1, f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play));
-        var total = 10000 + prize;
         Assert.Equal(total, GsData.MyCoins);
         Assert.Equal(total.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), wheel.MyCoins.Text);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
@@ -264,8 +266,8 @@ public sealed class WheelTests
     {
         using var f = new ScreenFixture();
         var wheel = f.OpenWheel();
+        wheel.SegmentDraw = [3];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        wheel.Roll_Type = 3;
         if (leaveIn != Wheel.Pa_Roll)
         {
             f.T.FramesUntil(() => Wheel.Play_PA == leaveIn);
@@ -282,6 +284,8 @@ public sealed class WheelTests
         Assert.Equal("40000", f.OnDiskText(StoredKeys.Credit));
         Assert.Equal(0, GsData.MyTickets);
     }
+
+    private static string Dec(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Leaving_an_idle_wheel_changes_nothing()

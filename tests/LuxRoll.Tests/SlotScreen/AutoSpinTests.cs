@@ -1,3 +1,4 @@
+using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
@@ -103,21 +104,42 @@ public sealed class AutoSpinTests
         Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
     }
 
-    [Fact]
-    public void Auto_spin_waits_while_the_window_is_in_the_background()
+    public enum Cover
+    {
+        Background,
+        FullScreenAdvert,
+    }
+
+    [Theory]
+    [InlineData(Cover.Background)]
+    [InlineData(Cover.FullScreenAdvert)]
+    public void Auto_spin_waits_while_the_slot_is_unseen_then_pauses_once_more(Cover cover)
     {
         using var f = new SlotFixture();
         f.Open();
         f.EverySpinLoses();
         f.Press("BTN_AutoSpin");
         f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        var purse = Lux_Data.GameNowCoins;
 
-        f.Host.SetForeground(false);
+        Action uncover;
+        if (cover == Cover.Background)
+        {
+            f.Host.SetForeground(false);
+            uncover = () => f.Host.SetForeground(true);
+        }
+        else
+        {
+            var content = new AdOverlayContent("Lark", "App open", IsTest: false, Rewarded: false, CountdownSeconds: 5, CloseAfterSeconds: 3);
+            uncover = AdOverlay.Show(f.Host, content, _ => { }, null).Close;
+        }
+
         GameLog.Clear();
         f.T.Seconds(10);
         Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
+        Assert.Equal(purse, Lux_Data.GameNowCoins);
 
-        f.Host.SetForeground(true);
+        uncover();
         var back = f.Host.Clock.Time;
         f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
         Assert.InRange(f.Host.Clock.Time - back, 1.5f, 1.53f);

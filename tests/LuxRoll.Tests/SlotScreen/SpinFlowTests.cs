@@ -10,7 +10,7 @@ public sealed class SpinFlowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_spin_takes_and_stores_the_bet_before_the_reels_move_then_walks_every_state(bool wins)
+    public void A_spin_stores_bet_and_win_before_the_reels_move_then_walks_every_state(bool wins)
     {
         using var f = new SlotFixture();
         var slot = f.Open();
@@ -26,7 +26,10 @@ public sealed class SpinFlowTests
 
         f.T.Frames(1);
         Assert.Equal(9700, Lux_Data.GameNowCoins);
-        Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
+
+        // Bet and win go to the disk together before the reels move; the screen shows the bet taken.
+        Assert.Equal(wins ? "9900" : "9700", f.OnDisk(StoredKeys.Credit));
+        Assert.Equal("49", f.OnDisk(StoredKeys.SlotAdsCountdown));
         Assert.Equal("9700", slot.TM_Credit.Text);
         Assert.Equal(Play.PromptSpinning, slot.TM_WinScore.Text);
         Assert.Equal(1, Play.Roll_Start);
@@ -102,7 +105,7 @@ public sealed class SpinFlowTests
     [Theory]
     [InlineData(10, 2, new[] { 9, 8, 7, 6, 5, 4, 3, 2, 1, 0 }, "$9")]
     [InlineData(500, 50, new[] { 23889, 22778, 21667, 20556, 19445, 18334, 17223, 16112, 15001, 13890, 12779, 11668, 10557, 9446, 9335 }, "$23,889")]
-    public void A_win_is_counted_into_the_purse_frame_by_frame_and_stored_when_all_is_in(int lineBet, int rate, int[] firstRests, string firstText)
+    public void A_win_is_counted_into_the_purse_frame_by_frame_after_it_was_stored(int lineBet, int rate, int[] firstRests, string firstText)
     {
         using var f = new SlotFixture();
         Lux_Data.GameLineBet = lineBet;
@@ -122,7 +125,8 @@ public sealed class SpinFlowTests
         var rests = new List<int>();
         while (slot.ShowWinSCore > 0)
         {
-            Assert.Equal(SlotFixture.Dec(afterBet), f.OnDisk(StoredKeys.Credit));
+            // The whole spin was stored with its bet; the count-up only shows it.
+            Assert.Equal(SlotFixture.Dec(afterBet + win), f.OnDisk(StoredKeys.Credit));
             f.T.Frames(1);
             rests.Add(slot.ShowWinSCore);
             Assert.Equal(afterBet + win - slot.ShowWinSCore, Lux_Data.GameNowCoins);

@@ -1,2 +1,2 @@
 // The game keeps its state in process-wide statics, so tests run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

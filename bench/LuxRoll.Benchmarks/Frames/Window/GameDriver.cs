@@ -81,7 +81,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
                 inPart?.BeginTurn();
             }
 
-            var presented = Turn(Math.Max(0.001, length - whole.ElapsedSeconds));
+            var presented = Turn(System.Math.Max(0.001, length - whole.ElapsedSeconds));
             whole.EndTurn(presented, followsFrame: false);
             if (counted)
             {

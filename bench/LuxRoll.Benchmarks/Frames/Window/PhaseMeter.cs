@@ -50,7 +50,7 @@ internal sealed class PhaseMeter
         _wallTicks += Stopwatch.GetTimestamp() - _turnStart;
         _turns++;
         _allocated += allocated;
-        _maxAllocated = Math.Max(_maxAllocated, allocated);
+        _maxAllocated = System.Math.Max(_maxAllocated, allocated);
         if (presented)
         {
             _presented++;
@@ -70,7 +70,7 @@ internal sealed class PhaseMeter
 
     public PhaseResult Finish()
     {
-        var wall = Math.Max(1e-9, _wallTicks / (double)Stopwatch.Frequency);
+        var wall = System.Math.Max(1e-9, _wallTicks / (double)Stopwatch.Frequency);
         var cpu = _cpu;
         var intervals = _intervals.AsSpan(0, _intervalCount).ToArray();
         Array.Sort(intervals);
@@ -85,7 +85,7 @@ internal sealed class PhaseMeter
             PresentedPerSecond = _presented / wall,
             AllocatedPerTurn = _turns == 0 ? 0 : _allocated / (double)_turns,
             MaxAllocatedPerTurn = _maxAllocated,
-            IntervalP99Ms = intervals.Length == 0 ? double.NaN : Ms(intervals[Math.Min(intervals.Length - 1, (int)Math.Ceiling(intervals.Length * 0.99) - 1)]),
+            IntervalP99Ms = intervals.Length == 0 ? double.NaN : Ms(intervals[System.Math.Min(intervals.Length - 1, (int)System.Math.Ceiling(intervals.Length * 0.99) - 1)]),
             IntervalMaxMs = intervals.Length == 0 ? double.NaN : Ms(intervals[^1]),
             Intervals = intervals.Length,
             ResidentMiB = ProcessFigures.ResidentMiB(),

@@ -1,0 +1,105 @@
+using System.CommandLine;
+using System.Globalization;
+using LuxRoll.Game;
+
+namespace LuxRoll.Desktop.Commands;
+
+/// <summary>What `simulate` was asked to play.</summary>
+internal sealed record SimulateOptions(long Spins, int Seed, int Lines, int LineBet, bool Fast);
+
+/// <summary>`simulate`: plays spins through the slot's reels on a headless host and reports what they paid.</summary>
+internal static class SimulateCommand
+{
+    public static Command Create()
+    {
+        var spins = new Option<string>("--spins") { Description = $"Spins to play, 1 to {SpinTally.MaxSpins:N0}.", HelpName = "N", Required = true };
+        var seed = new Option<string?>("--seed") { Description = "Seed of the reel shuffle, a whole number. Default: a new one, printed with the result.", HelpName = "S" };
+        var lines = new Option<string?>("--lines") { Description = "Paylines played, 1 to 3 (middle, top, bottom). Default: 3, as the slot plays.", HelpName = "1..3" };
+        var lineBet = new Option<string?>("--line-bet") { Description = $"Bet per line, one the slot offers: {Play_LuxRoll.LineBetMin} to {Play_LuxRoll.LineBetMax} in steps of {Play_LuxRoll.LineBetStep}. Default: {Play_LuxRoll.LineBetMin}.", HelpName = "B" };
+        var fast = new Option<bool>("--fast") { Description = "Draw and judge the spins without the reel animation, on every core." };
+        var command = new Command("simulate", "Play spins through the slot's real reels and paylines with no window, and print the observed return with its 95 % interval, the hit frequency and a histogram of win sizes.")
+        {
+            spins, seed, lines, lineBet, fast,
+        };
+        command.SetAction(parsed =>
+        {
+            var error = TryRead(parsed.GetValue(spins), parsed.GetValue(seed), parsed.GetValue(lines), parsed.GetValue(lineBet), parsed.GetValue(fast), out var options);
+            return error is null ? Run(options!) : GameCommands.Refuse("simulate: " + error);
+        });
+        return command;
+    }
+
+    /// <summary>Checks the values; null when they are good, else the one-line reason.</summary>
+    private static string? TryRead(string? spins, string? seed, string? lines, string? lineBet, bool fast, out SimulateOptions? options)
+    {
+        options = null;
+        if (!long.TryParse(spins, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1 || n > SpinTally.MaxSpins)
+        {
+            return $"--spins must be a whole number from 1 to {SpinTally.MaxSpins.ToString(CultureInfo.InvariantCulture)} (the most the counters hold), not '{spins}'.";
+        }
+
+        var s = unchecked((int)Environment.TickCount64);
+        if (seed is not null && !int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out s))
+        {
+            return $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not '{seed}'.";
+        }
+
+        var l = PayRule.Reels;
+        if (lines is not null && (!int.TryParse(lines, NumberStyles.None, CultureInfo.InvariantCulture, out l) || l < 1 || l > PayRule.Reels))
+        {
+            return $"--lines must be 1, 2 or 3, not '{lines}'.";
+        }
+
+        var b = Play_LuxRoll.LineBetMin;
+        if (lineBet is not null && (!int.TryParse(lineBet, NumberStyles.None, CultureInfo.InvariantCulture, out b) || !OfferedLineBets().Contains(b)))
+        {
+            return $"--line-bet must be a bet the slot offers ({string.Join(", ", OfferedLineBets())}), not '{lineBet}'.";
+        }
+
+        options = new SimulateOptions(n, s, l, b, fast);
+        return null;
+    }
+
+    /// <summary>The line bets the slot's bet buttons step through.</summary>
+    private static IEnumerable<int> OfferedLineBets()
+    {
+        for (var bet = Play_LuxRoll.LineBetMin; bet <= Play_LuxRoll.LineBetMax; bet += Play_LuxRoll.LineBetStep)
+        {
+            yield return bet;
+        }
+    }
+
+    private static SpinTally Play(SimulateOptions options, Action<long>? progress = null)
+    {
+        using var spinner = new ReelSpinner(options.Seed, options.LineBet);
+        if (options.Fast)
+        {
+            return FastSpinner.Run(spinner.Reels, options.Spins, options.Lines, progress);
+        }
+
+        var tally = new SpinTally(options.Lines);
+        for (var i = 0L; i < options.Spins; i++)
+        {
+            tally.Add(spinner.SpinUnits(options.Lines));
+            if ((i & 1023) == 0)
+            {
+                progress?.Invoke(i);
+            }
+        }
+
+        return tally;
+    }
+
+    private static int Run(SimulateOptions options)
+    {
+        SpinTally tally;
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        using (var bar = new ProgressBar(options.Spins))
+        {
+            tally = Play(options, bar.Report);
+        }
+
+        Console.Out.Write(SimulationReport.Text(options, tally, MachineFigures.OfSlot(), started.Elapsed));
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace LuxRoll.Desktop.Input;
+
+/// <summary>One thing the player did: a key press, or the left button going down or up at a point.</summary>
+internal readonly record struct InputEvent(InputKind Kind, KeyboardKey Key, Vector2? Point);
+
+internal enum InputKind
+{
+    Key,
+    PointerDown,
+    PointerUp,
+}
+
+/// <summary>
+/// Collects every press after each poll of the window's events, in order, until the frame takes
+/// them. raylib only tells a frame whether a button is down now, so a click whose press and
+/// release fall between two frames would vanish; read after each of several polls a frame, the
+/// press and the release are both seen.
+/// </summary>
+internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<KeyboardKey> repeatingKeys)
+{
+    private readonly List<InputEvent> _events = [];
+    private bool _buttonDown;
+
+    public bool HasEvents => _events.Count > 0;
+
+    /// <summary>Polls the window's events and collects what they brought.</summary>
+    public void PollAndCollect()
+    {
+        source.Poll();
+        Collect();
+    }
+
+    /// <summary>Collects what the last poll brought (the window polls once a frame by itself).</summary>
+    public void Collect()
+    {
+        for (var key = source.NextPressedKey(); key != KeyboardKey.Null; key = source.NextPressedKey())
+        {
+            _events.Add(new InputEvent(InputKind.Key, key, null));
+        }
+
+        foreach (var key in repeatingKeys)
+        {
+            if (source.Repeated(key))
+            {
+                _events.Add(new InputEvent(InputKind.Key, key, null));
+            }
+        }
+
+        var down = source.LeftButtonDown;
+        if (down != _buttonDown)
+        {
+            _buttonDown = down;
+            _events.Add(new InputEvent(down ? InputKind.PointerDown : InputKind.PointerUp, KeyboardKey.Null, source.Pointer));
+        }
+    }
+
+    /// <summary>Hands over the collected events, oldest first, into the caller's list.</summary>
+    public void TakeAll(List<InputEvent> into)
+    {
+        into.AddRange(_events);
+        _events.Clear();
+    }
+}

@@ -1,0 +1,104 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Builds the rules screen: the paytable, the paylines, the machine's exact figures, how tickets,
+/// the wheel and free coins work, and the play-money notice, on a panel over a veil that catches
+/// every press. The bottom 100 units stay free for the banner advert.
+/// </summary>
+public static class HelpTemplate
+{
+    public const string Path = "Prefabs/Help";
+
+    private const float PaytableTop = 356f;
+
+    private static readonly Color32 Gold = new(255, 214, 90);
+    private static readonly Color32 Soft = new(230, 220, 255);
+
+    public static void Register(GameHost host) => host.Templates.Register(Path, Build);
+
+    public static SceneObject Build(GameHost host)
+    {
+        var machine = MachineFigures.OfSlot();
+        var wheel = WheelFigures.OfWheel();
+        var root = UiFactory.Screen(host, "Help");
+        var help = new HelpScreen { Rows = machine.PayRows };
+        UiFactory.Image(host, root, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
+        UiFactory.Image(host, root, "Panel", 0, 48, 624, 848, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true);
+
+        BuildTitle(host, root, help);
+        Heading(host, root, "Txt_Paytable", -150, PaytableTop + 30, "help_paytable", "Paytable");
+        help.Txt_LineBet = UiFactory.Text(host, root, "Txt_LineBet", 150, PaytableTop + 30, 260, 30, "", 22, Gold);
+        help.Txt_Prizes = PaytableView.Build(host, root, machine.PayRows, PaytableTop);
+
+        var lowest = PaytableTop - 32 - ((machine.PayRows.Count - 1) * PaytableView.RowPitch);
+        BuildMachine(host, root, machine, lowest - 50);
+        help.Txt_Countdown = BuildTheRest(host, root, wheel, lowest - 222);
+
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -352, 580, 30, HelpText.OneLine(HelpText.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
+        note.OutlineColor = new Color32(60, 20, 0, 200);
+
+        root.AddComponent(help);
+        return root;
+    }
+
+    private static void BuildTitle(GameHost host, SceneObject root, HelpScreen help)
+    {
+        var ribbon = UiFactory.Image(host, root, "TitleRibbon", 0, 440, 360, 66, Sprites.TitleRibbon, sliceBorder: 30).Owner;
+        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 52, HelpText.Get("help_title", "Game Rules"), 34, Gold);
+        title.OutlineColor = new Color32(90, 30, 0, 220);
+        UiFactory.Headline(title);
+        UiFactory.Button(host, root, "BTN_Close", 262, 440, 58, 58, Sprites.ButtonRed, "×", 40, help.BTN_Close, sliceBorder: 24);
+    }
+
+    /// <summary>The paylines picture beside the machine's exact figures.</summary>
+    private static void BuildMachine(GameHost host, SceneObject root, MachineFigures machine, float top)
+    {
+        Heading(host, root, "Txt_PaylinesHead", -190, top, "help_paylines", "Paylines");
+        Heading(host, root, "Txt_MachineHead", 110, top, "help_machine", "This machine, exactly");
+        PaylinesPicture.Build(host, root, -196, top - 80);
+
+        string[] lines =
+        [
+            HelpText.Format("help_rtp", "Return to player {0} per line", HelpText.Percent(machine.ReturnPerLineValue)),
+            HelpText.Format("help_hits", "A line pays {0} of the time", HelpText.Percent(machine.HitFrequencyPerLine.Value)),
+            HelpText.Format("help_biggest", "Biggest prize ×{0} = {1}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax))),
+            HelpText.Format("help_cycle", "Counted over all {0} reel stops", NumberText.Plain(machine.CycleLength)),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            UiFactory.Text(host, root, $"Txt_Machine{i}", 110, top - 38 - (i * 32), 360, 28, lines[i], 20, i == 0 ? Color32.White : Soft, TextAlign.MiddleLeft);
+        }
+    }
+
+    /// <summary>Tickets, the wheel and free rewards; returns the countdown line, which the screen keeps up to date.</summary>
+    private static UiText BuildTheRest(GameHost host, SceneObject root, WheelFigures wheel, float top)
+    {
+        Heading(host, root, "Txt_RestHead", 0, top, "help_rest", "Tickets, lucky wheel and free rewards", 580);
+        var countdown = UiFactory.Text(host, root, "Txt_Countdown", 0, top - 28, 580, 26, "", 20, Color32.White);
+        UiFactory.Text(host, root, "Txt_Wheel", 0, top - 54, 580, 26,
+            HelpText.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", HelpText.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
+
+        const float cell = 96f;
+        for (var i = 0; i < wheel.Prizes.Count; i++)
+        {
+            var prize = wheel.Prizes[i];
+            var x = (i - ((wheel.Prizes.Count - 1) / 2f)) * cell;
+            UiFactory.Image(host, root, $"WheelPrize{i}", x, top - 94, cell - 6, 42, Sprites.Meter, sliceBorder: 14);
+            UiFactory.Text(host, root, $"Txt_WheelPrize{i}", x, top - 85, cell - 12, 20, NumberText.Plain(prize.Prize), 18, Gold);
+            UiFactory.Text(host, root, $"Txt_WheelChance{i}", x, top - 104, cell - 12, 18, $"{NumberText.Plain(prize.Entries)}/{NumberText.Plain(wheel.TableLength)}", 15, Soft);
+        }
+
+        UiFactory.Text(host, root, "Txt_Free", 0, top - 134, 580, 26,
+            HelpText.Format("help_free", "Watch an advert for {0} free coins, or for {1} tickets on the wheel", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
+        return countdown;
+    }
+
+    private static void Heading(GameHost host, SceneObject root, string name, float x, float y, string key, string fallback, float width = 300)
+    {
+        var text = UiFactory.Text(host, root, name, x, y, width, 30, HelpText.Get(key, fallback), 24, Gold);
+        text.OutlineColor = new Color32(60, 20, 0, 200);
+        UiFactory.Headline(text);
+    }
+}

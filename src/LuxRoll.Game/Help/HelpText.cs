@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Texts of the rules screen from the language resources. A text with figures in it holds {0},
+/// {1}… where they go; a key the resource lacks falls back to the English given in code, as a
+/// scene's label keeps its own text.
+/// </summary>
+public static class HelpText
+{
+    public static string Get(string key, string fallback) =>
+        (LanguageMar.Instance?.GetTest(key) ?? fallback).Replace('|', '\n');
+
+    public static string Format(string key, string fallback, params object[] figures) =>
+        string.Format(CultureInfo.InvariantCulture, Get(key, fallback), figures);
+
+    /// <summary>A text of several lines on one line: Latin lines joined by a space, Chinese ones run on.</summary>
+    public static string OneLine(string text)
+    {
+        var lines = text.Split('\n');
+        var joined = new System.Text.StringBuilder(lines[0]);
+        for (var i = 1; i < lines.Length; i++)
+        {
+            if (joined.Length > 0 && joined[^1] < 0x2E80)
+            {
+                joined.Append(' ');
+            }
+
+            joined.Append(lines[i]);
+        }
+
+        return joined.ToString();
+    }
+
+    /// <summary>A chance or a return as an exact-looking percentage: 22.5 %, 0.0125 %, 152.75 %.</summary>
+    public static string Percent(double value) => (value * 100).ToString("0.####", CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>An amount with up to two decimals: 7681.82.</summary>
+    public static string Amount(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,19 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>The player's own ticket countdown: settled spins until the next two tickets.</summary>
+public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
+{
+    /// <summary>
+    /// From the open slot screen when there is one, else from the store ("Ads_cnt") with the slot's
+    /// own setting for a fresh countdown. A stored 0 grants at the next settled spin too.
+    /// </summary>
+    public static TicketCountdown Read(GameHost host)
+    {
+        var slot = host.FindComponents<Play_LuxRoll>().FirstOrDefault();
+        var perReward = slot?.Ads_NeedCnt ?? new Play_LuxRoll().Ads_NeedCnt;
+        var left = slot?.Ads_cnt ?? (host.Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : perReward);
+        return new TicketCountdown(Math.Max(left, 1), perReward);
+    }
+}

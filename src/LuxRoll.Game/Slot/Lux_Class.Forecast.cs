@@ -1,0 +1,40 @@
+namespace LuxRoll.Game;
+
+/// <summary>What the drawn stops will show once the reels rest: the symbols of each payline and what they pay.</summary>
+public sealed record SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
+{
+    public long Win => Wins.Sum(w => w.Prize);
+}
+
+/// <summary>
+/// The result of a spin is decided when its stops are drawn. Worked out from the strips at that
+/// moment, it can be settled (bet and win in one write) before the reels have moved at all.
+/// </summary>
+public sealed partial class Lux_Class
+{
+    /// <summary>The lines of the drawn stops (<see cref="Roll_Result"/>) at the given line bet, as they will rest.</summary>
+    public SpinForecast Forecast(int lineBet)
+    {
+        var symbols = new int[LineData.Length][];
+        var wins = new List<LineWin>();
+        for (var line = 0; line < LineData.Length; line++)
+        {
+            symbols[line] = [.. LineData[line].Select(RestingSymbol)];
+            if (Judge(symbols[line], out var run, out var rule))
+            {
+                var rate = Lux_Data.WinRate[rule];
+                wins.Add(new LineWin(line, rule, symbols[line][0], run, rate, (long)rate * lineBet));
+            }
+        }
+
+        return new SpinForecast(symbols, wins);
+    }
+
+    // Four shifts of the slow phase leave stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.
+    private int RestingSymbol(int cellNumber)
+    {
+        var reel = cellNumber / CellCount;
+        var cell = cellNumber % CellCount;
+        return Roll_PicNameA[reel][(Roll_Result[reel] + 3 - cell) % StripLength];
+    }
+}

@@ -1,0 +1,66 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Settling a spin the moment its result is drawn: the purse less the bet plus the whole win,
+/// the countdown step and its tickets go to the disk in one write. The reels, the count-up and
+/// the ticket message that follow only show what is already stored.
+/// </summary>
+public sealed partial class Play_LuxRoll
+{
+    private CountdownStep? _settledStep;
+
+    /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
+    private sealed record CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
+
+    private void SettleSpin(long bet)
+    {
+        var forecast = Cs_LuxClass!.Forecast(Lux_Data.GameLineBet);
+        var purseAfter = Saturating.Add(Saturating.Subtract(StoredState.RecordedPurse(), bet), forecast.Win);
+        var step = NextCountdownStep();
+
+        var batch = new StoreBatch()
+            .SetLong(StoredKeys.Credit, purseAfter)
+            .SetInt(StoredKeys.SlotAdsCountdown, step.Countdown);
+        if (step.TicketsGranted)
+        {
+            batch.SetInt(StoredKeys.Tickets, step.TicketsAfter);
+        }
+
+        GameEvents.Raise(new SpinSettled(
+            Lux_Data.GameNowLine, Lux_Data.GameLineBet, bet, forecast.Win, forecast.Wins, forecast.Symbols, purseAfter, batch));
+        if (step.TicketsGranted)
+        {
+            GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, CountdownTickets, step.TicketsAfter, batch));
+        }
+
+        StoredState.Commit(batch);
+        _settledStep = step;
+        GameLog.Info(
+            $"Spin settled: bet {NumberText.Plain(bet)}, win {NumberText.Plain(forecast.Win)}, purse {NumberText.Plain(purseAfter)}, " +
+            $"countdown {NumberText.Plain(step.Countdown)}" +
+            (step.TicketsGranted ? $", tickets +{NumberText.Plain(CountdownTickets)} to {NumberText.Plain(step.TicketsAfter)}" : ""));
+    }
+
+    // One settled spin counts down by one; at zero the countdown starts again with two tickets,
+    // added to the stored count, not to an in-memory one that the wheel may have left behind.
+    private CountdownStep NextCountdownStep()
+    {
+        var d = Ads_cnt - 1;
+        return d <= 0
+            ? new CountdownStep(Ads_NeedCnt, true, Saturating.Add(StoredState.RecordedTickets(), CountdownTickets))
+            : new CountdownStep(d, false, GsData.MyTickets);
+    }
+
+    /// <summary>The step stored with the spin's bet; a settling the screen did not see (none) is worked out now.</summary>
+    private CountdownStep TakeSettledStep()
+    {
+        var step = _settledStep ?? NextCountdownStep();
+        _settledStep = null;
+        return step;
+    }
+
+    /// <summary>The count-up has ended: the purse on screen is the stored one, with anything paid meanwhile.</summary>
+    private void ShowSettledPurse() => Lux_Data.GameNowCoins = StoredState.RecordedPurse();
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using LuxRoll.Desktop.Input;
+using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Engine;
+using Raylib_cs;
+using Xunit;
+
+namespace LuxRoll.Desktop.Tests;
+
+/// <summary>Presses that come and go between two frames, fed through the input layer as the window's polls bring them.</summary>
+public sealed class InputTests : IDisposable
+{
+    private static readonly Vector2 OnButton = new(10, -5);
+    private readonly HeadlessHost _h = new();
+    private readonly ScriptedInput _source = new();
+    private int _clicks;
+
+    public InputTests()
+    {
+        var root = _h.Host.CreateObject("Play_LuxRoll");
+        root.Size = new Vector2(640, 960);
+        var obj = root.AddChild("BTN_BetAdd");
+        obj.Size = new Vector2(120, 60);
+        obj.AddComponent<UiImage>();
+        obj.AddComponent<UiButton>().OnClick = () => _clicks++;
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void Every_click_between_two_frames_counts(int clicks)
+    {
+        var input = new DesktopInput(_h.Host, _source, () => { });
+        for (var i = 0; i < clicks; i++)
+        {
+            _source.Next(down: true, OnButton);
+            input.WaitPolling(TimeSpan.Zero);
+            _source.Next(down: false, OnButton);
+            input.WaitPolling(TimeSpan.Zero);
+        }
+
+        input.Update();
+        Assert.Equal(clicks, _clicks);
+    }
+
+    [Fact]
+    public void A_press_released_off_the_button_is_no_click_and_a_release_from_before_is_ignored()
+    {
+        var input = new DesktopInput(_h.Host, _source, () => { });
+        _source.Next(down: true, OnButton);
+        input.WaitPolling(TimeSpan.Zero);
+        _source.Next(down: false, new Vector2(200, 300));
+        input.WaitPolling(TimeSpan.Zero);
+        input.Update();
+        Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
+    public void Every_queued_key_press_counts_and_F11_switches_the_window()
+    {
+        var fullScreen = 0;
+        var input = new DesktopInput(_h.Host, _source, () => fullScreen++);
+        _source.Next(down: false, null, KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.F11, KeyboardKey.Up);
+        input.WaitPolling(TimeSpan.Zero);
+        _source.Next(down: false, null, Enumerable.Repeat(KeyboardKey.Up, 7).ToArray());
+
+        // The window's own poll at the end of the frame, read by the next frame.
+        _source.Poll();
+        input.Update();
+        Assert.Equal((10, 1), (_clicks, fullScreen));
+    }
+}

@@ -1,0 +1,90 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using Play = LuxRoll.Game.Play_LuxRoll;
+using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+
+namespace LuxRoll.Desktop.Tests.Monkey;
+
+/// <summary>
+/// The flows' states that end by themselves, each with the longest it may last: an advert wait
+/// its own give-up time, a pause its length, an animation a generous bound. States that wait for
+/// the player are not listed.
+/// </summary>
+internal sealed class FlowLimits
+{
+    /// <summary>A frame of slack over a state's own time.</summary>
+    private const double Slack = 0.1;
+
+    /// <summary>The reels, the wheel and a count-up of the largest win all end well within this.</summary>
+    private const double Animation = 60;
+
+    private readonly Flow[] _flows =
+    [
+        new("slot", host => host.Find("Play_LuxRoll") is null ? null : Play.PlayFlow_A, new Dictionary<string, double>
+        {
+            [Play.Init] = Slack,
+            [Play.Run_Roll_Start] = Slack,
+            [Play.Run_Roll_Ing] = Animation,
+            [Play.Run_Roll_Stop] = Slack,
+            [Play.ShowWin] = Play.WinShowSeconds + Slack,
+            [Play.Add_WinSCore] = Animation,
+            [Play.ck_BTN] = Slack,
+            [Play.PA_Ads_cnt] = Play.AdvertPrepareSeconds + Slack,
+            [Play.PA_WaitAd] = Play.AdvertWaitLimit + Slack,
+            [Play.PA_Ads_cnt03] = Slack,
+            [Play.Pa_Ads_cnt01] = Slack,
+        }),
+        new("wheel", host => host.Find("LuckBonusGame") is null ? null : Wheel.Play_PA, new Dictionary<string, double>
+        {
+            [Wheel.Pa_Ini] = Slack,
+            [Wheel.Pa_Roll] = Animation,
+            [Wheel.Pa_Roll_1] = Animation,
+            [Wheel.Pa_Roll_2] = Wheel.HoldSeconds + Slack,
+            [Wheel.Pa_Add] = Animation,
+        }),
+
+        // The opening advert is given up after 100 blinks of 0.31 s.
+        new("loading", host => host.FindComponents<Loading>().FirstOrDefault()?.Pa, new Dictionary<string, double>
+        {
+            ["ad_01"] = 40,
+            ["ad_02"] = 40,
+            ["ad_03"] = 40,
+        }),
+    ];
+
+    /// <summary>A state held past its limit, if any.</summary>
+    public string? Check(GameHost host)
+    {
+        foreach (var flow in _flows)
+        {
+            if (flow.Check(host) is { } late)
+            {
+                return late;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class Flow(string name, Func<GameHost, string?> current, IReadOnlyDictionary<string, double> limits)
+    {
+        private string? _state;
+        private double _since;
+
+        public string? Check(GameHost host)
+        {
+            var now = host.Clock.Time;
+            var state = current(host);
+            if (state != _state)
+            {
+                _state = state;
+                _since = now;
+                return null;
+            }
+
+            return state is not null && limits.TryGetValue(state, out var limit) && now - _since > limit
+                ? $"the {name} has been in \"{state}\" for {now - _since:0.00} s, past its limit of {limit:0.00} s"
+                : null;
+        }
+    }
+}

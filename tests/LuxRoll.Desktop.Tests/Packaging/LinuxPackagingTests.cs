@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using LuxRoll.Desktop.Art.Painters;
+using LuxRoll.Desktop.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Desktop.Tests.Packaging;
+
+/// <summary>The desktop entry, its icon and the script that installs them for a player.</summary>
+public sealed class LinuxPackagingTests
+{
+    private static string Packaging(string file) => RepoFiles.PathOf(Path.Combine("packaging", "linux", file));
+
+    [Fact]
+    public void The_shipped_icon_is_the_painted_window_icon_at_256_px()
+    {
+        var png = PngImage.Read(Packaging("luxroll.png"));
+        var painted = WindowIconPainter.Paint().ToRgbaBytes();
+
+        Assert.Equal((256, 256, 4), (png.Width, png.Height, png.Channels));
+        Assert.True(painted.AsSpan().SequenceEqual(png.Pixels),
+            "packaging/linux/luxroll.png is not the icon the game paints: dotnet run --project tools/LuxRoll.IconExport -- packaging/linux/luxroll.png");
+    }
+
+    [Fact]
+    public void The_install_script_puts_the_icon_in_the_theme_and_an_entry_that_starts_the_game_beside_it()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Assert.Skip("The desktop entry is for Linux desktops.");
+            return;
+        }
+
+        using var temp = new TempDir();
+        var build = Path.Combine(temp.Path, "Lux Roll \"1.0\" $HOME");
+        Directory.CreateDirectory(build);
+        foreach (var file in new[] { "luxroll.desktop", "luxroll.png", "install-desktop-entry.sh" })
+        {
+            File.Copy(Packaging(file), Path.Combine(build, file));
+        }
+
+        File.WriteAllText(Path.Combine(build, "LuxRoll"), "");
+        File.SetUnixFileMode(Path.Combine(build, "LuxRoll"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var data = Path.Combine(temp.Path, "data");
+
+        var start = new ProcessStartInfo("sh") { ArgumentList = { Path.Combine(build, "install-desktop-entry.sh") }, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.Environment["XDG_DATA_HOME"] = data;
+        using (var script = Process.Start(start)!)
+        {
+            script.WaitForExit();
+            Assert.True(script.ExitCode == 0, script.StandardError.ReadToEnd());
+        }
+
+        Assert.Equal(File.ReadAllBytes(Packaging("luxroll.png")), File.ReadAllBytes(Path.Combine(data, "icons", "hicolor", "256x256", "apps", "luxroll.png")));
+        var entry = File.ReadAllLines(Path.Combine(data, "applications", "luxroll.desktop"));
+        Assert.Equal("[Desktop Entry]", entry[0]);
+        var keys = entry.Skip(1).Select(l => l.Split('=', 2)).ToDictionary(kv => kv[0], kv => kv[1]);
+        Assert.Equal("Application", keys["Type"]);
+        Assert.Equal("LuxRoll", keys["Name"]);
+        Assert.Equal("luxroll", keys["Icon"]);
+        Assert.Contains("Game;", keys["Categories"]);
+
+        // Quoted, with " ` $ \ escaped and then every backslash doubled, as desktop entries want.
+        Assert.Equal($"\"{build.Replace("\"", "\\\\\"").Replace("$", "\\\\$")}/LuxRoll\"", keys["Exec"]);
+    }
+}

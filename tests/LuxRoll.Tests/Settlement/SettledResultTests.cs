@@ -1,0 +1,46 @@
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+
+namespace LuxRoll.Tests.Settlement;
+
+/// <summary>
+/// The spin is stored with its win before the reels move, so what the reels show once they rest
+/// must be exactly what was stored: a disagreement would pay the player a win they never saw.
+/// </summary>
+public sealed class SettledResultTests
+{
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(11, true)]
+    public void The_stored_win_is_the_win_the_resting_reels_score(int seed, bool stopEarly)
+    {
+        using var f = new SlotFixture(seed: seed);
+        f.Open();
+        var events = new EventRecorder();
+
+        // Fewer spins than the ticket countdown, so every spin returns straight to waiting.
+        for (var spin = 0; spin < 45; spin++)
+        {
+            f.Press("BTN_Spin");
+            if (stopEarly)
+            {
+                f.T.Frames(3);
+                f.Press("BTN_Stop");
+            }
+
+            f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.ck_BTN or Play_LuxRoll.Wait_Play
+                && Play_LuxRoll.Roll_Start != 1);
+            var settled = events.Events.OfType<SpinSettled>().Last();
+            var restingLines = Enumerable.Range(0, 3).Where(i => f.Reels.IsLine[i] > 0).ToArray();
+
+            Assert.Equal(settled.Win, Lux_Data.GameWinSCore);
+            Assert.Equal(settled.Wins.Select(w => w.Line), restingLines);
+            Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.ISLineScore[i]));
+            f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+            Assert.Equal(settled.PurseAfter, Lux_Data.GameNowCoins);
+        }
+
+        Assert.Equal(45, events.Events.OfType<SpinSettled>().Count());
+    }
+}
