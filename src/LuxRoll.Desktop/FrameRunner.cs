@@ -34,6 +34,16 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
     public DesktopInput Input => _input;
 
+    /// <summary>Waits until every picture is painted and uploaded, so what follows is drawn the same on every run.</summary>
+    public void WaitForPictures()
+    {
+        while (!pictures.Done)
+        {
+            pictures.UploadPainted();
+            Thread.Sleep(5);
+        }
+    }
+
     /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
     public bool NeedsNextFrame => audio.NeedsFeeding || !pictures.Done;
 

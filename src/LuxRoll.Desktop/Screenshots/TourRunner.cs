@@ -11,6 +11,9 @@ internal static class TourRunner
     public static int Run(FrameRunner frames, IReadOnlyList<TourStep> steps, string folder)
     {
         Directory.CreateDirectory(folder);
+
+        // The tour runs faster than time: its screens must not wait for pictures still being painted.
+        frames.WaitForPictures();
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
