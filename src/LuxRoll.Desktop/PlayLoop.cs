@@ -23,6 +23,9 @@ internal sealed class PlayLoop(FrameRunner frames)
     private readonly InputActivity _activity = new();
     private long _lastFrame;
 
+    /// <summary>When the last frame began, in stopwatch ticks: frames begin a sixtieth of a second apart.</summary>
+    public long LastFrameStart => _lastFrame;
+
     /// <summary>Waits for the next frame that has work, runs it; true when it showed a new picture.</summary>
     /// <param name="longest">Runs a frame after this long at the latest (a benchmark ends its stretch).</param>
     public bool Turn(TimeSpan? longest = null)

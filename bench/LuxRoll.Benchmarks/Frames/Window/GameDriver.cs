@@ -37,6 +37,9 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Press("BTN_PlayLuxRoll");
         WaitFor(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play, "the slot");
         Settle(2);
+
+        // The return to the foreground may have brought the app-open advert over the slot.
+        WaitFor(() => Host.Find(AdOverlay.ObjectName) is null, "the slot without an advert");
         Measure("slot-rest", seconds, () => true);
 
         Press("BTN_AutoSpin");
@@ -70,7 +73,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     {
         var whole = new PhaseMeter(name);
         var inPart = partName is null ? null : new PhaseMeter(partName);
-        // Intervals count only between frames of the part, which runs every frame (the reels move).
+        // Intervals count between the starts of the part's frames, which run every frame (the reels move).
         var followsFrame = false;
         while (whole.ElapsedSeconds < length)
         {
@@ -85,7 +88,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
             whole.EndTurn(presented, followsFrame: false);
             if (counted)
             {
-                inPart?.EndTurn(presented, followsFrame);
+                inPart?.EndTurn(presented, followsFrame, _loop.LastFrameStart);
             }
             else
             {
@@ -107,6 +110,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         var clock = new PhaseMeter("settle");
         do
         {
+            CloseAdvertWhenAllowed();
             Turn();
         }
         while (clock.ElapsedSeconds < length);

@@ -43,7 +43,8 @@ internal sealed class PhaseMeter
 
     /// <param name="presented">The turn showed a new picture in the window.</param>
     /// <param name="followsFrame">The turn's frame came straight after the last one's, with no rest between: their interval counts.</param>
-    public void EndTurn(bool presented, bool followsFrame)
+    /// <param name="frameStart">When the turn's frame began (stopwatch ticks); the end of the turn when not given.</param>
+    public void EndTurn(bool presented, bool followsFrame, long frameStart = 0)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _cpu += CpuClock.Seconds() - _turnCpu;
@@ -56,7 +57,7 @@ internal sealed class PhaseMeter
             _presented++;
         }
 
-        var now = Stopwatch.GetTimestamp();
+        var now = frameStart != 0 ? frameStart : Stopwatch.GetTimestamp();
         if (followsFrame && _lastFrame != 0 && _intervalCount < Capacity)
         {
             _intervals[_intervalCount++] = now - _lastFrame;

@@ -30,7 +30,7 @@ internal static class ResultTable
             Row("managed allocation per frame, auto spin (mean / max)", "–", Bytes(auto.AllocatedPerTurn, auto.MaxAllocatedPerTurn), "–", "≤ 1 KiB"),
             Row("peak resident memory", $"{Mib(direct.PeakResidentMiB)}", $"{Mib(run.PeakResidentMiB)} (+{Mib(run.PeakResidentMiB - direct.PeakResidentMiB)})", Ratio(run.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
             Row("resident memory after auto spin", "–", Mib(run.ResidentMiB), "–", "flat"),
-            Row("frame interval p99 / max, reels spinning (every frame run)", $"{Ms(direct.IntervalP99Ms)} / {Ms(direct.IntervalMaxMs)}", $"{Ms(spinning.IntervalP99Ms)} / {Ms(spinning.IntervalMaxMs)} ({spinning.Intervals} intervals)", Ratio(spinning.IntervalP99Ms, direct.IntervalP99Ms), "p99 ≤ 17.0 ms, max ≤ 25 ms"),
+            Row("frame interval p99 / max, reels spinning (frame starts)", $"{Ms(direct.IntervalP99Ms)} / {Ms(direct.IntervalMaxMs)}", $"{Ms(spinning.IntervalP99Ms)} / {Ms(spinning.IntervalMaxMs)} ({spinning.Intervals} intervals)", Ratio(spinning.IntervalP99Ms, direct.IntervalP99Ms), "p99 ≤ 17.0 ms, max ≤ 25 ms"),
             Row("frames presented per second: lobby, slot at rest, spinning", $"{F(direct.PresentedPerSecond)}", $"{F(lobby.PresentedPerSecond)}, {F(slot.PresentedPerSecond)}, {F(spinning.PresentedPerSecond)}", "–", "–"),
         };
 
