@@ -22,10 +22,18 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
     public const string CloseButtonName = "BTN_AdClose";
     public const string CountdownName = "AdCountdown";
     public const string LabelName = "AdLabel";
+    public const string ProgressName = "AdProgress";
+
+    /// <summary>The countdown's bar at its full length, on the track the poster paints.</summary>
+    public const float ProgressWidth = 400f;
+
+    private static readonly Color32 Slate = new(39, 50, 74);
+    private static readonly Color32 Paper = new(244, 246, 251, 200);
 
     private AdOverlayContent _content = new("", "", false, false, 0, 0);
     private Action<bool>? _finished;
     private UiText? _countdown;
+    private SceneObject? _progress;
     private UiButton? _close;
     private float _shownAt;
     private int _shownSeconds = -1;
@@ -54,11 +62,25 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         picture.RaycastTarget = true;
         var pressPicture = root.AddComponent<UiButton>();
         pressPicture.TargetGraphic = picture;
+
+        // Only the close button answers the pointer: a press on the poster is a quiet click-through.
+        pressPicture.ShowsState = false;
         pressPicture.OnClick = clicked;
 
-        // The poster carries the big title and a plate for the countdown; these sit in its gaps.
-        AddText(root, LabelName, 0, 308, 580, 72, Label(content), 24);
-        var countdown = AddText(root, CountdownName, 0, -298, 320, 56, "", 30);
+        // The poster paints the stripes, the card and the countdown's track; the words sit in its
+        // gaps, each in a band of its own, and the close button in the corner beside the title.
+        AddText(root, "AdTitle", 0, 385, 420, 64, "ADVERTISEMENT", 46, Color32.White, Slate);
+        AddText(root, LabelName, 0, 306, 580, 64, Label(content), 22, Slate, Paper);
+        AddText(root, "AdSample", 0, -170, 440, 40, "Sample product", 28, Slate, Paper);
+        var countdown = AddText(root, CountdownName, 0, -256, 480, 40, "", 26, Slate, Paper);
+        var bar = root.AddChild(ProgressName);
+        bar.Pivot = new Vector2(0, 0.5f);
+        bar.LocalPosition = new Vector3(-ProgressWidth / 2, -296, 0);
+        bar.Size = new Vector2(ProgressWidth, 10);
+        var barImage = bar.AddComponent<UiImage>();
+        barImage.Color = new Color32(60, 150, 255);
+        barImage.RaycastTarget = false;
+        AddText(root, "AdNotReal", 0, -378, 560, 36, "This is not a real advertisement", 24, Slate, Paper);
 
         var closeObj = root.AddChild(CloseButtonName);
         closeObj.LocalPosition = new Vector3((AdCanvas.Width / 2) - 56, (AdCanvas.Height / 2) - 56, 0);
@@ -74,6 +96,7 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         overlay._content = content;
         overlay._finished = finished;
         overlay._countdown = countdown;
+        overlay._progress = bar;
         overlay._close = close;
         overlay._shownAt = host.Clock.Time;
         close.OnClick = overlay.Close;
@@ -84,27 +107,11 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
     public override void OnFrame() => Refresh();
 
-    /// <summary>The countdown's next whole second, or the moment the close button wakes; idle after both.</summary>
-    public double NextFrameAt
-    {
-        get
-        {
-            var next = FrameSchedule.Idle;
-            var closeAt = (double)_shownAt + _content.CloseAfterSeconds;
-            if (!CanClose)
-            {
-                next = closeAt;
-            }
-
-            var left = Remaining;
-            if (left > 0)
-            {
-                next = Math.Min(next, (double)_shownAt + _content.CountdownSeconds - (Math.Ceiling(left) - 1));
-            }
-
-            return next;
-        }
-    }
+    /// <summary>Every frame while the countdown's bar shrinks, then the moment the close button wakes; idle after both.</summary>
+    public double NextFrameAt =>
+        Remaining > 0 ? FrameSchedule.Now
+        : !CanClose ? (double)_shownAt + _content.CloseAfterSeconds
+        : FrameSchedule.Idle;
 
     /// <summary>The close button's action.</summary>
     public void Close()
@@ -123,15 +130,18 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
     private void Refresh()
     {
         var left = Remaining;
-        var seconds = (int)Math.Ceiling(left);
+        var share = _content.CountdownSeconds > 0 ? (float)(left / _content.CountdownSeconds) : 0f;
+        _progress!.Size = new Vector2(ProgressWidth * share, _progress.Size.Y);
         _close!.Interactable = CanClose;
         _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
+
+        // The words change once a second: made then, not every frame.
+        var seconds = (int)Math.Ceiling(left);
         if (seconds == _shownSeconds)
         {
             return;
         }
 
-        // The words change once a second: made then, not every frame.
         _shownSeconds = seconds;
         _countdown!.Text = left > 0
             ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
@@ -144,7 +154,8 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         return $"{test}{content.Network} · {content.Format}\nPlaceholder: no real advert is shown";
     }
 
-    private static UiText AddText(SceneObject parent, string name, float x, float y, float width, float height, string text, float size)
+    private static UiText AddText(
+        SceneObject parent, string name, float x, float y, float width, float height, string text, float size, Color32 colour, Color32 outline)
     {
         var obj = parent.AddChild(name);
         obj.LocalPosition = new Vector3(x, y, 0);
@@ -152,8 +163,8 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         var label = obj.AddComponent<UiText>();
         label.Text = text;
         label.FontSize = size;
-        label.Color = Color32.White;
-        label.OutlineColor = new Color32(0, 0, 0, 180);
+        label.Color = colour;
+        label.OutlineColor = outline;
         return label;
     }
 }

@@ -29,6 +29,15 @@ internal static class BannerStrip
         text.Text = label;
         text.FontSize = 26;
         text.Color = new Color32(42, 53, 80);
+
+        // The strip's tag, painted empty: its word is a text so it reads in the player's language.
+        var tagObj = root.AddChild("AdTag");
+        tagObj.LocalPosition = new Vector3((-width / 2) + 54, 4, 0);
+        tagObj.Size = new Vector2(68, 36);
+        var tag = tagObj.AddComponent<UiText>();
+        tag.Text = "AD";
+        tag.FontSize = 22;
+        tag.Color = new Color32(39, 50, 74);
         host.EndBuild();
         return root;
     }

@@ -86,16 +86,7 @@ internal static class DesktopApp
         using var font = GameFont.Load(settings.AssetsFolder);
         using var textures = new TextureBook(ArtBook.Names, ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
-        var host = new GameHost(new GameHostOptions
-        {
-            Prefs = prefs,
-
-            // A tour is repeatable; a game is not.
-            Seed = tour ? 1 : unchecked((int)DateTime.UtcNow.Ticks),
-            Language = options.Language ?? Device.DetectLanguage(),
-            Fonts = font.Metrics,
-            Audio = audio,
-        });
+        var host = CreateHost(prefs, options.Language ?? Device.DetectLanguage(), tour, font, audio);
         if (!tour)
         {
             host.Device.UrlOpener = url => Device.OpenInBrowser(url, failed => host.MainThread.Post(() => host.Device.ReportLinkFailed(failed)));
@@ -118,8 +109,29 @@ internal static class DesktopApp
             return drive(frames);
         }
 
-        return tour ? TourRunner.Run(frames, ScreenshotTour.Steps(), options.ScreenshotDir!) : Play(frames);
+        if (!tour)
+        {
+            return Play(frames);
+        }
+
+        var status = TourRunner.Run(frames, ScreenshotTour.Steps(), options.ScreenshotDir!);
+
+        // Without a language asked for, the tour plays once more in the game's other language.
+        return status == ExitCodes.Ok && options.Language is null
+            ? SecondLanguageTour.Run(host.Device.SystemLanguage, window, textures, font, audio, settings, options.ScreenshotDir!)
+            : status;
     }
+
+    /// <summary>The game's host on a store; a tour is repeatable, a game is not.</summary>
+    internal static GameHost CreateHost(PreferenceStore prefs, SystemLanguage language, bool tour, GameFont font, RaylibAudio audio) =>
+        new(new GameHostOptions
+        {
+            Prefs = prefs,
+            Seed = tour ? 1 : unchecked((int)DateTime.UtcNow.Ticks),
+            Language = language,
+            Fonts = font.Metrics,
+            Audio = audio,
+        });
 
     private static int Play(FrameRunner frames)
     {

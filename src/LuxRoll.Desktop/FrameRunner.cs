@@ -14,7 +14,7 @@ namespace LuxRoll.Desktop;
 /// lost its picture (resized, restored, or a second without a new picture). Minimised, nothing
 /// is drawn or shown.
 /// </summary>
-internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads pictures)
+internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
 {
     private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
 
@@ -37,15 +37,15 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     /// <summary>Waits until every picture is painted and uploaded, so what follows is drawn the same on every run.</summary>
     public void WaitForPictures()
     {
-        while (!pictures.Done)
+        while (pictures is { Done: false })
         {
-            pictures.UploadPainted();
+            pictures?.UploadPainted();
             Thread.Sleep(5);
         }
     }
 
     /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
-    public bool NeedsNextFrame => audio.NeedsFeeding || !pictures.Done;
+    public bool NeedsNextFrame => audio.NeedsFeeding || pictures is { Done: false };
 
     /// <summary>When the window must be shown again even if nothing changes (stopwatch ticks); never while minimised.</summary>
     public long RefreshDue => _wasMinimized ? long.MaxValue : _lastPresent + (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
@@ -64,7 +64,7 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         }
 
         host.RunFrame(deltaSeconds);
-        pictures.UploadPainted();
+        pictures?.UploadPainted();
 
         var presented = false;
         if (!minimized)

@@ -33,42 +33,50 @@ public sealed class WindowRunTests
         return environment;
     }
 
+    /// <summary>With a language asked for the tour plays in it; without, in English and then in Traditional Chinese.</summary>
     [Theory]
-    [InlineData(Sound.NullDevice, "Sound device ready")]
-    [InlineData(Sound.NoDevice, "No sound device could be opened")]
-    public void The_screenshot_tour_saves_a_full_canvas_picture_for_every_step(Sound sound, string soundLine)
+    [InlineData(Sound.NullDevice, "Sound device ready", "zh-TW")]
+    [InlineData(Sound.NoDevice, "No sound device could be opened", null)]
+    public void The_screenshot_tour_saves_a_full_canvas_picture_for_every_step(Sound sound, string soundLine, string? language)
     {
         using var shots = new TempDir();
         using var data = new TempDir();
         using var home = new TempDir();
+        string[] args = ["--screenshots", shots.Path, "--data-dir", data.Path];
 
-        var run = GameProcess.Run(["--screenshots", shots.Path, "--data-dir", data.Path, "--lang", "zh-TW"], SoundEnvironment(sound, home.Path));
+        var run = GameProcess.Run(language is null ? args : [.. args, "--lang", language], SoundEnvironment(sound, home.Path));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains(soundLine, run.Output + run.Errors);
         Assert.DoesNotContain("[Error]", run.Errors);
         Assert.DoesNotContain("has no glyph", run.Errors);
-        var expected = ScreenshotTour.Steps().Select((step, i) => $"{i + 1:00}-{step.Name}.png");
-        var pictures = Directory.GetFiles(shots.Path).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal(expected, pictures.Select(Path.GetFileName));
-        foreach (var file in pictures)
+        var folders = language is null ? new[] { shots.Path, Path.Combine(shots.Path, "zh-TW") } : [shots.Path];
+        var prizes = System.Text.RegularExpressions.Regex.Matches(run.Output, @"Win Bonus:(\d+)").Select(m => m.Groups[1].Value).ToArray();
+        Assert.Equal(folders.Length, prizes.Length);
+        for (var tour = 0; tour < folders.Length; tour++)
         {
-            var png = PngImage.Read(file);
-            Assert.Equal((640, 960), (png.Width, png.Height));
-            var colours = png.DistinctColours();
-            Assert.True(colours > 200, $"{Path.GetFileName(file)} looks blank: {colours} colours");
-        }
+            var expected = ScreenshotTour.Steps().Select((step, i) => $"{i + 1:00}-{step.Name}.png");
+            var pictures = Directory.GetFiles(folders[tour]).Order(StringComparer.Ordinal).ToArray();
+            Assert.Equal(expected, pictures.Select(Path.GetFileName));
+            foreach (var file in pictures)
+            {
+                var png = PngImage.Read(file);
+                Assert.Equal((640, 960), (png.Width, png.Height));
+                var colours = png.DistinctColours();
+                Assert.True(colours > 200, $"{Path.GetFileName(file)} looks blank: {colours} colours");
+            }
 
-        AssertColoursWhereTheyBelong(shots.Path, run.Output);
+            AssertColoursWhereTheyBelong(folders[tour], prizes[tour]);
+        }
     }
 
     /// <summary>
     /// The tour lines up three oranges on the middle row, and the wheel's prize (logged as
     /// "Win Bonus:N") must be the segment colour under the pointer.
     /// </summary>
-    private static void AssertColoursWhereTheyBelong(string shots, string output)
+    private static void AssertColoursWhereTheyBelong(string shots, string wheelPrize)
     {
-        var slot = PngImage.Read(Path.Combine(shots, "05-slot-winning-line.png"));
+        var slot = PngImage.Read(Shot(shots, "slot-winning-line"));
         foreach (var x in new[] { 160, 320, 480 })
         {
             var (r, g, b) = slot.Average(x, 320, 20);
@@ -76,20 +84,24 @@ public sealed class WindowRunTests
         }
 
         // The rules in both languages: the star of the paytable's top row, gold on the panel.
-        foreach (var name in new[] { "10-help.png", "11-help-english.png" })
+        foreach (var name in new[] { "help", "help-english" })
         {
-            var (sr, sg, sb) = PngImage.Read(Path.Combine(shots, name)).Average(58, 156, 6);
+            var (sr, sg, sb) = PngImage.Read(Shot(shots, name)).Average(58, 156, 6);
             Assert.True(sr > 200 && sg > 150 && sb < 120, $"no star at the top of the paytable in {name}: ({sr}, {sg}, {sb})");
         }
 
-        var prize = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"Win Bonus:(\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var prize = int.Parse(wheelPrize, System.Globalization.CultureInfo.InvariantCulture);
         var segment = Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, prize);
         var expected = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[segment];
-        var wheel = PngImage.Read(Path.Combine(shots, "08-wheel-at-rest.png"));
+        var wheel = PngImage.Read(Shot(shots, "wheel-at-rest"));
         var (wr, wg, wb) = wheel.Average(320, 262, 4);
         var distance = Math.Abs(wr - (expected.R * 255)) + Math.Abs(wg - (expected.G * 255)) + Math.Abs(wb - (expected.B * 255));
         Assert.True(distance < 120, $"under the pointer ({wr}, {wg}, {wb}) is not segment {segment}'s colour {expected}");
     }
+
+    /// <summary>The picture of the tour step with this name.</summary>
+    private static string Shot(string shots, string step) =>
+        Directory.GetFiles(shots, $"??-{step}.png").Single();
 
     [Fact]
     public void The_tour_leaves_saved_progress_alone()

@@ -24,6 +24,7 @@ public static class ArtBook
         .. BackgroundPainter.Recipes(),
         .. LobbyPainter.Recipes(),
         .. AdvertPainter.Recipes(),
+        .. CelebrationPainter.Recipes(),
     ];
 
     /// <summary>

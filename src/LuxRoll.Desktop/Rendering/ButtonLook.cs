@@ -15,7 +15,8 @@ internal readonly record struct ButtonLook(float Scale, float Shade, float Glow,
     public static readonly ButtonLook Disabled = new(1f, 1f, 0f, true);
 
     public static ButtonLook Of(UiButton button) =>
-        !button.Interactable ? Disabled
+        !button.ShowsState ? Normal
+        : !button.Interactable ? Disabled
         : button.IsPressed ? Pressed
         : button.IsHovered ? Hovered
         : Normal;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 
 namespace LuxRoll.Desktop.Rendering;
 
@@ -38,6 +39,23 @@ internal static class DrawBounds
         var size = text.FontSize * pose.Scale;
         var halo = MathF.Max(1f, size * 0.06f) + (size * 0.08f);
         return Mapped(pose, x0, y0, x1, y1, halo);
+    }
+
+    /// <summary>The box round a burst's live coins.</summary>
+    public static PixelRect OfCoins(CoinBurst burst, Pose pose)
+    {
+        var box = default(PixelRect);
+        foreach (var coin in burst.Coins)
+        {
+            if (coin.Alive)
+            {
+                var centre = pose.Map(coin.Position);
+                var half = coin.Size * pose.Scale / 2;
+                box = box.Union(PixelRect.FromEdges(centre.X - half, centre.Y - half, centre.X + half, centre.Y + half));
+            }
+        }
+
+        return box.Outward(Margin);
     }
 
     /// <summary>The whole pixels an unturned opaque image paints over, inside what clips it; empty when it does not.</summary>

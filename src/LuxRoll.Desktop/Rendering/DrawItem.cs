@@ -1,5 +1,6 @@
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 
 namespace LuxRoll.Desktop.Rendering;
 
@@ -11,6 +12,7 @@ internal readonly record struct DrawItem(
     SceneObject Object,
     UiImage? Image,
     UiText? Text,
+    CoinBurst? Coins,
     Pose Pose,
     ButtonLook Look,
     PixelRect? Clip,

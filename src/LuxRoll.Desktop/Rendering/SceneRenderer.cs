@@ -1,6 +1,7 @@
 using LuxRoll.Desktop.Fonts;
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Rendering;
@@ -19,6 +20,7 @@ internal sealed class SceneRenderer
     private readonly TextureBook _textures;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
+    private readonly CoinPainter _coins;
     private readonly ClipRegion _clip = new();
     private readonly DamageTracker _damage = new();
     private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
@@ -32,6 +34,7 @@ internal sealed class SceneRenderer
         _textures = textures;
         _images = new ImagePainter(textures);
         _texts = new TextPainter(font);
+        _coins = new CoinPainter(textures);
     }
 
     /// <summary>
@@ -88,6 +91,11 @@ internal sealed class SceneRenderer
             {
                 _texts.Draw(text, item.Pose);
             }
+
+            if (item.Coins is { } burst)
+            {
+                _coins.Draw(burst, item.Pose);
+            }
         }
     }
 
@@ -113,6 +121,7 @@ internal sealed class SceneRenderer
             var clip = ClipOf(obj);
             var image = obj.GetComponent<UiImage>() is { ImageEnabled: true, Enabled: true } shownImage ? shownImage : null;
             var text = obj.GetComponent<UiText>() is { Enabled: true } shownText ? shownText : null;
+            var coins = obj.GetComponent<CoinBurst>() is { Enabled: true, Coins.Count: > 0 } burst ? burst : null;
             var look = image is null ? ButtonLook.Normal : _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
             var drawn = default(PixelRect);
             var cover = default(PixelRect);
@@ -127,6 +136,11 @@ internal sealed class SceneRenderer
                 drawn = drawn.Union(DrawBounds.OfText(text, pose));
             }
 
+            if (coins is not null)
+            {
+                drawn = drawn.Union(DrawBounds.OfCoins(coins, pose));
+            }
+
             if (clip is { } c)
             {
                 drawn = drawn.Intersect(c.Outward(1));
@@ -134,7 +148,7 @@ internal sealed class SceneRenderer
 
             if (!drawn.IsEmpty)
             {
-                _items.Add(new DrawItem(obj, image, text, pose, look, clip, drawn, cover));
+                _items.Add(new DrawItem(obj, image, text, coins, pose, look, clip, drawn, cover));
             }
         }
     }

@@ -16,8 +16,9 @@ internal static class ScreenshotTour
         new("opening-advert", _ => { }, 90, host => Shown(host, AdOverlay.ObjectName)),
         new("lobby", host => CloseAdvertWhenAllowed(host), 30, host => LobbyReady(host)),
         new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
-        new("slot-winning-line", host => SpinToAWin(host), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
+        new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
+        new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => host.FindComponents<SlotWinShow>().Any(s => s.IsBigWin)),
         new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
@@ -36,7 +37,7 @@ internal static class ScreenshotTour
     private static bool LobbyReady(GameHost host) =>
         Shown(host, "GameMenu") && !Shown(host, AdOverlay.ObjectName) && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes);
 
-    private static void Press(GameHost host, string name)
+    internal static void Press(GameHost host, string name)
     {
         var button = host.Find(name)?.GetComponent<UiButton>()
             ?? throw new InvalidOperationException($"no button {name} on the screen");
@@ -50,20 +51,16 @@ internal static class ScreenshotTour
     private static void CloseAdvertWhenAllowed(GameHost host) =>
         host.Find(AdOverlay.CloseButtonName)?.AddComponent(new PressWhenInteractable());
 
-    /// <summary>Puts three oranges on the middle row of the next spin, then spins.</summary>
-    private static void SpinToAWin(GameHost host)
-    {
-        var reels = host.FindComponents<Lux_Class>().First();
-        const int orange = 1;
-        int StopFor(int reel) => Enumerable.Range(0, 20).First(k => reels.Roll_PicNameA[reel][(k + 1) % 20] == orange);
-        reels.RT[reels.RT_inx] = new RollStops(StopFor(0), StopFor(1), StopFor(2));
-        Press(host, "BTN_Spin");
-    }
-
-    /// <summary>Closes the refusal message, waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
-    private static void OpenWheelAndSpin(GameHost host)
+    /// <summary>Closes the refusal message and, once the small win is counted, lines up three watermelons: a big win.</summary>
+    private static void CloseMessageAndSpinBig(GameHost host)
     {
         Press(host, "BTN_OK");
+        host.Find("Play_LuxRoll")!.AddComponent(new When(
+            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
+    }
+
+    /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
+    private static void OpenWheelAndSpin(GameHost host) =>
         host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
         {
             Press(host, "BTN_Exit");
@@ -73,7 +70,6 @@ internal static class ScreenshotTour
                 host.MainThread.Post(() => host.MainThread.Post(() => Press(host, "BTN_Spin")));
             });
         }));
-    }
 
     /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
     private static void SpinWithoutTicket(GameHost host) =>
@@ -100,7 +96,9 @@ internal static class ScreenshotTour
         Press(host, "Help/BTN_Close");
         host.Device.SystemLanguage = SystemLanguage.English;
         host.Find("LanguageMar")!.Destroy();
-        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var language = host.CreateObject("LanguageMar");
+        language.AddComponent<LanguageMar>();
+        language.AddComponent<ShownLanguage>();
         GsData.LanguageMode = 1;
         Press(host, "BTN_PlayLuxRoll");
         host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(

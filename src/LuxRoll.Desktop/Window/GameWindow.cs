@@ -13,6 +13,15 @@ namespace LuxRoll.Desktop.Window;
 internal sealed class GameWindow : IDisposable
 {
     private const string Title = "LuxRoll";
+
+    /// <summary>
+    /// The canvas at no less than this scale: the smallest text (about 14 units once fitted to its
+    /// box) still draws 10 pixels high, which stays readable in Latin and Chinese alike.
+    /// </summary>
+    public const float MinimumScale = 0.7f;
+
+    public const int MinimumWidth = (int)(CanvasSpace.Width * MinimumScale);
+    public const int MinimumHeight = (int)(CanvasSpace.Height * MinimumScale);
     private static readonly Color BarColor = new(0, 0, 0, 255);
     private RenderTexture2D _canvas;
 
@@ -59,7 +68,7 @@ internal sealed class GameWindow : IDisposable
 
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(CanvasSpace.Width / 4, CanvasSpace.Height / 4);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         FitToMonitor();
 
         // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.

@@ -48,7 +48,31 @@ public sealed class GameHost
 
     public PreferenceStore Prefs { get; }
 
-    public IFontMetrics Fonts { get; set; }
+    private IFontMetrics _fonts = new FixedAdvanceFont();
+    private ITextLocaliser? _localiser;
+
+    /// <summary>Glyph metrics; a new font lays every text out again, so the whole canvas is redrawn.</summary>
+    public IFontMetrics Fonts
+    {
+        get => _fonts;
+        set
+        {
+            _fonts = value;
+            Frames.RedrawAll();
+        }
+    }
+
+    /// <summary>Shows every text widget's words in the player's language; none shows them as written.</summary>
+    public ITextLocaliser? Localiser
+    {
+        get => _localiser;
+        set
+        {
+            // Every text's words may change: the whole canvas is drawn again.
+            _localiser = value;
+            Frames.RedrawAll();
+        }
+    }
 
     public SoundSystem Sound { get; }
 

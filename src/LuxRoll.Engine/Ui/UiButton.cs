@@ -31,6 +31,9 @@ public sealed class UiButton : SceneComponent
         }
     }
 
+    /// <summary>Shows hover, press and disabled on screen; false for a surface that takes clicks quietly.</summary>
+    public bool ShowsState { get; set; } = true;
+
     /// <summary>Under the pointer; set by the window's input.</summary>
     public bool IsHovered
     {

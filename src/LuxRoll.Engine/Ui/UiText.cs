@@ -31,6 +31,8 @@ public sealed class UiText : SceneComponent
     private bool _dirty = true;
     private int _layoutSeen = -1;
     private IFontMetrics? _fontSeen;
+    private ITextLocaliser? _localiserSeen;
+    private string _shown = "";
 
     public string Text
     {
@@ -54,6 +56,20 @@ public sealed class UiText : SceneComponent
     {
         get => _align;
         set => Change(ref _align, value);
+    }
+
+    /// <summary>The words the player reads: <see cref="Text"/> through the host's localiser.</summary>
+    public string ShownText
+    {
+        get
+        {
+            if (IsStale)
+            {
+                Rebuild();
+            }
+
+            return _shown;
+        }
     }
 
     private bool _shrinkToFit = true;
@@ -92,7 +108,7 @@ public sealed class UiText : SceneComponent
     {
         get
         {
-            if (_dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts))
+            if (IsStale)
             {
                 Rebuild();
             }
@@ -100,6 +116,9 @@ public sealed class UiText : SceneComponent
             return _vertices;
         }
     }
+
+    private bool IsStale =>
+        _dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts) || !ReferenceEquals(_localiserSeen, Host.Localiser);
 
     /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
     public void SetDirty()
@@ -122,6 +141,8 @@ public sealed class UiText : SceneComponent
         _dirty = false;
         _layoutSeen = Owner.Layout;
         _fontSeen = Host.Fonts;
+        _localiserSeen = Host.Localiser;
+        _shown = Host.Localiser?.Localise(_text) ?? _text;
         RebuildCount++;
         _vertices.Clear();
         Layout(Host.Fonts);
@@ -138,12 +159,12 @@ public sealed class UiText : SceneComponent
     // so a text that changes every frame (a count-up) allocates nothing.
     private void Layout(IFontMetrics font)
     {
-        if (_text.Length == 0)
+        if (_shown.Length == 0)
         {
             return;
         }
 
-        var text = _text.AsSpan();
+        var text = _shown.AsSpan();
         var lineCount = text.Count('\n') + 1;
         var widest = 0f;
         foreach (var line in new LineSplit(text))

@@ -26,8 +26,11 @@ public static class GameSetup
     /// <summary>The first scene on an ad host object of the caller's (scripted networks in tests).</summary>
     public static Loading CreateFirstScene(GameHost host, Func<SceneObject> createAdHost)
     {
-        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var language = host.CreateObject("LanguageMar");
+        language.AddComponent<LanguageMar>();
+        language.AddComponent<ShownLanguage>();
         createAdHost();
+        host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         return LoadingScreen.Build(host);
     }
 }

@@ -38,6 +38,7 @@ public static class LobbyTemplate
         BuildSiblings(host, root, lobby);
         HelpButton.Build(host, root, 272, 335);
         PlayMoneyNote.Build(host, root);
+        KeyHintsLayout.Build(host, root, 0, -215);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;
@@ -72,11 +73,22 @@ public static class LobbyTemplate
     {
         Tile(host, root, "BTN_PlayLuxRoll", 0, 125, 580, 200, Sprites.TileSlot, "LuxRoll Slots", "lobby_slot", lobby.BTN_PlayLuxRoll);
         Tile(host, root, "BTN_LuckGame", -146, -75, 284, 180, Sprites.TileWheel, "Lucky Wheel", "lobby_wheel", lobby.BTN_LuckGame);
-        Tile(host, root, "BTN_Play_Crd", 146, -75, 284, 180, Sprites.TileCards, "Card Game", "lobby_cards", lobby.BTN_Play_Crd);
+        var cards = Tile(host, root, "BTN_Play_Crd", 146, -75, 284, 180, Sprites.TileCards, "Card Game", "lobby_cards", lobby.BTN_Play_Crd);
+        ComingSoon(host, cards);
+    }
+
+    /// <summary>A badge in the tile's top corner: the game behind it is not open yet.</summary>
+    private static void ComingSoon(GameHost host, UiButton tile)
+    {
+        var size = tile.Owner.Size;
+        var badge = UiFactory.Image(host, tile.Owner, "ComingSoon", (size.X / 2) - 78, (size.Y / 2) - 24, 140, 34, Sprites.Rounded, new Color32(220, 30, 50), sliceBorder: 14).Owner;
+        var text = UiFactory.Text(host, badge, "Txt_ComingSoon", 0, 0, 128, 28, "Coming soon", 20, Color32.White);
+        text.OutlineColor = new Color32(90, 0, 10, 200);
+        UiFactory.Localise(text, "lobby_coming_soon");
     }
 
     /// <summary>A big picture button with its caption on a strip along the bottom.</summary>
-    private static void Tile(
+    private static UiButton Tile(
         GameHost host, SceneObject root, string name, float x, float y, float width, float height,
         string sprite, string caption, string key, Action onClick)
     {
@@ -85,6 +97,7 @@ public static class LobbyTemplate
         var label = UiFactory.Text(host, strip, "Text", 0, 0, width - 40, 40, caption, 30, Gold);
         label.OutlineColor = new Color32(60, 20, 0, 200);
         UiFactory.Localise(label, key);
+        return tile;
     }
 
     private static void BuildAdvertAndMore(GameHost host, SceneObject root, MyLobby lobby)

@@ -15,6 +15,9 @@ public static class SlotScreenTemplate
     /// <summary>Centre of the reel window above the canvas centre, leaving the lower part for the controls.</summary>
     public const float ReelsY = 160f;
 
+    /// <summary>Half the room between the cabinet's light pillars: no control reaches over them.</summary>
+    public const float InnerHalfWidth = 286f;
+
     private const float TopBarY = 400f;
     private const float StatusY = -48f;
     private const float MetersY = -132f;
@@ -42,6 +45,7 @@ public static class SlotScreenTemplate
         UiFactory.Headline(slot.TM_WinScore);
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
+        SlotWinShowLayout.Build(host, root, reels);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");
@@ -53,26 +57,26 @@ public static class SlotScreenTemplate
 
     private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        var exit = UiFactory.Button(host, root, "BTN_Exit", -260, TopBarY, 108, 58, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
+        var exit = UiFactory.Button(host, root, "BTN_Exit", -238, TopBarY, 92, 56, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(exit)!, "slot_exit");
-        slot.TM_Credit = Meter(host, root, "Credit", -92, TopBarY, 220, Sprites.IconCoin, "Credit", "slot_credit");
-        slot.Txt_Tickets = Meter(host, root, "Tickets", 104, TopBarY, 140, Sprites.IconTicket, "Tickets", "slot_tickets");
-        HelpButton.Build(host, root, 203, TopBarY);
-        slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 264, TopBarY, 68, 68, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
+        slot.TM_Credit = Meter(host, root, "Credit", -88, TopBarY, 196, Sprites.IconCoin, "Credit", "slot_credit");
+        slot.Txt_Tickets = Meter(host, root, "Tickets", 84, TopBarY, 132, Sprites.IconTicket, "Tickets", "slot_tickets");
+        HelpButton.Build(host, root, 186, TopBarY);
+        slot.BTN_SoundOff = UiFactory.Button(host, root, "BTN_SoundOff", 250, TopBarY, 56, 56, Sprites.IconSoundOn, onClick: slot.Fun_SoundSet);
     }
 
     private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -280, MetersY, 60, 60, Sprites.ButtonBlue, "-", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
-        slot.TM_BetOne = Meter(host, root, "BetOne", -178, MetersY, 128, null, "Bet per Line", "slot_bet_line");
-        slot.BTN_BetAdd = UiFactory.Button(host, root, "BTN_BetAdd", -76, MetersY, 60, 60, Sprites.ButtonBlue, "+", 44, slot.Fun_BTN_Add, sliceBorder: 24);
-        slot.TM_TotalBet = Meter(host, root, "TotalBet", 72, MetersY, 150, null, "Total Bet", "slot_total_bet");
-        slot.TM_Win = UiFactory.Headline(Meter(host, root, "Win", 236, MetersY, 150, null, "Win", "slot_win"));
+        slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -252, MetersY, 52, 52, Sprites.ButtonBlue, "-", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
+        slot.TM_BetOne = Meter(host, root, "BetOne", -168, MetersY, 108, null, "Bet per Line", "slot_bet_line");
+        slot.BTN_BetAdd = UiFactory.Button(host, root, "BTN_BetAdd", -84, MetersY, 52, 52, Sprites.ButtonBlue, "+", 44, slot.Fun_BTN_Add, sliceBorder: 24);
+        slot.TM_TotalBet = Meter(host, root, "TotalBet", 50, MetersY, 124, null, "Total Bet", "slot_total_bet");
+        slot.TM_Win = UiFactory.Headline(Meter(host, root, "Win", 200, MetersY, 150, null, "Win", "slot_win"));
     }
 
     private static void BuildPlayButtons(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -218, 176, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
+        slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -204, 160, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
 
         slot.BTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, ButtonsY, 220, 124, Sprites.ButtonGreen, "SPIN", 50, slot.Fun_BTN_Spin, sliceBorder: 40);
         UiFactory.Localise(UiFactory.Caption(slot.BTN_Spin)!, "slot_spin");
@@ -80,8 +84,8 @@ public static class SlotScreenTemplate
         UiFactory.Localise(UiFactory.Caption(slot.BTN_Stop)!, "slot_stop");
         slot.BTN_Stop.Owner.Hide();
 
-        slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 218, 176, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
-        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 218, 176, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP AUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
+        slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 204, 160, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
+        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
         slot.BTN_AutoSpinOff.Owner.Hide();
     }
 

@@ -82,6 +82,12 @@ public static class Sprites
     public const string AdBanner = LuxRoll.AdNetworks.AdArt.Banner;    // the bottom banner strip
     public const string AdClose = LuxRoll.AdNetworks.AdArt.Close;     // the advert's close button
 
+    // Win presentation.
+    public const string CellGlow = "cell_glow";            // a gold glow framing a winning cell
+    public const string WinBanner = "win_banner";          // the big-win ribbon over the reels
+    public const string SegmentGlow = "wheel_segment_glow"; // the lit segment, on the wheel's picture at segment 0
+    public const string PrizeBanner = "prize_banner";      // the ribbon behind the wheel's prize count-up
+
     // Plain shapes to tint.
     public const string White = "white";
     public const string Rounded = "rounded";            // white rounded rectangle (sliced)

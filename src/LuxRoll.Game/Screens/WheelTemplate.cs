@@ -40,7 +40,9 @@ public static class WheelTemplate
         var disc = UiFactory.Image(host, root, "Wheel", 0, 40, WheelSize, WheelSize, Sprites.Wheel).Owner;
         wheel.rc = disc;
         UiFactory.Image(host, root, "WheelHub", 0, 40, 96, 96, Sprites.WheelHub);
-        UiFactory.Image(host, root, "WheelPointer", 0, 40 + (WheelSize / 2), 62, 82, Sprites.WheelPointer);
+        var pointer = UiFactory.Image(host, root, "WheelPointer", 0, 40 + (WheelSize / 2), 62, 82, Sprites.WheelPointer).Owner;
+
+        var prizeBanner = WheelWinShowLayout.BuildPrizeBanner(host, root, -226);
 
         wheel.Txt_WinScore = UiFactory.Text(host, root, "Txt_WinScore", 0, -226, 460, 54, "", 46, Gold);
         wheel.Txt_WinScore.OutlineColor = new Color32(90, 30, 0, 220);
@@ -59,6 +61,7 @@ public static class WheelTemplate
         wheel.MsgTip = dialog.Root;
         wheel.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
         root.AddComponent(wheel);
+        WheelWinShowLayout.Build(host, root, wheel, pointer, prizeBanner);
         return root;
     }
 

@@ -33,6 +33,9 @@ public sealed partial class Lux_Class
         }
     }
 
+    /// <summary>The cell numbers (reel × 5 + cell) of a payline, left to right; for the win presentation.</summary>
+    public IReadOnlyList<int> LineCells(int line) => LineData[line];
+
     /// <summary>The symbol index shown in a cell number (reel × 5 + cell).</summary>
     public int GetLinePic(int inx) => Roll_Pic[inx / CellCount][inx % CellCount];
 

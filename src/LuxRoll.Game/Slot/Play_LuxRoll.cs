@@ -265,5 +265,5 @@ public sealed partial class Play_LuxRoll
 
 
     /// <summary>"$" and the number grouped by thousands: $12,345.</summary>
-    private static string Dollars(long value) => "$" + value.ToString("N0", CultureInfo.InvariantCulture);
+    private static string Dollars(long value) => NumberText.Dollars(value);
 }

@@ -20,6 +20,7 @@ public static class GameStatics
         LanguageMar.ResetStatics();
         Cs_LuckyBonusGame.ResetStatics();
         GameEvents.ResetStatics();
+        KeyHints.ResetStatics();
         RewardedSkips.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();

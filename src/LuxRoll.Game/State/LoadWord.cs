@@ -7,6 +7,16 @@ public sealed class LoadWord : SceneComponent
 {
     public string keyWord = "";
 
+    // A label built hidden (a banner, a caption shown later) would otherwise be drawn in the
+    // template's words for the one frame between being shown and its first start.
+    public override void OnCreated()
+    {
+        if (GetComponent<UiText>() is { } label && LanguageMar.Instance?.GetTest(keyWord) is { } text)
+        {
+            label.Text = text.Replace('|', '\n');
+        }
+    }
+
     public override void OnStart()
     {
         var label = GetComponent<UiText>();

@@ -91,6 +91,28 @@ public sealed class SlotTemplateTests
         Assert.True(children.IndexOf(slot.Tip!) == children.Count - 1 && children.IndexOf(slot.WaitUI!) == children.Count - 2);
     }
 
+    [Fact]
+    public void Every_control_and_meter_stands_between_the_light_pillars_and_clear_of_the_others()
+    {
+        using var f = new SlotFixture();
+        var slot = f.Open();
+        var controls = slot.Owner.Children
+            .Where(o => o.ActiveInHierarchy && (o.GetComponent<UiButton>() is not null || o.GetComponent<UiImage>()?.Sprite?.Name == Sprites.Meter))
+            .ToArray();
+
+        Assert.Contains(controls, o => o.Name == "BTN_BetSub");
+        Assert.Contains(controls, o => o.Name == "Win");
+        Assert.All(controls, o =>
+        {
+            var (left, _, width, _) = o.WorldRect;
+            Assert.True(left >= -SlotScreenTemplate.InnerHalfWidth && left + width <= SlotScreenTemplate.InnerHalfWidth, $"{o.Name} sits over a pillar");
+        });
+        foreach (var a in controls)
+        {
+            Assert.All(controls.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0), b => Assert.False(Overlap(a, b), $"{a.Name} overlaps {b.Name}"));
+        }
+    }
+
     [Theory]
     [InlineData(SystemLanguage.English, "SPIN", "Credit", "Bet per Line")]
     [InlineData(SystemLanguage.ChineseTraditional, "旋轉", "餘額", "單線押注")]
@@ -105,7 +127,7 @@ public sealed class SlotTemplateTests
         Assert.Contains(betPerLine, captions);
 
         var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.keyWord).ToArray();
-        Assert.Equal(12, keys.Length);
+        Assert.Equal(13, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
         var manager = LanguageMar.Instance!;

@@ -26,7 +26,9 @@ public sealed class TestHost : IDisposable
     {
         var t = new TestHost(seed, language);
         GameSetup.Configure(t.Host, new GameSettings());
-        t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var manager = t.Host.CreateObject("LanguageMar");
+        manager.AddComponent<LanguageMar>();
+        manager.AddComponent<ShownLanguage>();
         GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
         return t;
     }

@@ -39,27 +39,29 @@ internal static class AdvertPainter
         HazardStripes(c, Shapes.Rect(0, 0, c.Width, 40), 40);
         HazardStripes(c, Shapes.Rect(0, c.Height - 40, c.Width, 40), 40);
 
-        Look.Label(c, "ADVERTISEMENT", c.CentreX, 120, StrokeFont.FitCap("ADVERTISEMENT", 560, 52), Rgba.White, Rgba.Hex("#cfd8ea"), Slate, 6);
+        // The words are the overlay's texts (in the player's language); the poster leaves them room:
+        // a title band beside the close button, the label under it, the card, the countdown's track.
+        var titleBand = Shapes.RoundRect(96, 54, 448, 66, 33);
+        c.Fill(titleBand, Slate.WithAlpha(0.12f));
 
-        var card = Shapes.RoundRect(70, 200, 500, 500, 36);
+        var card = Shapes.RoundRect(70, 222, 500, 470, 36);
         Look.Shadow(c, card, 0, 8, 16, 0.3f);
         c.Fill(card.Grow(3), Slate);
-        c.Fill(card, Paint.Vertical(200, 700, Paper, Rgba.Hex("#e2e8f3")));
+        c.Fill(card, Paint.Vertical(222, 692, Paper, Rgba.Hex("#e2e8f3")));
         // A generic product shot: a gem on a podium, nothing that could be a real brand.
-        c.Fill(Shapes.Ellipse(320, 600, 170, 36), Paint.Vertical(564, 636, Rgba.Hex("#c9d2e4"), Rgba.Hex("#98a4bd")));
-        Look.Glow(c, 320, 420, 200, Rgba.Hex("#8ac8ff").WithAlpha(0.5f));
-        var gem = Shapes.Polygon([(210, 380), (260, 300), (380, 300), (430, 380), (320, 560)]);
-        Look.Outlined(c, gem, Paint.Linear(210, 300, 430, 560, Rgba.Hex("#e8f8ff"), Rgba.Hex("#5ab4ff"), Rgba.Hex("#1a5ad0")), Slate, 5);
-        c.Fill(Shapes.Polygon([(210, 380), (430, 380), (320, 560)]), Rgba.Hex("#1a4ab0").WithAlpha(0.3f));
-        c.Fill(Shapes.Polygon([(260, 300), (320, 380), (380, 300)]), Rgba.White.WithAlpha(0.55f));
-        c.Fill(Shapes.Line(210, 380, 430, 380, 3).Union(Shapes.Line(320, 380, 320, 560, 2.5f)), Slate.WithAlpha(0.4f));
-        Look.Sparkle(c, 420, 300, 22, Rgba.White);
-        Look.Label(c, "Sample product", c.CentreX, 660, 28, Slate, Slate, Rgba.White, 3, StrokeFont.Regular);
+        c.Fill(Shapes.Ellipse(320, 590, 170, 34), Paint.Vertical(556, 624, Rgba.Hex("#c9d2e4"), Rgba.Hex("#98a4bd")));
+        Look.Glow(c, 320, 420, 190, Rgba.Hex("#8ac8ff").WithAlpha(0.5f));
+        var gem = Shapes.Polygon([(210, 370), (260, 290), (380, 290), (430, 370), (320, 550)]);
+        Look.Outlined(c, gem, Paint.Linear(210, 290, 430, 550, Rgba.Hex("#e8f8ff"), Rgba.Hex("#5ab4ff"), Rgba.Hex("#1a5ad0")), Slate, 5);
+        c.Fill(Shapes.Polygon([(210, 370), (430, 370), (320, 550)]), Rgba.Hex("#1a4ab0").WithAlpha(0.3f));
+        c.Fill(Shapes.Polygon([(260, 290), (320, 370), (380, 290)]), Rgba.White.WithAlpha(0.55f));
+        c.Fill(Shapes.Line(210, 370, 430, 370, 3).Union(Shapes.Line(320, 370, 320, 550, 2.5f)), Slate.WithAlpha(0.4f));
+        Look.Sparkle(c, 420, 290, 22, Rgba.White);
 
-        var badge = Shapes.Pill(150, 740, 340, 76);
-        Look.Outlined(c, badge, Paint.Vertical(740, 816, Rgba.Hex("#ff6a5a"), Rgba.Hex("#d01a2a")), Slate, 4);
-        Look.Gloss(c, badge, inset: 3, coverage: 0.5f, strength: 0.45f);
-        Look.Label(c, "This is not a real advertisement", c.CentreX, 870, 22, Slate, Slate, Rgba.White, 2, StrokeFont.Regular);
+        // The countdown's track: a flat groove, plainly not a button.
+        var track = Shapes.RoundRect(116, 769, 408, 14, 7);
+        c.Fill(track, Slate.WithAlpha(0.25f));
+        c.Fill(Shapes.Rect(60, 836, 520, 2), Slate.WithAlpha(0.25f));
     }
 
     private static void Banner(Canvas c)
@@ -69,7 +71,6 @@ internal static class AdvertPainter
         HazardStripes(c, Shapes.Rect(0, c.Height - 10, c.Width, 10), 20);
         var tag = Shapes.RoundRect(16, 24, 76, 44, 10);
         Look.Outlined(c, tag, Paint.Vertical(24, 68, Warning.Lighter(0.3f), Warning), Slate, 3);
-        Look.Label(c, "AD", 54, 46, 22, Slate, Slate, Warning, 0);
     }
 
     private static void Close(Canvas c)

@@ -1,0 +1,69 @@
+using LuxRoll.AdNetworks;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// A rewarded advert closed before its end pays nothing; this says so for a moment over whatever
+/// screen is open, so the player knows why no reward came.
+/// </summary>
+public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
+{
+    /// <summary>Every frame while a notice shows; idle otherwise (a skip is told through an event, in a frame).</summary>
+    public double NextFrameAt => _shown is null ? FrameSchedule.Idle : FrameSchedule.Now;
+
+    public const string ObjectName = "RewardSkipped";
+    public const float ShowSeconds = 3f;
+
+    private SceneObject? _shown;
+    private float _shownAt;
+
+    public override void OnCreated() => GameEvents.AdvertFinished += OnAdvertFinished;
+
+    public override void OnDestroyed() => GameEvents.AdvertFinished -= OnAdvertFinished;
+
+    public override void OnFrame()
+    {
+        if (_shown is null)
+        {
+            return;
+        }
+
+        var age = Host.Clock.Time - _shownAt;
+        if (age > ShowSeconds)
+        {
+            _shown.Destroy();
+            _shown = null;
+            return;
+        }
+
+        // Fades out over its last half second.
+        var alpha = Math.Clamp((ShowSeconds - age) / 0.5f, 0f, 1f);
+        _shown.GetComponent<UiImage>()!.Color = new Color32(20, 10, 40, 220).WithAlpha(alpha * 0.86f);
+        _shown.GetComponentInChildren<UiText>()!.SetAlpha(alpha);
+    }
+
+    // Raised by the screen that was waiting for the reward, on the frame thread; only rewarded
+    // adverts report how they ended.
+    private void OnAdvertFinished(AdvertFinished e)
+    {
+        if (!e.Watched)
+        {
+            Show();
+        }
+    }
+
+    private void Show()
+    {
+        _shown?.Destroy();
+        Host.BeginBuild();
+        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, new Color32(20, 10, 40, 190), sliceBorder: 20).Owner;
+        toast.Layer = AdCanvas.BannerLayer - 1;
+        var text = UiFactory.Text(Host, toast, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
+        UiFactory.Localise(text, "reward_skipped");
+        Host.EndBuild();
+        _shown = toast;
+        _shownAt = Host.Clock.Time;
+        GameLog.Info("Rewarded advert skipped: no reward");
+    }
+}

@@ -1,0 +1,83 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The bonus wheel's presentation, drawn from the wheel's state: the pointer flicks each time a
+/// segment edge passes under it, the winning segment lights up once the wheel rests, and the prize
+/// count-up sits on a banner of its own.
+/// </summary>
+public sealed class WheelWinShow : SceneComponent, IFrameSchedule
+{
+    /// <summary>Every frame while the wheel turns, the pointer springs or the prize glows; idle at rest.</summary>
+    public double NextFrameAt =>
+        Cs_LuckyBonusGame.Play_PA is Cs_LuckyBonusGame.Pa_Play or Cs_LuckyBonusGame.Pa_Exit && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
+            ? FrameSchedule.Idle
+            : FrameSchedule.Now;
+
+    /// <summary>How far a passing segment edge kicks the pointer, in degrees.</summary>
+    public const float FlickDegrees = 24f;
+
+    public Cs_LuckyBonusGame? Wheel;
+
+    /// <summary>The lit segment's glow, a child of the turning wheel.</summary>
+    public SceneObject? SegmentGlow;
+
+    public SceneObject? Pointer;
+    public SceneObject? PrizeBanner;
+
+    private int _segmentUnderPointer = -1;
+    private float _kick;
+
+    /// <summary>The segment shown lit, or null while the wheel turns or waits.</summary>
+    public int? LitSegment { get; private set; }
+
+    /// <summary>Segment edges that have flicked the pointer since the screen opened.</summary>
+    public int Flicks { get; private set; }
+
+    /// <summary>The segment under the pointer at a wheel angle (segment r rests at −60 r degrees).</summary>
+    public static int SegmentAt(float wheelDegrees)
+    {
+        var a = (((-wheelDegrees + (Cs_LuckyBonusGame.SegmentAngle / 2)) % 360) + 360) % 360;
+        return (int)(a / Cs_LuckyBonusGame.SegmentAngle) % 6;
+    }
+
+    public override void OnFrame()
+    {
+        var wheel = Wheel!;
+        var state = Cs_LuckyBonusGame.Play_PA;
+        FlickPointer(wheel, state is Cs_LuckyBonusGame.Pa_Roll or Cs_LuckyBonusGame.Pa_Roll_1);
+
+        var resting = state is Cs_LuckyBonusGame.Pa_Roll_2 or Cs_LuckyBonusGame.Pa_Add;
+        LitSegment = resting ? wheel.Roll_Type : null;
+        SegmentGlow!.SetActive(resting);
+        PrizeBanner!.SetActive(resting);
+        if (resting)
+        {
+            SegmentGlow.Rotation = wheel.Roll_Type * Cs_LuckyBonusGame.SegmentAngle;
+            var pulse = 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
+            SegmentGlow.GetComponent<UiImage>()!.Color = Color32.White.WithAlpha(pulse);
+        }
+    }
+
+    private void FlickPointer(Cs_LuckyBonusGame wheel, bool turning)
+    {
+        var segment = SegmentAt(wheel.z);
+        if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer)
+        {
+            _kick = FlickDegrees;
+            Flicks++;
+        }
+
+        _segmentUnderPointer = segment;
+
+        // The pointer springs back within a tenth of a second or so.
+        _kick *= MathF.Exp(-Host.Clock.DeltaTime * 18f);
+        if (_kick < 0.2f)
+        {
+            _kick = 0;
+        }
+
+        Pointer!.Rotation = _kick;
+    }
+}

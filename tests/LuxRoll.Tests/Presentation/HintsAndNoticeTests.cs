@@ -1,0 +1,93 @@
+using LuxRoll.AdNetworks;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Lobby;
+using LuxRoll.Tests.Support;
+using Xunit;
+
+namespace LuxRoll.Tests.Presentation;
+
+/// <summary>The keyboard hints over the lobby, and the notice after a skipped rewarded advert.</summary>
+public sealed class HintsAndNoticeTests
+{
+    private static SceneObject Hints(MyLobby lobby) => lobby.Owner.FindChild(KeyHintsPanel.ObjectName)!;
+
+    [Fact]
+    public void The_hints_show_over_the_first_lobby_of_a_run_list_every_key_and_go_when_dismissed()
+    {
+        using var f = new ScreenFixture();
+        var lobby = f.OpenLobby();
+        var hints = Hints(lobby);
+        Assert.True(hints.ActiveInHierarchy);
+        var legends = hints.SelfAndDescendants().Where(o => o.Name == KeyHintsLayout.KeyCapName).Select(o => o.GetComponent<UiText>()!.Text);
+        Assert.Equal(["Space", "Up / Down", "A", "M", "Esc", "F11", "F1"], legends);
+
+        Assert.True(ScreenFixture.Button(hints, KeyHintsPanel.CloseButtonName).Click());
+        Assert.False(hints.ActiveInHierarchy);
+
+        // Back from a game, the player is not told again.
+        lobby.Owner.Destroy();
+        f.T.Frames(1);
+        Assert.False(Hints(f.OpenLobby()).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Switched_off_the_hints_never_show_and_switching_off_hides_them_at_once()
+    {
+        using (var f = new ScreenFixture())
+        {
+            KeyHints.Enabled = false;
+            Assert.False(Hints(f.OpenLobby()).ActiveInHierarchy);
+            Assert.False(KeyHints.ShownThisRun);
+        }
+
+        using (var f = new ScreenFixture())
+        {
+            var lobby = f.OpenLobby();
+            KeyHints.Enabled = false;
+            f.T.Frames(1);
+            Assert.False(Hints(lobby).ActiveInHierarchy);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]   // closed early: the lobby takes the skip and the notice says why
+    [InlineData(true, false)]   // watched to its end: the reward pays, nothing to explain
+    public void Closing_a_rewarded_advert_early_says_why_no_reward_came(bool watched, bool notice)
+    {
+        using var f = new ScreenFixture(SystemLanguage.ChineseTraditional);
+        f.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
+        f.OpenLobby();
+        Game.Ads.Ads_mode.Value = AdWords.Coins;
+        if (watched)
+        {
+            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        }
+        else
+        {
+            RewardedSkips.Report();
+        }
+
+        f.T.Frames(1);
+
+        var shown = f.Host.Find(SkippedRewardNotice.ObjectName);
+        Assert.Equal(notice, shown is not null);
+        if (shown is not null)
+        {
+            Assert.Equal("看完整段廣告才能獲得獎勵", shown.GetComponentInChildren<UiText>()!.ShownText);
+            f.T.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
+            Assert.Null(f.Host.Find(SkippedRewardNotice.ObjectName));
+        }
+    }
+
+    [Fact]
+    public void Only_the_close_button_of_an_advert_answers_the_pointer()
+    {
+        using var t = new TestHost();
+        var overlay = AdOverlay.Show(t.Host, new AdOverlayContent("Lark Ads", "Interstitial", false, false, 5, 3), _ => { }, null);
+        var buttons = overlay.Owner.SelfAndDescendants().Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().ToArray();
+
+        Assert.Equal(2, buttons.Length);
+        Assert.Equal([overlay.CloseButton], buttons.Where(b => b.ShowsState));
+    }
+}

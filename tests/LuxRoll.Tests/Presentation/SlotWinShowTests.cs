@@ -1,0 +1,145 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+
+namespace LuxRoll.Tests.Presentation;
+
+/// <summary>The slot's win presentation, read from the scene as the window would draw it.</summary>
+public sealed class SlotWinShowTests
+{
+    private static SlotWinShow Show(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!;
+
+    /// <summary>Opens the slot, spins three watermelons on the middle row and runs to the flow word; the purse then and the win.</summary>
+    private static (long Before, long Win) SpinABigWinUntil(SlotFixture f, string flow)
+    {
+        f.Open();
+        f.NextSpinPays(50, 0, 0);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == flow);
+        return (Lux_Data.GameNowCoins, Lux_Data.GameWinSCore);
+    }
+
+    private static SceneObject PrizeTag(SlotWinShow show, int line) => show.LinePrize[line].Owner.Parent!;
+
+    [Theory]
+    [InlineData(2, 0, 0)]      // a lone cherry on the middle row: one cell
+    [InlineData(5, 0, 0)]      // two cherries
+    [InlineData(0, 15, 0)]     // three oranges on the top row
+    [InlineData(10, 0, 20)]    // three cherries in the middle and three bells at the bottom
+    [InlineData(50, 0, 0)]     // three watermelons or grapes: a big win
+    public void The_lit_cells_are_exactly_the_cells_that_make_each_winning_line(int middle, int top, int bottom)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.NextSpinPays(middle, top, bottom);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(1);
+        var show = Show(f);
+
+        var expected = new HashSet<int>();
+        for (var line = 0; line < 3; line++)
+        {
+            expected.UnionWith(f.Reels.LineCells(line).Take(f.Reels.IsLine[line]));
+        }
+
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected.Order(), show.LitCells.Order());
+        Assert.All(show.CellGlow, kv => Assert.Equal(expected.Contains(kv.Key), kv.Value.ActiveInHierarchy));
+        Assert.All(show.CellDim, kv => Assert.Equal(!expected.Contains(kv.Key), kv.Value.ActiveInHierarchy));
+        Assert.Equal(9, show.CellGlow.Count);
+
+        int[] rates = [middle, top, bottom];
+        for (var line = 0; line < 3; line++)
+        {
+            Assert.Equal(rates[line] > 0, PrizeTag(show, line).ActiveInHierarchy);
+            if (rates[line] > 0)
+            {
+                Assert.Equal(NumberText.Dollars(rates[line] * Lux_Data.GameLineBet), show.LinePrize[line].Text);
+            }
+        }
+
+        var big = Math.Max(middle, Math.Max(top, bottom)) >= Play_LuxRoll.PrizeJingleRate;
+        Assert.Equal(big, show.IsBigWin);
+        Assert.Equal(big, show.BigWinBanner!.ActiveInHierarchy);
+        if (big)
+        {
+            // The banner covers a row that did not win, so the lit cells stay in sight.
+            var row = SlotWinShow.BannerRow(show.LitCells);
+            Assert.Equal(ReelWindowLayout.CellY(row), show.BigWinBanner.LocalPosition.Y);
+            Assert.DoesNotContain(show.LitCells, cell => cell % 5 == row);
+        }
+
+        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore, big), show.Burst!.LiveCount);
+    }
+
+    [Fact]
+    public void The_presentation_ends_with_the_count_up_and_a_losing_spin_shows_nothing()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.NextSpinPays(0, 15, 0);
+        f.SpinAndSettle();
+        var show = Show(f);
+
+        Assert.Empty(show.LitCells);
+        Assert.All(show.CellGlow.Values.Concat(show.CellDim.Values), o => Assert.False(o.ActiveInHierarchy));
+        Assert.All(show.LinePrize, t => Assert.False(t.Owner.ActiveInHierarchy));
+
+        f.EverySpinLoses();
+        f.Press("BTN_Spin");
+        var lit = 0;
+        f.T.FramesUntil(() =>
+        {
+            lit += show.LitCells.Count;
+            return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+        });
+        Assert.Equal(0, lit);
+    }
+
+    [Fact]
+    public void The_presentation_leaves_the_flow_its_timings_and_the_random_source_alone()
+    {
+        static (string[] Flow, float Settled, int Next) Play(bool withShow)
+        {
+            using var f = new SlotFixture(seed: 7);
+            f.Open();
+            if (!withShow)
+            {
+                Show(f).Enabled = false;
+            }
+
+            f.NextSpinPays(50, 0, 0);
+            GameLog.Clear();
+            f.SpinAndSettle();
+            return (SlotFixture.FlowChanges(), f.Host.Clock.Time, f.Host.Random.Range(0, 1_000_000));
+        }
+
+        var shown = Play(withShow: true);
+        var hidden = Play(withShow: false);
+        Assert.Equal(hidden.Flow, shown.Flow);
+        Assert.Equal(hidden.Settled, shown.Settled);
+        Assert.Equal(hidden.Next, shown.Next);
+    }
+
+    [Fact]
+    public void The_credit_meter_counts_up_with_the_status_line()
+    {
+        using var f = new SlotFixture();
+        var (before, win) = SpinABigWinUntil(f, Play_LuxRoll.Add_WinSCore);
+
+        var readings = new List<long>();
+        f.T.FramesUntil(() =>
+        {
+            readings.Add(long.Parse(f.Slot.TM_Credit!.Text, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(NumberText.Dollars(f.Slot.ShowWinSCore), f.Slot.TM_WinScore!.Text);
+            Assert.Equal(before + win - f.Slot.ShowWinSCore, readings[^1]);
+            return f.Slot.ShowWinSCore == 0;
+        });
+
+        Assert.True(readings.Count > 3, "the meter jumped instead of counting");
+        Assert.Equal(readings.Order(), readings);
+        Assert.Equal(before + win, readings[^1]);
+    }
+}
