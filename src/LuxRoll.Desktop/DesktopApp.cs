@@ -59,6 +59,11 @@ internal static class DesktopApp
             Console.Error.WriteLine($"LuxRoll is already running: {ex.Message} Close the other copy first, or give this one another --data-dir.");
             return ExitCodes.StoreLocked;
         }
+        catch (StoreUnavailableException ex)
+        {
+            Console.Error.WriteLine($"LuxRoll cannot keep its saved progress in {ex.Folder}: {StoreProblems.Describe(ex.Problem)}. Free some space, or give it a writable folder with --data-dir.");
+            return ExitCodes.Failed;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"LuxRoll cannot open its saved progress in {folder.Path}: {ex.Message}");
@@ -155,7 +160,9 @@ internal static class DesktopApp
             loop.Turn();
         }
 
+        // Every result is stored when it is decided; only a save that failed can still be pending.
+        var saved = SaveHealth.SaveBeforeQuit(out _);
         GameLog.Info("LuxRoll closes");
-        return ExitCodes.Ok;
+        return saved ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

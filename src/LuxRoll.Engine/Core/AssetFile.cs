@@ -16,6 +16,9 @@ public static partial class AssetFile
     /// <summary>True when a regular file (or a link to one) is at the path.</summary>
     public static bool Exists(string path) => Check(path, DefaultLimit) is not Kind.Missing;
 
+    /// <summary>True when a regular file (or a link to one) is at the path, whatever its size.</summary>
+    public static bool IsRegular(string path) => Check(path, long.MaxValue) is Kind.Regular;
+
     /// <summary>The file's text, UTF-8 unless a byte-order mark says otherwise.</summary>
     public static string ReadAllText(string path, long limit = DefaultLimit)
     {

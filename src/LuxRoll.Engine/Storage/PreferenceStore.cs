@@ -16,6 +16,9 @@ namespace LuxRoll.Engine;
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A store larger than this is damaged: it is set aside without being read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
     private const string Magic = "LUXROLL-PREFS/1";
 
     private readonly object _gate = new();
@@ -47,9 +50,18 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>Opens the store in a folder, creating it, taking its lock and loading what is there.</summary>
     /// <exception cref="StoreLockedException">Another running copy of the game holds the folder.</exception>
+    /// <exception cref="StoreUnavailableException">The folder cannot be created or written (read-only, full, in the way).</exception>
     public static PreferenceStore Open(string folder)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(StoreProblems.Classify(ex, folder), folder, ex);
+        }
+
         var storeLock = StoreLock.Acquire(folder);
         var store = new PreferenceStore(folder, storeLock);
         store.Load();
@@ -148,6 +160,21 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>The steps of a save, in order; a failure or a crash between any two leaves the previous file whole.</summary>
+    public enum SaveStep
+    {
+        CreateTemporary,
+        WriteTemporary,
+        FlushTemporary,
+        Replace,
+        FlushFolder,
+    }
+
+    /// <summary>Called before each step of a save; tests fail or stop a save here.</summary>
+    internal Action<SaveStep>? BeforeSaveStep { get; set; }
+
+    private string TempPath => FilePath + ".tmp";
+
     private void WriteFile()
     {
         byte[] bytes;
@@ -156,13 +183,29 @@ public sealed class PreferenceStore : IDisposable
             bytes = Serialize(_values);
         }
 
-        var temp = FilePath + ".tmp";
+        try
+        {
+            WriteSteps(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not StoreSaveException)
+        {
+            throw new StoreSaveException(StoreProblems.Classify(ex, FilePath, TempPath), FilePath, ex);
+        }
+    }
+
+    private void WriteSteps(byte[] bytes)
+    {
+        var temp = TempPath;
+        BeforeSaveStep?.Invoke(SaveStep.CreateTemporary);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
         {
+            BeforeSaveStep?.Invoke(SaveStep.WriteTemporary);
             stream.Write(bytes);
+            BeforeSaveStep?.Invoke(SaveStep.FlushTemporary);
             stream.Flush(flushToDisk: true);
         }
 
+        BeforeSaveStep?.Invoke(SaveStep.Replace);
         if (File.Exists(FilePath))
         {
             File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
@@ -172,6 +215,7 @@ public sealed class PreferenceStore : IDisposable
             File.Move(temp, FilePath);
         }
 
+        BeforeSaveStep?.Invoke(SaveStep.FlushFolder);
         FolderSync.Flush(Folder);
     }
 
@@ -179,6 +223,12 @@ public sealed class PreferenceStore : IDisposable
 
     private void Load()
     {
+        // A folder or a pipe where saves write their temporary file would fail every save of the run.
+        if (Directory.Exists(TempPath) || (File.Exists(TempPath) && !AssetFile.IsRegular(TempPath)))
+        {
+            SetAside(TempPath, "not a regular file");
+        }
+
         var main = TryRead(FilePath, out var mainValues, out var mainProblem);
         if (main == ReadResult.Good)
         {
@@ -234,9 +284,16 @@ public sealed class PreferenceStore : IDisposable
             {
                 target = $"{path}.damaged-{n++}";
             }
-            while (File.Exists(target));
+            while (File.Exists(target) || Directory.Exists(target));
 
-            File.Move(path, target);
+            if (Directory.Exists(path) && !File.Exists(path))
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
             _setAside.Add(target);
             GameLog.Warning($"Saved progress file {path} is damaged ({problem}); kept as {target}");
         }
@@ -260,12 +317,12 @@ public sealed class PreferenceStore : IDisposable
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-            {
-                return ReadResult.Missing;
-            }
-
-            bytes = File.ReadAllBytes(path);
+            // Looked at before it is opened: a pipe would block, a device or a huge file never end.
+            bytes = AssetFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return ReadResult.Missing;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -264,8 +264,8 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         var purse = Saturating.Add(StoredState.RecordedPurse(), prize);
         var batch = new StoreBatch().SetInt(StoredKeys.Tickets, tickets).SetLong(StoredKeys.Credit, purse);
         GameEvents.Raise(new WheelPrizeDrawn(Roll_Type, prize, purse, tickets, batch));
-        StoredState.Commit(batch);
         GameLog.Info($"Wheel settled: ticket spent, prize {NumberText.Plain(prize)}, purse {NumberText.Plain(purse)}, tickets {NumberText.Plain(tickets)}");
+        StoredState.Commit(batch);
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>

@@ -29,7 +29,11 @@ public sealed partial class MyLobby : SceneComponent
 
     public override void OnCreated() => StoredState.LoadPurse();
 
-    public override void OnStart() => ShowPurse();
+    public override void OnStart()
+    {
+        ShowPurse();
+        GameLog.Info("Lobby open: purse " + NumberText.Plain(GsData.MyCoins));
+    }
 
     public override void OnFrame()
     {

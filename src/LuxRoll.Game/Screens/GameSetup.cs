@@ -29,6 +29,7 @@ public static class GameSetup
         var language = host.CreateObject("LanguageMar");
         language.AddComponent<LanguageMar>();
         language.AddComponent<ShownLanguage>();
+        SaveNoticeTemplate.Build(host);
         createAdHost();
         host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         return LoadingScreen.Build(host);

@@ -6,6 +6,7 @@ namespace LuxRoll.Game;
 /// Coins and tickets paid outside a spin: adverts watched and top-ups. Each is added to the
 /// stored value (the purse of record), never to a copy that a count-up on screen is still
 /// catching up with, and goes to the disk in one write together with the listeners' records.
+/// Each is logged just before its write, so a log and the store tell the same story.
 /// </summary>
 public static class Payouts
 {
@@ -20,8 +21,8 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        StoredState.Commit(batch);
         GameLog.Info($"Coins granted ({source}): +{NumberText.Plain(amount)}, purse {NumberText.Plain(after)}");
+        StoredState.Commit(batch);
         return after;
     }
 
@@ -32,8 +33,8 @@ public static class Payouts
         var batch = new StoreBatch().SetLong(StoredKeys.Credit, purse);
         var amount = Saturating.Subtract(purse, before);
         GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, amount, purse, batch));
-        StoredState.Commit(batch);
         GameLog.Info($"Coins granted ({CoinSource.TopUp}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
+        StoredState.Commit(batch);
         return purse;
     }
 
@@ -48,8 +49,8 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        StoredState.Commit(batch);
         GameLog.Info($"Tickets granted ({source}): +{NumberText.Plain(amount)}, tickets {NumberText.Plain(after)}");
+        StoredState.Commit(batch);
         return after;
     }
 

@@ -39,6 +39,7 @@ public sealed partial class Play_LuxRoll
     {
         DelayTime_Zero();
         PlaySound!.Stop();
+        CheckRestingWin();
         TM_Win!.Text = NumberText.Plain(Lux_Data.GameWinSCore);
         if (Lux_Data.GameWinSCore == 0)
         {

@@ -10,6 +10,7 @@ namespace LuxRoll.Game;
 public sealed partial class Play_LuxRoll
 {
     private CountdownStep? _settledStep;
+    private long? _settledWin;
 
     /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
     private sealed record CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
@@ -35,12 +36,14 @@ public sealed partial class Play_LuxRoll
             GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, CountdownTickets, step.TicketsAfter, batch));
         }
 
-        StoredState.Commit(batch);
-        _settledStep = step;
+        // Logged before the write: a log read after a crash names every spin the store may hold.
         GameLog.Info(
             $"Spin settled: bet {NumberText.Plain(bet)}, win {NumberText.Plain(forecast.Win)}, purse {NumberText.Plain(purseAfter)}, " +
             $"countdown {NumberText.Plain(step.Countdown)}" +
             (step.TicketsGranted ? $", tickets +{NumberText.Plain(CountdownTickets)} to {NumberText.Plain(step.TicketsAfter)}" : ""));
+        StoredState.Commit(batch);
+        _settledStep = step;
+        _settledWin = forecast.Win;
     }
 
     // One settled spin counts down by one; at zero the countdown starts again with two tickets,
@@ -59,6 +62,17 @@ public sealed partial class Play_LuxRoll
         var step = _settledStep ?? NextCountdownStep();
         _settledStep = null;
         return step;
+    }
+
+    // The reels must rest on the result that was stored; a difference is a fault of the game, said loudly.
+    private void CheckRestingWin()
+    {
+        if (_settledWin is { } stored && stored != Lux_Data.GameWinSCore)
+        {
+            GameLog.Error($"The reels rest on a win of {NumberText.Plain(Lux_Data.GameWinSCore)} but {NumberText.Plain(stored)} was stored with the bet");
+        }
+
+        _settledWin = null;
     }
 
     /// <summary>The count-up has ended: the purse on screen is the stored one, with anything paid meanwhile.</summary>

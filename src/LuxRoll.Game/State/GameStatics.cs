@@ -22,6 +22,7 @@ public static class GameStatics
         GameEvents.ResetStatics();
         KeyHints.ResetStatics();
         RewardedSkips.Reset();
+        SaveHealth.Reset();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }

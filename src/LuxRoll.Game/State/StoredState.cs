@@ -75,32 +75,25 @@ public static class StoredState
         Save();
     }
 
-    /// <summary>Applies and saves the batch as one write. A failed save is logged; the values stay in memory.</summary>
-    public static bool Commit(StoreBatch batch)
-    {
-        try
-        {
-            Prefs.Commit(batch);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error($"Could not save progress: {ex.Message}");
-            return false;
-        }
-    }
+    /// <summary>Applies and saves the batch as one write. A failed save is logged and shown; the values stay in memory.</summary>
+    public static bool Commit(StoreBatch batch) => Saved(prefs => prefs.Commit(batch));
 
-    /// <summary>The explicit save after every write. A failed save is logged; the previous file stays intact.</summary>
-    public static bool Save()
+    /// <summary>The explicit save after every write. A failed save is logged and shown; the previous file stays intact.</summary>
+    public static bool Save() => Saved(prefs => prefs.Save());
+
+    private static bool Saved(Action<PreferenceStore> save)
     {
+        var prefs = Prefs;
         try
         {
-            Prefs.Save();
+            save(prefs);
+            SaveHealth.Succeeded();
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             GameLog.Error($"Could not save progress: {ex.Message}");
+            SaveHealth.Failed(ex, prefs);
             return false;
         }
     }

@@ -15,7 +15,7 @@ public sealed class AssetFileTests
         SparseHuge,
     }
 
-    private static void Make(Odd odd, string path)
+    internal static void Make(Odd odd, string path)
     {
         switch (odd)
         {

@@ -1,0 +1,77 @@
+namespace LuxRoll.Engine;
+
+/// <summary>Why the store cannot be written, in the words a player can act on.</summary>
+public enum StoreProblem
+{
+    /// <summary>The disk (or the user's quota) is full.</summary>
+    DiskFull,
+
+    /// <summary>The folder, or the file system it is on, cannot be written.</summary>
+    ReadOnly,
+
+    /// <summary>Something that is not a file (a folder, a pipe, a device) stands where a store file belongs.</summary>
+    NotAFile,
+
+    /// <summary>Any other failure of the disk.</summary>
+    Unwritable,
+}
+
+/// <summary>Reads an operating-system failure as a <see cref="StoreProblem"/>.</summary>
+public static class StoreProblems
+{
+    // errno values of Linux (and most Unix systems); Windows gives HRESULTs of its error codes.
+    private const int ENOSPC = 28;
+    private const int EROFS = 30;
+    private const int EDQUOT = 122;
+    private const int EACCES = 13;
+    private const int EPERM = 1;
+    private const int EISDIR = 21;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsWriteProtect = unchecked((int)0x80070013);
+
+    /// <summary>The problem behind a failure on the given paths (a path that is not a file is told apart).</summary>
+    public static StoreProblem Classify(Exception ex, params string[] paths)
+    {
+        if (paths.Any(p => Directory.Exists(p) || (File.Exists(p) && !AssetFile.IsRegular(p))))
+        {
+            return StoreProblem.NotAFile;
+        }
+
+        return (ex, ex.HResult) switch
+        {
+            (_, ENOSPC or EDQUOT or WindowsDiskFull or WindowsHandleDiskFull) => StoreProblem.DiskFull,
+            (_, EROFS or EACCES or EPERM or WindowsWriteProtect) => StoreProblem.ReadOnly,
+            (UnauthorizedAccessException, _) => StoreProblem.ReadOnly,
+            (_, EISDIR) => StoreProblem.NotAFile,
+            _ => StoreProblem.Unwritable,
+        };
+    }
+
+    /// <summary>A short English description for the log and the console.</summary>
+    public static string Describe(StoreProblem problem) => problem switch
+    {
+        StoreProblem.DiskFull => "the disk is full",
+        StoreProblem.ReadOnly => "the folder is read-only",
+        StoreProblem.NotAFile => "something that is not a file is in the way",
+        _ => "the disk refused the write",
+    };
+}
+
+/// <summary>A save that did not reach the disk; the previous file is intact.</summary>
+public sealed class StoreSaveException(StoreProblem problem, string path, Exception inner)
+    : IOException($"Could not save {path}: {StoreProblems.Describe(problem)} ({inner.Message})", inner)
+{
+    public StoreProblem Problem { get; } = problem;
+
+    public string Path { get; } = path;
+}
+
+/// <summary>The store's folder cannot be used at all (it cannot be created, or written, or locked).</summary>
+public sealed class StoreUnavailableException(StoreProblem problem, string folder, Exception inner)
+    : IOException($"Saved progress cannot be kept in {folder}: {StoreProblems.Describe(problem)} ({inner.Message})", inner)
+{
+    public StoreProblem Problem { get; } = problem;
+
+    public string Folder { get; } = folder;
+}

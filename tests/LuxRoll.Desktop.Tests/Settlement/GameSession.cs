@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using LuxRoll.Desktop.Tests.Support;
+
+namespace LuxRoll.Desktop.Tests.Settlement;
+
+/// <summary>
+/// One run of the real game on a virtual screen: its log lines as they come, the player's mouse
+/// and keys through xdotool, and the end of the run by a signal.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private readonly string _display;
+    private string? _window;
+
+    private GameSession(Process process, string display)
+    {
+        _process = process;
+        _display = display;
+    }
+
+    public int ProcessId => _process.Id;
+
+    public static GameSession Start(string display, string dataDir)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { GameProcess.GameDll, "--ads", "none", "--lang", "en-US", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var process = Process.Start(start)!;
+        var session = new GameSession(process, display);
+        process.OutputDataReceived += (_, e) => session.Add(e.Data);
+        process.ErrorDataReceived += (_, e) => session.Add(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return session;
+    }
+
+    /// <summary>Every line so far, standard output and error interleaved as they arrived.</summary>
+    public string[] Lines()
+    {
+        lock (_lines)
+        {
+            return [.. _lines];
+        }
+    }
+
+    public int Count
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return _lines.Count;
+            }
+        }
+    }
+
+    /// <summary>Waits for a line at or after the index; returns its index, or -1 after the time limit or the game's end.</summary>
+    public int WaitFor(Func<string, bool> match, int from, TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        while (true)
+        {
+            lock (_lines)
+            {
+                for (var i = from; i < _lines.Count; i++)
+                {
+                    if (match(_lines[i]))
+                    {
+                        return i;
+                    }
+                }
+
+                if (DateTime.UtcNow > deadline || _process.HasExited)
+                {
+                    return -1;
+                }
+
+                Monitor.Wait(_lines, 20);
+            }
+        }
+    }
+
+    /// <summary>Presses and releases the left button on a canvas pixel (the window is the canvas at 1:1).</summary>
+    public void Click(int x, int y) => XDo("mousemove", "--window", Window(), x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+
+    /// <summary>Holds a key for a few frames, with the pointer over the window so that it has the focus.</summary>
+    public void Key(string key) => XDo("mousemove", "--window", Window(), "600", "940", "keydown", key, "sleep", "0.15", "keyup", key);
+
+    public void Signal(string signal) => Capture("kill", "-" + signal, ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>True once the game has ended and every line it wrote has been read.</summary>
+    public bool WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
+        {
+            return false;
+        }
+
+        _process.WaitForExit();
+        return true;
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private void Add(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_lines)
+        {
+            _lines.Add(line);
+            Monitor.PulseAll(_lines);
+        }
+    }
+
+    private string Window()
+    {
+        if (_window is null)
+        {
+            var found = Capture("xdotool", "search", "--sync", "--onlyvisible", "--name", "^LuxRoll$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            _window = found.FirstOrDefault() ?? throw new InvalidOperationException("The game's window was not found");
+        }
+
+        return _window;
+    }
+
+    private void XDo(params string[] args) => Capture("xdotool", args);
+
+    private string Capture(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = _display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}

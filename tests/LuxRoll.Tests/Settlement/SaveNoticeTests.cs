@@ -1,0 +1,89 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.Settlement;
+
+/// <summary>A failed save is a state the player sees, in the game's language, until a save succeeds again.</summary>
+public sealed class SaveNoticeTests
+{
+    private static void FailSaves(PreferenceStore prefs, int errno) =>
+        prefs.BeforeSaveStep = step =>
+        {
+            if (step == PreferenceStore.SaveStep.CreateTemporary)
+            {
+                throw new IOException("refused", errno);
+            }
+        };
+
+    [Theory]
+    [InlineData(SystemLanguage.English, 28, "Your progress cannot be saved: the disk is full —\n")]
+    [InlineData(SystemLanguage.English, 30, "Your progress cannot be saved: the folder is read-only —\n")]
+    [InlineData(SystemLanguage.ChineseTraditional, 28, "無法儲存您的進度：磁碟已滿 —\n")]
+    [InlineData(SystemLanguage.ChineseTraditional, 30, "無法儲存您的進度：資料夾為唯讀 —\n")]
+    public void The_first_failed_save_shows_why_and_where_and_a_good_save_clears_it(SystemLanguage language, int errno, string start)
+    {
+        using var f = new SlotFixture(language);
+        var notice = SaveNoticeTemplate.Build(f.Host);
+        f.Open();
+        f.T.Frames(1);
+        Assert.False(notice.Strip!.ActiveSelf);
+
+        FailSaves(f.T.Prefs, errno);
+        f.EverySpinLoses();
+        f.SpinAndSettle();
+        Assert.True(notice.Strip.ActiveSelf);
+        Assert.Equal(start + f.T.Prefs.FilePath, notice.Message!.Text);
+        Assert.True(SaveHealth.HasUnsavedChanges);
+
+        // The game plays on with the values of the run; the next save that works carries them all.
+        f.SpinAndSettle();
+        Assert.Equal(9400, Lux_Data.GameNowCoins);
+        f.T.Prefs.BeforeSaveStep = null;
+        f.SpinAndSettle();
+        f.T.Frames(1);
+        Assert.False(notice.Strip.ActiveSelf);
+        Assert.Equal(("9100", "47"), (f.OnDisk(StoredKeys.Credit), f.OnDisk(StoredKeys.SlotAdsCountdown)));
+    }
+
+    [Fact]
+    public void While_saves_fail_the_notice_tries_again_so_freeing_the_disk_clears_it_without_play()
+    {
+        using var f = new SlotFixture();
+        var notice = SaveNoticeTemplate.Build(f.Host);
+        f.Open();
+        FailSaves(f.T.Prefs, 28);
+        f.EverySpinLoses();
+        f.SpinAndSettle();
+        f.T.Frames(1);
+        Assert.True(notice.Strip!.ActiveSelf);
+
+        f.T.Prefs.BeforeSaveStep = null;
+        f.T.Seconds(SaveNotice.RetrySeconds + 1);
+
+        Assert.False(notice.Strip.ActiveSelf);
+        Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+    }
+
+    [Fact]
+    public void Quitting_with_changes_that_could_not_be_saved_says_so()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        Assert.True(SaveHealth.SaveBeforeQuit(out _));
+
+        FailSaves(f.T.Prefs, 28);
+        f.EverySpinLoses();
+        f.SpinAndSettle();
+        Assert.False(SaveHealth.SaveBeforeQuit(out var message));
+        Assert.Contains("unsaved progress: the disk is full", message, StringComparison.Ordinal);
+        Assert.Contains(f.T.Prefs.FilePath, message, StringComparison.Ordinal);
+
+        f.T.Prefs.BeforeSaveStep = null;
+        Assert.True(SaveHealth.SaveBeforeQuit(out _));
+        Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
+    }
+}
