@@ -16,7 +16,7 @@ public sealed record AdOverlayContent(
 /// press, a countdown, and a close button that works once the countdown has ended or after a few
 /// seconds. Closing before the countdown ends is a skip.
 /// </summary>
-public sealed class AdOverlay : SceneComponent
+public sealed class AdOverlay : SceneComponent, IFrameSchedule
 {
     public const string ObjectName = "AdOverlay";
     public const string CloseButtonName = "BTN_AdClose";
@@ -36,6 +36,7 @@ public sealed class AdOverlay : SceneComponent
     private SceneObject? _progress;
     private UiButton? _close;
     private float _shownAt;
+    private int _shownSeconds = -1;
 
     /// <summary>Seconds of countdown left (0 once it has run out).</summary>
     public double Remaining => Math.Max(0, _content.CountdownSeconds - (Host.Clock.Time - _shownAt));
@@ -106,6 +107,12 @@ public sealed class AdOverlay : SceneComponent
 
     public override void OnFrame() => Refresh();
 
+    /// <summary>Every frame while the countdown's bar shrinks, then the moment the close button wakes; idle after both.</summary>
+    public double NextFrameAt =>
+        Remaining > 0 ? FrameSchedule.Now
+        : !CanClose ? (double)_shownAt + _content.CloseAfterSeconds
+        : FrameSchedule.Idle;
+
     /// <summary>The close button's action.</summary>
     public void Close()
     {
@@ -123,14 +130,22 @@ public sealed class AdOverlay : SceneComponent
     private void Refresh()
     {
         var left = Remaining;
-        var seconds = (int)Math.Ceiling(left);
-        _countdown!.Text = left > 0
-            ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
-            : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
         var share = _content.CountdownSeconds > 0 ? (float)(left / _content.CountdownSeconds) : 0f;
         _progress!.Size = new Vector2(ProgressWidth * share, _progress.Size.Y);
         _close!.Interactable = CanClose;
         _close.Graphic!.Color = Color32.White.WithAlpha(_close.Interactable ? 1f : 0.35f);
+
+        // The words change once a second: made then, not every frame.
+        var seconds = (int)Math.Ceiling(left);
+        if (seconds == _shownSeconds)
+        {
+            return;
+        }
+
+        _shownSeconds = seconds;
+        _countdown!.Text = left > 0
+            ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
+            : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
     }
 
     private static string Label(AdOverlayContent content)

@@ -18,10 +18,17 @@ internal sealed class CallbackStrand
 
     private readonly ConcurrentQueue<Action> _queue = new();
     private readonly string _name;
+    private readonly Action? _delivered;
     private int _scheduled;
     private volatile bool _stopped;
 
-    public CallbackStrand(string name) => _name = name;
+    /// <param name="name">The network's name, for the log.</param>
+    /// <param name="delivered">Told after every callback, on the strand's thread.</param>
+    public CallbackStrand(string name, Action? delivered = null)
+    {
+        _name = name;
+        _delivered = delivered;
+    }
 
     public void Post(Action callback)
     {
@@ -128,5 +135,7 @@ internal sealed class CallbackStrand
         {
             GameLog.Error($"{_name} callback failed: {ex}");
         }
+
+        _delivered?.Invoke();
     }
 }

@@ -14,8 +14,15 @@ internal static class ConsoleLog
         // The first ad network logs from its own thread: keep lines whole.
         lock (Gate)
         {
+            // Written in parts, so a line costs no string of its own.
             var writer = line.Level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.WriteLine(line.ToString());
+            writer.Write(line.Level switch
+            {
+                LogLevel.Info => "[Info] ",
+                LogLevel.Warning => "[Warning] ",
+                _ => "[Error] ",
+            });
+            writer.WriteLine(line.Text);
         }
     }
 }

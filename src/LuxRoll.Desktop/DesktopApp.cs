@@ -16,7 +16,10 @@ namespace LuxRoll.Desktop;
 /// <summary>The executable: opens the store and the portrait window, and runs the game's frame loop in it.</summary>
 internal static class DesktopApp
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => Run(options, drive: null);
+
+    /// <summary>Runs the game with the caller driving its frames (the benchmark); null plays it as usual.</summary>
+    public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
         ConsoleLog.Attach();
         if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
@@ -30,6 +33,9 @@ internal static class DesktopApp
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
             return ExitCodes.NoDisplay;
         }
+
+        // The loading screen's pictures are painted while the store, the window and the font open.
+        var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures]));
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
@@ -67,11 +73,12 @@ internal static class DesktopApp
         using (prefs)
         {
             CrashDrill.RunIfAsked(prefs);
-            return RunWindow(options, settings, prefs);
+            return RunWindow(options, settings, prefs, firstPictures, drive);
         }
     }
 
-    private static int RunWindow(LaunchOptions options, GameSettings settings, PreferenceStore prefs)
+    private static int RunWindow(
+        LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Func<FrameRunner, int>? drive)
     {
         using var window = GameWindow.Open(options.FullScreen, out var why);
         if (window is null)
@@ -82,7 +89,7 @@ internal static class DesktopApp
 
         var tour = options.ScreenshotDir is not null;
         using var font = GameFont.Load(settings.AssetsFolder);
-        using var textures = new TextureBook(ArtBook.BuildAll(), ArtBook.SliceBorders);
+        using var textures = new TextureBook(ArtBook.Names, ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
         var host = CreateHost(prefs, options.Language ?? Device.DetectLanguage(), tour, font, audio);
         if (!tour)
@@ -96,7 +103,19 @@ internal static class DesktopApp
         GameSetup.Configure(host, settings);
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
 
-        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
+        // The loading screen's few pictures first, the rest behind it while the start-up runs.
+        foreach (var picture in firstPictures.Result)
+        {
+            textures.Add(picture);
+        }
+
+        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
+        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
+        if (drive is not null)
+        {
+            return drive(frames);
+        }
+
         if (!tour)
         {
             return Play(frames);
@@ -139,9 +158,10 @@ internal static class DesktopApp
             QuitSoon();
         });
 
+        var loop = new PlayLoop(frames);
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
-            frames.Run(Raylib.GetFrameTime(), readInput: true);
+            loop.Turn();
         }
 
         // Every result is stored when it is decided; only a save that failed can still be pending.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Rendering;
@@ -8,17 +9,50 @@ using Raylib_cs;
 
 namespace LuxRoll.Desktop;
 
-/// <summary>One frame of the window: app state, input, the game's frame, drawing, sound.</summary>
-internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio)
+/// <summary>
+/// One frame of the window: app state, input, the game's frame, then the canvas drawn again only
+/// when the scene changed, and the window shown again only when the canvas changed or the window
+/// lost its picture (resized, restored, or a second without a new picture). Minimised, nothing
+/// is drawn or shown.
+/// </summary>
+internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
 {
-    private static readonly Color CanvasBackground = new(20, 8, 36, 255);
+    private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
+
+    /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
+    public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
+
     private readonly DesktopInput _input = new(host, new RaylibInputSource(window), () => ToggleFullScreen(window));
+    private long _drawnVersion = -1;
+    private long _lastPresent;
+    private bool _wasMinimized;
+    private IReadOnlyList<PixelRect>? _parts;
 
     public GameHost Host => host;
 
     public GameWindow Window => window;
 
-    public void Run(double deltaSeconds, bool readInput)
+    /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
+    public DesktopInput Input => _input;
+
+    /// <summary>Waits until every picture is painted and uploaded, so what follows is drawn the same on every run.</summary>
+    public void WaitForPictures()
+    {
+        while (pictures is { Done: false })
+        {
+            pictures?.UploadPainted();
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
+    public bool NeedsNextFrame => audio.NeedsFeeding || pictures is { Done: false };
+
+    /// <summary>When the window must be shown again even if nothing changes (stopwatch ticks); never while minimised.</summary>
+    public long RefreshDue => _wasMinimized ? long.MaxValue : _lastPresent + (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
+
+    /// <summary>Runs one frame; true when the window was shown a new picture (which also read the window's events).</summary>
+    public bool Run(double deltaSeconds, bool readInput)
     {
         // Minimised is the app in the background: the game is told, and is not heard.
         var minimized = window.Minimized;
@@ -31,22 +65,63 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         }
 
         host.RunFrame(deltaSeconds);
+        pictures?.UploadPainted();
 
-        // Nobody sees a minimised window: keep the frames going, spare the drawing.
+        var presented = false;
         if (!minimized)
         {
-            window.BeginCanvas(CanvasBackground);
-            renderer.Draw(host);
-            GameWindow.EndCanvas();
+            var version = host.Frames.SceneVersion;
+
+            // A screen whose pictures are still being painted waits: the last picture stays up.
+            var redrawAll = host.Frames.TakeRedrawAll();
+            var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
+            if (redraw)
+            {
+                window.BeginCanvas();
+                var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll);
+                GameWindow.EndCanvas();
+                _drawnVersion = version;
+                redraw = parts.Count > 0;
+                if (_check is not null && redraw && parts[0] != PixelRect.Canvas)
+                {
+                    _check.Compare(window.CanvasTexture, [.. parts], () => renderer.Draw(host, all: true));
+                }
+            }
+
+            var whole = _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue || !window.KeepsPicture;
+            if (redraw && !whole && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
+            {
+                window.Present(shown);
+                presented = true;
+            }
+            else if (redraw || whole)
+            {
+                window.Present();
+                if (_lastPresent == 0)
+                {
+                    LogFirstPicture();
+                }
+
+                _lastPresent = Stopwatch.GetTimestamp();
+                presented = true;
+            }
         }
 
-        if (readInput)
+        // Showing the picture read the window's events: take what they brought before another poll.
+        if (presented && readInput)
         {
-            _input.PollUntilFrameEnds();
+            _input.Collect();
         }
 
-        window.Present();
+        _wasMinimized = minimized;
         audio.Update();
+        return presented;
+    }
+
+    private static void LogFirstPicture()
+    {
+        using var self = Process.GetCurrentProcess();
+        GameLog.Info($"First picture shown {(DateTime.Now - self.StartTime).TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
     }
 
     /// <summary>F11 goes through the player's settings, so the next run starts the same way.</summary>

@@ -13,7 +13,7 @@ public sealed class LarkAds
     private const string NetworkName = "Lark Ads";
 
     private readonly AdSupply? _supply;
-    private readonly CallbackStrand _strand = new(NetworkName);
+    private readonly CallbackStrand _strand;
     private readonly FrameScheduler _scheduler;
     private readonly int _frameThread;
     private int _responses;
@@ -23,6 +23,9 @@ public sealed class LarkAds
         Host = host;
         _supply = supply;
         _frameThread = Environment.CurrentManagedThreadId;
+
+        // A callback's effects are read by the frame loop: it must not sleep through them.
+        _strand = new CallbackStrand(NetworkName, host.Frames.Wake);
         _scheduler = FrameSchedulerPump.Install(host, "LarkAdsRuntime");
         MainThread = new LarkMainThread(host.MainThread);
         Script = supply is null ? new LarkScript(this) : null;

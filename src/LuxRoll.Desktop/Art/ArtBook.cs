@@ -9,7 +9,7 @@ namespace LuxRoll.Desktop.Art;
 
 /// <summary>
 /// Every picture of the game, painted in code. Painting runs on the CPU into images (no window
-/// needed, so tests can look at the pictures); <see cref="BuildAll"/> uploads them as textures.
+/// needed, so tests can look at the pictures); <see cref="Upload"/> makes a texture of one.
 /// </summary>
 public static class ArtBook
 {
@@ -58,23 +58,32 @@ public static class ArtBook
     public static Dictionary<string, Image> PaintAll() =>
         PaintCanvases().ToDictionary(kv => kv.Key, kv => ToImage(kv.Value.Canvas.Width, kv.Value.Canvas.Height, kv.Value.Rgba));
 
-    /// <summary>Paints every picture and uploads it; needs the window (a GL context).</summary>
-    public static IReadOnlyDictionary<string, Texture2D> BuildAll()
+    /// <summary>Every picture's name.</summary>
+    public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
+
+    /// <summary>Paints the named pictures now, each on every core; names without a recipe are left out.</summary>
+    internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names) =>
+        Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(Environment.ProcessorCount)).ToArray();
+
+    /// <summary>Paints every other picture on worker threads while the game runs.</summary>
+    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> except) =>
+        BackgroundPainting.Start(Recipes.Where(r => !except.Contains(r.Name)).ToArray());
+
+    /// <summary>Uploads a painted picture; needs the window (a GL context). The bytes can go afterwards.</summary>
+    internal static unsafe Texture2D Upload(PaintedPicture picture)
     {
-        var textures = new Dictionary<string, Texture2D>();
-        foreach (var (name, image) in PaintAll())
+        Texture2D texture;
+        fixed (byte* pixels = picture.Rgba)
         {
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            // Mipmaps keep pictures smooth when drawn smaller than painted (symbols in reel cells).
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            textures[name] = texture;
+            var image = new Image { Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
         }
 
-        GameLog.Info($"Art: {textures.Count} pictures painted");
-        return textures;
+        // Mipmaps keep pictures smooth when drawn smaller than painted (symbols in reel cells).
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>Writes every picture as a PNG into the folder, for looking at the art.</summary>

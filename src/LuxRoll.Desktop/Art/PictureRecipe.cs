@@ -11,4 +11,12 @@ internal sealed record PictureRecipe(string Name, int Width, int Height, Action<
         Paint(canvas);
         return canvas;
     }
+
+    /// <summary>Paints the picture and keeps only its bytes: the canvas goes as soon as it is read.</summary>
+    /// <param name="bands">Threads that paint it side by side, each a band of rows.</param>
+    public PaintedPicture PaintPicture(int bands = 1)
+    {
+        var canvas = bands > 1 ? Canvas.PaintInBands(Width, Height, bands, Paint) : PaintCanvas();
+        return new PaintedPicture(Name, Width, Height, canvas.ToRgbaBytes());
+    }
 }

@@ -15,6 +15,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private readonly Dictionary<string, ClipSamples?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly List<AudioSource> _ended = [];
     private readonly bool _ready;
     private readonly float[] _channelVolumes = [1f, 1f];
     private bool _muted;
@@ -90,16 +91,40 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             return;
         }
 
-        foreach (var (source, voice) in _voices.ToArray())
+        foreach (var (source, voice) in _voices)
         {
             if (source.Owner.IsDestroyed)
             {
-                Stop(source);
+                _ended.Add(source);
             }
             else
             {
                 voice.Update(source.Clip is { } clip ? VolumeOf(source, clip) : source.Volume);
             }
+        }
+
+        foreach (var source in _ended)
+        {
+            Stop(source);
+        }
+
+        _ended.Clear();
+    }
+
+    /// <summary>A looping clip plays: its stream needs feeding every frame, so the loop must not sleep.</summary>
+    public bool NeedsFeeding
+    {
+        get
+        {
+            foreach (var voice in _voices.Values)
+            {
+                if (voice is LoopVoice)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

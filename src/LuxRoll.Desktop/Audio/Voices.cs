@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Audio;
@@ -38,12 +39,16 @@ internal sealed unsafe class LoopVoice : Voice
     private readonly ClipSamples _clip;
     private readonly AudioStream _stream;
     private readonly short[] _buffer;
+    private readonly int _length;
     private int _position;
 
     public LoopVoice(ClipSamples clip, float volume, int bufferFrames)
     {
         _clip = clip;
-        _buffer = new short[bufferFrames * clip.Channels];
+
+        // A loop starts with every spin: its buffer comes from a pool rather than the heap.
+        _length = bufferFrames * clip.Channels;
+        _buffer = ArrayPool<short>.Shared.Rent(_length);
         _stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
         Raylib.SetAudioStreamVolume(_stream, volume);
         Feed();
@@ -61,7 +66,7 @@ internal sealed unsafe class LoopVoice : Voice
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
             var frames = _clip.Frames;
-            for (var i = 0; i < _buffer.Length; i++)
+            for (var i = 0; i < _length; i++)
             {
                 _buffer[i] = frames[_position];
                 _position = (_position + 1) % frames.Length;
@@ -69,7 +74,7 @@ internal sealed unsafe class LoopVoice : Voice
 
             fixed (short* data = _buffer)
             {
-                Raylib.UpdateAudioStream(_stream, data, _buffer.Length / _clip.Channels);
+                Raylib.UpdateAudioStream(_stream, data, _length / _clip.Channels);
             }
         }
     }
@@ -78,5 +83,6 @@ internal sealed unsafe class LoopVoice : Voice
     {
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
+        ArrayPool<short>.Shared.Return(_buffer);
     }
 }

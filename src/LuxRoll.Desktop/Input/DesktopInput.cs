@@ -11,14 +11,8 @@ namespace LuxRoll.Desktop.Input;
 /// </summary>
 internal sealed class DesktopInput
 {
-    /// <summary>The window's pace (raylib waits out what is left of it after the picture is shown).</summary>
-    public const double FrameSeconds = 1.0 / 60;
-
     /// <summary>How often the events are polled while the loop waits: well under a quick tap.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
-
-    /// <summary>Left to raylib for showing the picture and its own last wait.</summary>
-    private static readonly TimeSpan PresentMargin = TimeSpan.FromMilliseconds(1.5);
 
     private static readonly KeyboardKey[] RepeatingKeys = [.. ShortcutTable.All.Where(s => s.Repeats).Select(s => s.Key)];
 
@@ -28,7 +22,6 @@ internal sealed class DesktopInput
     private readonly UiPointer _pointer;
     private readonly InputQueue _queue;
     private readonly List<InputEvent> _frameEvents = [];
-    private readonly Stopwatch _sinceFrameStart = new();
 
     public DesktopInput(GameHost host, IInputSource source, Action toggleFullScreen)
     {
@@ -39,12 +32,18 @@ internal sealed class DesktopInput
         _queue = new InputQueue(source, RepeatingKeys);
     }
 
-    /// <summary>
-    /// Spends the rest of the frame polling, before the picture is shown: raylib's own wait
-    /// would poll only once, after it.
-    /// </summary>
-    public void PollUntilFrameEnds() =>
-        WaitPolling(TimeSpan.FromSeconds(FrameSeconds) - PresentMargin - _sinceFrameStart.Elapsed);
+    /// <summary>Something is waiting for the next frame: a press, a release or a key.</summary>
+    public bool HasPending => _queue.HasEvents;
+
+    /// <summary>Polls the window's events once and collects what they brought; true when anything did.</summary>
+    public bool PollOnce()
+    {
+        _queue.PollAndCollect();
+        return _queue.HasEvents;
+    }
+
+    /// <summary>Collects what the window's own poll brought (showing a picture polls).</summary>
+    public void Collect() => _queue.Collect();
 
     /// <summary>Polls the window's events until the time is up, collecting every press.</summary>
     public void WaitPolling(TimeSpan wait)
@@ -66,7 +65,6 @@ internal sealed class DesktopInput
     /// <summary>Hands the game what happened since the last frame.</summary>
     public void Update()
     {
-        _sinceFrameStart.Restart();
         _queue.Collect();
         _queue.TakeAll(_frameEvents);
         foreach (var e in _frameEvents)

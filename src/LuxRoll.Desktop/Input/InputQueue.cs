@@ -24,6 +24,8 @@ internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<Keyboa
     private readonly List<InputEvent> _events = [];
     private bool _buttonDown;
 
+    public bool HasEvents => _events.Count > 0;
+
     /// <summary>Polls the window's events and collects what they brought.</summary>
     public void PollAndCollect()
     {

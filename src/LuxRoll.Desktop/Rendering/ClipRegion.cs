@@ -1,41 +1,37 @@
 using LuxRoll.Desktop.Window;
-using LuxRoll.Engine;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the scissor rectangle in step with the drawing order: an object is clipped to every
-/// ancestor that clips its children (the reel window), and drawn whole otherwise.
+/// Keeps the scissor rectangle in step with the drawing: each object is drawn inside the part of
+/// the canvas being drawn again, cut further by every ancestor that clips its children (the reel
+/// window). The scissor changes only when the rectangle does.
 /// </summary>
 internal sealed class ClipRegion
 {
     private PixelRect? _active;
 
-    /// <summary>Sets the scissor for an object; false when the object is clipped away entirely.</summary>
-    public bool Enter(SceneObject obj, Func<SceneObject, Pose> poseOf)
+    /// <summary>Sets the scissor; false when nothing of the rectangle is left to draw in.</summary>
+    public bool Enter(PixelRect rect)
     {
-        var clip = ClipOf(obj, poseOf);
-        if (clip is { IsEmpty: true })
+        if (rect.IsEmpty)
         {
             return false;
         }
 
-        if (clip != _active)
+        var x = (int)MathF.Floor(rect.X);
+        var y = (int)MathF.Floor(rect.Y);
+        var pixels = new PixelRect(x, y, (int)MathF.Ceiling(rect.Right) - x, (int)MathF.Ceiling(rect.Bottom) - y);
+        if (pixels != _active)
         {
             if (_active is not null)
             {
                 Raylib.EndScissorMode();
             }
 
-            if (clip is { } r)
-            {
-                var x = (int)MathF.Floor(r.X);
-                var y = (int)MathF.Floor(r.Y);
-                Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.X + r.Width) - x, (int)MathF.Ceiling(r.Y + r.Height) - y);
-            }
-
-            _active = clip;
+            Raylib.BeginScissorMode(x, y, (int)pixels.Width, (int)pixels.Height);
+            _active = pixels;
         }
 
         return true;
@@ -48,21 +44,5 @@ internal sealed class ClipRegion
             Raylib.EndScissorMode();
             _active = null;
         }
-    }
-
-    /// <summary>The intersection of the rectangles of the ancestors that clip, or null when none does.</summary>
-    private static PixelRect? ClipOf(SceneObject obj, Func<SceneObject, Pose> poseOf)
-    {
-        PixelRect? clip = null;
-        for (var p = obj.Parent; p is not null; p = p.Parent)
-        {
-            if (p.ClipChildren)
-            {
-                var rect = poseOf(p).RectOf(p);
-                clip = clip is { } c ? c.Intersect(rect) : rect;
-            }
-        }
-
-        return clip;
     }
 }

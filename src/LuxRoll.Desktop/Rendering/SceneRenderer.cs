@@ -1,68 +1,182 @@
 using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 using LuxRoll.Game;
+using Raylib_cs;
 
 namespace LuxRoll.Desktop.Rendering;
 
 /// <summary>
 /// Draws the host's widgets onto the canvas in the host's drawing order: each object's image, its
 /// chart, then its text, clipped by the ancestors that clip, with buttons showing hover, press and disabled.
+/// Only the parts of the canvas where something changed are drawn again, and in each part the
+/// drawing starts at the last picture that covers it opaquely. Its lists and tables are kept from
+/// frame to frame, so a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(TextureBook textures, GameFont font)
+internal sealed class SceneRenderer
 {
-    private readonly ImagePainter _images = new(textures);
-    private readonly TextPainter _texts = new(font);
-    private readonly CoinPainter _coins = new(textures);
+    private static readonly Color Background = new(20, 8, 36, 255);
+
+    private readonly TextureBook _textures;
+    private readonly ImagePainter _images;
+    private readonly TextPainter _texts;
+    private readonly CoinPainter _coins;
     private readonly ClipRegion _clip = new();
+    private readonly DamageTracker _damage = new();
     private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
     private readonly Dictionary<SceneObject, Pose> _poses = [];
+    private readonly Dictionary<SceneObject, PixelRect?> _clips = [];
+    private readonly List<SceneObject> _order = [];
+    private readonly List<DrawItem> _items = [];
 
-    public void Draw(GameHost host)
+    public SceneRenderer(TextureBook textures, GameFont font)
+    {
+        _textures = textures;
+        _images = new ImagePainter(textures);
+        _texts = new TextPainter(font);
+        _coins = new CoinPainter(textures);
+    }
+
+    /// <summary>
+    /// Draws again the parts of the canvas where the scene changed since the last call, or all of
+    /// it; the canvas must be the render target. Returns the parts drawn (empty when none).
+    /// </summary>
+    public IReadOnlyList<PixelRect> Draw(GameHost host, bool all)
+    {
+        BuildItems(host);
+        var dirty = _damage.Collect(_items, all);
+        foreach (var region in dirty)
+        {
+            DrawRegion(region);
+        }
+
+        _clip.Finish();
+        return dirty;
+    }
+
+    private void DrawRegion(PixelRect region)
+    {
+        // Whatever lies under the last opaque picture that covers the whole part never shows.
+        var start = -1;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].Cover.Contains(region))
+            {
+                start = i;
+                break;
+            }
+        }
+
+        if (start < 0)
+        {
+            _clip.Enter(region);
+            Raylib.ClearBackground(Background);
+            start = 0;
+        }
+
+        for (var i = start; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (!item.Drawn.Overlaps(region) || !_clip.Enter(item.Clip is { } c ? c.Intersect(region) : region))
+            {
+                continue;
+            }
+
+            if (item.Image is { } image)
+            {
+                _images.Draw(image, item.Pose, item.Look.Tint(image.Color), item.Look.Glow);
+            }
+
+            if (item.Chart is { } chart)
+            {
+                ChartPainter.Draw(chart, item.Pose);
+            }
+
+            if (item.Text is { } text)
+            {
+                _texts.Draw(text, item.Pose);
+            }
+
+            if (item.Coins is { } burst)
+            {
+                _coins.Draw(burst, item.Pose);
+            }
+        }
+    }
+
+    private void BuildItems(GameHost host)
     {
         _graphicLooks.Clear();
         _poses.Clear();
-        foreach (var button in host.FindComponents<UiButton>())
+        _clips.Clear();
+        _items.Clear();
+        host.CollectDrawOrder(_order);
+        foreach (var obj in _order)
         {
-            if (button.Graphic is { } graphic)
+            if (obj.GetComponent<UiButton>() is { } button && button.Graphic is { } graphic)
             {
                 _graphicLooks[graphic] = ButtonLook.Of(button);
             }
         }
 
-        foreach (var obj in host.DrawOrder())
+        foreach (var obj in _order)
         {
             // Parents come before their children in the drawing order.
             var pose = PoseOf(obj);
-            if (!_clip.Enter(obj, PoseOf))
+            var clip = ClipOf(obj);
+            var image = obj.GetComponent<UiImage>() is { ImageEnabled: true, Enabled: true } shownImage ? shownImage : null;
+            var text = obj.GetComponent<UiText>() is { Enabled: true } shownText ? shownText : null;
+            var coins = obj.GetComponent<CoinBurst>() is { Enabled: true, Coins.Count: > 0 } burst ? burst : null;
+            var chart = obj.GetComponent<UiChart>() is { Enabled: true, Values.Count: > 0 } shownChart ? shownChart : null;
+            var look = image is null ? ButtonLook.Normal : _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
+            var drawn = default(PixelRect);
+            var cover = default(PixelRect);
+            if (image is not null)
             {
-                continue;
+                drawn = DrawBounds.OfImage(obj, pose);
+                cover = DrawBounds.Cover(image, pose, look.Tint(image.Color), clip, _textures);
             }
 
-            var image = obj.GetComponent<UiImage>();
-            if (image is { ImageEnabled: true, Enabled: true })
+            if (text is not null)
             {
-                var look = _graphicLooks.GetValueOrDefault(image, ButtonLook.Normal);
-                _images.Draw(image, pose, look.Tint(image.Color), look.Glow);
+                drawn = drawn.Union(DrawBounds.OfText(text, pose));
             }
 
-            if (obj.GetComponent<UiChart>() is { Enabled: true } chart)
+            if (coins is not null)
             {
-                ChartPainter.Draw(chart, pose);
+                drawn = drawn.Union(DrawBounds.OfCoins(coins, pose));
             }
 
-            var text = obj.GetComponent<UiText>();
-            if (text is { Enabled: true })
+            if (chart is not null)
             {
-                _texts.Draw(text, pose);
+                drawn = drawn.Union(DrawBounds.OfImage(obj, pose));
             }
 
-            if (obj.GetComponent<CoinBurst>() is { Enabled: true } burst)
+            if (clip is { } c)
             {
-                _coins.Draw(burst, pose);
+                drawn = drawn.Intersect(c.Outward(1));
+            }
+
+            if (!drawn.IsEmpty)
+            {
+                _items.Add(new DrawItem(obj, image, text, coins, chart, pose, look, clip, drawn, cover));
+            }
+        }
+    }
+
+    /// <summary>Every picture the scene shows is uploaded: a screen is never drawn with a picture missing.</summary>
+    public bool PicturesReady(GameHost host)
+    {
+        host.CollectDrawOrder(_order);
+        foreach (var obj in _order)
+        {
+            if (obj.GetComponent<UiImage>() is { Sprite: { } sprite } && !_textures.IsReady(sprite.Name))
+            {
+                return false;
             }
         }
 
-        _clip.Finish();
+        return true;
     }
 
     private Pose PoseOf(SceneObject obj)
@@ -76,5 +190,29 @@ internal sealed class SceneRenderer(TextureBook textures, GameFont font)
         pose = obj.Parent is null ? Pose.Root(obj, ownScale) : PoseOf(obj.Parent).Child(obj, ownScale);
         _poses[obj] = pose;
         return pose;
+    }
+
+    /// <summary>The intersection of the rectangles of the ancestors that clip, or null when none does.</summary>
+    private PixelRect? ClipOf(SceneObject obj)
+    {
+        if (obj.Parent is not { } parent)
+        {
+            return null;
+        }
+
+        if (_clips.TryGetValue(obj, out var known))
+        {
+            return known;
+        }
+
+        var clip = ClipOf(parent);
+        if (parent.ClipChildren)
+        {
+            var rect = PoseOf(parent).RectOf(parent);
+            clip = clip is { } c ? c.Intersect(rect) : rect;
+        }
+
+        _clips[obj] = clip;
+        return clip;
     }
 }

@@ -1,29 +1,72 @@
+using LuxRoll.Desktop.Art;
 using LuxRoll.Engine;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Rendering;
 
 /// <summary>
-/// The pictures by sprite name. A name without a picture draws a magenta checkerboard, so the
-/// gap shows at a glance, and is logged once.
+/// The pictures by sprite name, uploaded as they are painted. A name the art book paints is not
+/// ready until its picture is uploaded; a name without a picture draws a magenta checkerboard, so
+/// the gap shows at a glance, and is logged once.
 /// </summary>
 internal sealed class TextureBook : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _textures;
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _opaque = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _painted;
     private readonly IReadOnlyDictionary<string, float> _sliceBorders;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Texture2D? _placeholder;
 
-    /// <param name="textures">Pictures by sprite name.</param>
+    /// <param name="painted">Every name the art paints.</param>
     /// <param name="sliceBorders">The border, in texels, of the pictures drawn as nine patches.</param>
-    public TextureBook(IReadOnlyDictionary<string, Texture2D> textures, IReadOnlyDictionary<string, float> sliceBorders)
+    public TextureBook(IEnumerable<string> painted, IReadOnlyDictionary<string, float> sliceBorders)
     {
-        _textures = new Dictionary<string, Texture2D>(textures, StringComparer.Ordinal);
+        _painted = new HashSet<string>(painted, StringComparer.Ordinal);
         _sliceBorders = sliceBorders;
     }
 
+    /// <summary>Texture memory of the uploaded pictures, their mipmaps included.</summary>
+    public double Megabytes
+    {
+        get
+        {
+            var bytes = 0.0;
+            foreach (var texture in _textures.Values)
+            {
+                bytes += texture.Width * texture.Height * 4 * (texture.Mipmaps > 1 ? 4.0 / 3 : 1);
+            }
+
+            return bytes / (1024 * 1024);
+        }
+    }
+
+    /// <summary>Every painted picture is uploaded.</summary>
+    public bool Complete => _textures.Count >= _painted.Count;
+
     /// <summary>The picture's own nine-patch border, or 0 when it is painted to be stretched whole.</summary>
     public float SliceBorder(string name) => _sliceBorders.TryGetValue(name, out var border) ? border : 0;
+
+    /// <summary>The picture can be drawn: uploaded, or not one the art paints (the placeholder then).</summary>
+    public bool IsReady(string name) => _textures.ContainsKey(name) || !_painted.Contains(name);
+
+    /// <summary>Every pixel of the picture is opaque.</summary>
+    public bool IsOpaque(string name) => _opaque.Contains(name);
+
+    /// <summary>Uploads a painted picture under its name.</summary>
+    public void Add(PaintedPicture picture)
+    {
+        if (_textures.Remove(picture.Name, out var old))
+        {
+            Raylib.UnloadTexture(old);
+        }
+
+        _textures[picture.Name] = ArtBook.Upload(picture);
+        if (picture.Opaque)
+        {
+            _opaque.Add(picture.Name);
+        }
+    }
 
     public Texture2D Get(string name)
     {

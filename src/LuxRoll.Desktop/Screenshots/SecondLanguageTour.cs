@@ -33,6 +33,7 @@ internal static class SecondLanguageTour
             GameLog.Info($"LuxRoll tour again: language {host.Device.SystemLanguage}");
             GameSetup.Configure(host, settings);
             GameSetup.CreateFirstScene(host, ScreenshotTour.Settings(settings));
+            // Every picture was painted for the first tour.
             var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
             return TourRunner.Run(frames, ScreenshotTour.Steps(), Path.Combine(screenshotDir, folder));
         }

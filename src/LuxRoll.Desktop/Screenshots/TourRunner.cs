@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop.Screenshots;
@@ -10,6 +11,9 @@ internal static class TourRunner
     public static int Run(FrameRunner frames, IReadOnlyList<TourStep> steps, string folder)
     {
         Directory.CreateDirectory(folder);
+
+        // The tour runs faster than time: its screens must not wait for pictures still being painted.
+        frames.WaitForPictures();
         for (var i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
@@ -20,7 +24,7 @@ internal static class TourRunner
                 WaitFor(frames, step);
                 for (var f = 0; f < Math.Max(1, step.Frames); f++)
                 {
-                    frames.Run(FrameSeconds, readInput: false);
+                    RunFrame(frames);
                 }
 
                 if (frames.Window.CloseRequested)
@@ -41,6 +45,15 @@ internal static class TourRunner
         }
 
         return ExitCodes.Ok;
+    }
+
+    /// <summary>One frame; a frame that shows no new picture reads the window's events itself.</summary>
+    private static void RunFrame(FrameRunner frames)
+    {
+        if (!frames.Run(FrameSeconds, readInput: false))
+        {
+            GameWindow.PollEvents();
+        }
     }
 
     /// <summary>A minute of game time at most: the flows of the tour take seconds.</summary>
@@ -66,7 +79,7 @@ internal static class TourRunner
             }
             else
             {
-                frames.Run(FrameSeconds, readInput: false);
+                RunFrame(frames);
             }
         }
 

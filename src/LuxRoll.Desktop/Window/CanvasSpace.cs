@@ -19,7 +19,36 @@ internal static class CanvasSpace
 /// <summary>A rectangle in canvas pixels, y down.</summary>
 internal readonly record struct PixelRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>The whole canvas.</summary>
+    public static readonly PixelRect Canvas = new(0, 0, CanvasSpace.Width, CanvasSpace.Height);
+
     public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public float Right => X + Width;
+
+    public float Bottom => Y + Height;
+
+    public float Area => IsEmpty ? 0 : Width * Height;
+
+    public static PixelRect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
+
+    public bool Overlaps(PixelRect other) => !IsEmpty && !other.IsEmpty && X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+    public bool Contains(PixelRect other) => other.X >= X && other.Y >= Y && other.Right <= Right && other.Bottom <= Bottom;
+
+    public PixelRect Union(PixelRect other) =>
+        IsEmpty ? other : other.IsEmpty ? this : FromEdges(MathF.Min(X, other.X), MathF.Min(Y, other.Y), MathF.Max(Right, other.Right), MathF.Max(Bottom, other.Bottom));
+
+    /// <summary>Grown by the margin and out to whole pixels: every pixel the rectangle touches.</summary>
+    public PixelRect Outward(float margin) =>
+        IsEmpty ? this : FromEdges(MathF.Floor(X - margin), MathF.Floor(Y - margin), MathF.Ceiling(Right + margin), MathF.Ceiling(Bottom + margin));
+
+    /// <summary>In to whole pixels: only the pixels the rectangle covers entirely.</summary>
+    public PixelRect Inward()
+    {
+        var r = FromEdges(MathF.Ceiling(X), MathF.Ceiling(Y), MathF.Floor(Right), MathF.Floor(Bottom));
+        return r.IsEmpty ? default : r;
+    }
 
     public PixelRect Intersect(PixelRect other)
     {

@@ -25,7 +25,17 @@ internal sealed class GameWindow : IDisposable
     private static readonly Color BarColor = new(0, 0, 0, 255);
     private RenderTexture2D _canvas;
 
-    private GameWindow(RenderTexture2D canvas) => _canvas = canvas;
+    private GameWindow(RenderTexture2D canvas, bool keepsPicture)
+    {
+        _canvas = canvas;
+        KeepsPicture = keepsPicture;
+    }
+
+    /// <summary>
+    /// The window's back buffer still holds the last picture after it is shown (a copying swap), so
+    /// a frame need only show the parts that changed. Tested once, on opening.
+    /// </summary>
+    public bool KeepsPicture { get; }
 
     public Texture2D CanvasTexture => _canvas.Texture;
 
@@ -60,11 +70,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         FitToMonitor();
-        Raylib.SetTargetFPS(60);
+
+        // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.
+        Raylib.SetTargetFPS(0);
 
         var canvas = Raylib.LoadRenderTexture(CanvasSpace.Width, CanvasSpace.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var window = new GameWindow(canvas);
+        var window = new GameWindow(canvas, BackBufferKept());
+        GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
         if (fullScreen)
         {
             window.ToggleFullScreen();
@@ -98,25 +111,75 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public void BeginCanvas(Color background)
-    {
-        Raylib.BeginTextureMode(_canvas);
-        Raylib.ClearBackground(background);
-    }
+    /// <summary>Makes the canvas the render target; what is drawn adds to the picture it holds.</summary>
+    public void BeginCanvas() => Raylib.BeginTextureMode(_canvas);
 
     public static void EndCanvas() => Raylib.EndTextureMode();
 
-    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events and pace the frame.</summary>
+    /// <summary>Lets raylib read the window's events when no frame is presented (presenting reads them too).</summary>
+    public static void PollEvents() => Raylib.PollInputEvents();
+
+    /// <summary>
+    /// Two near-black frames, each read back after it is shown: a back buffer that still holds what
+    /// was just drawn belongs to a swap that copies, and keeps the picture from frame to frame.
+    /// </summary>
+    private static unsafe bool BackBufferKept()
+    {
+        var kept = true;
+        foreach (var shade in new byte[] { 1, 4 })
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(shade, (byte)(shade + 1), (byte)(shade + 2), (byte)255));
+            Raylib.EndDrawing();
+            var pixel = Rlgl.ReadScreenPixels(1, 1);
+            kept &= pixel[0] == shade && pixel[1] == shade + 1 && pixel[2] == shade + 2;
+            Raylib.MemFree(pixel);
+        }
+
+        return kept;
+    }
+
+    /// <summary>Shows the parts of the canvas that changed, when the window kept the rest from the last frame.</summary>
+    public void Present(IReadOnlyList<PixelRect> parts)
+    {
+        var box = Letterbox;
+        Raylib.BeginDrawing();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        foreach (var part in parts)
+        {
+            // A pixel or two more: filtering reads neighbours, and those are what the window already shows.
+            var x = (int)MathF.Floor(box.X + (part.X * box.Scale)) - 2;
+            var y = (int)MathF.Floor(box.Y + (part.Y * box.Scale)) - 2;
+            var right = (int)MathF.Ceiling(box.X + (part.Right * box.Scale)) + 2;
+            var bottom = (int)MathF.Ceiling(box.Y + (part.Bottom * box.Scale)) + 2;
+            Raylib.BeginScissorMode(x, y, right - x, bottom - y);
+            DrawCanvas(box);
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events.</summary>
     public void Present()
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColor);
+        DrawBars(box);
 
         // The canvas is opaque by design; copy it as it is, so translucent drawing inside it never
         // lets the bars' black through.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        DrawCanvas(box);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawCanvas(Letterbox box) =>
         Raylib.DrawTexturePro(
             _canvas.Texture,
             new Rectangle(0, 0, CanvasSpace.Width, -CanvasSpace.Height),
@@ -124,9 +187,23 @@ internal sealed class GameWindow : IDisposable
             default,
             0,
             Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
+
+    /// <summary>The bars beside or above and below the canvas; none when the canvas fills the window.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (box.X >= 1)
+        {
+            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.X), height, BarColor);
+            Raylib.DrawRectangle((int)MathF.Floor(box.X + box.Width), 0, width, height, BarColor);
+        }
+
+        if (box.Y >= 1)
+        {
+            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(box.Y), BarColor);
+            Raylib.DrawRectangle(0, (int)MathF.Floor(box.Y + box.Height), width, height, BarColor);
+        }
     }
 
     public void Dispose()

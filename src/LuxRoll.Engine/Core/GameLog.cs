@@ -18,9 +18,11 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 /// </summary>
 public static class GameLog
 {
-    private static readonly object Gate = new();
-    private static readonly List<LogLine> Kept = [];
     private const int MaxKept = 20000;
+    private static readonly object Gate = new();
+
+    // Full size from the start: growing it in play would allocate a large array in some frame.
+    private static readonly List<LogLine> Kept = new(MaxKept);
 
     /// <summary>Receives every line as it is written; set by the executable.</summary>
     public static Action<LogLine>? Sink { get; set; }

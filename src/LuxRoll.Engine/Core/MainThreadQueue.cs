@@ -8,8 +8,16 @@ namespace LuxRoll.Engine;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> _pending = new();
+    private readonly Action? _posted;
 
-    public void Post(Action action) => _pending.Enqueue(action);
+    public MainThreadQueue(Action? posted = null) => _posted = posted;
+
+    /// <summary>Queues the action and wakes a sleeping loop.</summary>
+    public void Post(Action action)
+    {
+        _pending.Enqueue(action);
+        _posted?.Invoke();
+    }
 
     public int Count => _pending.Count;
 

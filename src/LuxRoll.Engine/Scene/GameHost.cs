@@ -17,6 +17,9 @@ public sealed class GameHost
     private readonly List<SceneComponent> _awaitingCreated = [];
     private readonly List<SceneComponent> _snapshot = [];
     private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<SceneObject> _orderedRoots = [];
+    private readonly List<SceneObject> _hitOrder = [];
+    private readonly Stack<SceneObject> _walk = new();
     private double _fixedAccumulator;
     private long _nextOrder;
     private int _buildDepth;
@@ -30,6 +33,7 @@ public sealed class GameHost
         Sound = new SoundSystem(options.Audio ?? new SilentAudio());
         Resources = options.Resources ?? new ResourceStore();
         Templates = new TemplateRegistry(this);
+        MainThread = new MainThreadQueue(Frames.Wake);
         Current = this;
     }
 
@@ -44,10 +48,31 @@ public sealed class GameHost
 
     public PreferenceStore Prefs { get; }
 
-    public IFontMetrics Fonts { get; set; }
+    private IFontMetrics _fonts = new FixedAdvanceFont();
+    private ITextLocaliser? _localiser;
+
+    /// <summary>Glyph metrics; a new font lays every text out again, so the whole canvas is redrawn.</summary>
+    public IFontMetrics Fonts
+    {
+        get => _fonts;
+        set
+        {
+            _fonts = value;
+            Frames.RedrawAll();
+        }
+    }
 
     /// <summary>Shows every text widget's words in the player's language; none shows them as written.</summary>
-    public ITextLocaliser? Localiser { get; set; }
+    public ITextLocaliser? Localiser
+    {
+        get => _localiser;
+        set
+        {
+            // Every text's words may change: the whole canvas is drawn again.
+            _localiser = value;
+            Frames.RedrawAll();
+        }
+    }
 
     public SoundSystem Sound { get; }
 
@@ -55,7 +80,13 @@ public sealed class GameHost
 
     public TemplateRegistry Templates { get; }
 
-    public MainThreadQueue MainThread { get; } = new();
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Change tracking and frame requests: how the window knows when to draw and when it may sleep.</summary>
+    public FrameRequests Frames { get; } = new();
+
+    /// <summary>The last frame changed the scene, so the next one may carry the change on.</summary>
+    public bool LastFrameChanged { get; private set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
@@ -78,6 +109,7 @@ public sealed class GameHost
         }
 
         InForeground = foreground;
+        Frames.Wake();
         GameLog.Info(foreground ? "App returned to the foreground" : "App went to the background");
         AppStateChanged?.Invoke(foreground);
     }
@@ -125,7 +157,9 @@ public sealed class GameHost
     internal void Register(SceneComponent component)
     {
         component.Order = _nextOrder++;
+        component.NeedsFrames = FrameWork.Has(component.GetType());
         _components.Add(component);
+        Frames.Changed();
         if (_buildDepth > 0)
         {
             _awaitingCreated.Add(component);
@@ -223,6 +257,8 @@ public sealed class GameHost
         }
 
         FrameCount++;
+        Frames.FrameStarted();
+        var versionAtStart = Frames.SceneVersion;
         Clock.Advance(deltaSeconds);
         MainThread.RunPending();
 
@@ -261,6 +297,7 @@ public sealed class GameHost
         }
 
         EndDestroyed();
+        LastFrameChanged = Frames.SceneVersion != versionAtStart;
     }
 
     private void TakeSnapshot()
@@ -280,6 +317,46 @@ public sealed class GameHost
             }
         }
     }
+
+    /// <summary>
+    /// Game time of the next frame with work: <see cref="FrameSchedule.Now"/> when something asked
+    /// for it, changed the scene in the last frame, came from outside, or is a component with frame
+    /// work that keeps no schedule; otherwise the earliest deadline of the components that keep one.
+    /// </summary>
+    public double NextFrameAt()
+    {
+        if (Frames.Pending || LastFrameChanged || MainThread.Count > 0 || _destroyQueue.Count > 0 || _awaitingCreated.Count > 0)
+        {
+            return FrameSchedule.Now;
+        }
+
+        var next = FrameSchedule.Idle;
+        foreach (var component in _components)
+        {
+            if (!component.NeedsFrames || !component.IsLive)
+            {
+                continue;
+            }
+
+            if (!component.Started)
+            {
+                return FrameSchedule.Now;
+            }
+
+            var at = component is IFrameSchedule schedule ? schedule.NextFrameAt : FrameSchedule.Now;
+            if (at <= Clock.Time)
+            {
+                return FrameSchedule.Now;
+            }
+
+            next = Math.Min(next, at);
+        }
+
+        return next;
+    }
+
+    /// <summary>Seconds the window may wait before the next frame with work: 0 for the next one, infinity when idle.</summary>
+    public double SecondsToNextFrame() => Math.Max(0, NextFrameAt() - Clock.Time);
 
     private void EndDestroyed()
     {
@@ -383,30 +460,59 @@ public sealed class GameHost
     /// <summary>Objects that are drawn, in drawing order: roots by layer, then depth first.</summary>
     public IEnumerable<SceneObject> DrawOrder()
     {
-        foreach (var root in _roots.Select((r, i) => (r, i)).OrderBy(p => p.r.Layer).ThenBy(p => p.i).Select(p => p.r))
+        var order = new List<SceneObject>();
+        CollectDrawOrder(order);
+        return order;
+    }
+
+    /// <summary>Fills the list with the drawing order, without allocating once the list has grown.</summary>
+    public void CollectDrawOrder(List<SceneObject> order)
+    {
+        order.Clear();
+        _orderedRoots.Clear();
+        _orderedRoots.AddRange(_roots);
+
+        // Insertion sort: stable, so roots of one layer keep their creation order.
+        for (var i = 1; i < _orderedRoots.Count; i++)
         {
-            foreach (var obj in ShownSubtree(root))
+            var root = _orderedRoots[i];
+            var j = i - 1;
+            for (; j >= 0 && _orderedRoots[j].Layer > root.Layer; j--)
             {
-                yield return obj;
+                _orderedRoots[j + 1] = _orderedRoots[j];
+            }
+
+            _orderedRoots[j + 1] = root;
+        }
+
+        foreach (var root in _orderedRoots)
+        {
+            _walk.Clear();
+            _walk.Push(root);
+            while (_walk.Count > 0)
+            {
+                var obj = _walk.Pop();
+                if (!obj.ActiveSelf || obj.IsDestroyed)
+                {
+                    continue;
+                }
+
+                order.Add(obj);
+                var children = obj.Children;
+                for (var c = children.Count - 1; c >= 0; c--)
+                {
+                    _walk.Push(children[c]);
+                }
             }
         }
     }
 
-    private static IEnumerable<SceneObject> ShownSubtree(SceneObject obj)
+    /// <summary>The drawing order, topmost first, in a list the host reuses (for pointer hit tests).</summary>
+    internal List<SceneObject> TopmostFirst()
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            yield break;
-        }
-
-        yield return obj;
-        foreach (var child in obj.Children.ToArray())
-        {
-            foreach (var d in ShownSubtree(child))
-            {
-                yield return d;
-            }
-        }
+        CollectDrawOrder(_hitOrder);
+        _hitOrder.Reverse();
+        return _hitOrder;
     }
 }
 

@@ -14,10 +14,39 @@ public abstract class SceneComponent
 
     public GameHost Host => Owner.Host;
 
-    /// <summary>A disabled component gets no frame or fixed-step calls.</summary>
-    public bool Enabled { get; set; } = true;
+    private bool _enabled = true;
+
+    /// <summary>A disabled component gets no frame or fixed-step calls, and a disabled widget is not drawn.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                _owner?.MarkChanged();
+            }
+        }
+    }
 
     internal long Order { get; set; }
+
+    /// <summary>Overrides the frame or fixed-step callback, so the loop cannot sleep past it unless it keeps a schedule.</summary>
+    internal bool NeedsFrames { get; set; }
+
+    /// <summary>Tells the window that this widget's look changed, so its part of the canvas is drawn again.</summary>
+    protected void MarkChanged() => _owner?.MarkChanged();
+
+    /// <summary>Sets a field the widget draws with; a new value marks the widget changed.</summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkChanged();
+        }
+    }
 
     internal bool Created { get; set; }
 

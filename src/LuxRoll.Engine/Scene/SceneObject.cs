@@ -12,6 +12,11 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = [];
     private readonly List<SceneComponent> _components = [];
     private Vector2 _size;
+    private Vector3 _localPosition;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private float _rotation;
+    private bool _clipChildren;
+    private int _layer;
 
     internal SceneObject(GameHost host, string name)
     {
@@ -32,10 +37,17 @@ public sealed class SceneObject
     /// <summary>Shown by itself (its parents may still hide it).</summary>
     public bool ActiveSelf { get; private set; } = true;
 
+    /// <summary>Grows whenever something this object draws changes: its placement, its showing, its widgets.</summary>
+    public int VisualVersion { get; private set; }
+
     public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? IsInScene);
 
     /// <summary>Offset of this object's pivot from its parent's pivot.</summary>
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Set(ref _localPosition, value);
+    }
 
     /// <summary>Width and height of the object's rectangle.</summary>
     public Vector2 Size
@@ -47,21 +59,38 @@ public sealed class SceneObject
             {
                 _size = value;
                 Layout++;
+                MarkChanged();
             }
         }
     }
 
     /// <summary>The pivot inside the rectangle: (0, 0) bottom left, (0.5, 0.5) the centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>Degrees about the axis facing the viewer; positive turns counter-clockwise on screen.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => _rotation;
+        set => Set(ref _rotation, value);
+    }
 
     /// <summary>Clips the drawing of the children to this object's rectangle (the reel window).</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => _clipChildren;
+        set => Set(ref _clipChildren, value);
+    }
 
     /// <summary>Roots draw by layer, lowest first; adverts use a high layer to cover every screen.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set => Set(ref _layer, value);
+    }
 
     /// <summary>Grows whenever the size changes, so texts know to lay out again.</summary>
     internal int Layout { get; private set; }
@@ -101,7 +130,31 @@ public sealed class SceneObject
                canvasPoint.Y >= bottom && canvasPoint.Y <= bottom + height;
     }
 
-    public void SetActive(bool shown) => ActiveSelf = shown;
+    public void SetActive(bool shown)
+    {
+        if (ActiveSelf != shown)
+        {
+            ActiveSelf = shown;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Something this object draws changed: the window draws its part of the canvas again.</summary>
+    internal void MarkChanged()
+    {
+        VisualVersion++;
+        Host.Frames.Changed();
+    }
+
+    private void Set<T>(ref T field, T value)
+        where T : IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            MarkChanged();
+        }
+    }
 
     public void Show() => SetActive(true);
 
@@ -116,9 +169,14 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
+        MarkChanged();
     }
 
-    internal void DetachChild(SceneObject child) => _children.Remove(child);
+    internal void DetachChild(SceneObject child)
+    {
+        _children.Remove(child);
+        MarkChanged();
+    }
 
     public T AddComponent<T>()
         where T : SceneComponent, new()
@@ -230,6 +288,7 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         IsInScene = false;
+        MarkChanged();
     }
 
     public override string ToString() => Path;

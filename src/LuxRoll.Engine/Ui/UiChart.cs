@@ -43,6 +43,7 @@ public sealed class UiChart : SceneComponent
     public void SetValues(IEnumerable<double> values)
     {
         _values = values.ToArray();
+        MarkChanged();
         if (_values.Length == 0)
         {
             (Min, Max) = (0, 1);

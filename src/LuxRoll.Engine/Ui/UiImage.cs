@@ -3,12 +3,29 @@ namespace LuxRoll.Engine;
 /// <summary>A picture filling its object's rectangle, tinted by a colour.</summary>
 public sealed class UiImage : SceneComponent
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private bool _imageEnabled = true;
+    private Color32 _color = Color32.White;
+    private float _sliceBorder;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetLook(ref _sprite, value);
+    }
 
     /// <summary>A disabled image draws nothing (its object and children stay).</summary>
-    public bool ImageEnabled { get; set; } = true;
+    public bool ImageEnabled
+    {
+        get => _imageEnabled;
+        set => SetLook(ref _imageEnabled, value);
+    }
 
-    public Color32 Color { get; set; } = Color32.White;
+    public Color32 Color
+    {
+        get => _color;
+        set => SetLook(ref _color, value);
+    }
 
     /// <summary>Catches pointer presses so that what lies beneath it gets none.</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -17,7 +34,18 @@ public sealed class UiImage : SceneComponent
     /// Border in canvas units that keeps its size when the image stretches (rounded panels and
     /// buttons); 0 stretches the whole picture.
     /// </summary>
-    public float SliceBorder { get; set; }
+    public float SliceBorder
+    {
+        get => _sliceBorder;
+        set => SetLook(ref _sliceBorder, value);
+    }
 
-    public void SetSprite(string name) => Sprite = new Sprite(name);
+    /// <summary>Shows the named picture; the same name again changes nothing.</summary>
+    public void SetSprite(string name)
+    {
+        if (_sprite?.Name != name)
+        {
+            Sprite = new Sprite(name);
+        }
+    }
 }

@@ -17,7 +17,7 @@ public sealed class UiPointer
     /// <summary>The topmost button under the point, or null when nothing or a panel is hit.</summary>
     public UiButton? HitTest(Vector2 canvasPoint)
     {
-        foreach (var obj in _host.DrawOrder().Reverse())
+        foreach (var obj in _host.TopmostFirst())
         {
             if (!obj.ContainsPoint(canvasPoint) || IsClippedAway(obj, canvasPoint))
             {

@@ -72,14 +72,30 @@ public sealed class UiText : SceneComponent
         }
     }
 
+    private bool _shrinkToFit = true;
+    private Color32 _shadowColor = Color32.Clear;
+    private Color32 _outlineColor = Color32.Clear;
+
     /// <summary>Shrinks the text to fit its rectangle instead of spilling over.</summary>
-    public bool ShrinkToFit { get; set; } = true;
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set => Change(ref _shrinkToFit, value);
+    }
 
     /// <summary>A soft drop shadow drawn under the glyphs; transparent for none.</summary>
-    public Color32 ShadowColor { get; set; } = Color32.Clear;
+    public Color32 ShadowColor
+    {
+        get => _shadowColor;
+        set => Change(ref _shadowColor, value);
+    }
 
     /// <summary>An outline drawn around the glyphs; transparent for none.</summary>
-    public Color32 OutlineColor { get; set; } = Color32.Clear;
+    public Color32 OutlineColor
+    {
+        get => _outlineColor;
+        set => Change(ref _outlineColor, value);
+    }
 
     /// <summary>Sets the colour's alpha (0..1) and keeps red, green and blue.</summary>
     public void SetAlpha(float alpha) => Color = _color.WithAlpha(alpha);
@@ -105,14 +121,18 @@ public sealed class UiText : SceneComponent
         _dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts) || !ReferenceEquals(_localiserSeen, Host.Localiser);
 
     /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
-    public void SetDirty() => _dirty = true;
+    public void SetDirty()
+    {
+        _dirty = true;
+        MarkChanged();
+    }
 
     private void Change<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            _dirty = true;
+            SetDirty();
         }
     }
 
@@ -126,17 +146,17 @@ public sealed class UiText : SceneComponent
         RebuildCount++;
         _vertices.Clear();
         Layout(Host.Fonts);
-        foreach (var effect in Owner.GetComponents<IMeshEffect>())
+        foreach (var component in Owner.Components)
         {
-            if (effect is SceneComponent { Enabled: false })
+            if (component is IMeshEffect effect and not SceneComponent { Enabled: false })
             {
-                continue;
+                effect.ModifyMesh(_vertices);
             }
-
-            effect.ModifyMesh(_vertices);
         }
     }
 
+    // Lines are cut at '\n' (a '\r' draws nothing), measured and laid out straight from the text,
+    // so a text that changes every frame (a count-up) allocates nothing.
     private void Layout(IFontMetrics font)
     {
         if (_shown.Length == 0)
@@ -144,21 +164,27 @@ public sealed class UiText : SceneComponent
             return;
         }
 
-        var lines = _shown.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        var text = _shown.AsSpan();
+        var lineCount = text.Count('\n') + 1;
+        var widest = 0f;
+        foreach (var line in new LineSplit(text))
+        {
+            widest = Math.Max(widest, MeasureLine(font, line));
+        }
+
         var baseScale = _fontSize / font.BaseSize;
-        var widths = lines.Select(l => MeasureLine(font, l)).ToArray();
         var rect = Owner.Size;
         var scale = baseScale;
         if (ShrinkToFit && rect.X > 0 && rect.Y > 0)
         {
-            var widest = widths.Length == 0 ? 0 : widths.Max() * baseScale;
-            var tall = lines.Length * font.LineHeight * baseScale;
-            var fit = Math.Min(widest > rect.X ? rect.X / widest : 1f, tall > rect.Y ? rect.Y / tall : 1f);
+            var wide = widest * baseScale;
+            var tall = lineCount * font.LineHeight * baseScale;
+            var fit = Math.Min(wide > rect.X ? rect.X / wide : 1f, tall > rect.Y ? rect.Y / tall : 1f);
             scale = baseScale * fit;
         }
 
         var lineHeight = font.LineHeight * scale;
-        var blockHeight = lines.Length * lineHeight;
+        var blockHeight = lineCount * lineHeight;
         var (left, bottom) = (-rect.X * Owner.Pivot.X, -rect.Y * Owner.Pivot.Y);
         var top = _align switch
         {
@@ -167,18 +193,24 @@ public sealed class UiText : SceneComponent
             _ => bottom + (rect.Y / 2f) + (blockHeight / 2f),
         };
 
-        for (var i = 0; i < lines.Length; i++)
+        var i = 0;
+        foreach (var line in new LineSplit(text))
         {
-            var width = widths[i] * scale;
+            var width = MeasureLine(font, line) * scale;
             var x = _align switch
             {
                 TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => left,
                 TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => left + rect.X - width,
                 _ => left + (rect.X / 2f) - (width / 2f),
             };
-            var lineTop = top - (i * lineHeight);
-            foreach (var rune in lines[i].EnumerateRunes())
+            var lineTop = top - (i++ * lineHeight);
+            foreach (var rune in line.EnumerateRunes())
             {
+                if (rune.Value == '\r')
+                {
+                    continue;
+                }
+
                 var g = font.GetGlyph(rune.Value);
                 if (g.Width > 0 && g.Height > 0 && !Rune.IsWhiteSpace(rune))
                 {
@@ -197,15 +229,51 @@ public sealed class UiText : SceneComponent
         }
     }
 
-    private static float MeasureLine(IFontMetrics font, string line)
+    private static float MeasureLine(IFontMetrics font, ReadOnlySpan<char> line)
     {
         var width = 0f;
         foreach (var rune in line.EnumerateRunes())
         {
-            width += font.GetGlyph(rune.Value).Advance;
+            if (rune.Value != '\r')
+            {
+                width += font.GetGlyph(rune.Value).Advance;
+            }
         }
 
         return width;
+    }
+
+    /// <summary>The lines of a text, cut at '\n', as spans of it.</summary>
+    private ref struct LineSplit(ReadOnlySpan<char> text)
+    {
+        private ReadOnlySpan<char> _rest = text;
+        private bool _done;
+
+        public ReadOnlySpan<char> Current { get; private set; }
+
+        public readonly LineSplit GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (_done)
+            {
+                return false;
+            }
+
+            var end = _rest.IndexOf('\n');
+            if (end < 0)
+            {
+                Current = _rest;
+                _done = true;
+            }
+            else
+            {
+                Current = _rest[..end];
+                _rest = _rest[(end + 1)..];
+            }
+
+            return true;
+        }
     }
 
     private void AddVertex(float x, float y, float u, float v) =>

@@ -10,7 +10,7 @@ namespace LuxRoll.Game;
 /// events. The network calls those handlers on a thread of its own, so the held adverts are
 /// swapped and read under one lock and every flag is written whole.
 /// </summary>
-public sealed class LarkController : SceneComponent
+public sealed partial class LarkController : SceneComponent
 {
     /// <summary>The controller once created; nothing in the game reads it.</summary>
     public static LarkController? instance;

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// On every return to the foreground: hides the banner, shows the app-open advert if one is
 /// available, and asks for the banner again once that advert has closed.
 /// </summary>
-public sealed class LarkOpenAdController : SceneComponent
+public sealed partial class LarkOpenAdController : SceneComponent
 {
     // The app-state handler may run on the network's thread: the foreground handling and the
     // frame check each run whole, so the check never sees the armed flag beside a step 3 left

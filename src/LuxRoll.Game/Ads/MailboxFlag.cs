@@ -1,3 +1,5 @@
+using LuxRoll.Engine;
+
 namespace LuxRoll.Game;
 
 /// <summary>
@@ -29,9 +31,16 @@ public sealed class MailboxFlag
 
         set
         {
+            bool changed;
             lock (_gate)
             {
+                changed = !string.Equals(_value, value ?? "", StringComparison.Ordinal);
                 _value = value ?? "";
+            }
+
+            if (changed)
+            {
+                WakeReader();
             }
         }
     }
@@ -49,8 +58,10 @@ public sealed class MailboxFlag
             }
 
             _value = "";
-            return true;
         }
+
+        WakeReader();
+        return true;
     }
 
     /// <summary>Writes the word unless the flag holds the one to keep, in one step; true when written.</summary>
@@ -64,9 +75,15 @@ public sealed class MailboxFlag
             }
 
             _value = word;
-            return true;
         }
+
+        WakeReader();
+        return true;
     }
+
+    // The word is read by frame callbacks, perhaps before this write in frame order, and perhaps
+    // from another thread: a sleeping loop must run a frame to see it.
+    private static void WakeReader() => GameHost.Current?.Frames.Wake();
 
     public void Reset() => Value = _initial;
 

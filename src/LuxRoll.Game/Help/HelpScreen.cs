@@ -7,8 +7,11 @@ namespace LuxRoll.Game;
 /// there (a spin, auto spin, a count-up) goes on. Its figures follow the line bet and the ticket
 /// countdown while it is open.
 /// </summary>
-public sealed class HelpScreen : SceneComponent
+public sealed class HelpScreen : SceneComponent, IFrameSchedule
 {
+    // The bet it shows changes only in a frame that reads a press, which this frame callback follows.
+    public double NextFrameAt => FrameSchedule.Idle;
+
     public UiText? Txt_LineBet;
     public UiText? Txt_Countdown;
 

@@ -7,8 +7,11 @@ namespace LuxRoll.Game;
 /// A rewarded advert closed before its end pays nothing; this says so for a moment over whatever
 /// screen is open, so the player knows why no reward came.
 /// </summary>
-public sealed class SkippedRewardNotice : SceneComponent
+public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
 {
+    /// <summary>Every frame while a notice shows; idle otherwise (a skip is told through an event, in a frame).</summary>
+    public double NextFrameAt => _shown is null ? FrameSchedule.Idle : FrameSchedule.Now;
+
     public const string ObjectName = "RewardSkipped";
     public const float ShowSeconds = 3f;
 

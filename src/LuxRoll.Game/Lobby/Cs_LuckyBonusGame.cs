@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// drawn when the spin is paid for, the wheel turns eight fast turns, slows onto the drawn
 /// segment, holds for 1.5 seconds and counts the prize into the purse frame by frame.
 /// </summary>
-public sealed class Cs_LuckyBonusGame : SceneComponent
+public sealed partial class Cs_LuckyBonusGame : SceneComponent
 {
     public const string Pa_Ini = "Pa_Ini";
     public const string Pa_Play = "Pa_Play";

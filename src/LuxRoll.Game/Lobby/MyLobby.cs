@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// wheel over itself, switches to the slot or the card game, opens the store and policy links,
 /// and quits.
 /// </summary>
-public sealed class MyLobby : SceneComponent
+public sealed partial class MyLobby : SceneComponent
 {
     public const string SlotTemplate = "LuxRoll/Prefabs/Play_LuxRoll";
     public const string CardTemplateEnglish = "Crd/Prefabs/Play_Crd_En";

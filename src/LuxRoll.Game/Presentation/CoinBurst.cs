@@ -27,7 +27,7 @@ public struct Coin
 /// live coin with the coin picture. Its own random sequence, seeded per burst, keeps the game's
 /// random source untouched, so no result of the game depends on whether a burst was shown.
 /// </summary>
-public sealed class CoinBurst : SceneComponent
+public sealed class CoinBurst : SceneComponent, IFrameSchedule
 {
     public const float Gravity = -1400f;
 
@@ -56,12 +56,27 @@ public sealed class CoinBurst : SceneComponent
                 FlipSpeed = 1.5f + (Next() * 2.5f),
             });
         }
+
+        MarkChanged();
     }
 
-    public void Clear() => _coins.Clear();
+    public void Clear()
+    {
+        _coins.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Every frame while coins fly; none once the last has fallen.</summary>
+    public double NextFrameAt => _coins.Count > 0 ? FrameSchedule.Now : FrameSchedule.Idle;
 
     public override void OnFrame()
     {
+        // The coins are drawn from this list, not from objects: moving them is a change to show.
+        if (_coins.Count > 0)
+        {
+            MarkChanged();
+        }
+
         var dt = Host.Clock.DeltaTime;
         for (var i = _coins.Count - 1; i >= 0; i--)
         {

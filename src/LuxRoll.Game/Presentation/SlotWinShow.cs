@@ -8,8 +8,12 @@ namespace LuxRoll.Game;
 /// pulse, the other cells dim, each winning line carries its own prize, and coins burst from the
 /// reels. A best line at the prize-jingle rate or more is a big win: a banner and a bigger burst.
 /// </summary>
-public sealed class SlotWinShow : SceneComponent
+public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 {
+    /// <summary>Every frame while a win shows (it animates); at rest it waits for the slot's flow.</summary>
+    public double NextFrameAt =>
+        _showing || Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore ? FrameSchedule.Now : FrameSchedule.Idle;
+
     /// <summary>A glow over every visible cell, by cell number (reel × 5 + cell).</summary>
     public Dictionary<int, SceneObject> CellGlow = [];
 

@@ -7,8 +7,14 @@ namespace LuxRoll.Game;
 /// segment edge passes under it, the winning segment lights up once the wheel rests, and the prize
 /// count-up sits on a banner of its own.
 /// </summary>
-public sealed class WheelWinShow : SceneComponent
+public sealed class WheelWinShow : SceneComponent, IFrameSchedule
 {
+    /// <summary>Every frame while the wheel turns, the pointer springs or the prize glows; idle at rest.</summary>
+    public double NextFrameAt =>
+        Cs_LuckyBonusGame.Play_PA is Cs_LuckyBonusGame.Pa_Play or Cs_LuckyBonusGame.Pa_Exit && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
+            ? FrameSchedule.Idle
+            : FrameSchedule.Now;
+
     /// <summary>How far a passing segment edge kicks the pointer, in degrees.</summary>
     public const float FlickDegrees = 24f;
 

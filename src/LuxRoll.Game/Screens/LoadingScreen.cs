@@ -7,6 +7,9 @@ public static class LoadingScreen
 {
     public const string ObjectName = "Loading";
 
+    /// <summary>The pictures the loading screen shows, which the window paints before anything else.</summary>
+    public static readonly IReadOnlyList<string> Pictures = [Sprites.LoadingBackground, Sprites.Logo, Sprites.Spinner];
+
     public static Loading Build(GameHost host)
     {
         host.BeginBuild();

@@ -8,16 +8,45 @@ internal sealed class Canvas
 {
     private readonly float[] _px;
 
+    // The rows this canvas paints: all of them, or one band of a picture painted on several threads.
+    private readonly int _rowFrom;
+    private readonly int _rowTo;
+
     public Canvas(int width, int height)
+        : this(new float[Checked(width, height)], width, height, 0, height)
+    {
+    }
+
+    private Canvas(float[] px, int width, int height, int rowFrom, int rowTo)
+    {
+        Width = width;
+        Height = height;
+        _px = px;
+        _rowFrom = rowFrom;
+        _rowTo = rowTo;
+    }
+
+    /// <summary>
+    /// Paints one picture on several threads, each painting every shape into its own band of rows.
+    /// Every pixel is painted alone, so the picture comes out the same as painted whole.
+    /// </summary>
+    public static Canvas PaintInBands(int width, int height, int bands, Action<Canvas> paint)
+    {
+        var whole = new Canvas(width, height);
+        bands = Math.Clamp(bands, 1, height);
+        Parallel.For(0, bands, band =>
+            paint(new Canvas(whole._px, width, height, band * height / bands, (band + 1) * height / bands)));
+        return whole;
+    }
+
+    private static int Checked(int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         }
 
-        Width = width;
-        Height = height;
-        _px = new float[width * height * 4];
+        return width * height * 4;
     }
 
     public int Width { get; }
@@ -40,8 +69,8 @@ internal sealed class Canvas
             return;
         }
 
-        int x0 = (int)MathF.Floor(b.X0), y0 = (int)MathF.Floor(b.Y0);
-        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)), y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
+        int x0 = (int)MathF.Floor(b.X0), y0 = Math.Max(_rowFrom, (int)MathF.Floor(b.Y0));
+        int x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1)), y1 = Math.Min(_rowTo, (int)MathF.Ceiling(b.Y1));
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -84,9 +113,9 @@ internal sealed class Canvas
     public void Draw(Canvas src, float x, float y, float scale, float opacity = 1f)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(x));
-        var y0 = Math.Max(0, (int)MathF.Floor(y));
+        var y0 = Math.Max(_rowFrom, (int)MathF.Floor(y));
         var x1 = Math.Min(Width, (int)MathF.Ceiling(x + src.Width * scale));
-        var y1 = Math.Min(Height, (int)MathF.Ceiling(y + src.Height * scale));
+        var y1 = Math.Min(_rowTo, (int)MathF.Ceiling(y + src.Height * scale));
         for (var py = y0; py < y1; py++)
         {
             for (var px = x0; px < x1; px++)

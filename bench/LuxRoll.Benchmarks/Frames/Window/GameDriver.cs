@@ -1,0 +1,153 @@
+using LuxRoll.AdNetworks;
+using LuxRoll.Desktop;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+
+namespace LuxRoll.Benchmarks.Frames.Window;
+
+/// <summary>
+/// Plays the real game in its window through a script, measuring each stretch: the lobby at rest,
+/// the window minimised, the slot at rest and auto spin. No input reaches the game but the
+/// script's button presses, made between frames as a click would be.
+/// </summary>
+internal sealed class GameDriver(FrameRunner frames, TextWriter report, double seconds)
+{
+    private const string WindowTitle = "LuxRoll";
+
+    private readonly PlayLoop _loop = new(frames);
+
+    private GameHost Host => frames.Host;
+
+    private double _firstFrame = double.NaN;
+
+    public int Run()
+    {
+        Settle(0);
+        WaitFor(LobbyReady, "the lobby");
+        Settle(2);
+        Measure("lobby-rest", seconds, () => true);
+
+        X11Iconify.Minimise(WindowTitle);
+        WaitFor(() => !Host.InForeground, "the minimised window");
+        Measure("minimised", seconds, () => true);
+        X11Iconify.Restore(WindowTitle);
+        WaitFor(() => Host.InForeground, "the restored window");
+        WaitFor(LobbyReady, "the lobby after the restore");
+
+        Press("BTN_PlayLuxRoll");
+        WaitFor(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play, "the slot");
+        Settle(2);
+
+        // The return to the foreground may have brought the app-open advert over the slot.
+        WaitFor(() => Host.Find(AdOverlay.ObjectName) is null, "the slot without an advert");
+        Measure("slot-rest", seconds, () => true);
+
+        Press("BTN_AutoSpin");
+        Measure("auto-spin", seconds * 2, () => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");
+        Press("BTN_AutoSpinOff");
+
+        report.WriteLine(new PhaseResult
+        {
+            Name = "run",
+            FirstFrameSeconds = _firstFrame,
+            PeakResidentMiB = ProcessFigures.PeakResidentMiB(),
+            ResidentMiB = ProcessFigures.ResidentMiB(),
+        }.ToLine());
+        return 0;
+    }
+
+    /// <summary>One loop turn as the game plays it; true when it showed a new picture.</summary>
+    private bool Turn(double longest = 0.5)
+    {
+        var presented = _loop.Turn(TimeSpan.FromSeconds(longest));
+        if (presented && double.IsNaN(_firstFrame))
+        {
+            _firstFrame = ProcessFigures.Age();
+        }
+
+        return presented;
+    }
+
+    /// <summary>Measures the whole stretch, and separately the turns while <paramref name="part"/> holds.</summary>
+    private void Measure(string name, double length, Func<bool> part, string? partName = null)
+    {
+        var whole = new PhaseMeter(name);
+        var inPart = partName is null ? null : new PhaseMeter(partName);
+        // Intervals count between the starts of the part's frames, which run every frame (the reels move).
+        var followsFrame = false;
+        while (whole.ElapsedSeconds < length)
+        {
+            var counted = part();
+            whole.BeginTurn();
+            if (counted)
+            {
+                inPart?.BeginTurn();
+            }
+
+            var presented = Turn(System.Math.Max(0.001, length - whole.ElapsedSeconds));
+            whole.EndTurn(presented, followsFrame: false);
+            if (counted)
+            {
+                inPart?.EndTurn(presented, followsFrame, _loop.LastFrameStart);
+            }
+            else
+            {
+                inPart?.Break();
+            }
+
+            followsFrame = counted;
+        }
+
+        report.WriteLine(whole.Finish().ToLine());
+        if (inPart is not null)
+        {
+            report.WriteLine(inPart.Finish().ToLine());
+        }
+    }
+
+    private void Settle(double length)
+    {
+        var clock = new PhaseMeter("settle");
+        do
+        {
+            CloseAdvertWhenAllowed();
+            Turn();
+        }
+        while (clock.ElapsedSeconds < length);
+    }
+
+    private void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = new PhaseMeter("wait");
+        while (!condition())
+        {
+            CloseAdvertWhenAllowed();
+            if (clock.ElapsedSeconds > 60)
+            {
+                throw new TimeoutException($"the game never showed {what}");
+            }
+
+            Turn();
+        }
+    }
+
+    private bool LobbyReady() =>
+        Host.Find("GameMenu") is not null && Host.Find(AdOverlay.ObjectName) is null && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes);
+
+    private void CloseAdvertWhenAllowed()
+    {
+        if (Host.Find(AdOverlay.CloseButtonName)?.GetComponent<UiButton>() is { Interactable: true } close)
+        {
+            close.Click();
+        }
+    }
+
+    private void Press(string name)
+    {
+        var button = Host.Find(name)?.GetComponent<UiButton>() ?? throw new InvalidOperationException($"no button {name}");
+        if (!button.Click())
+        {
+            throw new InvalidOperationException($"the button {name} cannot be pressed");
+        }
+    }
+}

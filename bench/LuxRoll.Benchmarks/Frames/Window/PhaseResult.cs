@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace LuxRoll.Benchmarks.Frames.Window;
+
+/// <summary>The figures of one measured stretch, as a child run reports them to the table.</summary>
+internal sealed record PhaseResult
+{
+    public const string LinePrefix = "PHASE ";
+
+    public required string Name { get; init; }
+
+    public double WallSeconds { get; init; }
+
+    /// <summary>CPU time per sixtieth of a second of wall time: the cost of a 60 fps frame, or of a slept one.</summary>
+    public double CpuMsPerFrameSlot { get; init; }
+
+    /// <summary>CPU time over wall time: 1 is one core busy.</summary>
+    public double CoreShare { get; init; }
+
+    public long Turns { get; init; }
+
+    public double PresentedPerSecond { get; init; }
+
+    public double AllocatedPerTurn { get; init; }
+
+    public long MaxAllocatedPerTurn { get; init; }
+
+    public double IntervalP99Ms { get; init; }
+
+    public double IntervalMaxMs { get; init; }
+
+    public int Intervals { get; init; }
+
+    public double ResidentMiB { get; init; }
+
+    /// <summary>Set on the whole-run record: seconds from process start to the first picture.</summary>
+    public double FirstFrameSeconds { get; init; } = double.NaN;
+
+    public double PeakResidentMiB { get; init; } = double.NaN;
+
+    private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
+    public string ToLine() => LinePrefix + JsonSerializer.Serialize(this, Json);
+
+    public static PhaseResult? FromLine(string line) =>
+        line.StartsWith(LinePrefix, StringComparison.Ordinal)
+            ? JsonSerializer.Deserialize<PhaseResult>(line[LinePrefix.Length..], Json)
+            : null;
+}

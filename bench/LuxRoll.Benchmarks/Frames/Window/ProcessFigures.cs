@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LuxRoll.Benchmarks.Frames.Window;
+
+/// <summary>What the kernel says about this process: resident memory and age.</summary>
+internal static class ProcessFigures
+{
+    /// <summary>Seconds since the process started.</summary>
+    public static double Age()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
+    /// <summary>Resident memory now, in MiB.</summary>
+    public static double ResidentMiB() => StatusKib("VmRSS:") / 1024.0;
+
+    /// <summary>The most resident memory so far, in MiB.</summary>
+    public static double PeakResidentMiB() => StatusKib("VmHWM:") / 1024.0;
+
+    private static long StatusKib(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith(field, StringComparison.Ordinal))
+            {
+                var digits = line[field.Length..].Trim().Split(' ')[0];
+                return long.Parse(digits, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using LuxRoll.Desktop;
+using LuxRoll.Desktop.CommandLine;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Benchmarks.Frames.Window;
+
+/// <summary>
+/// The window run: the bare raylib probes and the real game, each in a process of its own under
+/// the same X server, then one table of the figures with the game's as ratios of the probe's.
+/// <c>window [--seconds N] [--rounds N] [--null-sound]</c> runs it all; <c>window-child WHAT</c> is one child.
+/// </summary>
+internal static class WindowBench
+{
+    public const string Command = "window";
+    public const string ChildCommand = "window-child";
+
+    private static readonly string[] Children = ["probe-direct", "probe-canvas", "game"];
+
+    private static bool _nullSound;
+
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] is Command or ChildCommand;
+
+    public static int Run(string[] args)
+    {
+        var seconds = Number(args, "--seconds", 6);
+        _nullSound = args.Contains("--null-sound");
+        return args[0] == ChildCommand ? RunChild(args[1], seconds) : RunAll(args, seconds, (int)Number(args, "--rounds", 1));
+    }
+
+    private static int RunAll(string[] args, double seconds, int rounds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // One X server for every child, so they meet the same renderer.
+            return Spawn("xvfb-run", ["-a", "-s", "-screen 0 1024x1280x24", .. Self(), .. args], echo: true).ExitCode;
+        }
+
+        var results = new List<PhaseResult>();
+        for (var round = 0; round < rounds; round++)
+        {
+            foreach (var child in Children)
+            {
+                var run = Spawn(Self()[0], [.. Self()[1..], ChildCommand, child, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)], echo: false);
+                var lines = run.Output.Split('\n').Select(PhaseResult.FromLine).OfType<PhaseResult>().ToList();
+                if (run.ExitCode != 0 || lines.Count == 0)
+                {
+                    Console.Error.WriteLine($"{child} failed (exit {run.ExitCode}):\n{run.Output}");
+                    return 1;
+                }
+
+                results.AddRange(lines.Select(r => r with { Name = $"{child}/{r.Name}" }));
+            }
+        }
+
+        Console.WriteLine(ResultTable.Render(results));
+        return 0;
+    }
+
+    private static int RunChild(string what, double seconds)
+    {
+        switch (what)
+        {
+            case "probe-direct":
+                return RaylibProbe.Run(throughCanvas: false, seconds, Console.Out);
+            case "probe-canvas":
+                return RaylibProbe.Run(throughCanvas: true, seconds, Console.Out);
+            case "game":
+                var data = Directory.CreateTempSubdirectory("luxroll-bench-");
+                try
+                {
+                    var options = new LaunchOptions { DataDir = data.FullName, Language = SystemLanguage.English, Ads = "normal" };
+                    return DesktopApp.Run(options, frames => new GameDriver(frames, Console.Out, seconds).Run());
+                }
+                finally
+                {
+                    data.Delete(recursive: true);
+                }
+
+            default:
+                Console.Error.WriteLine($"unknown child run {what}");
+                return 2;
+        }
+    }
+
+    /// <summary>This program's command line: the apphost, or dotnet and the assembly.</summary>
+    private static string[] Self()
+    {
+        var host = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(host) == "dotnet" ? [host, typeof(WindowBench).Assembly.Location] : [host];
+    }
+
+    private static (int ExitCode, string Output) Spawn(string file, string[] args, bool echo)
+    {
+        var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = !echo, UseShellExecute = false };
+        if (!echo)
+        {
+            // No sound device, as the probes have none. ALSA's null device (--null-sound) runs the
+            // sound code for real, but its mixing thread never waits and keeps a core busy.
+            var home = Directory.CreateTempSubdirectory("luxroll-bench-home-").FullName;
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+            start.Environment["HOME"] = home;
+            start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
+            if (!_nullSound)
+            {
+                start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
+            }
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
+        var output = echo ? "" : process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (start.Environment.TryGetValue("HOME", out var made) && made is not null && made.Contains("luxroll-bench-home-", StringComparison.Ordinal))
+        {
+            Directory.Delete(made, recursive: true);
+        }
+
+        return (process.ExitCode, output);
+    }
+
+    private static double Number(string[] args, string name, double fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? double.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace LuxRoll.Benchmarks.Frames.Window;
+
+/// <summary>
+/// Minimises and restores a window on an X server with no window manager (Xvfb): sets the
+/// window's WM_STATE to iconic or normal, as a window manager would, which GLFW reports as
+/// iconify and restore.
+/// </summary>
+internal static partial class X11Iconify
+{
+    private const int IconicState = 3;
+    private const int NormalState = 1;
+    private const int PropModeReplace = 0;
+
+    public static void Minimise(string title) => SetState(title, IconicState);
+
+    public static void Restore(string title) => SetState(title, NormalState);
+
+    private static void SetState(string title, int state)
+    {
+        var window = FindWindow(title);
+        var display = XOpenDisplay(null);
+        if (display == IntPtr.Zero)
+        {
+            throw new InvalidOperationException("cannot open the X display");
+        }
+
+        try
+        {
+            var atom = XInternAtom(display, "WM_STATE", onlyIfExists: false);
+            long[] data = [state, 0];
+            _ = XChangeProperty(display, window, atom, atom, 32, PropModeReplace, data, data.Length);
+            _ = XFlush(display);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    private static nuint FindWindow(string title)
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--name", $"^{title}$"]) { RedirectStandardOutput = true };
+        using var xdotool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = xdotool.StandardOutput.ReadToEnd();
+        xdotool.WaitForExit();
+        var first = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException($"no window called {title}");
+        return nuint.Parse(first, CultureInfo.InvariantCulture);
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XChangeProperty(IntPtr display, nuint window, nuint property, nuint type, int format, int mode, long[] data, int elements);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,67 @@
+using System.Collections.Concurrent;
+
+namespace LuxRoll.Desktop.Art;
+
+/// <summary>
+/// Paints pictures on worker threads while the game runs, biggest first, and hands each over as
+/// soon as it is done; the frame thread uploads them. Only a few canvases are alive at a time,
+/// so painting never holds every picture in memory at once.
+/// </summary>
+internal sealed class BackgroundPainting : IDisposable
+{
+    private const int PaintingThreads = 3;
+
+    private readonly ConcurrentQueue<PaintedPicture> _done = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _work;
+
+    private BackgroundPainting(IReadOnlyList<PictureRecipe> recipes)
+    {
+        Count = recipes.Count;
+
+        // A few threads: the start-up waits seconds anyway, and every canvas in the air costs memory
+        // (a float canvas of the whole screen is 10 MB); the frame loop keeps its core.
+        var options = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, PaintingThreads),
+            CancellationToken = _stop.Token,
+        };
+        var order = recipes.OrderByDescending(r => r.Width * r.Height).ToArray();
+        _work = Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, r => _done.Enqueue(r.PaintPicture())));
+    }
+
+    /// <summary>How many pictures this painting makes.</summary>
+    public int Count { get; }
+
+    public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes) => new(recipes);
+
+    /// <summary>The next finished picture, if any.</summary>
+    public bool TryTake(out PaintedPicture picture) => _done.TryDequeue(out picture!);
+
+    /// <summary>Every picture is painted and taken.</summary>
+    public bool Finished => _work.IsCompleted && _done.IsEmpty;
+
+    /// <summary>Rethrows a fault of the painting, once it has ended.</summary>
+    public void ThrowIfFaulted()
+    {
+        if (_work.IsFaulted)
+        {
+            _work.GetAwaiter().GetResult();
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        try
+        {
+            _work.Wait();
+        }
+        catch (AggregateException ex) when (ex.InnerExceptions.All(e => e is OperationCanceledException))
+        {
+            // Stopped early: the game is closing.
+        }
+
+        _stop.Dispose();
+    }
+}

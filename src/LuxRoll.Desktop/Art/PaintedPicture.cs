@@ -1,0 +1,22 @@
+namespace LuxRoll.Desktop.Art;
+
+/// <summary>One painted picture as straight-alpha RGBA bytes, ready to upload.</summary>
+internal sealed record PaintedPicture(string Name, int Width, int Height, byte[] Rgba)
+{
+    /// <summary>Every pixel is opaque, so whatever lies beneath it never shows through.</summary>
+    public bool Opaque
+    {
+        get
+        {
+            for (var i = 3; i < Rgba.Length; i += 4)
+            {
+                if (Rgba[i] != 255)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+}

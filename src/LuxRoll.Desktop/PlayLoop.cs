@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using LuxRoll.Desktop.Input;
+using LuxRoll.Desktop.Window;
+
+namespace LuxRoll.Desktop;
+
+/// <summary>
+/// The window's loop: a frame every sixtieth of a second while anything moves, and when nothing
+/// does, a sleep until input arrives, work comes from another thread, or the next deadline of the
+/// game falls due. Waiting, it polls the window's events every couple of milliseconds (a tenth of
+/// a second when minimised), so even a quick tap is kept for the next frame; a poll costs next to nothing.
+/// </summary>
+internal sealed class PlayLoop(FrameRunner frames)
+{
+    public const double FrameSeconds = 1.0 / 60;
+    private const double MinimisedPollSeconds = 0.1;
+
+    /// <summary>Woken for a deadline, a frame lands just after it, so a "later than" check sees it passed.</summary>
+    private const double DeadlineMargin = 0.001;
+
+    private static readonly long FrameTicks = Ticks(FrameSeconds);
+
+    private readonly InputActivity _activity = new();
+    private long _lastFrame;
+
+    /// <summary>When the last frame began, in stopwatch ticks: frames begin a sixtieth of a second apart.</summary>
+    public long LastFrameStart => _lastFrame;
+
+    /// <summary>Waits for the next frame that has work, runs it; true when it showed a new picture.</summary>
+    /// <param name="longest">Runs a frame after this long at the latest (a benchmark ends its stretch).</param>
+    public bool Turn(TimeSpan? longest = null)
+    {
+        WaitForNextFrame(longest is { } l ? Stopwatch.GetTimestamp() + Ticks(l.TotalSeconds) : long.MaxValue);
+        var start = Stopwatch.GetTimestamp();
+        var delta = _lastFrame == 0 ? FrameSeconds : Stopwatch.GetElapsedTime(_lastFrame, start).TotalSeconds;
+        _lastFrame = start;
+        return frames.Run(delta, readInput: true);
+    }
+
+    private void WaitForNextFrame(long latest)
+    {
+        var slot = _lastFrame + FrameTicks;
+        var target = Math.Max(slot, Math.Min(NextFrameDue(), latest));
+        var input = frames.Input;
+        var pollTicks = frames.Window.Minimized ? Ticks(MinimisedPollSeconds) : Ticks(DesktopInput.PollInterval.TotalSeconds);
+        if (input.HasPending || _activity.Arrived())
+        {
+            target = slot;
+        }
+
+        while (true)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (now >= target)
+            {
+                return;
+            }
+
+            var wake = Math.Min(target, now + pollTicks);
+            if (wake == target)
+            {
+                PreciseSleep.Until(target);
+            }
+            else if (frames.Host.Frames.WaitForWake(Stopwatch.GetElapsedTime(now, wake)))
+            {
+                target = slot;
+            }
+
+            if (input.PollOnce() | _activity.Arrived())
+            {
+                target = slot;
+            }
+        }
+    }
+
+    /// <summary>Stopwatch ticks of the next frame with work: the game's next deadline, or the window's refresh.</summary>
+    private long NextFrameDue()
+    {
+        if (_lastFrame == 0 || frames.NeedsNextFrame)
+        {
+            return _lastFrame;
+        }
+
+        var wait = frames.Host.SecondsToNextFrame();
+        var due = wait <= 0 ? _lastFrame : double.IsInfinity(wait) ? long.MaxValue : _lastFrame + Ticks(wait + DeadlineMargin);
+        return Math.Min(due, frames.RefreshDue);
+    }
+
+    private static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);
+}

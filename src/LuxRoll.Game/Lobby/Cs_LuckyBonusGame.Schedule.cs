@@ -1,0 +1,14 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+public sealed partial class Cs_LuckyBonusGame : IFrameSchedule
+{
+    /// <summary>The wheel turns and counts frame by frame, holds on a timer, and waits for a press at rest.</summary>
+    public double NextFrameAt => Play_PA switch
+    {
+        Pa_Play or Pa_Exit => FrameSchedule.Idle,
+        Pa_Roll_2 => FrameSchedule.After(NowTimer, HoldSeconds),
+        _ => FrameSchedule.Now,
+    };
+}

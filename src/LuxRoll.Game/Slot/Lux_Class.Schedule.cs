@@ -1,0 +1,28 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+public sealed partial class Lux_Class : IFrameSchedule
+{
+    /// <summary>The reels step in every fixed step while any of them moves; at rest they wait for a spin.</summary>
+    public double NextFrameAt
+    {
+        get
+        {
+            if (Play_LuxRoll.Roll_Start == 0)
+            {
+                return FrameSchedule.Idle;
+            }
+
+            for (var r = 0; r < ReelCount; r++)
+            {
+                if (Roll_Stop[r] == 0 || Roll_Step[r] != PhaseRest)
+                {
+                    return FrameSchedule.Now;
+                }
+            }
+
+            return FrameSchedule.Idle;
+        }
+    }
+}
