@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// A 0-100 slider on a track: pressing or dragging along the track moves the knob there. Every
 /// move is reported at once; when the pointer lets go the value is reported as final.
 /// </summary>
-public sealed class UiSlider : SceneComponent
+public sealed class UiSlider : SceneComponent, IFrameSchedule
 {
     private int _value;
     private bool _dragging;
@@ -20,6 +20,9 @@ public sealed class UiSlider : SceneComponent
     public Action<int, bool>? OnChanged { get; set; }
 
     public int Value => _value;
+
+    // Only a drag has frame work: its end is noticed on the frame after the pointer lets go.
+    public double NextFrameAt => _dragging ? FrameSchedule.Now : FrameSchedule.Idle;
 
     public override void OnCreated() => GetComponent<UiButton>()!.OnDrag = DragTo;
 

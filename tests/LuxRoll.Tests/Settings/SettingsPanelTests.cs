@@ -110,4 +110,28 @@ public sealed class SettingsPanelTests
         rig.T.Frames(1);
         Assert.DoesNotContain(rig.T.Host.Roots, r => r.Name == SettingsPanelTemplate.RootName);
     }
+
+    [Fact]
+    public void The_open_settings_and_statistics_let_the_loop_sleep_and_a_drag_keeps_it_awake_until_let_go()
+    {
+        using var rig = new Rig();
+        var panel = rig.OpenPanel();
+        StatsScreen.Open(rig.T.Host);
+        rig.T.Seconds(1);
+        Assert.True(double.IsPositiveInfinity(rig.T.Host.SecondsToNextFrame()));
+
+        var pointer = new UiPointer(rig.T.Host);
+        var (left, bottom, width, height) = panel.Effects!.Owner.WorldRect;
+        var at = new Vector2(left + (width / 2), bottom + (height / 2));
+        StatsScreen.Open(rig.T.Host)!.Destroy();
+        rig.T.Frames(1);
+        pointer.Down(at);
+        rig.T.Frames(1);
+        Assert.Equal(0, rig.T.Host.SecondsToNextFrame());
+
+        pointer.Up(at);
+        rig.T.Frames(2);
+        Assert.True(double.IsPositiveInfinity(rig.T.Host.SecondsToNextFrame()));
+        Assert.Equal(50, rig.OnDiskInt(PlayerSettingsStore.EffectsVolumeKey));
+    }
 }
