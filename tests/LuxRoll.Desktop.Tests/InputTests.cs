@@ -46,6 +46,21 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Clicks_whose_press_and_release_reach_one_poll_together_each_count()
+    {
+        var input = new DesktopInput(_h.Host, _source, () => { });
+        _source.Edges = [];
+        for (var i = 0; i < 10; i++)
+        {
+            _source.Edges.AddRange([new ButtonEdge(true, OnButton), new ButtonEdge(false, OnButton)]);
+        }
+
+        input.WaitPolling(TimeSpan.Zero);
+        input.Update();
+        Assert.Equal(10, _clicks);
+    }
+
+    [Fact]
     public void A_press_released_off_the_button_is_no_click_and_a_release_from_before_is_ignored()
     {
         var input = new DesktopInput(_h.Host, _source, () => { });

@@ -3,6 +3,9 @@ using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
 
+/// <summary>The left button going down or up, and where on the canvas (null: off it).</summary>
+internal readonly record struct ButtonEdge(bool Down, Vector2? Point);
+
 /// <summary>What the input layer reads from the window library after each poll of its events.</summary>
 internal interface IInputSource
 {
@@ -16,6 +19,12 @@ internal interface IInputSource
     bool Repeated(KeyboardKey key);
 
     bool LeftButtonDown { get; }
+
+    /// <summary>
+    /// Adds the left button's presses and releases since the last call, oldest first, each with the
+    /// pointer on the canvas; false where the button state of each poll is all there is.
+    /// </summary>
+    bool TakeButtonEdges(List<ButtonEdge> into);
 
     /// <summary>The pointer on the canvas, or null outside it (off the window or in the bars).</summary>
     Vector2? Pointer { get; }

@@ -17,11 +17,13 @@ internal enum InputKind
 /// Collects every press after each poll of the window's events, in order, until the frame takes
 /// them. raylib only tells a frame whether a button is down now, so a click whose press and
 /// release fall between two frames would vanish; read after each of several polls a frame, the
-/// press and the release are both seen.
+/// press and the release are both seen. Where the source lists the button's presses and releases
+/// themselves, those are taken instead, so even a press released within one poll counts.
 /// </summary>
 internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<KeyboardKey> repeatingKeys)
 {
     private readonly List<InputEvent> _events = [];
+    private readonly List<ButtonEdge> _edges = [];
     private bool _buttonDown;
 
     public bool HasEvents => _events.Count > 0;
@@ -49,11 +51,26 @@ internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<Keyboa
             }
         }
 
-        var down = source.LeftButtonDown;
+        _edges.Clear();
+        if (source.TakeButtonEdges(_edges))
+        {
+            foreach (var edge in _edges)
+            {
+                AddButton(edge.Down, edge.Point);
+            }
+
+            return;
+        }
+
+        AddButton(source.LeftButtonDown, source.Pointer);
+    }
+
+    private void AddButton(bool down, Vector2? point)
+    {
         if (down != _buttonDown)
         {
             _buttonDown = down;
-            _events.Add(new InputEvent(down ? InputKind.PointerDown : InputKind.PointerUp, KeyboardKey.Null, source.Pointer));
+            _events.Add(new InputEvent(down ? InputKind.PointerDown : InputKind.PointerUp, KeyboardKey.Null, point));
         }
     }
 

@@ -7,6 +7,9 @@ namespace LuxRoll.Desktop.Input;
 /// <summary>The window's keyboard and mouse, through raylib.</summary>
 internal sealed class RaylibInputSource(GameWindow window) : IInputSource
 {
+    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly List<bool> _rawEdges = [];
+
     public void Poll() => Raylib.PollInputEvents();
 
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
@@ -16,4 +19,40 @@ internal sealed class RaylibInputSource(GameWindow window) : IInputSource
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
     public Vector2? Pointer => Raylib.IsCursorOnScreen() ? window.Letterbox.ToCanvas(Raylib.GetMousePosition()) : null;
+
+    public bool TakeButtonEdges(List<ButtonEdge> into)
+    {
+        if (_raw is null)
+        {
+            return false;
+        }
+
+        _rawEdges.Clear();
+        _raw.Drain(_rawEdges);
+        if (_rawEdges.Count > 0)
+        {
+            var point = PointerNow();
+            foreach (var down in _rawEdges)
+            {
+                into.Add(new ButtonEdge(down, point));
+            }
+        }
+
+        return true;
+    }
+
+    // Read from the display now: the window library may not have taken the motion that came first.
+    private Vector2? PointerNow()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            return null;
+        }
+
+        var (x, y) = _raw!.PointerOnScreen();
+        var origin = Raylib.GetWindowPosition();
+        var local = new Vector2(x - origin.X, y - origin.Y);
+        var inside = local.X >= 0 && local.Y >= 0 && local.X < Raylib.GetScreenWidth() && local.Y < Raylib.GetScreenHeight();
+        return inside && (Raylib.IsCursorOnScreen() || Raylib.IsWindowFocused()) ? window.Letterbox.ToCanvas(local) : null;
+    }
 }

@@ -29,6 +29,21 @@ internal sealed class ScriptedInput : IInputSource
         }
     }
 
+    /// <summary>Presses and releases listed one by one, as the display server's raw events give them; null: polls bring states.</summary>
+    public List<ButtonEdge>? Edges { get; set; }
+
+    public bool TakeButtonEdges(List<ButtonEdge> into)
+    {
+        if (Edges is null)
+        {
+            return false;
+        }
+
+        into.AddRange(Edges);
+        Edges.Clear();
+        return true;
+    }
+
     public KeyboardKey NextPressedKey() => _keys.Count > 0 ? _keys.Dequeue() : KeyboardKey.Null;
 
     public bool Repeated(KeyboardKey key) => false;
