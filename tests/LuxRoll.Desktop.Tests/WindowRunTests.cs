@@ -121,11 +121,34 @@ public sealed class WindowRunTests
 
         var prize = int.Parse(wheelPrize, System.Globalization.CultureInfo.InvariantCulture);
         var segment = Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, prize);
-        var expected = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[segment];
         var wheel = PngImage.Read(Shot(shots, "wheel-at-rest"));
         var (wr, wg, wb) = wheel.Average(320, 262, 4);
-        var distance = Math.Abs(wr - (expected.R * 255)) + Math.Abs(wg - (expected.G * 255)) + Math.Abs(wb - (expected.B * 255));
-        Assert.True(distance < 120, $"under the pointer ({wr}, {wg}, {wb}) is not segment {segment}'s colour {expected}");
+        var nearest = NearestSegment(wr, wg, wb);
+        Assert.True(nearest == segment, $"under the pointer ({wr}, {wg}, {wb}) is segment {nearest}'s colour, not segment {segment}'s");
+    }
+
+    /// <summary>
+    /// The segment whose colour the pixel is, allowing for the pulsing white glow of the lit
+    /// segment: each colour is lightened towards white as far as fits the pixel best.
+    /// </summary>
+    private static int NearestSegment(double r, double g, double b)
+    {
+        var colours = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours;
+        var best = (Segment: -1, Distance: double.MaxValue);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            for (var glow = 0.0; glow <= 0.7; glow += 0.05)
+            {
+                double Lit(float channel) => ((channel * 255) * (1 - glow)) + (255 * glow);
+                var distance = Math.Abs(r - Lit(colours[i].R)) + Math.Abs(g - Lit(colours[i].G)) + Math.Abs(b - Lit(colours[i].B));
+                if (distance < best.Distance)
+                {
+                    best = (i, distance);
+                }
+            }
+        }
+
+        return best.Segment;
     }
 
     /// <summary>The picture of the tour step with this name.</summary>
