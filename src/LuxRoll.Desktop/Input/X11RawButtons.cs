@@ -7,9 +7,10 @@ namespace LuxRoll.Desktop.Input;
 /// The left mouse button's presses and releases as the X server sends them, on a connection of
 /// our own. raylib keeps only the button's state at each poll, so a press and its release that
 /// arrive together (a touchpad tap, a quick click) leave no trace there; XInput's raw events,
-/// which any client may watch on the root window, list each one.
+/// which any client may watch on the root window, list each one. The connection lasts as long as
+/// the game does.
 /// </summary>
-internal sealed partial class X11RawButtons : IDisposable
+internal sealed partial class X11RawButtons
 {
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
@@ -104,12 +105,6 @@ internal sealed partial class X11RawButtons : IDisposable
     {
         XQueryPointer(_display, _root, out _, out _, out var x, out var y, out _, out _, out _);
         return (x, y);
-    }
-
-    public void Dispose()
-    {
-        XCloseDisplay(_display);
-        Marshal.FreeHGlobal(_event);
     }
 
     private static unsafe bool SelectRawButtons(nint display, nint root)

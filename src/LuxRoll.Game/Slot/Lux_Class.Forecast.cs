@@ -19,11 +19,11 @@ public sealed partial class Lux_Class
         var wins = new List<LineWin>();
         for (var line = 0; line < LineData.Length; line++)
         {
-            symbols[line] = [.. LineData[line].Select(RestingSymbol)];
-            if (Judge(symbols[line], out var run, out var rule))
+            var s = symbols[line] = [.. LineData[line].Select(RestingSymbol)];
+            var pay = PayRule.Judge(s[0], s[1], s[2]);
+            if (pay.Wins)
             {
-                var rate = Lux_Data.WinRate[rule];
-                wins.Add(new LineWin(line, rule, symbols[line][0], run, rate, (long)rate * lineBet));
+                wins.Add(new LineWin(line, pay.Rule, s[0], pay.Run, pay.Rate, (long)pay.Rate * lineBet));
             }
         }
 

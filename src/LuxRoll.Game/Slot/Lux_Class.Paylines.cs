@@ -50,15 +50,7 @@ public sealed partial class Lux_Class
 
         IsLine[line] = pay.Run;
         IsLineType[line] = pay.Rule;
-        IsLineRate[line] = Lux_Data.WinRate[pay.Rule];
+        IsLineRate[line] = pay.Rate;
         GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
-    }
-
-    /// <summary>The pay rule of a line's symbols, left to right, and the run of the left symbol; false when it pays nothing.</summary>
-    private static bool Judge(int[] symbols, out int run, out int rule)
-    {
-        var pay = PayRule.Judge(symbols[0], symbols[1], symbols[2]);
-        (run, rule) = (pay.Run, pay.Rule);
-        return pay.Wins;
     }
 }
