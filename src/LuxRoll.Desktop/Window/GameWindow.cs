@@ -146,8 +146,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var part in parts)
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             // A pixel or two more: filtering reads neighbours, and those are what the window already shows.
             var x = (int)MathF.Floor(box.X + (part.X * box.Scale)) - 2;
             var y = (int)MathF.Floor(box.Y + (part.Y * box.Scale)) - 2;
