@@ -21,6 +21,13 @@ public sealed class StoreBatch
         return this;
     }
 
+    /// <summary>A text given as its UTF-8 bytes, copied now: the caller may write over its buffer at once.</summary>
+    public StoreBatch SetText(string key, ReadOnlySpan<byte> utf8)
+    {
+        _changes.Add(new(key, new StagedText(utf8)));
+        return this;
+    }
+
     /// <summary>Takes the key out of the store, as if it had never been written.</summary>
     public StoreBatch Remove(string key)
     {
@@ -35,4 +42,13 @@ public sealed class StoreBatch
 
     /// <summary>The staged changes in the order they were made; a later one for the same key wins.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Changes => _changes;
+
+    /// <summary>Gives back the buffers of the staged texts once the store has taken its copies.</summary>
+    internal void ReleaseTexts()
+    {
+        foreach (var (_, value) in _changes)
+        {
+            (value as StagedText)?.Release();
+        }
+    }
 }

@@ -50,7 +50,7 @@ public sealed class PlayRecord
     public long AdvertsSkipped { get; set; }
 
     /// <summary>The purse after each settled spin, oldest first, at most <see cref="PurseHistoryLength"/>.</summary>
-    public List<long> PurseHistory { get; set; } = [];
+    public List<long> PurseHistory { get; set; } = new(PurseHistoryLength + 1);
 
     /// <summary>Coins won for each coin bet; null before the first spin.</summary>
     [JsonIgnore]
@@ -92,6 +92,9 @@ public sealed class PlayRecord
             PurseHistory.RemoveRange(0, PurseHistory.Count - PurseHistoryLength);
         }
     }
+
+    /// <summary>Room for the whole purse history and the spin added before the oldest is dropped, so no spin grows it.</summary>
+    public void ReserveHistory() => PurseHistory?.EnsureCapacity(PurseHistoryLength + 1);
 
     public void Add(WheelPrizeDrawn prize)
     {
