@@ -19,9 +19,15 @@ internal sealed class HeadlessGame : IDisposable
     private readonly PreferenceStore _prefs;
     private readonly List<SceneObject> _order = [];
 
-    public HeadlessGame()
+    /// <param name="tickets">Wheel tickets in the store before the game starts.</param>
+    public HeadlessGame(int tickets = 0)
     {
         _prefs = PreferenceStore.Open(_folder.FullName);
+        if (tickets > 0)
+        {
+            _prefs.SetInt(StoredKeys.Tickets, tickets);
+        }
+
         Host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = 7, Language = SystemLanguage.English });
         var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "assets"), new LaunchOptions { Ads = "normal" });
         GameSetup.Configure(Host, settings);
@@ -51,6 +57,23 @@ internal sealed class HeadlessGame : IDisposable
         ToSlot().Press("BTN_AutoSpin");
         RunUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
         return this;
+    }
+
+    /// <summary>The lucky wheel over the lobby, at rest and ready to spin.</summary>
+    public HeadlessGame ToWheel()
+    {
+        ToLobby().Press("BTN_LuckGame");
+        RunUntil(() => Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        return Settle();
+    }
+
+    /// <summary>Before a frame: spins the wheel again whenever it has come to rest, as a player keeps pressing.</summary>
+    public void SpinWheelWhenAtRest()
+    {
+        if (Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play)
+        {
+            Press("BTN_Spin");
+        }
     }
 
     /// <summary>One frame as the window runs it, without the drawing calls themselves.</summary>

@@ -184,9 +184,10 @@ public sealed class GameHost
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
 
     /// <summary>Finds a shown object whose path ends with the given path ("PlayRoll01/Roll_0").</summary>
+    /// <remarks>Read in place, without splitting: some screens look for an object every frame.</remarks>
     public SceneObject? Find(string path)
     {
-        var parts = path.Trim('/').Split('/');
+        var parts = path.AsSpan().Trim('/');
         foreach (var root in _roots)
         {
             var found = FindIn(root, parts);
@@ -199,7 +200,7 @@ public sealed class GameHost
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject obj, string[] parts)
+    private static SceneObject? FindIn(SceneObject obj, ReadOnlySpan<char> parts)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -211,9 +212,10 @@ public sealed class GameHost
             return obj;
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, parts);
+            var found = FindIn(children[i], parts);
             if (found is not null)
             {
                 return found;
@@ -223,20 +225,27 @@ public sealed class GameHost
         return null;
     }
 
-    private static bool EndsWith(SceneObject obj, string[] parts)
+    // The path's parts, last first, are the names of the object and its parents.
+    private static bool EndsWith(SceneObject obj, ReadOnlySpan<char> parts)
     {
         var current = obj;
-        for (var i = parts.Length - 1; i >= 0; i--)
+        var rest = parts;
+        while (true)
         {
-            if (current is null || current.Name != parts[i])
+            var slash = rest.LastIndexOf('/');
+            if (current is null || !rest[(slash + 1)..].SequenceEqual(current.Name))
             {
                 return false;
             }
 
+            if (slash < 0)
+            {
+                return true;
+            }
+
+            rest = rest[..slash];
             current = current.Parent;
         }
-
-        return true;
     }
 
     /// <summary>Every component of a type on a shown object, in creation order.</summary>

@@ -27,6 +27,9 @@ public sealed class TextVertexList
 
     public void Clear() => _vertices.Clear();
 
+    /// <summary>Room for this many vertices, made in one step rather than by doubling.</summary>
+    public void Reserve(int count) => _vertices.EnsureCapacity(count);
+
     public ReadOnlySpan<TextVertex> AsSpan() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
 }
 

@@ -145,10 +145,14 @@ public sealed class UiText : SceneComponent
         _shown = Host.Localiser?.Localise(_text) ?? _text;
         RebuildCount++;
         _vertices.Clear();
+
+        // Four vertices a glyph at most: a longer text than before grows the list once.
+        _vertices.Reserve(4 * _shown.Length);
         Layout(Host.Fonts);
-        foreach (var component in Owner.Components)
+        var components = Owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IMeshEffect effect and not SceneComponent { Enabled: false })
+            if (components[i] is IMeshEffect effect and not SceneComponent { Enabled: false })
             {
                 effect.ModifyMesh(_vertices);
             }

@@ -3,7 +3,18 @@ namespace LuxRoll.Game;
 /// <summary>What the drawn stops will show once the reels rest: the symbols of each payline and what they pay.</summary>
 public sealed record SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
 {
-    public long Win => Wins.Sum(w => w.Prize);
+    public long Win { get; } = Total(Wins);
+
+    private static long Total(IReadOnlyList<LineWin> wins)
+    {
+        var total = 0L;
+        for (var i = 0; i < wins.Count; i++)
+        {
+            total = checked(total + wins[i].Prize);
+        }
+
+        return total;
+    }
 }
 
 /// <summary>
@@ -19,7 +30,13 @@ public sealed partial class Lux_Class
         var wins = new List<LineWin>();
         for (var line = 0; line < LineData.Length; line++)
         {
-            var s = symbols[line] = [.. LineData[line].Select(RestingSymbol)];
+            var cells = LineData[line];
+            var s = symbols[line] = new int[cells.Length];
+            for (var reel = 0; reel < cells.Length; reel++)
+            {
+                s[reel] = RestingSymbol(cells[reel]);
+            }
+
             var pay = PayRule.Judge(s[0], s[1], s[2]);
             if (pay.Wins)
             {

@@ -71,11 +71,12 @@ public sealed class PlayRecord
             WinsBySize[WinSizes.ClassOf(spin.Win, spin.TotalBet)]++;
         }
 
-        foreach (var line in spin.Wins)
+        for (var i = 0; i < spin.Wins.Count; i++)
         {
-            if (line.Rule >= 0 && line.Rule < LinesByRule.Length)
+            var rule = spin.Wins[i].Rule;
+            if (rule >= 0 && rule < LinesByRule.Length)
             {
-                LinesByRule[line.Rule]++;
+                LinesByRule[rule]++;
             }
         }
 
