@@ -79,9 +79,8 @@ public static class ArtBook
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        // Mipmaps keep pictures smooth when drawn smaller than painted (symbols in reel cells).
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Most pictures are drawn at their painted size: no mipmaps until one is drawn smaller (the texture book adds them then).
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -14,8 +14,6 @@ internal sealed class CoinPainter(TextureBook textures)
             return;
         }
 
-        var texture = textures.Get(Sprites.IconCoin);
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
         foreach (var coin in burst.Coins)
         {
             if (!coin.Alive)
@@ -29,6 +27,8 @@ internal sealed class CoinPainter(TextureBook textures)
             // A coin seen turning narrows to its edge and widens again; never quite to nothing.
             var width = size * MathF.Max(0.12f, MathF.Abs(MathF.Cos(coin.Flip * MathF.PI)));
             var dest = new Rectangle(centre.X, centre.Y, width, size);
+            var texture = textures.Get(Sprites.IconCoin, width, size);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
             var alpha = (byte)(255 * coin.Alpha);
             Raylib.DrawTexturePro(texture, source, dest, new Vector2(width / 2, size / 2), 0, new Color((byte)255, (byte)255, (byte)255, alpha));
         }

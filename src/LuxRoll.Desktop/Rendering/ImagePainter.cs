@@ -43,7 +43,7 @@ internal sealed class ImagePainter(TextureBook textures)
             return;
         }
 
-        var texture = textures.Get(image.Sprite.Name);
+        var texture = textures.Get(image.Sprite.Name, dest.Width, dest.Height);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         // A picture painted as a nine patch always slices by its own border; the scene's border
         // serves pictures the art does not slice.

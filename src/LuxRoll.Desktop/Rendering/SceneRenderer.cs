@@ -17,6 +17,12 @@ internal sealed class SceneRenderer
 {
     private static readonly Color Background = new(20, 8, 36, 255);
 
+    /// <summary>A cover over this share of a part is worth drawing the part in pieces for.</summary>
+    private const float MostShare = 0.5f;
+
+    /// <summary>Bands are split again at most this deep (each split leaves up to four pieces).</summary>
+    private const int MostSplits = 2;
+
     private readonly TextureBook _textures;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
@@ -54,26 +60,64 @@ internal sealed class SceneRenderer
         return dirty;
     }
 
-    private void DrawRegion(PixelRect region)
+    /// <summary>
+    /// Draws a part again. Whatever lies under the last opaque picture covering the part never
+    /// shows, so drawing starts there; when such a picture covers most of the part but not all (a
+    /// moving reel strip inside its window's edge), its share starts there and the thin bands
+    /// around it are drawn on their own.
+    /// </summary>
+    private void DrawRegion(PixelRect region, int depth = 0)
     {
-        // Whatever lies under the last opaque picture that covers the whole part never shows.
-        var start = -1;
-        for (var i = _items.Count - 1; i >= 0; i--)
+        var start = TopCover(region, out var covered);
+        if (start >= 0 && covered != region && depth < MostSplits)
         {
-            if (_items[i].Cover.Contains(region))
+            DrawFrom(start, covered);
+            Span<PixelRect> bands = stackalloc PixelRect[4];
+            var count = region.Around(covered, bands);
+            for (var b = 0; b < count; b++)
             {
-                start = i;
-                break;
+                DrawRegion(bands[b], depth + 1);
             }
+
+            return;
         }
 
-        if (start < 0)
+        if (start < 0 || covered != region)
         {
             _clip.Enter(region);
             Raylib.ClearBackground(Background);
             start = 0;
         }
 
+        DrawFrom(start, region);
+    }
+
+    /// <summary>The topmost item whose opaque cover takes in the whole part, or failing that most of it; -1 when none.</summary>
+    private int TopCover(PixelRect region, out PixelRect covered)
+    {
+        covered = default;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var cover = _items[i].Cover;
+            if (cover.Contains(region))
+            {
+                covered = region;
+                return i;
+            }
+
+            var share = cover.Intersect(region);
+            if (share.Area >= MostShare * region.Area)
+            {
+                covered = share;
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void DrawFrom(int start, PixelRect region)
+    {
         for (var i = start; i < _items.Count; i++)
         {
             var item = _items[i];

@@ -16,6 +16,7 @@ internal sealed class TextureBook : IDisposable
     private readonly HashSet<string> _painted;
     private readonly IReadOnlyDictionary<string, float> _sliceBorders;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _mipmapped = new(StringComparer.Ordinal);
     private Texture2D? _placeholder;
 
     /// <param name="painted">Every name the art paints.</param>
@@ -59,6 +60,7 @@ internal sealed class TextureBook : IDisposable
         if (_textures.Remove(picture.Name, out var old))
         {
             Raylib.UnloadTexture(old);
+            _mipmapped.Remove(picture.Name);
         }
 
         _textures[picture.Name] = ArtBook.Upload(picture);
@@ -66,6 +68,32 @@ internal sealed class TextureBook : IDisposable
         {
             _opaque.Add(picture.Name);
         }
+    }
+
+    /// <summary>
+    /// Bilinear filtering reads the 2 × 2 texels round each pixel, enough for a picture drawn down
+    /// to a little over half its size; drawn smaller it skips texels, and edges flicker and break
+    /// up, so it is drawn from mipmaps.
+    /// </summary>
+    private const float ShrinkForMipmaps = 0.6f;
+
+    /// <summary>
+    /// The picture to draw at this size on the canvas. The first time it is drawn clearly smaller
+    /// than painted (symbols in reel cells, a turning coin) it gets its mipmaps and smooth
+    /// filtering; pictures drawn at their own size never pay the memory or the filtering for them.
+    /// </summary>
+    public Texture2D Get(string name, float width, float height)
+    {
+        var texture = Get(name);
+        var shrunk = width < texture.Width * ShrinkForMipmaps || height < texture.Height * ShrinkForMipmaps;
+        if (shrunk && _textures.ContainsKey(name) && _mipmapped.Add(name))
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            _textures[name] = texture;
+        }
+
+        return texture;
     }
 
     public Texture2D Get(string name)

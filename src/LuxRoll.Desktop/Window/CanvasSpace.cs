@@ -50,6 +50,28 @@ internal readonly record struct PixelRect(float X, float Y, float Width, float H
         return r.IsEmpty ? default : r;
     }
 
+    /// <summary>
+    /// The rest of this rectangle around a rectangle inside it, as up to four bands (above, below,
+    /// left, right) written to <paramref name="bands"/>; returns how many.
+    /// </summary>
+    public int Around(PixelRect inner, Span<PixelRect> bands)
+    {
+        var count = 0;
+        Keep(new PixelRect(X, Y, Width, inner.Y - Y), bands, ref count);
+        Keep(FromEdges(X, inner.Bottom, Right, Bottom), bands, ref count);
+        Keep(FromEdges(X, inner.Y, inner.X, inner.Bottom), bands, ref count);
+        Keep(FromEdges(inner.Right, inner.Y, Right, inner.Bottom), bands, ref count);
+        return count;
+
+        static void Keep(PixelRect band, Span<PixelRect> bands, ref int count)
+        {
+            if (!band.IsEmpty)
+            {
+                bands[count++] = band;
+            }
+        }
+    }
+
     public PixelRect Intersect(PixelRect other)
     {
         var x0 = MathF.Max(X, other.X);
