@@ -26,6 +26,7 @@ public sealed class PreferenceStore : IDisposable
     // One save at a time: two would share the temporary file.
     private readonly object _saveGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBytes> _reserved = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
 
     // Used under the save gate only.
@@ -164,12 +165,30 @@ public sealed class PreferenceStore : IDisposable
         Save();
     }
 
+    /// <summary>
+    /// Makes room ahead of play for a text of about this many UTF-8 bytes that batches will stage
+    /// under the key, so its first commits allocate nothing. The key itself is not added.
+    /// </summary>
+    public void ReserveText(string key, int bytes)
+    {
+        StagedText.Warm(bytes);
+        lock (_gate)
+        {
+            _reserved[key] = TextBytes.WithRoomFor(bytes);
+        }
+    }
+
     // A text kept as bytes is written over in place: the value saved with every spin makes no new buffer.
     private void Adopt(string key, StagedText staged)
     {
         if (_values.TryGetValue(key, out var held) && held is TextBytes bytes)
         {
             bytes.CopyFrom(staged.Span);
+        }
+        else if (_reserved.Remove(key, out var room))
+        {
+            room.CopyFrom(staged.Span);
+            _values[key] = room;
         }
         else
         {

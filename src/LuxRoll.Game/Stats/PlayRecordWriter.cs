@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -11,7 +12,10 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class PlayRecordWriter : IDisposable
 {
-    private readonly ArrayBufferWriter<byte> _buffer = new(8 * 1024);
+    /// <summary>About the size of a record with a whole purse history.</summary>
+    public const int FullRecordBytes = 8 * 1024;
+
+    private readonly ArrayBufferWriter<byte> _buffer = new(FullRecordBytes);
     private readonly Utf8JsonWriter _json;
 
     public PlayRecordWriter() => _json = new Utf8JsonWriter(_buffer);
@@ -41,7 +45,7 @@ public sealed class PlayRecordWriter : IDisposable
         _json.WriteNumber("CoinsFromTopUps"u8, r.CoinsFromTopUps);
         _json.WriteNumber("AdvertsWatched"u8, r.AdvertsWatched);
         _json.WriteNumber("AdvertsSkipped"u8, r.AdvertsSkipped);
-        Numbers("PurseHistory"u8, CollectionsMarshal.AsSpan(r.PurseHistory), r.PurseHistory is null);
+        Numbers<long>("PurseHistory"u8, CollectionsMarshal.AsSpan(r.PurseHistory), r.PurseHistory is null);
         _json.WriteEndObject();
         _json.WriteEndObject();
         _json.Flush();
@@ -50,26 +54,11 @@ public sealed class PlayRecordWriter : IDisposable
 
     public void Dispose() => _json.Dispose();
 
-    private void Numbers(ReadOnlySpan<byte> name, int[]? values)
-    {
-        if (values is null)
-        {
-            _json.WriteNull(name);
-            return;
-        }
+    private void Numbers<T>(ReadOnlySpan<byte> name, T[]? values)
+        where T : IBinaryInteger<T> => Numbers<T>(name, values, values is null);
 
-        _json.WriteStartArray(name);
-        foreach (var v in values)
-        {
-            _json.WriteNumberValue(v);
-        }
-
-        _json.WriteEndArray();
-    }
-
-    private void Numbers(ReadOnlySpan<byte> name, long[]? values) => Numbers(name, values, values is null);
-
-    private void Numbers(ReadOnlySpan<byte> name, ReadOnlySpan<long> values, bool isNull)
+    private void Numbers<T>(ReadOnlySpan<byte> name, ReadOnlySpan<T> values, bool isNull)
+        where T : IBinaryInteger<T>
     {
         if (isNull)
         {
@@ -80,7 +69,7 @@ public sealed class PlayRecordWriter : IDisposable
         _json.WriteStartArray(name);
         foreach (var v in values)
         {
-            _json.WriteNumberValue(v);
+            _json.WriteNumberValue(long.CreateTruncating(v));
         }
 
         _json.WriteEndArray();

@@ -29,6 +29,7 @@ public sealed class PlayStats : SceneComponent, IDisposable
         instance = this;
         Lifetime = PlayRecordCodec.Load(Host.Prefs);
         Lifetime.ReserveHistory();
+        Host.Prefs.ReserveText(PlayRecordCodec.StoredKey, PlayRecordWriter.FullRecordBytes);
         GameEvents.SpinSettled += OnSpinSettled;
         GameEvents.WheelPrizeDrawn += OnWheelPrizeDrawn;
         GameEvents.CoinsGranted += OnCoinsGranted;

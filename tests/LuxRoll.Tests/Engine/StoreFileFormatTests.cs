@@ -84,6 +84,12 @@ public sealed class StoreFileFormatTests
         using var folder = new TempFolder();
         using (var store = PreferenceStore.Open(folder.Path))
         {
+            // Room made ahead is not a value.
+            store.ReserveText("t", 64);
+            store.Save();
+            Assert.False(store.HasKey("t"));
+            Assert.Equal(EarlierFormat([]), File.ReadAllBytes(store.FilePath));
+
             // A longer text first: the bytes kept for the key are written over, never appended to.
             store.Commit(new StoreBatch().SetText("t", Encoding.UTF8.GetBytes(text + new string('z', 9000))));
             var staged = new StoreBatch().SetText("t", Encoding.UTF8.GetBytes(text));
