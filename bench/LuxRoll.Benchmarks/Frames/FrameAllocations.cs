@@ -18,6 +18,8 @@ internal static class FrameAllocations
         Measure("slot at rest", new HeadlessGame().ToSlot());
         Measure("slot on auto spin", new HeadlessGame().ToAutoSpin());
         Measure("wheel, spun again at rest", new HeadlessGame(tickets: 1000).ToWheel(), g => g.SpinWheelWhenAtRest());
+        Measure("lobby, rewarded adverts watched", new HeadlessGame().ToLobby(), g => g.PlayRewardedAdverts(watched: true));
+        Measure("lobby, rewarded adverts skipped", new HeadlessGame().ToLobby(), g => g.PlayRewardedAdverts(watched: false));
         return 0;
     }
 

@@ -76,6 +76,26 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Before a frame, in the lobby: asks for a free-coins advert whenever one is ready and none is
+    /// up, and closes the advert at the end of its countdown (watched) or as soon as it lets
+    /// itself be closed (skipped).
+    /// </summary>
+    public void PlayRewardedAdverts(bool watched)
+    {
+        if (Host.Find(AdOverlay.ObjectName)?.GetComponent<AdOverlay>() is { } advert)
+        {
+            if (advert.CanClose && (advert.Remaining <= 0 || !watched) && Host.Find(AdOverlay.CloseButtonName)?.GetComponent<UiButton>() is { Interactable: true } close)
+            {
+                close.Click();
+            }
+        }
+        else if (AdRequests.FirstRewardedReady || AdRequests.SecondRewardedReady)
+        {
+            Press("BTN_FreeCoins");
+        }
+    }
+
     /// <summary>One frame as the window runs it, without the drawing calls themselves.</summary>
     public int Frame()
     {
@@ -104,6 +124,7 @@ internal sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        GameStatics.ResetAll();
         _prefs.Dispose();
         _folder.Delete(recursive: true);
     }

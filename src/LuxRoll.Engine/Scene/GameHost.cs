@@ -322,7 +322,7 @@ public sealed class GameHost
             if (component.Created && !component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component, "start", component.OnStart);
+                Run(component, Callback.Start);
             }
         }
     }
@@ -416,27 +416,38 @@ public sealed class GameHost
     /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
     private enum Callback
     {
+        Start,
         FixedStep,
         Frame,
     }
 
-    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
+    // These calls skip the delegate Guard takes: they run for every component many times a frame,
+    // and a component shown for the first time in play starts then.
     private static void Run(SceneComponent component, Callback callback)
     {
         try
         {
-            if (callback == Callback.FixedStep)
+            switch (callback)
             {
-                component.OnFixedStep();
-            }
-            else
-            {
-                component.OnFrame();
+                case Callback.Start:
+                    component.OnStart();
+                    break;
+                case Callback.FixedStep:
+                    component.OnFixedStep();
+                    break;
+                default:
+                    component.OnFrame();
+                    break;
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Fault(component, callback == Callback.FixedStep ? "fixed step" : "frame", ex);
+            Fault(component, callback switch
+            {
+                Callback.Start => "start",
+                Callback.FixedStep => "fixed step",
+                _ => "frame",
+            }, ex);
             if (ThrowComponentFaults)
             {
                 throw;

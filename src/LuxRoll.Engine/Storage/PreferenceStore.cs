@@ -288,12 +288,14 @@ public sealed class PreferenceStore : IDisposable
     {
         var temp = TempPath;
         BeforeSaveStep?.Invoke(SaveStep.CreateTemporary);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+
+        // A bare handle rather than a stream: the same open, write and flush, without a stream's objects every save.
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.None))
         {
             BeforeSaveStep?.Invoke(SaveStep.WriteTemporary);
-            stream.Write(bytes.Span);
+            RandomAccess.Write(handle, bytes.Span, fileOffset: 0);
             BeforeSaveStep?.Invoke(SaveStep.FlushTemporary);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.FlushToDisk(handle);
         }
 
         BeforeSaveStep?.Invoke(SaveStep.Replace);

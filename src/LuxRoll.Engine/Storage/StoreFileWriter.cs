@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace LuxRoll.Engine;
@@ -20,6 +21,7 @@ internal sealed class StoreFileWriter : IDisposable
     private readonly ArrayBufferWriter<byte> _body = new(16 * 1024);
     private readonly ArrayBufferWriter<byte> _file = new(16 * 1024);
     private readonly Utf8JsonWriter _json;
+    private readonly ArrayBufferWriter<byte> _quoted = new(16 * 1024);
     private readonly List<string> _keys = [];
 
     public StoreFileWriter() => _json = new Utf8JsonWriter(_body);
@@ -43,7 +45,8 @@ internal sealed class StoreFileWriter : IDisposable
                     _json.WriteString("text"u8, s);
                     break;
                 case TextBytes t:
-                    _json.WriteString("text"u8, t.Span);
+                    _json.WritePropertyName("text"u8);
+                    _json.WriteRawValue(Quoted(t.Span), skipInputValidation: true);
                     break;
                 default:
                     throw new InvalidOperationException($"Unsupported value for {key}");
@@ -63,6 +66,38 @@ internal sealed class StoreFileWriter : IDisposable
     }
 
     public void Dispose() => _json.Dispose();
+
+    // A long text escaped here, into a kept buffer, as the JSON writer escapes by default: the
+    // writer's own escaping would rent a buffer six times the text's length from the shared pool.
+    private ReadOnlySpan<byte> Quoted(ReadOnlySpan<byte> utf8)
+    {
+        _quoted.ResetWrittenCount();
+        _quoted.GetSpan(1)[0] = (byte)'"';
+        _quoted.Advance(1);
+        var rest = utf8;
+        while (true)
+        {
+            var status = JavaScriptEncoder.Default.EncodeUtf8(rest, _quoted.GetSpan(rest.Length + 16), out var read, out var written);
+            _quoted.Advance(written);
+            rest = rest[read..];
+            if (status == OperationStatus.Done)
+            {
+                break;
+            }
+
+            if (status != OperationStatus.DestinationTooSmall)
+            {
+                throw new InvalidOperationException($"Text that is not UTF-8 ({status})");
+            }
+
+            // Room for the longest escape of what is left.
+            _quoted.GetSpan(rest.Length * 6);
+        }
+
+        _quoted.GetSpan(1)[0] = (byte)'"';
+        _quoted.Advance(1);
+        return _quoted.WrittenSpan;
+    }
 
     private List<string> SortedKeys(Dictionary<string, object> values)
     {

@@ -146,8 +146,8 @@ public sealed class UiText : SceneComponent
         RebuildCount++;
         _vertices.Clear();
 
-        // Four vertices a glyph at most: a longer text than before grows the list once.
-        _vertices.Reserve(4 * _shown.Length);
+        // Four vertices a glyph: a longer text than before grows the list once.
+        _vertices.Reserve(4 * GlyphsAtMost(_shown));
         Layout(Host.Fonts);
         var components = Owner.Components;
         for (var i = 0; i < components.Count; i++)
@@ -231,6 +231,17 @@ public sealed class UiText : SceneComponent
                 x += g.Advance * scale;
             }
         }
+    }
+
+    private static int GlyphsAtMost(string text)
+    {
+        var count = 0;
+        foreach (var c in text)
+        {
+            count += char.IsWhiteSpace(c) ? 0 : 1;
+        }
+
+        return count;
     }
 
     private static float MeasureLine(IFontMetrics font, ReadOnlySpan<char> line)

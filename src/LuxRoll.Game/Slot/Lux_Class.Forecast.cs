@@ -27,7 +27,7 @@ public sealed partial class Lux_Class
     public SpinForecast Forecast(int lineBet)
     {
         var symbols = new int[LineData.Length][];
-        var wins = new List<LineWin>();
+        List<LineWin>? wins = null;
         for (var line = 0; line < LineData.Length; line++)
         {
             var cells = LineData[line];
@@ -40,11 +40,11 @@ public sealed partial class Lux_Class
             var pay = PayRule.Judge(s[0], s[1], s[2]);
             if (pay.Wins)
             {
-                wins.Add(new LineWin(line, pay.Rule, s[0], pay.Run, pay.Rate, (long)pay.Rate * lineBet));
+                (wins ??= new List<LineWin>(LineData.Length)).Add(new LineWin(line, pay.Rule, s[0], pay.Run, pay.Rate, (long)pay.Rate * lineBet));
             }
         }
 
-        return new SpinForecast(symbols, wins);
+        return new SpinForecast(symbols, wins ?? (IReadOnlyList<LineWin>)[]);
     }
 
     // Four shifts of the slow phase leave stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.

@@ -14,7 +14,7 @@ public sealed partial class Play_LuxRoll
     private long? _settledWin;
 
     /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
-    private sealed record CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
+    private readonly record struct CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
 
     private void SettleSpin(long bet)
     {

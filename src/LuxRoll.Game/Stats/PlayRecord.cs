@@ -83,7 +83,7 @@ public sealed class PlayRecord
         if (spin.Win > BiggestWin && spin.Wins.Count > 0)
         {
             BiggestWin = spin.Win;
-            var best = spin.Wins.MaxBy(w => w.Prize)!;
+            var best = BestPaying(spin.Wins);
             BiggestWinSymbols = best.Line >= 0 && best.Line < spin.Symbols.Length ? [.. spin.Symbols[best.Line]] : [];
         }
 
@@ -92,6 +92,21 @@ public sealed class PlayRecord
         {
             PurseHistory.RemoveRange(0, PurseHistory.Count - PurseHistoryLength);
         }
+    }
+
+    // The first of the best-paying lines.
+    private static LineWin BestPaying(IReadOnlyList<LineWin> wins)
+    {
+        var best = wins[0];
+        for (var i = 1; i < wins.Count; i++)
+        {
+            if (wins[i].Prize > best.Prize)
+            {
+                best = wins[i];
+            }
+        }
+
+        return best;
     }
 
     /// <summary>Room for the whole purse history and the spin added before the oldest is dropped, so no spin grows it.</summary>

@@ -75,10 +75,16 @@ public sealed class StoreFileFormatTests
         Assert.Equal(EarlierFormat(values), File.ReadAllBytes(store.FilePath));
     }
 
+    public static TheoryData<string> StagedTexts() =>
+    [
+        "",
+        "{\"Version\":1,\"Record\":{\"Spins\":12}}",
+        "統計 <&> \"quoted\" \\ 🎰",
+        new string([.. Enumerable.Range(0, 128).Select(i => (char)i)]) + "é\u00a0\u2028\u2029\ufeff語🎰",
+    ];
+
     [Theory]
-    [InlineData("")]
-    [InlineData("{\"Version\":1,\"Record\":{\"Spins\":12}}")]
-    [InlineData("統計 <&> \"quoted\" \\ 🎰")]
+    [MemberData(nameof(StagedTexts))]
     public void A_text_staged_as_bytes_is_stored_and_written_as_that_text(string text)
     {
         using var folder = new TempFolder();
