@@ -22,7 +22,7 @@ public sealed partial class Play_LuxRoll : SceneComponent
     }
 
     // The few flow changes a spin makes, each line made once: auto spin makes them all the time.
-    private static readonly Dictionary<(string From, string To), string> FlowLines = [];
+    private static readonly Dictionary<(string From, string To), string> FlowLines = new(64);
 
     private static string FlowLine(string from, string to)
     {
