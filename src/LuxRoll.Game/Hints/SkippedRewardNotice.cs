@@ -15,6 +15,9 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
     public const string ObjectName = "RewardSkipped";
     public const float ShowSeconds = 3f;
 
+    private static readonly Color32 ToastColour = new(20, 10, 40, 190);
+
+    private SceneObject? _toast;
     private SceneObject? _shown;
     private float _shownAt;
 
@@ -32,7 +35,7 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
         var age = Host.Clock.Time - _shownAt;
         if (age > ShowSeconds)
         {
-            _shown.Destroy();
+            _shown.Hide();
             _shown = null;
             return;
         }
@@ -53,17 +56,30 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
         }
     }
 
+    // Built at the first skip and shown again at the next: a skip in play builds nothing.
     private void Show()
     {
-        _shown?.Destroy();
+        if (_toast is not { IsDestroyed: false })
+        {
+            _toast = Build();
+        }
+
+        _toast.GetComponent<UiImage>()!.Color = ToastColour;
+        _toast.GetComponentInChildren<UiText>()!.SetAlpha(1f);
+        _toast.Show();
+        _shown = _toast;
+        _shownAt = Host.Clock.Time;
+        GameLog.Info("Rewarded advert skipped: no reward");
+    }
+
+    private SceneObject Build()
+    {
         Host.BeginBuild();
-        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, new Color32(20, 10, 40, 190), sliceBorder: 20).Owner;
+        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, ToastColour, sliceBorder: 20).Owner;
         toast.Layer = AdCanvas.BannerLayer - 1;
         var text = UiFactory.Text(Host, toast, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
         UiFactory.Localise(text, "reward_skipped");
         Host.EndBuild();
-        _shown = toast;
-        _shownAt = Host.Clock.Time;
-        GameLog.Info("Rewarded advert skipped: no reward");
+        return toast;
     }
 }
