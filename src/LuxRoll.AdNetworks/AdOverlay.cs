@@ -125,6 +125,10 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         close.TargetGraphic = closeImage;
         close.Interactable = false;
 
+        // The label and the countdown change with every advert; the longest words they show fit.
+        label.ReserveGlyphs(80);
+        countdown.ReserveGlyphs(40);
+
         var overlay = root.AddComponent<AdOverlay>();
         overlay._press = pressPicture;
         overlay._label = label;

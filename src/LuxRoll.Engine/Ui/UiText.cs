@@ -120,6 +120,12 @@ public sealed class UiText : SceneComponent
     private bool IsStale =>
         _dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts) || !ReferenceEquals(_localiserSeen, Host.Localiser);
 
+    /// <summary>
+    /// Makes room now for a text of this many glyphs: for a label built ahead that shows a longer
+    /// text later, in play, where growing its mesh would allocate.
+    /// </summary>
+    public void ReserveGlyphs(int glyphs) => _vertices.Reserve(4 * glyphs);
+
     /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
     public void SetDirty()
     {

@@ -21,7 +21,13 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
     private SceneObject? _shown;
     private float _shownAt;
 
-    public override void OnCreated() => GameEvents.AdvertFinished += OnAdvertFinished;
+    // Built hidden with the game, so a skip in play builds nothing.
+    public override void OnCreated()
+    {
+        GameEvents.AdvertFinished += OnAdvertFinished;
+        _toast = Build();
+        _toast.Hide();
+    }
 
     public override void OnDestroyed() => GameEvents.AdvertFinished -= OnAdvertFinished;
 
@@ -56,7 +62,6 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
         }
     }
 
-    // Built at the first skip and shown again at the next: a skip in play builds nothing.
     private void Show()
     {
         if (_toast is not { IsDestroyed: false })
@@ -79,6 +84,7 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
         toast.Layer = AdCanvas.BannerLayer - 1;
         var text = UiFactory.Text(Host, toast, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
         UiFactory.Localise(text, "reward_skipped");
+        text.ReserveGlyphs(48);
         Host.EndBuild();
         return toast;
     }
