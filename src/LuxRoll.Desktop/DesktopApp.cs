@@ -34,8 +34,9 @@ internal static class DesktopApp
             return ExitCodes.NoDisplay;
         }
 
-        // The loading screen's pictures are painted while the store, the window and the font open.
+        // The loading screen's pictures and the window's icon are painted while the store, the window and the font open.
         var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures]));
+        var windowIcon = Task.Run(ArtBook.PaintWindowIcon);
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
@@ -73,14 +74,14 @@ internal static class DesktopApp
         using (prefs)
         {
             CrashDrill.RunIfAsked(prefs);
-            return RunWindow(options, settings, prefs, firstPictures, drive);
+            return RunWindow(options, settings, prefs, firstPictures, windowIcon, drive);
         }
     }
 
     private static int RunWindow(
-        LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Func<FrameRunner, int>? drive)
+        LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Task<Image> windowIcon, Func<FrameRunner, int>? drive)
     {
-        using var window = GameWindow.Open(options.FullScreen, out var why);
+        using var window = GameWindow.Open(options.FullScreen, windowIcon, out var why);
         if (window is null)
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");

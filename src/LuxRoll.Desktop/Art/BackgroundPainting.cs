@@ -27,7 +27,22 @@ internal sealed class BackgroundPainting : IDisposable
             CancellationToken = _stop.Token,
         };
         var order = recipes.OrderByDescending(r => r.Width * r.Height).ToArray();
-        _work = Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, r => _done.Enqueue(r.PaintPicture())));
+        _work = Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, Paint));
+    }
+
+    /// <summary>A picture this big leaves megabytes of canvas behind it (a whole screen's is 10 MB).</summary>
+    private const int BigPicturePixels = 640 * 960 / 4;
+
+    private void Paint(PictureRecipe recipe)
+    {
+        _done.Enqueue(recipe.PaintPicture());
+
+        // Collected at once, the big canvases never pile up into the start-up's memory peak
+        // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.
+        if (recipe.Width * recipe.Height >= BigPicturePixels)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
     }
 
     /// <summary>How many pictures this painting makes.</summary>

@@ -41,7 +41,9 @@ internal sealed class GameFont : IDisposable
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new GameFont(font, pixelSize / info.LineBoxEms, owned: true);
+                var metrics = new GameFont(font, pixelSize / info.LineBoxEms, owned: true);
+                DropGlyphImages(font);
+                return metrics;
             }
 
             GameLog.Error($"raylib could not load the font {path}");
@@ -54,6 +56,20 @@ internal sealed class GameFont : IDisposable
         GameLog.Error("Texts fall back to raylib's built-in font: Chinese texts will not show");
         var builtIn = Raylib.GetFontDefault();
         return new GameFont(builtIn, builtIn.BaseSize, owned: false);
+    }
+
+    /// <summary>
+    /// raylib keeps a copy of every glyph's pixels beside the atlas (for drawing text into images,
+    /// which the game never does): megabytes for the Chinese glyphs. The atlas is all that is drawn from.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            Raylib.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     public void Dispose()

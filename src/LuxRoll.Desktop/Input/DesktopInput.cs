@@ -95,8 +95,9 @@ internal sealed class DesktopInput
             return;
         }
 
-        foreach (var shortcut in ShortcutTable.All)
+        for (var i = 0; i < ShortcutTable.All.Count; i++)
         {
+            var shortcut = ShortcutTable.All[i];
             if (shortcut.Key == key)
             {
                 ShortcutPresser.Press(_host, shortcut.ButtonNames);

@@ -24,6 +24,9 @@ internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<Keyboa
 {
     private readonly List<InputEvent> _events = [];
     private readonly List<ButtonEdge> _edges = [];
+
+    // An array, read every poll: a foreach over the collection's interface would box its enumerator each time.
+    private readonly KeyboardKey[] _repeatingKeys = [.. repeatingKeys];
     private bool _buttonDown;
 
     public bool HasEvents => _events.Count > 0;
@@ -43,7 +46,7 @@ internal sealed class InputQueue(IInputSource source, IReadOnlyCollection<Keyboa
             _events.Add(new InputEvent(InputKind.Key, key, null));
         }
 
-        foreach (var key in repeatingKeys)
+        foreach (var key in _repeatingKeys)
         {
             if (source.Repeated(key))
             {

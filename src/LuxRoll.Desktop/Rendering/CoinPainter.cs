@@ -14,8 +14,11 @@ internal sealed class CoinPainter(TextureBook textures)
             return;
         }
 
-        foreach (var coin in burst.Coins)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var coins = burst.Coins;
+        for (var i = 0; i < coins.Count; i++)
         {
+            var coin = coins[i];
             if (!coin.Alive)
             {
                 continue;

@@ -16,8 +16,8 @@ internal sealed class DamageTracker
     /// <summary>Past this share of the canvas the whole canvas is drawn.</summary>
     private const float WholeShare = 0.6f;
 
-    private readonly Dictionary<SceneObject, Record> _records = [];
-    private readonly List<SceneObject> _gone = [];
+    private readonly Dictionary<SceneObject, Record> _records = new(SceneRenderer.ObjectsRoom);
+    private readonly List<SceneObject> _gone = new(SceneRenderer.ObjectsRoom);
     private readonly List<PixelRect> _dirty = [];
     private int _stamp;
 

@@ -45,8 +45,10 @@ internal static class DrawBounds
     public static PixelRect OfCoins(CoinBurst burst, Pose pose)
     {
         var box = default(PixelRect);
-        foreach (var coin in burst.Coins)
+        var coins = burst.Coins;
+        for (var i = 0; i < coins.Count; i++)
         {
+            var coin = coins[i];
             if (coin.Alive)
             {
                 var centre = pose.Map(coin.Position);

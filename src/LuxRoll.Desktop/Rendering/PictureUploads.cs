@@ -30,7 +30,7 @@ internal sealed class PictureUploads(TextureBook textures, BackgroundPainting pa
 
             // The painting's canvases are garbage now: give their memory back.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GameLog.Info($"Art: {painting.Count} pictures painted in the background; {textures.Megabytes:0.0} MB of textures");
+            GameLog.Info($"Art: {painting.Count} pictures painted in the background; {textures.Megabytes:0.0} MB of textures; garbage collection paused the game {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in all");
         }
     }
 }

@@ -15,6 +15,12 @@ namespace LuxRoll.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer
 {
+    /// <summary>
+    /// Room made at once for this many objects on screen (the busiest screen has a few hundred),
+    /// so a new screen or a burst of coins never grows a table in the middle of play.
+    /// </summary>
+    internal const int ObjectsRoom = 1024;
+
     private static readonly Color Background = new(20, 8, 36, 255);
 
     /// <summary>A cover over this share of a part is worth drawing the part in pieces for.</summary>
@@ -29,11 +35,11 @@ internal sealed class SceneRenderer
     private readonly CoinPainter _coins;
     private readonly ClipRegion _clip = new();
     private readonly DamageTracker _damage = new();
-    private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = [];
-    private readonly Dictionary<SceneObject, Pose> _poses = [];
-    private readonly Dictionary<SceneObject, PixelRect?> _clips = [];
-    private readonly List<SceneObject> _order = [];
-    private readonly List<DrawItem> _items = [];
+    private readonly Dictionary<UiImage, ButtonLook> _graphicLooks = new(ObjectsRoom);
+    private readonly Dictionary<SceneObject, Pose> _poses = new(ObjectsRoom);
+    private readonly Dictionary<SceneObject, PixelRect?> _clips = new(ObjectsRoom);
+    private readonly List<SceneObject> _order = new(ObjectsRoom);
+    private readonly List<DrawItem> _items = new(ObjectsRoom);
 
     public SceneRenderer(TextureBook textures, GameFont font)
     {

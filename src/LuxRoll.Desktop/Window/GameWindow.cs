@@ -1,4 +1,3 @@
-using LuxRoll.Desktop.Art;
 using LuxRoll.Desktop.Logging;
 using LuxRoll.Engine;
 using Raylib_cs;
@@ -48,7 +47,8 @@ internal sealed class GameWindow : IDisposable
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window, or returns null with the reason when the display refuses it.</summary>
-    public static GameWindow? Open(bool fullScreen, out string why)
+    /// <param name="icon">The window's icon, painted meanwhile on another thread; the window unloads it.</param>
+    public static GameWindow? Open(bool fullScreen, Task<Image> icon, out string why)
     {
         why = "";
         RaylibLog.Attach(TraceLogLevel.Warning);
@@ -62,9 +62,9 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
 
-        var icon = ArtBook.PaintWindowIcon();
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        var picture = icon.Result;
+        Raylib.SetWindowIcon(picture);
+        Raylib.UnloadImage(picture);
 
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -146,8 +146,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        foreach (var part in parts)
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             // A pixel or two more: filtering reads neighbours, and those are what the window already shows.
             var x = (int)MathF.Floor(box.X + (part.X * box.Scale)) - 2;
             var y = (int)MathF.Floor(box.Y + (part.Y * box.Scale)) - 2;

@@ -29,6 +29,10 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
 
         X11Iconify.Minimise(WindowTitle);
         WaitFor(() => !Host.InForeground, "the minimised window");
+
+        // Going to the background is an event of its own (the adverts hear of it, its code runs
+        // for the first time); the stretch measures the game lying there.
+        Settle(1);
         Measure("minimised", seconds, () => true);
         X11Iconify.Restore(WindowTitle);
         WaitFor(() => Host.InForeground, "the restored window");

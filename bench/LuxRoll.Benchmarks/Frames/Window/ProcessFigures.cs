@@ -19,9 +19,12 @@ internal static class ProcessFigures
     /// <summary>The most resident memory so far, in MiB.</summary>
     public static double PeakResidentMiB() => StatusKib("VmHWM:") / 1024.0;
 
-    private static long StatusKib(string field)
+    /// <summary>The most resident memory of another process so far, in MiB.</summary>
+    public static double PeakResidentMiB(int pid) => StatusKib("VmHWM:", $"/proc/{pid}/status") / 1024.0;
+
+    private static long StatusKib(string field, string status = "/proc/self/status")
     {
-        foreach (var line in File.ReadLines("/proc/self/status"))
+        foreach (var line in File.ReadLines(status))
         {
             if (line.StartsWith(field, StringComparison.Ordinal))
             {

@@ -17,6 +17,7 @@ internal static class ResultTable
         var auto = Get("game/auto-spin");
         var spinning = Get("game/spinning");
         var run = Get("game/run");
+        var published = Get(PublishedRun.Name);
 
         var rows = new List<string[]>
         {
@@ -26,9 +27,11 @@ internal static class ResultTable
             Row("CPU per frame, reels spinning", "–", Cpu(spinning), Ratio(spinning.CpuMsPerFrameSlot, direct.CpuMsPerFrameSlot), "≤ 1.5"),
             Row("CPU while minimised", "–", Cpu(minimised), "–", "< 1 % of a core"),
             Row("first frame with the art, from process start", $"{S(direct.FirstFrameSeconds)} (window)", S(run.FirstFrameSeconds), Ratio(run.FirstFrameSeconds, direct.FirstFrameSeconds), "≤ 0.3 s"),
+            Row("first frame, the published build", "–", S(published.FirstFrameSeconds), Ratio(published.FirstFrameSeconds, direct.FirstFrameSeconds), "≤ 0.3 s"),
             Row("managed allocation per frame, at rest (mean / max)", Bytes(direct.AllocatedPerTurn, direct.MaxAllocatedPerTurn), $"lobby {Bytes(lobby.AllocatedPerTurn, lobby.MaxAllocatedPerTurn)}; slot {Bytes(slot.AllocatedPerTurn, slot.MaxAllocatedPerTurn)}", "–", "0 B"),
             Row("managed allocation per frame, auto spin (mean / max)", "–", Bytes(auto.AllocatedPerTurn, auto.MaxAllocatedPerTurn), "–", "≤ 1 KiB"),
-            Row("peak resident memory", $"{Mib(direct.PeakResidentMiB)}", $"{Mib(run.PeakResidentMiB)} (+{Mib(run.PeakResidentMiB - direct.PeakResidentMiB)})", Ratio(run.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
+            Row("peak resident memory", $"{Mib(direct.PeakResidentMiB)}", MibOver(run.PeakResidentMiB, direct.PeakResidentMiB), Ratio(run.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
+            Row("peak resident memory, the published build", "–", MibOver(published.PeakResidentMiB, direct.PeakResidentMiB), Ratio(published.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
             Row("resident memory after auto spin", "–", Mib(run.ResidentMiB), "–", "flat"),
             Row("frame interval p99 / max, reels spinning (frame starts)", $"{Ms(direct.IntervalP99Ms)} / {Ms(direct.IntervalMaxMs)}", $"{Ms(spinning.IntervalP99Ms)} / {Ms(spinning.IntervalMaxMs)} ({spinning.Intervals} intervals)", Ratio(spinning.IntervalP99Ms, direct.IntervalP99Ms), "p99 ≤ 17.0 ms, max ≤ 25 ms"),
             Row("frames presented per second: lobby, slot at rest, spinning", $"{F(direct.PresentedPerSecond)}", $"{F(lobby.PresentedPerSecond)}, {F(slot.PresentedPerSecond)}, {F(spinning.PresentedPerSecond)}", "–", "–"),
@@ -86,6 +89,8 @@ internal static class ResultTable
     private static string S(double s) => double.IsNaN(s) ? "–" : $"{s.ToString("0.00", CultureInfo.InvariantCulture)} s";
 
     private static string Mib(double mib) => double.IsNaN(mib) ? "–" : $"{mib.ToString("0", CultureInfo.InvariantCulture)} MiB";
+
+    private static string MibOver(double mib, double bare) => double.IsNaN(mib) ? "–" : $"{Mib(mib)} (+{Mib(mib - bare)})";
 
     private static string Bytes(double mean, long max) => $"{mean.ToString("0", CultureInfo.InvariantCulture)} B / {max.ToString(CultureInfo.InvariantCulture)} B";
 

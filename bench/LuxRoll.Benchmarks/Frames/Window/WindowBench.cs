@@ -9,7 +9,8 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 /// <summary>
 /// The window run: the bare raylib probes and the real game, each in a process of its own under
 /// the same X server, then one table of the figures with the game's as ratios of the probe's.
-/// <c>window [--seconds N] [--rounds N] [--null-sound]</c> runs it all; <c>window-child WHAT</c> is one child.
+/// <c>window [--seconds N] [--rounds N] [--null-sound] [--published EXE]</c> runs it all (the published
+/// executable as a player starts it, too, when given); <c>window-child WHAT</c> is one child.
 /// </summary>
 internal static class WindowBench
 {
@@ -37,6 +38,7 @@ internal static class WindowBench
             return Spawn("xvfb-run", ["-a", "-s", "-screen 0 1024x1280x24", .. Self(), .. args], echo: true).ExitCode;
         }
 
+        var published = Text(args, "--published");
         var results = new List<PhaseResult>();
         for (var round = 0; round < rounds; round++)
         {
@@ -51,6 +53,11 @@ internal static class WindowBench
                 }
 
                 results.AddRange(lines.Select(r => r with { Name = $"{child}/{r.Name}" }));
+            }
+
+            if (published is not null)
+            {
+                results.Add(PublishedRun.Measure(published));
             }
         }
 
@@ -94,29 +101,41 @@ internal static class WindowBench
     private static (int ExitCode, string Output) Spawn(string file, string[] args, bool echo)
     {
         var start = new ProcessStartInfo(file, args) { RedirectStandardOutput = !echo, UseShellExecute = false };
-        if (!echo)
-        {
-            // No sound device, as the probes have none. ALSA's null device (--null-sound) runs the
-            // sound code for real, but its mixing thread never waits and keeps a core busy.
-            var home = Directory.CreateTempSubdirectory("luxroll-bench-home-").FullName;
-            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
-            start.Environment["HOME"] = home;
-            start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
-            if (!_nullSound)
-            {
-                start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
-            }
-        }
-
+        var home = echo ? null : Quieten(start);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
         var output = echo ? "" : process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        if (start.Environment.TryGetValue("HOME", out var made) && made is not null && made.Contains("luxroll-bench-home-", StringComparison.Ordinal))
+        if (home is not null)
         {
-            Directory.Delete(made, recursive: true);
+            Directory.Delete(home, recursive: true);
         }
 
         return (process.ExitCode, output);
+    }
+
+    /// <summary>
+    /// No sound device, as the probes have none: a home of its own for the child, returned for
+    /// deleting afterwards. ALSA's null device (--null-sound) runs the sound code for real, but its
+    /// mixing thread never waits and keeps a core busy.
+    /// </summary>
+    public static string Quieten(ProcessStartInfo start)
+    {
+        var home = Directory.CreateTempSubdirectory("luxroll-bench-home-").FullName;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default {\n  type null\n}\n");
+        start.Environment["HOME"] = home;
+        start.Environment["PULSE_SERVER"] = "unix:/nonexistent";
+        if (!_nullSound)
+        {
+            start.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
+        }
+
+        return home;
+    }
+
+    private static string? Text(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
     }
 
     private static double Number(string[] args, string name, double fallback)
