@@ -88,11 +88,15 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var v) switch
+            if (!_values.TryGetValue(key, out var v))
             {
-                false => fallback,
-                _ when v is string s => s,
-                _ when v is TextBytes t => t.ToString(),
+                return fallback;
+            }
+
+            return v switch
+            {
+                string s => s,
+                TextBytes t => t.ToString(),
                 _ => fallback,
             };
         }
