@@ -22,7 +22,8 @@ internal sealed class StoreFileWriter : IDisposable
     private readonly ArrayBufferWriter<byte> _file = new(16 * 1024);
     private readonly Utf8JsonWriter _json;
     private readonly ArrayBufferWriter<byte> _quoted = new(16 * 1024);
-    private readonly List<string> _keys = [];
+    // Room for every key the game stores: a new key in play grows nothing.
+    private readonly List<string> _keys = new(64);
 
     public StoreFileWriter() => _json = new Utf8JsonWriter(_body);
 

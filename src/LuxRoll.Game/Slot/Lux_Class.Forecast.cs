@@ -1,7 +1,7 @@
 namespace LuxRoll.Game;
 
 /// <summary>What the drawn stops will show once the reels rest: the symbols of each payline and what they pay.</summary>
-public sealed record SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
+public readonly record struct SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
 {
     public long Win { get; } = Total(Wins);
 
@@ -27,7 +27,8 @@ public sealed partial class Lux_Class
     public SpinForecast Forecast(int lineBet)
     {
         var symbols = new int[LineData.Length][];
-        List<LineWin>? wins = null;
+        Span<LinePay> pays = stackalloc LinePay[LineData.Length];
+        var winning = 0;
         for (var line = 0; line < LineData.Length; line++)
         {
             var cells = LineData[line];
@@ -37,14 +38,23 @@ public sealed partial class Lux_Class
                 s[reel] = RestingSymbol(cells[reel]);
             }
 
-            var pay = PayRule.Judge(s[0], s[1], s[2]);
+            pays[line] = PayRule.Judge(s[0], s[1], s[2]);
+            winning += pays[line].Wins ? 1 : 0;
+        }
+
+        // Exactly as many lines as won: a spin is settled in a frame of play.
+        var wins = winning == 0 ? [] : new LineWin[winning];
+        var next = 0;
+        for (var line = 0; line < LineData.Length; line++)
+        {
+            var pay = pays[line];
             if (pay.Wins)
             {
-                (wins ??= new List<LineWin>(LineData.Length)).Add(new LineWin(line, pay.Rule, s[0], pay.Run, pay.Rate, (long)pay.Rate * lineBet));
+                wins[next++] = new LineWin(line, pay.Rule, symbols[line][0], pay.Run, pay.Rate, (long)pay.Rate * lineBet);
             }
         }
 
-        return new SpinForecast(symbols, wins ?? (IReadOnlyList<LineWin>)[]);
+        return new SpinForecast(symbols, wins);
     }
 
     // Four shifts of the slow phase leave stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.
