@@ -17,6 +17,7 @@ internal static class FrameAllocations
         Measure("lobby at rest", new HeadlessGame().ToLobby());
         Measure("slot at rest", new HeadlessGame().ToSlot());
         Measure("slot on auto spin", new HeadlessGame().ToAutoSpin());
+        Measure("slot on auto spin, the ticket message", new HeadlessGame(countdown: 2).ToAutoSpin(), g => g.CloseMessages());
         Measure("wheel, spun again at rest", new HeadlessGame(tickets: 1000).ToWheel(), g => g.SpinWheelWhenAtRest());
         Measure("lobby, rewarded adverts watched", new HeadlessGame().ToLobby(), g => g.PlayRewardedAdverts(watched: true));
         Measure("lobby, rewarded adverts skipped", new HeadlessGame().ToLobby(), g => g.PlayRewardedAdverts(watched: false));

@@ -20,12 +20,18 @@ internal sealed class HeadlessGame : IDisposable
     private readonly List<SceneObject> _order = [];
 
     /// <param name="tickets">Wheel tickets in the store before the game starts.</param>
-    public HeadlessGame(int tickets = 0)
+    /// <param name="countdown">Spins left before the slot's ticket message, as stored; 0 for the game's own.</param>
+    public HeadlessGame(int tickets = 0, int countdown = 0)
     {
         _prefs = PreferenceStore.Open(_folder.FullName);
         if (tickets > 0)
         {
             _prefs.SetInt(StoredKeys.Tickets, tickets);
+        }
+
+        if (countdown > 0)
+        {
+            _prefs.SetInt(StoredKeys.SlotAdsCountdown, countdown);
         }
 
         Host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = 7, Language = SystemLanguage.English });
@@ -93,6 +99,15 @@ internal sealed class HeadlessGame : IDisposable
         else if (AdRequests.FirstRewardedReady || AdRequests.SecondRewardedReady)
         {
             Press("BTN_FreeCoins");
+        }
+    }
+
+    /// <summary>Before a frame: answers a message the slot shows (the ticket message), as a player reads and closes it.</summary>
+    public void CloseMessages()
+    {
+        if (Host.Find("BTN_OK")?.GetComponent<UiButton>() is { Interactable: true } ok)
+        {
+            ok.Click();
         }
     }
 
