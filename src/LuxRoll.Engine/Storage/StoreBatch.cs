@@ -7,7 +7,8 @@ namespace LuxRoll.Engine;
 /// </summary>
 public sealed class StoreBatch
 {
-    private readonly List<KeyValuePair<string, object>> _changes = [];
+    // Room for a spin that ends the ticket countdown: purse, countdown, tickets and the statistics twice.
+    private readonly List<KeyValuePair<string, object>> _changes = new(6);
 
     public StoreBatch SetInt(string key, int value)
     {

@@ -37,7 +37,13 @@ public sealed class UiText : SceneComponent
     public string Text
     {
         get => _text;
-        set => Change(ref _text, value ?? "");
+        set
+        {
+            Change(ref _text, value ?? "");
+
+            // Room made when the words are given: a label built hidden and shown in play grows nothing then.
+            _vertices.Reserve(4 * GlyphsAtMost(_text));
+        }
     }
 
     public float FontSize
