@@ -32,6 +32,8 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
     private AdOverlayContent _content = new("", "", false, false, 0, 0);
     private Action<bool>? _finished;
+    private UiButton? _press;
+    private UiText? _label;
     private UiText? _countdown;
     private SceneObject? _progress;
     private UiButton? _close;
@@ -51,7 +53,39 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
     public static bool IsUp(GameHost host) => host.Find(ObjectName)?.GetComponent<AdOverlay>() is { IsFinished: false };
 
     /// <summary>Puts an advert on screen; <paramref name="finished"/> hears whether it was watched to the end.</summary>
+    /// <remarks>The picture, words and buttons are built once a run and hidden between adverts: an advert opening in play builds nothing.</remarks>
     internal static AdOverlay Show(GameHost host, AdOverlayContent content, Action<bool> finished, Action? clicked)
+    {
+        var overlay = Closed(host) ?? Build(host);
+        overlay._content = content;
+        overlay._finished = finished;
+        overlay._press!.OnClick = clicked;
+        overlay._label!.Text = Label(content);
+        overlay._shownAt = host.Clock.Time;
+        overlay._shownSeconds = -1;
+        overlay.IsFinished = false;
+        overlay.Owner.Show();
+        overlay.Refresh();
+        return overlay;
+    }
+
+    // The overlay of an advert closed before, kept hidden.
+    private static AdOverlay? Closed(GameHost host)
+    {
+        var roots = host.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i] is { Name: ObjectName, ActiveSelf: false, IsDestroyed: false } root &&
+                root.GetComponent<AdOverlay>() is { IsFinished: true } overlay)
+            {
+                return overlay;
+            }
+        }
+
+        return null;
+    }
+
+    private static AdOverlay Build(GameHost host)
     {
         host.BeginBuild();
         var root = host.CreateObject(ObjectName);
@@ -65,12 +99,11 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
         // Only the close button answers the pointer: a press on the poster is a quiet click-through.
         pressPicture.ShowsState = false;
-        pressPicture.OnClick = clicked;
 
         // The poster paints the stripes, the card and the countdown's track; the words sit in its
         // gaps, each in a band of its own, and the close button in the corner beside the title.
         AddText(root, "AdTitle", 0, 385, 420, 64, "ADVERTISEMENT", 46, Color32.White, Slate);
-        AddText(root, LabelName, 0, 306, 580, 64, Label(content), 22, Slate, Paper);
+        var label = AddText(root, LabelName, 0, 306, 580, 64, "", 22, Slate, Paper);
         AddText(root, "AdSample", 0, -170, 440, 40, "Sample product", 28, Slate, Paper);
         var countdown = AddText(root, CountdownName, 0, -256, 480, 40, "", 26, Slate, Paper);
         var bar = root.AddChild(ProgressName);
@@ -92,16 +125,18 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         close.TargetGraphic = closeImage;
         close.Interactable = false;
 
+        // The label and the countdown change with every advert; the longest words they show fit.
+        label.ReserveGlyphs(80);
+        countdown.ReserveGlyphs(40);
+
         var overlay = root.AddComponent<AdOverlay>();
-        overlay._content = content;
-        overlay._finished = finished;
+        overlay._press = pressPicture;
+        overlay._label = label;
         overlay._countdown = countdown;
         overlay._progress = bar;
         overlay._close = close;
-        overlay._shownAt = host.Clock.Time;
         close.OnClick = overlay.Close;
         host.EndBuild();
-        overlay.Refresh();
         return overlay;
     }
 
@@ -123,7 +158,7 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
         IsFinished = true;
         var watched = Remaining <= 0;
-        Owner.Destroy();
+        Owner.Hide();
         _finished?.Invoke(watched);
     }
 

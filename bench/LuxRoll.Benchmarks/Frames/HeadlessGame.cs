@@ -19,9 +19,21 @@ internal sealed class HeadlessGame : IDisposable
     private readonly PreferenceStore _prefs;
     private readonly List<SceneObject> _order = [];
 
-    public HeadlessGame()
+    /// <param name="tickets">Wheel tickets in the store before the game starts.</param>
+    /// <param name="countdown">Spins left before the slot's ticket message, as stored; 0 for the game's own.</param>
+    public HeadlessGame(int tickets = 0, int countdown = 0)
     {
         _prefs = PreferenceStore.Open(_folder.FullName);
+        if (tickets > 0)
+        {
+            _prefs.SetInt(StoredKeys.Tickets, tickets);
+        }
+
+        if (countdown > 0)
+        {
+            _prefs.SetInt(StoredKeys.SlotAdsCountdown, countdown);
+        }
+
         Host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = 7, Language = SystemLanguage.English });
         var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "assets"), new LaunchOptions { Ads = "normal" });
         GameSetup.Configure(Host, settings);
@@ -53,6 +65,52 @@ internal sealed class HeadlessGame : IDisposable
         return this;
     }
 
+    /// <summary>The lucky wheel over the lobby, at rest and ready to spin.</summary>
+    public HeadlessGame ToWheel()
+    {
+        ToLobby().Press("BTN_LuckGame");
+        RunUntil(() => Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        return Settle();
+    }
+
+    /// <summary>Before a frame: spins the wheel again whenever it has come to rest, as a player keeps pressing.</summary>
+    public void SpinWheelWhenAtRest()
+    {
+        if (Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play)
+        {
+            Press("BTN_Spin");
+        }
+    }
+
+    /// <summary>
+    /// Before a frame, in the lobby: asks for a free-coins advert whenever one is ready and none is
+    /// up, and closes the advert at the end of its countdown (watched) or as soon as it lets
+    /// itself be closed (skipped).
+    /// </summary>
+    public void PlayRewardedAdverts(bool watched)
+    {
+        if (Host.Find(AdOverlay.ObjectName)?.GetComponent<AdOverlay>() is { } advert)
+        {
+            if (advert.CanClose && (advert.Remaining <= 0 || !watched) && Host.Find(AdOverlay.CloseButtonName)?.GetComponent<UiButton>() is { Interactable: true } close)
+            {
+                close.Click();
+            }
+        }
+        else if (AdRequests.FirstRewardedReady || AdRequests.SecondRewardedReady)
+        {
+            Press("BTN_FreeCoins");
+        }
+    }
+
+    /// <summary>Before a frame: answers a message the slot shows (the ticket message), as a player reads and closes it.</summary>
+    public void CloseMessages()
+    {
+        if (Host.Find("BTN_OK")?.GetComponent<UiButton>() is { Interactable: true } ok)
+        {
+            ok.Click();
+        }
+    }
+
     /// <summary>One frame as the window runs it, without the drawing calls themselves.</summary>
     public int Frame()
     {
@@ -81,6 +139,7 @@ internal sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        GameStatics.ResetAll();
         _prefs.Dispose();
         _folder.Delete(recursive: true);
     }

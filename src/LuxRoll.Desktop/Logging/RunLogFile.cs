@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using LuxRoll.Engine;
@@ -14,6 +15,9 @@ internal sealed class RunLogFile : IDisposable
     public const string Prefix = "luxroll";
     public const string Extension = ".log";
     public const long MaxBytes = 1024 * 1024;
+
+    private const string TimeFormat = "HH:mm:ss.fff";
+    private const int TimeLength = 12;
 
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
@@ -57,11 +61,35 @@ internal sealed class RunLogFile : IDisposable
         }
     }
 
-    private void Write(LogLine line) =>
-        WriteRaw($"{DateTimeOffset.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}");
+    // The time, the level and the text put together in a pooled buffer: a line costs no string of its own.
+    private void Write(LogLine line)
+    {
+        var tag = line.Level switch
+        {
+            LogLevel.Info => "[Info] ",
+            LogLevel.Warning => "[Warning] ",
+            _ => "[Error] ",
+        };
+        var buffer = ArrayPool<char>.Shared.Rent(TimeLength + 1 + tag.Length + line.Text.Length);
+        try
+        {
+            DateTimeOffset.Now.TryFormat(buffer, out var n, TimeFormat, CultureInfo.InvariantCulture);
+            buffer[n++] = ' ';
+            tag.CopyTo(buffer.AsSpan(n));
+            n += tag.Length;
+            line.Text.CopyTo(buffer.AsSpan(n));
+            Append(buffer.AsSpan(0, n + line.Text.Length));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
+    }
 
     /// <summary>A line of its own in the file only, such as the crash report's name.</summary>
-    public void WriteRaw(string text)
+    public void WriteRaw(string text) => Append(text);
+
+    private void Append(ReadOnlySpan<char> text)
     {
         // The first ad network logs from its own thread: keep lines whole.
         lock (_gate)
@@ -84,7 +112,7 @@ internal sealed class RunLogFile : IDisposable
         }
     }
 
-    private void WriteLine(string text)
+    private void WriteLine(ReadOnlySpan<char> text)
     {
         try
         {

@@ -43,7 +43,10 @@ public readonly record struct PlayedSound(string Clip, bool Loop, long Frame);
 /// <summary>Audio sources play through here; the global mute silences every source of every screen.</summary>
 public sealed class SoundSystem
 {
-    private readonly List<PlayedSound> _played = [];
+    private const int PlayedKept = 10000;
+
+    // Full size from the start: growing it in play would allocate a large array in some frame.
+    private readonly List<PlayedSound> _played = new(PlayedKept + 1);
     private bool _muted;
 
     internal SoundSystem(IAudioBackend backend) => Backend = backend;
@@ -98,9 +101,9 @@ public sealed class SoundSystem
         }
 
         _played.Add(new PlayedSound(source.Clip.Name, source.Loop, source.Host.FrameCount));
-        if (_played.Count > 10000)
+        if (_played.Count > PlayedKept)
         {
-            _played.RemoveRange(0, 5000);
+            _played.RemoveRange(0, PlayedKept / 2);
         }
 
         Backend.Play(source, source.Clip, source.Loop);

@@ -184,9 +184,10 @@ public sealed class GameHost
     internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
 
     /// <summary>Finds a shown object whose path ends with the given path ("PlayRoll01/Roll_0").</summary>
+    /// <remarks>Read in place, without splitting: some screens look for an object every frame.</remarks>
     public SceneObject? Find(string path)
     {
-        var parts = path.Trim('/').Split('/');
+        var parts = path.AsSpan().Trim('/');
         foreach (var root in _roots)
         {
             var found = FindIn(root, parts);
@@ -199,7 +200,7 @@ public sealed class GameHost
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject obj, string[] parts)
+    private static SceneObject? FindIn(SceneObject obj, ReadOnlySpan<char> parts)
     {
         if (!obj.ActiveInHierarchy)
         {
@@ -211,9 +212,10 @@ public sealed class GameHost
             return obj;
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, parts);
+            var found = FindIn(children[i], parts);
             if (found is not null)
             {
                 return found;
@@ -223,20 +225,27 @@ public sealed class GameHost
         return null;
     }
 
-    private static bool EndsWith(SceneObject obj, string[] parts)
+    // The path's parts, last first, are the names of the object and its parents.
+    private static bool EndsWith(SceneObject obj, ReadOnlySpan<char> parts)
     {
         var current = obj;
-        for (var i = parts.Length - 1; i >= 0; i--)
+        var rest = parts;
+        while (true)
         {
-            if (current is null || current.Name != parts[i])
+            var slash = rest.LastIndexOf('/');
+            if (current is null || !rest[(slash + 1)..].SequenceEqual(current.Name))
             {
                 return false;
             }
 
+            if (slash < 0)
+            {
+                return true;
+            }
+
+            rest = rest[..slash];
             current = current.Parent;
         }
-
-        return true;
     }
 
     /// <summary>Every component of a type on a shown object, in creation order.</summary>
@@ -313,7 +322,7 @@ public sealed class GameHost
             if (component.Created && !component.Started && component.IsLive)
             {
                 component.Started = true;
-                Guard(component, "start", component.OnStart);
+                Run(component, Callback.Start);
             }
         }
     }
@@ -407,27 +416,38 @@ public sealed class GameHost
     /// <summary>A fault in one component is logged, not allowed to stop the whole game.</summary>
     private enum Callback
     {
+        Start,
         FixedStep,
         Frame,
     }
 
-    // The per-step calls skip the delegate Guard takes: they run for every component many times a frame.
+    // These calls skip the delegate Guard takes: they run for every component many times a frame,
+    // and a component shown for the first time in play starts then.
     private static void Run(SceneComponent component, Callback callback)
     {
         try
         {
-            if (callback == Callback.FixedStep)
+            switch (callback)
             {
-                component.OnFixedStep();
-            }
-            else
-            {
-                component.OnFrame();
+                case Callback.Start:
+                    component.OnStart();
+                    break;
+                case Callback.FixedStep:
+                    component.OnFixedStep();
+                    break;
+                default:
+                    component.OnFrame();
+                    break;
             }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Fault(component, callback == Callback.FixedStep ? "fixed step" : "frame", ex);
+            Fault(component, callback switch
+            {
+                Callback.Start => "start",
+                Callback.FixedStep => "fixed step",
+                _ => "frame",
+            }, ex);
             if (ThrowComponentFaults)
             {
                 throw;

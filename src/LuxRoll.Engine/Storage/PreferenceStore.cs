@@ -19,26 +19,33 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>A store larger than this is damaged: it is set aside without being read.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
-    private const string Magic = "LUXROLL-PREFS/1";
+    private const string Magic = StoreFileWriter.Magic;
 
     private readonly object _gate = new();
 
     // One save at a time: two would share the temporary file.
     private readonly object _saveGate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBytes> _reserved = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
+
+    // Used under the save gate only.
+    private readonly StoreFileWriter _writer = new();
 
     private PreferenceStore(string folder, StoreLock storeLock)
     {
         Folder = folder;
         _lock = storeLock;
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = FilePath + ".bak";
+        TempPath = FilePath + ".tmp";
     }
 
     public string Folder { get; }
 
-    public string FilePath => Path.Combine(Folder, FileName);
+    public string FilePath { get; }
 
-    public string BackupPath => FilePath + ".bak";
+    public string BackupPath { get; }
 
     /// <summary>How the last load went, for the log and for tests.</summary>
     public string LoadOutcome { get; private set; } = "";
@@ -81,7 +88,17 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+            if (!_values.TryGetValue(key, out var v))
+            {
+                return fallback;
+            }
+
+            return v switch
+            {
+                string s => s,
+                TextBytes t => t.ToString(),
+                _ => fallback,
+            };
         }
     }
 
@@ -128,20 +145,59 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_gate)
         {
-            foreach (var (key, value) in batch.Changes)
+            var changes = batch.Changes;
+            for (var i = 0; i < changes.Count; i++)
             {
+                var (key, value) = changes[i];
                 if (ReferenceEquals(value, StoreBatch.Removed))
                 {
                     _values.Remove(key);
+                }
+                else if (value is StagedText staged)
+                {
+                    Adopt(key, staged);
                 }
                 else
                 {
                     _values[key] = value;
                 }
             }
+
+            batch.ReleaseTexts();
         }
 
         Save();
+    }
+
+    /// <summary>
+    /// Makes room ahead of play for a text of about this many UTF-8 bytes that batches will stage
+    /// under the key, so its first commits allocate nothing. The key itself is not added.
+    /// </summary>
+    public void ReserveText(string key, int bytes)
+    {
+        StagedText.Warm(bytes);
+        lock (_gate)
+        {
+            _reserved[key] = TextBytes.WithRoomFor(bytes);
+        }
+    }
+
+    // A text kept as bytes is written over in place: the value saved with every spin makes no new buffer.
+    private void Adopt(string key, StagedText staged)
+    {
+        if (_values.TryGetValue(key, out var held) && held is TextBytes bytes)
+        {
+            bytes.CopyFrom(staged.Span);
+        }
+        else if (_reserved.Remove(key, out var room))
+        {
+            room.CopyFrom(staged.Span);
+            _values[key] = room;
+        }
+        else
+        {
+            _values[key] = TextBytes.Of(staged.Span);
+        }
     }
 
     public IReadOnlyCollection<string> Keys
@@ -178,19 +234,19 @@ public sealed class PreferenceStore : IDisposable
             throw new ArgumentException($"Not a copy's file name: {fileName}", nameof(fileName));
         }
 
-        byte[] bytes;
-        lock (_gate)
-        {
-            bytes = Serialize(_values);
-        }
-
         lock (_saveGate)
         {
+            ReadOnlyMemory<byte> bytes;
+            lock (_gate)
+            {
+                bytes = _writer.Write(_values);
+            }
+
             var target = Path.Combine(Folder, fileName);
             var temp = target + ".tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
-                stream.Write(bytes);
+                stream.Write(bytes.Span);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -212,14 +268,14 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Called before each step of a save; tests fail or stop a save here.</summary>
     internal Action<SaveStep>? BeforeSaveStep { get; set; }
 
-    private string TempPath => FilePath + ".tmp";
+    private string TempPath { get; }
 
     private void WriteFile()
     {
-        byte[] bytes;
+        ReadOnlyMemory<byte> bytes;
         lock (_gate)
         {
-            bytes = Serialize(_values);
+            bytes = _writer.Write(_values);
         }
 
         try
@@ -232,16 +288,18 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void WriteSteps(byte[] bytes)
+    private void WriteSteps(ReadOnlyMemory<byte> bytes)
     {
         var temp = TempPath;
         BeforeSaveStep?.Invoke(SaveStep.CreateTemporary);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+
+        // A bare handle rather than a stream: the same open, write and flush, without a stream's objects every save.
+        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.None))
         {
             BeforeSaveStep?.Invoke(SaveStep.WriteTemporary);
-            stream.Write(bytes);
+            RandomAccess.Write(handle, bytes.Span, fileOffset: 0);
             BeforeSaveStep?.Invoke(SaveStep.FlushTemporary);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.FlushToDisk(handle);
         }
 
         BeforeSaveStep?.Invoke(SaveStep.Replace);
@@ -258,7 +316,15 @@ public sealed class PreferenceStore : IDisposable
         FolderSync.Flush(Folder);
     }
 
-    public void Dispose() => _lock.Dispose();
+    public void Dispose()
+    {
+        lock (_saveGate)
+        {
+            _writer.Dispose();
+        }
+
+        _lock.Dispose();
+    }
 
     private void Load()
     {
@@ -379,24 +445,6 @@ public sealed class PreferenceStore : IDisposable
             problem = $"not parsable: {ex.Message}";
             return ReadResult.Damaged;
         }
-    }
-
-    internal static byte[] Serialize(IReadOnlyDictionary<string, object> values)
-    {
-        var entries = new JsonObject();
-        foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            entries[key] = value switch
-            {
-                int i => new JsonObject { ["int"] = i },
-                string s => new JsonObject { ["text"] = s },
-                _ => throw new InvalidOperationException($"Unsupported value for {key}"),
-            };
-        }
-
-        var body = Encoding.UTF8.GetBytes(new JsonObject { ["values"] = entries }.ToJsonString());
-        var header = Encoding.ASCII.GetBytes($"{Magic} sha256={Convert.ToHexStringLower(SHA256.HashData(body))} length={body.Length.ToString(CultureInfo.InvariantCulture)}\n");
-        return [.. header, .. body];
     }
 
     private static Dictionary<string, object>? Parse(byte[] bytes, out string problem)

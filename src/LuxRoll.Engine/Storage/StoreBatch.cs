@@ -7,7 +7,8 @@ namespace LuxRoll.Engine;
 /// </summary>
 public sealed class StoreBatch
 {
-    private readonly List<KeyValuePair<string, object>> _changes = [];
+    // Room for a spin that ends the ticket countdown: purse, countdown, tickets and the statistics twice.
+    private readonly List<KeyValuePair<string, object>> _changes = new(6);
 
     public StoreBatch SetInt(string key, int value)
     {
@@ -18,6 +19,13 @@ public sealed class StoreBatch
     public StoreBatch SetString(string key, string value)
     {
         _changes.Add(new(key, value));
+        return this;
+    }
+
+    /// <summary>A text given as its UTF-8 bytes, copied now: the caller may write over its buffer at once.</summary>
+    public StoreBatch SetText(string key, ReadOnlySpan<byte> utf8)
+    {
+        _changes.Add(new(key, new StagedText(utf8)));
         return this;
     }
 
@@ -35,4 +43,13 @@ public sealed class StoreBatch
 
     /// <summary>The staged changes in the order they were made; a later one for the same key wins.</summary>
     public IReadOnlyList<KeyValuePair<string, object>> Changes => _changes;
+
+    /// <summary>Gives back the buffers of the staged texts once the store has taken its copies.</summary>
+    internal void ReleaseTexts()
+    {
+        foreach (var (_, value) in _changes)
+        {
+            (value as StagedText)?.Release();
+        }
+    }
 }

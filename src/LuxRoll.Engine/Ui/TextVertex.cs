@@ -15,7 +15,10 @@ public struct TextVertex
 /// <summary>The vertex list a text hands to its mesh effects: four vertices a glyph.</summary>
 public sealed class TextVertexList
 {
-    private readonly List<TextVertex> _vertices = [];
+    // Room for a short text from the start (an amount, a caption): its first showing in play grows nothing.
+    private const int FirstGlyphs = 12;
+
+    private readonly List<TextVertex> _vertices = new(4 * FirstGlyphs);
 
     public int Count => _vertices.Count;
 
@@ -26,6 +29,9 @@ public sealed class TextVertexList
     public void Add(TextVertex vertex) => _vertices.Add(vertex);
 
     public void Clear() => _vertices.Clear();
+
+    /// <summary>Room for this many vertices, made in one step rather than by doubling.</summary>
+    public void Reserve(int count) => _vertices.EnsureCapacity(count);
 
     public ReadOnlySpan<TextVertex> AsSpan() => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
 }

@@ -37,7 +37,13 @@ public sealed class UiText : SceneComponent
     public string Text
     {
         get => _text;
-        set => Change(ref _text, value ?? "");
+        set
+        {
+            Change(ref _text, value ?? "");
+
+            // Room made when the words are given: a label built hidden and shown in play grows nothing then.
+            _vertices.Reserve(4 * GlyphsAtMost(_text));
+        }
     }
 
     public float FontSize
@@ -120,6 +126,12 @@ public sealed class UiText : SceneComponent
     private bool IsStale =>
         _dirty || _layoutSeen != Owner.Layout || !ReferenceEquals(_fontSeen, Host.Fonts) || !ReferenceEquals(_localiserSeen, Host.Localiser);
 
+    /// <summary>
+    /// Makes room now for a text of this many glyphs: for a label built ahead that shows a longer
+    /// text later, in play, where growing its mesh would allocate.
+    /// </summary>
+    public void ReserveGlyphs(int glyphs) => _vertices.Reserve(4 * glyphs);
+
     /// <summary>Marks the mesh for rebuilding, as when an effect's settings change.</summary>
     public void SetDirty()
     {
@@ -145,10 +157,14 @@ public sealed class UiText : SceneComponent
         _shown = Host.Localiser?.Localise(_text) ?? _text;
         RebuildCount++;
         _vertices.Clear();
+
+        // Four vertices a glyph: a longer text than before grows the list once.
+        _vertices.Reserve(4 * GlyphsAtMost(_shown));
         Layout(Host.Fonts);
-        foreach (var component in Owner.Components)
+        var components = Owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IMeshEffect effect and not SceneComponent { Enabled: false })
+            if (components[i] is IMeshEffect effect and not SceneComponent { Enabled: false })
             {
                 effect.ModifyMesh(_vertices);
             }
@@ -227,6 +243,17 @@ public sealed class UiText : SceneComponent
                 x += g.Advance * scale;
             }
         }
+    }
+
+    private static int GlyphsAtMost(string text)
+    {
+        var count = 0;
+        foreach (var c in text)
+        {
+            count += char.IsWhiteSpace(c) ? 0 : 1;
+        }
+
+        return count;
     }
 
     private static float MeasureLine(IFontMetrics font, ReadOnlySpan<char> line)

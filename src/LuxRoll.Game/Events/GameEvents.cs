@@ -52,11 +52,11 @@ public static class GameEvents
             return;
         }
 
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<T>)handler)(e);
+                handler(e);
             }
             catch (Exception ex) when (!GameHost.ThrowComponentFaults)
             {

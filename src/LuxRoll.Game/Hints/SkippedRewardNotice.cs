@@ -15,10 +15,19 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
     public const string ObjectName = "RewardSkipped";
     public const float ShowSeconds = 3f;
 
+    private static readonly Color32 ToastColour = new(20, 10, 40, 190);
+
+    private SceneObject? _toast;
     private SceneObject? _shown;
     private float _shownAt;
 
-    public override void OnCreated() => GameEvents.AdvertFinished += OnAdvertFinished;
+    // Built hidden with the game, so a skip in play builds nothing.
+    public override void OnCreated()
+    {
+        GameEvents.AdvertFinished += OnAdvertFinished;
+        _toast = Build();
+        _toast.Hide();
+    }
 
     public override void OnDestroyed() => GameEvents.AdvertFinished -= OnAdvertFinished;
 
@@ -32,7 +41,7 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
         var age = Host.Clock.Time - _shownAt;
         if (age > ShowSeconds)
         {
-            _shown.Destroy();
+            _shown.Hide();
             _shown = null;
             return;
         }
@@ -55,15 +64,28 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
 
     private void Show()
     {
-        _shown?.Destroy();
+        if (_toast is not { IsDestroyed: false })
+        {
+            _toast = Build();
+        }
+
+        _toast.GetComponent<UiImage>()!.Color = ToastColour;
+        _toast.GetComponentInChildren<UiText>()!.SetAlpha(1f);
+        _toast.Show();
+        _shown = _toast;
+        _shownAt = Host.Clock.Time;
+        GameLog.Info("Rewarded advert skipped: no reward");
+    }
+
+    private SceneObject Build()
+    {
         Host.BeginBuild();
-        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, new Color32(20, 10, 40, 190), sliceBorder: 20).Owner;
+        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, ToastColour, sliceBorder: 20).Owner;
         toast.Layer = AdCanvas.BannerLayer - 1;
         var text = UiFactory.Text(Host, toast, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
         UiFactory.Localise(text, "reward_skipped");
+        text.ReserveGlyphs(48);
         Host.EndBuild();
-        _shown = toast;
-        _shownAt = Host.Clock.Time;
-        GameLog.Info("Rewarded advert skipped: no reward");
+        return toast;
     }
 }

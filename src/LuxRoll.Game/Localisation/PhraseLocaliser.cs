@@ -16,7 +16,10 @@ public sealed partial class PhraseLocaliser : ITextLocaliser
 
     private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
     private readonly List<(Regex Pattern, string Text)> _withNumbers = [];
-    private readonly Dictionary<string, string> _seen = new(StringComparer.Ordinal);
+    private const int SeenKept = 512;
+
+    // Full size from the start: growing it in play would allocate a large array in some frame.
+    private readonly Dictionary<string, string> _seen = new(SeenKept + 1, StringComparer.Ordinal);
 
     /// <param name="lookUp">The language resource's text for a key, or null.</param>
     public PhraseLocaliser(Func<string, string?> lookUp)
@@ -53,10 +56,13 @@ public sealed partial class PhraseLocaliser : ITextLocaliser
             return known;
         }
 
-        var shown = string.Join('\n', text.Split('\n').Select(LocaliseLine));
+        // A single line (an amount counting up) is looked up as it is, without splitting it.
+        var shown = text.Contains('\n', StringComparison.Ordinal)
+            ? string.Join('\n', text.Split('\n').Select(LocaliseLine))
+            : LocaliseLine(text);
 
         // Countdowns and amounts make new texts every second; keep the cache small.
-        if (_seen.Count > 512)
+        if (_seen.Count >= SeenKept)
         {
             _seen.Clear();
         }

@@ -31,7 +31,8 @@ public sealed class CoinBurst : SceneComponent, IFrameSchedule
 {
     public const float Gravity = -1400f;
 
-    private readonly List<Coin> _coins = [];
+    // Room for the biggest shower a win throws (40 + 80 coins): a burst in play grows nothing.
+    private readonly List<Coin> _coins = new(120);
     private uint _state = 1;
 
     public IReadOnlyList<Coin> Coins => _coins;

@@ -43,14 +43,14 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
     public bool IsBigWin { get; private set; }
 
     /// <summary>Cells of each winning line that make its win (the run from the left reel).</summary>
-    public static IEnumerable<int> WinningCells(Lux_Class reels)
+    public static void AddWinningCells(Lux_Class reels, HashSet<int> into)
     {
         for (var line = 0; line < reels.IsLine.Length; line++)
         {
             var cells = reels.LineCells(line);
             for (var k = 0; k < reels.IsLine[line] && k < cells.Count; k++)
             {
-                yield return cells[k];
+                into.Add(cells[k]);
             }
         }
     }
@@ -82,7 +82,7 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         _showing = true;
         _shownAt = Host.Clock.Time;
         _lit.Clear();
-        _lit.UnionWith(WinningCells(Reels!));
+        AddWinningCells(Reels!, _lit);
 
         foreach (var (cell, glow) in CellGlow)
         {
@@ -117,9 +117,15 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
     /// <summary>The row the big-win banner covers: one without a lit cell, the top one first.</summary>
     public static int BannerRow(IReadOnlySet<int> lit)
     {
-        foreach (var row in new[] { 1, 3, 2 })
+        var litRows = 0;
+        foreach (var cell in lit)
         {
-            if (!lit.Any(cell => cell % 5 == row))
+            litRows |= 1 << (cell % 5);
+        }
+
+        foreach (var row in BannerRows)
+        {
+            if ((litRows & (1 << row)) == 0)
             {
                 return row;
             }
@@ -128,12 +134,19 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         return 2;
     }
 
+    private static readonly int[] BannerRows = [1, 3, 2];
+
     private void End()
     {
         _showing = false;
         IsBigWin = false;
         _lit.Clear();
-        foreach (var obj in CellGlow.Values.Concat(CellDim.Values))
+        foreach (var obj in CellGlow.Values)
+        {
+            obj.Hide();
+        }
+
+        foreach (var obj in CellDim.Values)
         {
             obj.Hide();
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
@@ -21,7 +22,7 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        GameLog.Info($"Coins granted ({source}): +{NumberText.Plain(amount)}, purse {NumberText.Plain(after)}");
+        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Coins granted ({source}): +{amount}, purse {after}"));
         StoredState.Commit(batch);
         return after;
     }
@@ -49,7 +50,7 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        GameLog.Info($"Tickets granted ({source}): +{NumberText.Plain(amount)}, tickets {NumberText.Plain(after)}");
+        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({source}): +{amount}, tickets {after}"));
         StoredState.Commit(batch);
         return after;
     }

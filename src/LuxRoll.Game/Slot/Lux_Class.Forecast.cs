@@ -1,9 +1,20 @@
 namespace LuxRoll.Game;
 
 /// <summary>What the drawn stops will show once the reels rest: the symbols of each payline and what they pay.</summary>
-public sealed record SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
+public readonly record struct SpinForecast(int[][] Symbols, IReadOnlyList<LineWin> Wins)
 {
-    public long Win => Wins.Sum(w => w.Prize);
+    public long Win { get; } = Total(Wins);
+
+    private static long Total(IReadOnlyList<LineWin> wins)
+    {
+        var total = 0L;
+        for (var i = 0; i < wins.Count; i++)
+        {
+            total = checked(total + wins[i].Prize);
+        }
+
+        return total;
+    }
 }
 
 /// <summary>
@@ -16,14 +27,30 @@ public sealed partial class Lux_Class
     public SpinForecast Forecast(int lineBet)
     {
         var symbols = new int[LineData.Length][];
-        var wins = new List<LineWin>();
+        Span<LinePay> pays = stackalloc LinePay[LineData.Length];
+        var winning = 0;
         for (var line = 0; line < LineData.Length; line++)
         {
-            var s = symbols[line] = [.. LineData[line].Select(RestingSymbol)];
-            var pay = PayRule.Judge(s[0], s[1], s[2]);
+            var cells = LineData[line];
+            var s = symbols[line] = new int[cells.Length];
+            for (var reel = 0; reel < cells.Length; reel++)
+            {
+                s[reel] = RestingSymbol(cells[reel]);
+            }
+
+            pays[line] = PayRule.Judge(s[0], s[1], s[2]);
+            winning += pays[line].Wins ? 1 : 0;
+        }
+
+        // Exactly as many lines as won: a spin is settled in a frame of play.
+        var wins = winning == 0 ? [] : new LineWin[winning];
+        var next = 0;
+        for (var line = 0; line < LineData.Length; line++)
+        {
+            var pay = pays[line];
             if (pay.Wins)
             {
-                wins.Add(new LineWin(line, pay.Rule, s[0], pay.Run, pay.Rate, (long)pay.Rate * lineBet));
+                wins[next++] = new LineWin(line, pay.Rule, symbols[line][0], pay.Run, pay.Rate, (long)pay.Rate * lineBet);
             }
         }
 

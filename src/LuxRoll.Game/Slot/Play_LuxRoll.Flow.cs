@@ -17,8 +17,25 @@ public sealed partial class Play_LuxRoll : SceneComponent
     /// <summary>Every change of the flow goes through here, so the log shows the whole road of a spin.</summary>
     public static void ChangePlayFlow(string Go)
     {
-        GameLog.Info(PlayFlow_A + "-->" + Go);
+        GameLog.Info(FlowLine(PlayFlow_A, Go));
         PlayFlow_A = Go;
+    }
+
+    // The few flow changes a spin makes, each line made once: auto spin makes them all the time.
+    private static readonly Dictionary<(string From, string To), string> FlowLines = new(64);
+
+    private static string FlowLine(string from, string to)
+    {
+        lock (FlowLines)
+        {
+            if (!FlowLines.TryGetValue((from, to), out var line))
+            {
+                line = from + "-->" + to;
+                FlowLines[(from, to)] = line;
+            }
+
+            return line;
+        }
     }
 
     internal static void ResetFlow()

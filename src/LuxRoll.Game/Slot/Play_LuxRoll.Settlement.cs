@@ -1,3 +1,4 @@
+using System.Globalization;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
@@ -13,7 +14,7 @@ public sealed partial class Play_LuxRoll
     private long? _settledWin;
 
     /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
-    private sealed record CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
+    private readonly record struct CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
 
     private void SettleSpin(long bet)
     {
@@ -37,10 +38,11 @@ public sealed partial class Play_LuxRoll
         }
 
         // Logged before the write: a log read after a crash names every spin the store may hold.
-        GameLog.Info(
-            $"Spin settled: bet {NumberText.Plain(bet)}, win {NumberText.Plain(forecast.Win)}, purse {NumberText.Plain(purseAfter)}, " +
-            $"countdown {NumberText.Plain(step.Countdown)}" +
-            (step.TicketsGranted ? $", tickets +{NumberText.Plain(CountdownTickets)} to {NumberText.Plain(step.TicketsAfter)}" : ""));
+        // Written straight into one string: a settled spin is a frame of play.
+        var win = forecast.Win;
+        GameLog.Info(step.TicketsGranted
+            ? string.Create(CultureInfo.InvariantCulture, $"Spin settled: bet {bet}, win {win}, purse {purseAfter}, countdown {step.Countdown}, tickets +{CountdownTickets} to {step.TicketsAfter}")
+            : string.Create(CultureInfo.InvariantCulture, $"Spin settled: bet {bet}, win {win}, purse {purseAfter}, countdown {step.Countdown}"));
         StoredState.Commit(batch);
         _settledStep = step;
         _settledWin = forecast.Win;

@@ -76,17 +76,18 @@ public static class StoredState
     }
 
     /// <summary>Applies and saves the batch as one write. A failed save is logged and shown; the values stay in memory.</summary>
-    public static bool Commit(StoreBatch batch) => Saved(prefs => prefs.Commit(batch));
+    public static bool Commit(StoreBatch batch) => Saved(batch, static (prefs, b) => prefs.Commit(b!));
 
     /// <summary>The explicit save after every write. A failed save is logged and shown; the previous file stays intact.</summary>
-    public static bool Save() => Saved(prefs => prefs.Save());
+    public static bool Save() => Saved(null, static (prefs, _) => prefs.Save());
 
-    private static bool Saved(Action<PreferenceStore> save)
+    // Static callbacks: a save is made every spin, so it builds no closure.
+    private static bool Saved(StoreBatch? batch, Action<PreferenceStore, StoreBatch?> save)
     {
         var prefs = Prefs;
         try
         {
-            save(prefs);
+            save(prefs, batch);
             SaveHealth.Succeeded();
             return true;
         }

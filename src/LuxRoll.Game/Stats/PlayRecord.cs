@@ -50,7 +50,7 @@ public sealed class PlayRecord
     public long AdvertsSkipped { get; set; }
 
     /// <summary>The purse after each settled spin, oldest first, at most <see cref="PurseHistoryLength"/>.</summary>
-    public List<long> PurseHistory { get; set; } = [];
+    public List<long> PurseHistory { get; set; } = new(PurseHistoryLength + 1);
 
     /// <summary>Coins won for each coin bet; null before the first spin.</summary>
     [JsonIgnore]
@@ -71,18 +71,19 @@ public sealed class PlayRecord
             WinsBySize[WinSizes.ClassOf(spin.Win, spin.TotalBet)]++;
         }
 
-        foreach (var line in spin.Wins)
+        for (var i = 0; i < spin.Wins.Count; i++)
         {
-            if (line.Rule >= 0 && line.Rule < LinesByRule.Length)
+            var rule = spin.Wins[i].Rule;
+            if (rule >= 0 && rule < LinesByRule.Length)
             {
-                LinesByRule[line.Rule]++;
+                LinesByRule[rule]++;
             }
         }
 
         if (spin.Win > BiggestWin && spin.Wins.Count > 0)
         {
             BiggestWin = spin.Win;
-            var best = spin.Wins.MaxBy(w => w.Prize)!;
+            var best = BestPaying(spin.Wins);
             BiggestWinSymbols = best.Line >= 0 && best.Line < spin.Symbols.Length ? [.. spin.Symbols[best.Line]] : [];
         }
 
@@ -92,6 +93,24 @@ public sealed class PlayRecord
             PurseHistory.RemoveRange(0, PurseHistory.Count - PurseHistoryLength);
         }
     }
+
+    // The first of the best-paying lines.
+    private static LineWin BestPaying(IReadOnlyList<LineWin> wins)
+    {
+        var best = wins[0];
+        for (var i = 1; i < wins.Count; i++)
+        {
+            if (wins[i].Prize > best.Prize)
+            {
+                best = wins[i];
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Room for the whole purse history and the spin added before the oldest is dropped, so no spin grows it.</summary>
+    public void ReserveHistory() => PurseHistory?.EnsureCapacity(PurseHistoryLength + 1);
 
     public void Add(WheelPrizeDrawn prize)
     {

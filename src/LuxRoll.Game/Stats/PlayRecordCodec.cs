@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using LuxRoll.Engine;
 
@@ -15,7 +16,15 @@ public static class PlayRecordCodec
 
     private sealed record Stored(int Version, PlayRecord Record);
 
-    public static string Write(PlayRecord record) => JsonSerializer.Serialize(new Stored(Version, record));
+    public static string Write(PlayRecord record)
+    {
+        using var writer = new PlayRecordWriter();
+        return Encoding.UTF8.GetString(writer.Write(record));
+    }
+
+    /// <summary>Stages the record's text under <see cref="StoredKey"/>, written by the caller's reused writer.</summary>
+    public static void Stage(StoreBatch batch, PlayRecordWriter writer, PlayRecord record) =>
+        batch.SetText(StoredKey, writer.Write(record));
 
     /// <summary>The stored record, or a fresh one when there is none or it cannot be trusted.</summary>
     public static PlayRecord Load(PreferenceStore prefs)

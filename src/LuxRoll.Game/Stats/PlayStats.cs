@@ -7,12 +7,15 @@ namespace LuxRoll.Game;
 /// started. Each event's lifetime record is staged into the event's own store batch, so the
 /// statistics reach the disk in the same write as the purse change they describe.
 /// </summary>
-public sealed class PlayStats : SceneComponent
+public sealed class PlayStats : SceneComponent, IDisposable
 {
     private static PlayStats? instance;
 
     /// <summary>The counter in use, or null before one is created.</summary>
     public static PlayStats? Instance => instance;
+
+    // One writer for the run: the record is written with every counted event.
+    private readonly PlayRecordWriter _writer = new();
 
     public PlayRecord Lifetime { get; private set; } = new();
 
@@ -25,6 +28,8 @@ public sealed class PlayStats : SceneComponent
     {
         instance = this;
         Lifetime = PlayRecordCodec.Load(Host.Prefs);
+        Lifetime.ReserveHistory();
+        Host.Prefs.ReserveText(PlayRecordCodec.StoredKey, PlayRecordWriter.FullRecordBytes);
         GameEvents.SpinSettled += OnSpinSettled;
         GameEvents.WheelPrizeDrawn += OnWheelPrizeDrawn;
         GameEvents.CoinsGranted += OnCoinsGranted;
@@ -45,7 +50,11 @@ public sealed class PlayStats : SceneComponent
         {
             instance = null;
         }
+
+        Dispose();
     }
+
+    public void Dispose() => _writer.Dispose();
 
     // A fresh start counts from nothing, for the lifetime and the session alike.
     private void OnProgressRestarted(ProgressRestarted e)
@@ -56,21 +65,44 @@ public sealed class PlayStats : SceneComponent
         Changed?.Invoke();
     }
 
-    private void OnSpinSettled(SpinSettled e) => Count(e.Batch, r => r.Add(e));
-
-    private void OnWheelPrizeDrawn(WheelPrizeDrawn e) => Count(e.Batch, r => r.Add(e));
-
-    private void OnCoinsGranted(CoinsGranted e) => Count(e.Batch, r => r.Add(e));
-
-    private void OnTicketsGranted(TicketsGranted e) => Count(e.Batch, r => r.Add(e));
-
-    private void OnAdvertFinished(AdvertFinished e) => Count(e.Batch, r => r.Add(e));
-
-    private void Count(StoreBatch batch, Action<PlayRecord> add)
+    private void OnSpinSettled(SpinSettled e)
     {
-        add(Lifetime);
-        add(Session);
-        batch.SetString(PlayRecordCodec.StoredKey, PlayRecordCodec.Write(Lifetime));
+        Lifetime.Add(e);
+        Session.Add(e);
+        Counted(e.Batch);
+    }
+
+    private void OnWheelPrizeDrawn(WheelPrizeDrawn e)
+    {
+        Lifetime.Add(e);
+        Session.Add(e);
+        Counted(e.Batch);
+    }
+
+    private void OnCoinsGranted(CoinsGranted e)
+    {
+        Lifetime.Add(e);
+        Session.Add(e);
+        Counted(e.Batch);
+    }
+
+    private void OnTicketsGranted(TicketsGranted e)
+    {
+        Lifetime.Add(e);
+        Session.Add(e);
+        Counted(e.Batch);
+    }
+
+    private void OnAdvertFinished(AdvertFinished e)
+    {
+        Lifetime.Add(e);
+        Session.Add(e);
+        Counted(e.Batch);
+    }
+
+    private void Counted(StoreBatch batch)
+    {
+        PlayRecordCodec.Stage(batch, _writer, Lifetime);
         Changed?.Invoke();
     }
 

@@ -12,5 +12,5 @@ public static class NumberText
     public static string Plain(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A win amount: $12,345.</summary>
-    public static string Dollars(long value) => "$" + value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Dollars(long value) => string.Create(CultureInfo.InvariantCulture, $"${value:N0}");
 }

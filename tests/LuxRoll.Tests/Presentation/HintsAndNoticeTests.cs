@@ -81,6 +81,28 @@ public sealed class HintsAndNoticeTests
     }
 
     [Fact]
+    public void A_later_skip_shows_the_notice_again_whole_and_for_its_full_time()
+    {
+        using var f = new ScreenFixture();
+        f.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
+        f.OpenLobby();
+        var skip = new AdvertFinished(AdPlacements.Lobby, Watched: false, new StoreBatch());
+        GameEvents.Raise(skip);
+        f.T.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
+        Assert.Null(f.Host.Find(SkippedRewardNotice.ObjectName));
+
+        GameEvents.Raise(skip);
+        f.T.Frames(1);
+        var shown = f.Host.Find(SkippedRewardNotice.ObjectName);
+        Assert.NotNull(shown);
+        Assert.Equal(255, shown.GetComponentInChildren<UiText>()!.Color.A);
+        f.T.Seconds(SkippedRewardNotice.ShowSeconds - 0.6);
+        Assert.NotNull(f.Host.Find(SkippedRewardNotice.ObjectName));
+        f.T.Seconds(0.7);
+        Assert.Null(f.Host.Find(SkippedRewardNotice.ObjectName));
+    }
+
+    [Fact]
     public void Only_the_close_button_of_an_advert_answers_the_pointer()
     {
         using var t = new TestHost();
