@@ -3,14 +3,12 @@ using System.Collections.Concurrent;
 namespace LuxRoll.Desktop.Art;
 
 /// <summary>
-/// Paints pictures on worker threads while the game runs, biggest first, and hands each over as
-/// soon as it is done; the frame thread uploads them. Only a few canvases are alive at a time,
-/// so painting never holds every picture in memory at once.
+/// Paints pictures on a worker thread while the game runs, biggest first, and hands each over as
+/// soon as it is done; the frame thread uploads them. One canvas is alive at a time, so painting
+/// never holds every picture in memory at once.
 /// </summary>
 internal sealed class BackgroundPainting : IDisposable
 {
-    private const int PaintingThreads = 3;
-
     private readonly ConcurrentQueue<PaintedPicture> _done = new();
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _work;
@@ -19,15 +17,18 @@ internal sealed class BackgroundPainting : IDisposable
     {
         Count = recipes.Count;
 
-        // A few threads: the start-up waits seconds anyway, and every canvas in the air costs memory
-        // (a float canvas of the whole screen is 10 MB); the frame loop keeps its core.
-        var options = new ParallelOptions
-        {
-            MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, PaintingThreads),
-            CancellationToken = _stop.Token,
-        };
+        // One thread, biggest first: the start-up waits seconds anyway (painting takes about one),
+        // and every canvas in the air costs memory (a float canvas of the whole screen is 10 MB;
+        // three threads made the start-up's peak 12 MB higher). The frame loop keeps its core.
         var order = recipes.OrderByDescending(r => r.Width * r.Height).ToArray();
-        _work = Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, Paint));
+        _work = Task.Run(() =>
+        {
+            foreach (var recipe in order)
+            {
+                _stop.Token.ThrowIfCancellationRequested();
+                Paint(recipe);
+            }
+        });
     }
 
     /// <summary>A picture this big leaves megabytes of canvas behind it (a whole screen's is 10 MB).</summary>
