@@ -6,8 +6,9 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 
 /// <summary>
 /// The published executable (self-contained, ahead-of-time compiled) started as a player starts
-/// it: the seconds to its first picture, from its own log line, and its peak memory once every
-/// picture is painted. The in-process game run starts a just-in-time compiled build.
+/// it: the seconds to its first picture, from its own log line, and its peak memory until it has
+/// shown the lobby for a while (nothing presses its buttons). The in-process game run starts a
+/// just-in-time compiled build.
 /// </summary>
 internal static partial class PublishedRun
 {
@@ -38,10 +39,10 @@ internal static partial class PublishedRun
                 {
                     firstFrame = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
                 }
-                else if (line.Contains("Art: ", StringComparison.Ordinal))
+                else if (line.Contains("Lobby open", StringComparison.Ordinal))
                 {
-                    // Every picture is painted and uploaded: the start-up's peak is behind it.
-                    Thread.Sleep(500);
+                    // The start-up, its advert and the lobby's first moments are behind it.
+                    Thread.Sleep(2000);
                     break;
                 }
             }

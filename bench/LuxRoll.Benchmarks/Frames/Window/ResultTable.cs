@@ -31,7 +31,7 @@ internal static class ResultTable
             Row("managed allocation per frame, at rest (mean / max)", Bytes(direct.AllocatedPerTurn, direct.MaxAllocatedPerTurn), $"lobby {Bytes(lobby.AllocatedPerTurn, lobby.MaxAllocatedPerTurn)}; slot {Bytes(slot.AllocatedPerTurn, slot.MaxAllocatedPerTurn)}", "–", "0 B"),
             Row("managed allocation per frame, auto spin (mean / max)", "–", Bytes(auto.AllocatedPerTurn, auto.MaxAllocatedPerTurn), "–", "≤ 1 KiB"),
             Row("peak resident memory", $"{Mib(direct.PeakResidentMiB)}", MibOver(run.PeakResidentMiB, direct.PeakResidentMiB), Ratio(run.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
-            Row("peak resident memory, the published build", "–", MibOver(published.PeakResidentMiB, direct.PeakResidentMiB), Ratio(published.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
+            Row("peak resident memory, the published build, start-up to the lobby", "–", MibOver(published.PeakResidentMiB, direct.PeakResidentMiB), Ratio(published.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
             Row("resident memory after auto spin", "–", Mib(run.ResidentMiB), "–", "flat"),
             Row("frame interval p99 / max, reels spinning (frame starts)", $"{Ms(direct.IntervalP99Ms)} / {Ms(direct.IntervalMaxMs)}", $"{Ms(spinning.IntervalP99Ms)} / {Ms(spinning.IntervalMaxMs)} ({spinning.Intervals} intervals)", Ratio(spinning.IntervalP99Ms, direct.IntervalP99Ms), "p99 ≤ 17.0 ms, max ≤ 25 ms"),
             Row("frames presented per second: lobby, slot at rest, spinning", $"{F(direct.PresentedPerSecond)}", $"{F(lobby.PresentedPerSecond)}, {F(slot.PresentedPerSecond)}, {F(spinning.PresentedPerSecond)}", "–", "–"),
