@@ -65,43 +65,21 @@ public sealed class PlayStats : SceneComponent, IDisposable
         Changed?.Invoke();
     }
 
-    private void OnSpinSettled(SpinSettled e)
-    {
-        Lifetime.Add(e);
-        Session.Add(e);
-        Counted(e.Batch);
-    }
+    private void OnSpinSettled(SpinSettled e) => Count(e, e.Batch, static (r, e) => r.Add(e));
 
-    private void OnWheelPrizeDrawn(WheelPrizeDrawn e)
-    {
-        Lifetime.Add(e);
-        Session.Add(e);
-        Counted(e.Batch);
-    }
+    private void OnWheelPrizeDrawn(WheelPrizeDrawn e) => Count(e, e.Batch, static (r, e) => r.Add(e));
 
-    private void OnCoinsGranted(CoinsGranted e)
-    {
-        Lifetime.Add(e);
-        Session.Add(e);
-        Counted(e.Batch);
-    }
+    private void OnCoinsGranted(CoinsGranted e) => Count(e, e.Batch, static (r, e) => r.Add(e));
 
-    private void OnTicketsGranted(TicketsGranted e)
-    {
-        Lifetime.Add(e);
-        Session.Add(e);
-        Counted(e.Batch);
-    }
+    private void OnTicketsGranted(TicketsGranted e) => Count(e, e.Batch, static (r, e) => r.Add(e));
 
-    private void OnAdvertFinished(AdvertFinished e)
-    {
-        Lifetime.Add(e);
-        Session.Add(e);
-        Counted(e.Batch);
-    }
+    private void OnAdvertFinished(AdvertFinished e) => Count(e, e.Batch, static (r, e) => r.Add(e));
 
-    private void Counted(StoreBatch batch)
+    // Static callbacks with the event passed in: counting builds no closure.
+    private void Count<T>(T e, StoreBatch batch, Action<PlayRecord, T> add)
     {
+        add(Lifetime, e);
+        add(Session, e);
         PlayRecordCodec.Stage(batch, _writer, Lifetime);
         Changed?.Invoke();
     }
