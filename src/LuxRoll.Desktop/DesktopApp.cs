@@ -100,7 +100,7 @@ internal static class DesktopApp
 
         host.Device.AttachWindow(() => window.FullScreen, window.SetFullScreen);
 
-        GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs");
+        GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs in a {font.Atlas.Width}x{font.Atlas.Height} atlas");
         GameSetup.Configure(host, settings);
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
 

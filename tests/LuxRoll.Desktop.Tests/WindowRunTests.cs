@@ -68,7 +68,24 @@ public sealed class WindowRunTests
 
             AssertColoursWhereTheyBelong(folders[tour], prizes[tour]);
             AssertChartsDrawn(folders[tour]);
+            AssertTextsDrawOnlyTheirGlyphs(folders[tour]);
         }
+    }
+
+    /// <summary>
+    /// The loading screen has no black anywhere, but a text whose atlas lost its alpha draws black
+    /// boxes round its glyphs there.
+    /// </summary>
+    private static void AssertTextsDrawOnlyTheirGlyphs(string shots)
+    {
+        var png = PngImage.Read(Shot(shots, "loading"));
+        var black = 0;
+        for (var i = 0; i < png.Pixels.Length; i += png.Channels)
+        {
+            black += png.Pixels[i] < 12 && png.Pixels[i + 1] < 12 && png.Pixels[i + 2] < 12 ? 1 : 0;
+        }
+
+        Assert.True(black == 0, $"the loading screen has {black} black pixels: boxes round its text?");
     }
 
     /// <summary>After the tour's spins the statistics draw a gold purse line and green win-size bars.</summary>

@@ -35,15 +35,13 @@ internal sealed class GameFont : IDisposable
         var path = Path.Combine(assetsFolder, "fonts", FileName);
         try
         {
-            var info = OpenTypeInfo.Read(AssetFile.ReadAllBytes(path));
+            var file = AssetFile.ReadAllBytes(path);
+            var info = OpenTypeInfo.Read(file);
             var pixelSize = (int)MathF.Ceiling(LargestTextSize * info.LineBoxEms);
-            var font = Raylib.LoadFontEx(path, pixelSize, info.Codepoints, info.Codepoints.Length);
+            var font = GlyphAtlas.Load(file, pixelSize, info.Codepoints);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                var metrics = new GameFont(font, pixelSize / info.LineBoxEms, owned: true);
-                DropGlyphImages(font);
-                return metrics;
+                return new GameFont(font, pixelSize / info.LineBoxEms, owned: true);
             }
 
             GameLog.Error($"raylib could not load the font {path}");
@@ -56,20 +54,6 @@ internal sealed class GameFont : IDisposable
         GameLog.Error("Texts fall back to raylib's built-in font: Chinese texts will not show");
         var builtIn = Raylib.GetFontDefault();
         return new GameFont(builtIn, builtIn.BaseSize, owned: false);
-    }
-
-    /// <summary>
-    /// raylib keeps a copy of every glyph's pixels beside the atlas (for drawing text into images,
-    /// which the game never does): megabytes for the Chinese glyphs. The atlas is all that is drawn from.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            ref var image = ref font.Glyphs[i].Image;
-            Raylib.UnloadImage(image);
-            image.Data = null;
-        }
     }
 
     public void Dispose()
