@@ -17,7 +17,7 @@ internal sealed class RedrawCheck : IDisposable
 
     private RenderTexture2D _whole;
 
-    private RedrawCheck() => _whole = Raylib.LoadRenderTexture(CanvasSpace.Width, CanvasSpace.Height);
+    private RedrawCheck() => _whole = ColourTarget.Load(CanvasSpace.Width, CanvasSpace.Height);
 
     /// <summary>The check when the environment asks for it, else null.</summary>
     public static RedrawCheck? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new RedrawCheck() : null;

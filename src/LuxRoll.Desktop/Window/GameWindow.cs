@@ -74,7 +74,7 @@ internal sealed class GameWindow : IDisposable
         // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.
         Raylib.SetTargetFPS(0);
 
-        var canvas = Raylib.LoadRenderTexture(CanvasSpace.Width, CanvasSpace.Height);
+        var canvas = ColourTarget.Load(CanvasSpace.Width, CanvasSpace.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var window = new GameWindow(canvas, BackBufferKept());
         GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
