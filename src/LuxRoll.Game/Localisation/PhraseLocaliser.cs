@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
@@ -9,21 +8,27 @@ namespace LuxRoll.Game;
 /// separators; a line it does not know stays as written (numbers, amounts, texts already in the
 /// player's language).
 /// </summary>
-public sealed partial class PhraseLocaliser : ITextLocaliser
+public sealed class PhraseLocaliser : ITextLocaliser
 {
     private const string Separator = " · ";
     private const string Number = "{n}";
+    private const int SeenKept = 512;
 
     private readonly Dictionary<string, string> _exact = new(StringComparer.Ordinal);
-    private readonly List<(Regex Pattern, string Text)> _withNumbers = [];
-    private const int SeenKept = 512;
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _exactBySpan;
+    private readonly List<NumberedPhrase> _withNumbers = [];
 
     // Full size from the start: growing it in play would allocate a large array in some frame.
     private readonly Dictionary<string, string> _seen = new(SeenKept + 1, StringComparer.Ordinal);
 
+    // The shown text is written here first: a text that comes out as written allocates nothing.
+    private char[] _written = new char[256];
+    private int _length;
+
     /// <param name="lookUp">The language resource's text for a key, or null.</param>
     public PhraseLocaliser(Func<string, string?> lookUp)
     {
+        _exactBySpan = _exact.GetAlternateLookup<ReadOnlySpan<char>>();
         foreach (var (phrase, key) in ShownPhrases.All)
         {
             if (lookUp(key) is not { } text)
@@ -32,10 +37,10 @@ public sealed partial class PhraseLocaliser : ITextLocaliser
             }
 
             text = text.Replace('|', '\n');
-            if (phrase.Contains(Number, StringComparison.Ordinal))
+            var number = phrase.IndexOf(Number, StringComparison.Ordinal);
+            if (number >= 0)
             {
-                var pattern = "^" + Regex.Escape(phrase).Replace(Regex.Escape(Number), @"([0-9][0-9,]*)", StringComparison.Ordinal) + "$";
-                _withNumbers.Add((new Regex(pattern, RegexOptions.CultureInvariant), text));
+                _withNumbers.Add(new NumberedPhrase(phrase[..number], phrase[(number + Number.Length)..], text));
             }
             else
             {
@@ -56,10 +61,7 @@ public sealed partial class PhraseLocaliser : ITextLocaliser
             return known;
         }
 
-        // A single line (an amount counting up) is looked up as it is, without splitting it.
-        var shown = text.Contains('\n', StringComparison.Ordinal)
-            ? string.Join('\n', text.Split('\n').Select(LocaliseLine))
-            : LocaliseLine(text);
+        var shown = Translate(text);
 
         // Countdowns and amounts make new texts every second; keep the cache small.
         if (_seen.Count >= SeenKept)
@@ -71,27 +73,116 @@ public sealed partial class PhraseLocaliser : ITextLocaliser
         return shown;
     }
 
-    private string LocaliseLine(string line) =>
-        Whole(line) ?? (line.Contains(Separator, StringComparison.Ordinal)
-            ? string.Join(Separator, line.Split(Separator).Select(p => Whole(p) ?? p))
-            : line);
-
-    private string? Whole(string line)
+    private string Translate(string text)
     {
-        if (_exact.TryGetValue(line, out var text))
+        _length = 0;
+        var rest = text.AsSpan();
+        while (true)
         {
-            return text;
+            var end = rest.IndexOf('\n');
+            WriteLine(end < 0 ? rest : rest[..end]);
+            if (end < 0)
+            {
+                break;
+            }
+
+            Write("\n");
+            rest = rest[(end + 1)..];
         }
 
-        foreach (var (pattern, withNumber) in _withNumbers)
+        var shown = _written.AsSpan(0, _length);
+        return shown.SequenceEqual(text) ? text : new string(shown);
+    }
+
+    // A line is known whole, or piece by piece between separators; what is not known stays as written.
+    private void WriteLine(ReadOnlySpan<char> line)
+    {
+        if (WriteKnown(line))
         {
-            var match = pattern.Match(line);
-            if (match.Success)
+            return;
+        }
+
+        while (true)
+        {
+            var end = line.IndexOf(Separator, StringComparison.Ordinal);
+            var piece = end < 0 ? line : line[..end];
+            if (!WriteKnown(piece))
             {
-                return withNumber.Replace(Number, match.Groups[1].Value, StringComparison.Ordinal);
+                Write(piece);
+            }
+
+            if (end < 0)
+            {
+                return;
+            }
+
+            Write(Separator);
+            line = line[(end + Separator.Length)..];
+        }
+    }
+
+    /// <summary>Writes the language's text when the words are a known phrase.</summary>
+    private bool WriteKnown(ReadOnlySpan<char> words)
+    {
+        if (_exactBySpan.TryGetValue(words, out var text))
+        {
+            Write(text);
+            return true;
+        }
+
+        foreach (var phrase in _withNumbers)
+        {
+            if (phrase.NumberIn(words) is { Length: > 0 } number)
+            {
+                phrase.WriteWith(number, this);
+                return true;
             }
         }
 
-        return null;
+        return false;
+    }
+
+    private void Write(ReadOnlySpan<char> chars)
+    {
+        if (_length + chars.Length > _written.Length)
+        {
+            Array.Resize(ref _written, Math.Max(2 * _written.Length, _length + chars.Length));
+        }
+
+        chars.CopyTo(_written.AsSpan(_length));
+        _length += chars.Length;
+    }
+
+    /// <summary>A phrase with a number in it: the words before and after the number, and the language's text.</summary>
+    private sealed record NumberedPhrase(string Before, string After, string Text)
+    {
+        private static readonly System.Buffers.SearchValues<char> NumberChars = System.Buffers.SearchValues.Create("0123456789,");
+
+        /// <summary>The number when the words are this phrase (digits, with commas after the first), else empty.</summary>
+        public ReadOnlySpan<char> NumberIn(ReadOnlySpan<char> words)
+        {
+            if (words.Length <= Before.Length + After.Length || !words.StartsWith(Before, StringComparison.Ordinal) || !words.EndsWith(After, StringComparison.Ordinal))
+            {
+                return default;
+            }
+
+            var number = words[Before.Length..^After.Length];
+            return char.IsAsciiDigit(number[0]) && !number.ContainsAnyExcept(NumberChars) ? number : default;
+        }
+
+        /// <summary>The language's text with the number wherever it says "{n}".</summary>
+        public void WriteWith(ReadOnlySpan<char> number, PhraseLocaliser to)
+        {
+            var text = Text.AsSpan();
+            int at;
+            while ((at = text.IndexOf(Number, StringComparison.Ordinal)) >= 0)
+            {
+                to.Write(text[..at]);
+                to.Write(number);
+                text = text[(at + Number.Length)..];
+            }
+
+            to.Write(text);
+        }
     }
 }

@@ -28,6 +28,12 @@ public sealed class PhraseLocaliserTests
     [InlineData("OK then", "OK then")]
     [InlineData("ok", "ok")]
     [InlineData("Advert ends in soon s", "Advert ends in soon s")]
+    [InlineData("Advert ends in 1,234 s", "廣告將在 1,234 秒後結束")]
+    [InlineData("Advert ends in ,5 s", "Advert ends in ,5 s")]
+    [InlineData("Advert ends in  s", "Advert ends in  s")]
+    [InlineData("Lark Ads · OK · Lark\nAdvert ends in 3 s\nOK", "雲雀廣告 · 確定 · Lark\n廣告將在 3 秒後結束\n確定")]
+    [InlineData("OK · ", "確定 · ")]
+    [InlineData("\n", "\n")]
     [InlineData("", "")]
     public void A_known_phrase_is_shown_in_the_language_and_anything_else_as_written(string written, string shown) =>
         Assert.Equal(shown, Localiser.Localise(written));
