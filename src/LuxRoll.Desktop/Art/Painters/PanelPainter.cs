@@ -11,8 +11,7 @@ internal static class PanelPainter
         new(Sprites.Meter, 128, 56, Meter, 20),
         new(Sprites.DialogPanel, 320, 240, Dialog, 56),
         new(Sprites.TitleRibbon, 360, 80, Title, 40),
-        // A smooth shade over the whole canvas: a quarter of its size, stretched, looks the same for a sixteenth of the memory.
-        new(Sprites.Dim, 160, 240, Dim),
+        new(Sprites.Dim, 640, 960, Dim),
         new(Sprites.Spinner, 128, 128, Spinner),
         new(Sprites.White, 8, 8, c => c.FillAll(Rgba.White)),
         new(Sprites.Rounded, 64, 64, c => c.Fill(Shapes.RoundRect(0, 0, 64, 64, 16), Rgba.White), 16),
