@@ -25,7 +25,8 @@ public sealed class PreferenceStore : IDisposable
 
     // One save at a time: two would share the temporary file.
     private readonly object _saveGate = new();
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // Room for every key the game keeps: the first spin of a new player adds keys, and growing the table then would allocate in a frame of play.
+    private readonly Dictionary<string, object> _values = new(32, StringComparer.Ordinal);
     private readonly Dictionary<string, TextBytes> _reserved = new(StringComparer.Ordinal);
     private readonly StoreLock _lock;
 
