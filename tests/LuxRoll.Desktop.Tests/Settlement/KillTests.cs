@@ -56,7 +56,7 @@ public sealed class KillTests(ITestOutputHelper output)
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
         {
             var random = new Random(seed + w);
-            using var screen = VirtualScreen.Start(400 + (w * 7) + random.Next(0, 300));
+            using var screen = VirtualScreen.Start();
             using var data = new TempDir();
             foreach (var round in rounds.Where(r => r.Number % workers == w))
             {

@@ -43,10 +43,14 @@ public static class GameProcess
     /// <summary>
     /// Runs the game until a line it writes makes <paramref name="killNow"/> true, waits the delay
     /// and kills it outright (no chance to tidy up, as a power cut or a kill -9); returns the lines seen.
+    /// Without a display the game gets a screen of its own that outlives it, so the kill takes
+    /// only the game and the screen still ends tidily (a killed X server leaves its lock behind).
     /// </summary>
     public static List<string> RunAndKill(IEnumerable<string> args, Func<string, bool> killNow, TimeSpan delay)
     {
-        var start = StartInfo([.. args], null, withDisplay: true);
+        using var screen = HasDisplay() ? null : VirtualScreen.Start();
+        var display = screen is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        var start = StartInfo([.. args], display, withDisplay: screen is null);
         var lines = new List<string>();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var killed = new ManualResetEventSlim();
