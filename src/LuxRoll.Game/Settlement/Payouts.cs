@@ -22,7 +22,7 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Coins granted ({source}): +{amount}, purse {after}"));
+        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
         StoredState.Commit(batch);
         return after;
     }
@@ -34,7 +34,7 @@ public static class Payouts
         var batch = new StoreBatch().SetLong(StoredKeys.Credit, purse);
         var amount = Saturating.Subtract(purse, before);
         GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, amount, purse, batch));
-        GameLog.Info($"Coins granted ({CoinSource.TopUp}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
+        GameLog.Info($"Coins granted ({Name(CoinSource.TopUp)}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
         StoredState.Commit(batch);
         return purse;
     }
@@ -50,7 +50,7 @@ public static class Payouts
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
-        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({source}): +{amount}, tickets {after}"));
+        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
         StoredState.Commit(batch);
         return after;
     }
@@ -67,4 +67,19 @@ public static class Payouts
 
         GameLog.Info($"Rewarded advert skipped ({placement}): nothing paid");
     }
+
+    // Named here, not formatted: the first formatting of an enum builds its table of names, in the frame that pays.
+    private static string Name(CoinSource source) => source switch
+    {
+        CoinSource.Advert => nameof(CoinSource.Advert),
+        CoinSource.TopUp => nameof(CoinSource.TopUp),
+        _ => "unknown",
+    };
+
+    private static string Name(TicketSource source) => source switch
+    {
+        TicketSource.SpinCountdown => nameof(TicketSource.SpinCountdown),
+        TicketSource.Advert => nameof(TicketSource.Advert),
+        _ => "unknown",
+    };
 }
