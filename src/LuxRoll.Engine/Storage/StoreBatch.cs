@@ -7,12 +7,16 @@ namespace LuxRoll.Engine;
 /// </summary>
 public sealed class StoreBatch
 {
+    // Counts and countdowns are small: their boxes are made once and shared (a box is never written to).
+    private const int SmallCount = 256;
+    private static readonly object[] SmallInts = Enumerable.Range(0, SmallCount).Select(i => (object)i).ToArray();
+
     // Room for a spin that ends the ticket countdown: purse, countdown, tickets and the statistics twice.
     private readonly List<KeyValuePair<string, object>> _changes = new(6);
 
     public StoreBatch SetInt(string key, int value)
     {
-        _changes.Add(new(key, value));
+        _changes.Add(new(key, value is >= 0 and < SmallCount ? SmallInts[value] : value));
         return this;
     }
 
