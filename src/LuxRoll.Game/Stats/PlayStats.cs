@@ -65,23 +65,45 @@ public sealed class PlayStats : SceneComponent, IDisposable
         Changed?.Invoke();
     }
 
-    private void OnSpinSettled(SpinSettled e) => Count(e, e.Batch, static (r, e) => r.Add(e));
+    private void OnSpinSettled(SpinSettled e) => Count(e, e.Batch);
 
-    private void OnWheelPrizeDrawn(WheelPrizeDrawn e) => Count(e, e.Batch, static (r, e) => r.Add(e));
+    private void OnWheelPrizeDrawn(WheelPrizeDrawn e) => Count(e, e.Batch);
 
-    private void OnCoinsGranted(CoinsGranted e) => Count(e, e.Batch, static (r, e) => r.Add(e));
+    private void OnCoinsGranted(CoinsGranted e) => Count(e, e.Batch);
 
-    private void OnTicketsGranted(TicketsGranted e) => Count(e, e.Batch, static (r, e) => r.Add(e));
+    private void OnTicketsGranted(TicketsGranted e) => Count(e, e.Batch);
 
-    private void OnAdvertFinished(AdvertFinished e) => Count(e, e.Batch, static (r, e) => r.Add(e));
+    private void OnAdvertFinished(AdvertFinished e) => Count(e, e.Batch);
 
-    // Static callbacks with the event passed in: counting builds no closure.
-    private void Count<T>(T e, StoreBatch batch, Action<PlayRecord, T> add)
+    private void Count(object e, StoreBatch batch)
     {
-        add(Lifetime, e);
-        add(Session, e);
+        AddTo(Lifetime, e);
+        AddTo(Session, e);
         PlayRecordCodec.Stage(batch, _writer, Lifetime);
         Changed?.Invoke();
+    }
+
+    // Each event to its own overload, without a delegate: the first event of a kind allocates nothing either.
+    private static void AddTo(PlayRecord record, object e)
+    {
+        switch (e)
+        {
+            case SpinSettled spin:
+                record.Add(spin);
+                break;
+            case WheelPrizeDrawn prize:
+                record.Add(prize);
+                break;
+            case CoinsGranted coins:
+                record.Add(coins);
+                break;
+            case TicketsGranted tickets:
+                record.Add(tickets);
+                break;
+            case AdvertFinished advert:
+                record.Add(advert);
+                break;
+        }
     }
 
     internal static void ResetStatics() => instance = null;
