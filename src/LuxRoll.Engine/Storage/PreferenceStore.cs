@@ -40,6 +40,7 @@ public sealed class PreferenceStore : IDisposable
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        StoreBatch.Warm();
     }
 
     public string Folder { get; }

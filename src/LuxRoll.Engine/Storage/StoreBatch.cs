@@ -33,6 +33,9 @@ public sealed class StoreBatch
         return this;
     }
 
+    /// <summary>Makes the shared boxes with the store, ahead of play, not in the first frame that stages a count.</summary>
+    internal static void Warm() => _ = SmallInts.Length;
+
     /// <summary>Takes the key out of the store, as if it had never been written.</summary>
     public StoreBatch Remove(string key)
     {
