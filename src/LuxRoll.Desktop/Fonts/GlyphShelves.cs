@@ -12,19 +12,17 @@ internal static class GlyphShelves
     /// <summary>Where each glyph's pixels go (their top left corner, inside the border), and the atlas height.</summary>
     public static (int X, int Y)[] Pack(ReadOnlySpan<(int Width, int Height)> glyphs, int padding, out int atlasHeight, int atlasWidth = AtlasWidth)
     {
+        // Tallest first: the glyphs' indices sorted by their heights, negated.
         var order = new int[glyphs.Length];
+        var heights = new int[glyphs.Length];
         for (var i = 0; i < order.Length; i++)
         {
-            order[i] = i;
             if (glyphs[i].Width + (2 * padding) > atlasWidth || glyphs[i].Width < 0 || glyphs[i].Height < 0)
             {
                 throw new ArgumentOutOfRangeException(nameof(glyphs), $"A glyph of {glyphs[i].Width}x{glyphs[i].Height} does not fit an atlas {atlasWidth} wide.");
             }
-        }
 
-        var heights = new int[glyphs.Length];
-        for (var i = 0; i < heights.Length; i++)
-        {
+            order[i] = i;
             heights[i] = -glyphs[i].Height;
         }
 

@@ -102,6 +102,12 @@ public sealed class PhraseLocaliser : ITextLocaliser
             return;
         }
 
+        if (line.IndexOf(Separator, StringComparison.Ordinal) < 0)
+        {
+            Write(line);
+            return;
+        }
+
         while (true)
         {
             var end = line.IndexOf(Separator, StringComparison.Ordinal);

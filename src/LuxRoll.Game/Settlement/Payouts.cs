@@ -73,13 +73,13 @@ public static class Payouts
     {
         CoinSource.Advert => nameof(CoinSource.Advert),
         CoinSource.TopUp => nameof(CoinSource.TopUp),
-        _ => "unknown",
+        _ => source.ToString(),
     };
 
     private static string Name(TicketSource source) => source switch
     {
         TicketSource.SpinCountdown => nameof(TicketSource.SpinCountdown),
         TicketSource.Advert => nameof(TicketSource.Advert),
-        _ => "unknown",
+        _ => source.ToString(),
     };
 }

@@ -50,7 +50,7 @@ public static class GameProcess
     {
         using var screen = HasDisplay() ? null : VirtualScreen.Start();
         var display = screen is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
-        var start = StartInfo([.. args], display, withDisplay: screen is null);
+        var start = StartInfo([.. args], display, withDisplay: false);
         var lines = new List<string>();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var killed = new ManualResetEventSlim();
