@@ -364,6 +364,10 @@ public sealed class GameHost
         return next;
     }
 
+    /// <summary>Live components with frame or fixed-step work that keep no schedule: each makes every frame due.</summary>
+    internal IEnumerable<SceneComponent> UnscheduledFrameWork() =>
+        _components.Where(c => c.NeedsFrames && c.IsLive && c is not IFrameSchedule);
+
     /// <summary>Seconds the window may wait before the next frame with work: 0 for the next one, infinity when idle.</summary>
     public double SecondsToNextFrame() => Math.Max(0, NextFrameAt() - Clock.Time);
 

@@ -7,9 +7,15 @@ namespace LuxRoll.Game;
 /// game's language. While it shows, the game tries to save again now and then, so freeing the
 /// disk clears it even when nothing else is saved.
 /// </summary>
-public sealed class SaveNotice : SceneComponent
+public sealed class SaveNotice : SceneComponent, IFrameSchedule
 {
     public const float RetrySeconds = 10f;
+
+    /// <summary>The frame after a save changed the outcome, the next retry while it fails, idle while saves succeed.</summary>
+    public double NextFrameAt =>
+        !ReferenceEquals(SaveHealth.Problem, _shown) ? FrameSchedule.Now :
+        _shown is null ? FrameSchedule.Idle :
+        FrameSchedule.After(_lastTry, RetrySeconds);
 
     public SceneObject? Strip;
     public UiText? Message;

@@ -38,8 +38,11 @@ public static class LoadingScreen
     }
 
     /// <summary>Turns the waiting ring; frame-rate independent, it is only a look.</summary>
-    private sealed class Spin : SceneComponent
+    private sealed class Spin : SceneComponent, IFrameSchedule
     {
+        /// <summary>Turns every frame while the loading screen shows.</summary>
+        public double NextFrameAt => FrameSchedule.Now;
+
         public override void OnFrame() => Owner.Rotation -= 240f * Host.Clock.DeltaTime;
     }
 }

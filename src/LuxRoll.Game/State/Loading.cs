@@ -7,8 +7,11 @@ namespace LuxRoll.Game;
 /// at most one opening advert (the first network's app-open advert, else after about five seconds a
 /// video of the second network), then asks for the banner, opens the lobby and ends itself.
 /// </summary>
-public sealed class Loading : SceneComponent
+public sealed class Loading : SceneComponent, IFrameSchedule
 {
+    /// <summary>Every frame: it polls the advert networks' flags, and its spinner turns meanwhile anyway.</summary>
+    public double NextFrameAt => FrameSchedule.Now;
+
     public const string LobbyTemplate = "Prefabs/Lobby/GameMenu";
 
     /// <summary>Blink ticks after which the video advert is tried.</summary>
