@@ -67,7 +67,7 @@ public sealed class HelpScreen : SceneComponent, IFrameSchedule
             _shownCountdown = countdown;
             Txt_Countdown!.Text = HelpText.Format(
                 "help_tickets", "Every {0} spins +{1} lottery tickets, {2} spins to go",
-                NumberText.Plain(countdown.SpinsPerReward), NumberText.Plain(Play_LuxRoll.CountdownTickets), NumberText.Plain(countdown.SpinsToGo));
+                NumberText.Plain(countdown.SpinsPerReward), NumberText.Plain(Wallet.CountdownTickets), NumberText.Plain(countdown.SpinsToGo));
         }
     }
 }

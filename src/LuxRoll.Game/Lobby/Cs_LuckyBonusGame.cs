@@ -30,9 +30,6 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     /// <summary>The draw picks one entry with equal chance; the entry is the winning segment.</summary>
     public static readonly int[] SegmentTable = [0, 0, 0, 0, 0, 1, 2, 2, 2, 3, 2, 3, 4, 2, 4, 4, 0, 5, 5, 0, 0, 0];
 
-    /// <summary>Count-up: each step, in turn, moves its amount while more than its threshold is left.</summary>
-    private static readonly (int Above, int Amount)[] CountSteps = [(10000, 1000), (100, 100), (10, 10), (0, 1)];
-
     public static string Play_PA = Pa_Ini;
 
     public UiButton? MyBTN_Spin;
@@ -72,8 +69,8 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
     public override void OnStart()
     {
-        StoredState.LoadPurse();
-        StoredState.LoadTickets();
+        Wallet.LoadOrSeedPurse(out GsData.MyCoins);
+        GsData.MyTickets = Wallet.LoadOrSeedTickets();
         MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
         ShowTickets();
         Txt_WinScore!.Text = "";
@@ -129,7 +126,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         }
 
         // A count below zero can only come from a damaged store; it buys no spin either.
-        if (GsData.MyTickets <= 0)
+        if (Wallet.Tickets <= 0)
         {
             MsgTip!.Show();
             Cs_Tip!.SetText(
@@ -138,29 +135,41 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             return;
         }
 
-        GsData.MyTickets--;
-        ShowTickets();
-
         Roll01_cnt = 0;
         Roll_Type = SegmentDraw[Host.Random.Range(0, SegmentDraw.Length)];
-        SettleSpin();
+
+        // The prize is drawn with the ticket, so both go to the record in one write before the wheel turns.
+        GsData.MyTickets = Wallet.SettleWheelSpin(Roll_Type, Bonus_Score[Roll_Type]).TicketsAfter;
+        ShowTickets();
         ChangePlayFlow(Pa_Roll);
         SetSpinInteractable(false);
         Roll_Audio!.Play(RollRuning, loop: false);
     }
 
-    public void Fun_MyBTN_Ads() =>
+    public void Fun_MyBTN_Ads()
+    {
+        if (Play_PA == Pa_Exit)
+        {
+            return;
+        }
+
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
             GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \nPlease try again later!" : "目前無影片!!"));
+    }
 
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>
     public void Fun_MyBTN_Exit()
     {
+        if (Play_PA == Pa_Exit)
+        {
+            return;
+        }
+
         var owed = PrizeNotYetCounted();
         if (owed > 0)
         {
-            GsData.MyCoins = StoredState.RecordedPurse();
             NeedAddScore = 0;
+            GsData.MyCoins = Wallet.Coins;
             GameLog.Info("Lucky Bonus Game: prize paid on exit:" + NumberText.Plain(owed));
         }
 
@@ -173,7 +182,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     {
         if (AdRequests.TakeSkip(AdWords.Tickets))
         {
-            Payouts.AdvertSkipped(AdPlacements.Wheel);
+            Wallet.AdvertSkipped(AdPlacements.Wheel);
         }
 
         if (!AdRequests.TakeReward(AdWords.Tickets))
@@ -181,7 +190,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             return;
         }
 
-        GsData.MyTickets = Payouts.GrantTickets(TicketSource.Advert, TicketsPerAdvert, AdPlacements.Wheel);
+        GsData.MyTickets = Wallet.GrantTickets(TicketSource.Advert, TicketsPerAdvert, AdPlacements.Wheel);
         ShowTickets();
         ShowNotice(GsData.LanguageMode == 1 ? "+ 2 Tickets " : "+ 2 彩票 ");
     }
@@ -194,17 +203,8 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             Roll_Audio!.Play(AddCoin, loop: true);
         }
 
-        var n = NeedAddScore;
-        foreach (var (above, amount) in CountSteps)
-        {
-            if (n > above)
-            {
-                n -= amount;
-                GsData.MyCoins = Saturating.Add(GsData.MyCoins, amount);
-            }
-        }
-
-        NeedAddScore = n;
+        NeedAddScore = CountUp.Next(NeedAddScore);
+        GsData.MyCoins = Saturating.Subtract(Wallet.Coins, NeedAddScore);
         MyCoins!.Text = GsData.MyCoins.ToString("0,0", CultureInfo.InvariantCulture);
         Txt_WinScore!.Text = "+ " + NumberText.Plain(NeedAddScore);
         if (NeedAddScore > 0)
@@ -212,8 +212,6 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             return false;
         }
 
-        // Stored when the prize was drawn; the purse on screen now shows the stored one.
-        GsData.MyCoins = StoredState.RecordedPurse();
         Roll_Audio!.Stop();
         return true;
     }
@@ -254,18 +252,6 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         }
 
         rc!.Rotation = z;
-    }
-
-    // The prize is drawn with the ticket, so both go to the disk in one write before the wheel turns.
-    private void SettleSpin()
-    {
-        var prize = Bonus_Score[Roll_Type];
-        var tickets = GsData.MyTickets;
-        var purse = Saturating.Add(StoredState.RecordedPurse(), prize);
-        var batch = new StoreBatch().SetInt(StoredKeys.Tickets, tickets).SetLong(StoredKeys.Credit, purse);
-        GameEvents.Raise(new WheelPrizeDrawn(Roll_Type, prize, purse, tickets, batch));
-        GameLog.Info($"Wheel settled: ticket spent, prize {NumberText.Plain(prize)}, purse {NumberText.Plain(purse)}, tickets {NumberText.Plain(tickets)}");
-        StoredState.Commit(batch);
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>

@@ -27,7 +27,7 @@ public sealed partial class MyLobby : SceneComponent
     /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
     private SceneObject? _wheel;
 
-    public override void OnCreated() => StoredState.LoadPurse();
+    public override void OnCreated() => Wallet.LoadOrSeedPurse(out GsData.MyCoins);
 
     public override void OnStart()
     {
@@ -40,6 +40,7 @@ public sealed partial class MyLobby : SceneComponent
         if (_wheel is { IsDestroyed: true })
         {
             _wheel = null;
+            GsData.MyCoins = Wallet.Coins;
             ShowPurse();
         }
 
@@ -50,7 +51,7 @@ public sealed partial class MyLobby : SceneComponent
     {
         if (AdRequests.TakeSkip(AdWords.Coins))
         {
-            Payouts.AdvertSkipped(AdPlacements.Lobby);
+            Wallet.AdvertSkipped(AdPlacements.Lobby);
         }
 
         if (!AdRequests.TakeReward(AdWords.Coins))
@@ -58,10 +59,9 @@ public sealed partial class MyLobby : SceneComponent
             return;
         }
 
-        // Added to the stored purse: a wheel prize may still be counting up on screen.
-        GsData.MyCoins = Saturating.Add(GsData.MyCoins, FreeCoinsReward);
+        // Added to the record, the purse shown is the record's.
+        GsData.MyCoins = Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Lobby);
         ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(GsData.MyCoins));
-        Payouts.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Lobby);
         ShowPurse();
     }
 

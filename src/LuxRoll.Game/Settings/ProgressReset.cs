@@ -12,8 +12,6 @@ namespace LuxRoll.Game;
 public static class ProgressReset
 {
     public const string BackupPrefix = "prefs-backup-";
-    public const long FreshPurse = 10000;
-    public const int FreshTickets = 1;
 
     /// <summary>Screens that hold progress in memory; the reset closes them and opens a fresh lobby.</summary>
     private static readonly string[] ProgressScreens = ["GameMenu", "Play_LuxRoll", "LuckBonusGame", StatsScreenTemplate.RootName];
@@ -47,15 +45,12 @@ public static class ProgressReset
         }
 
         // A new player's purse and ticket, as the first start would store them.
-        batch.SetLong(StoredKeys.Credit, FreshPurse).SetInt(StoredKeys.Tickets, FreshTickets);
-        GameEvents.Raise(new ProgressRestarted(FreshPurse, FreshTickets, batch));
-        StoredState.Commit(batch);
-        GameLog.Info($"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
+        Wallet.Restart(batch, $"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
 
-        GsData.MyCoins = FreshPurse;
-        GsData.MyTickets = FreshTickets;
+        GsData.MyCoins = Wallet.Coins;
+        GsData.MyTickets = Wallet.Tickets;
         GsData.Ads_Cnt = 0;
-        Lux_Data.GameNowCoins = FreshPurse;
+        Lux_Data.GameNowCoins = Wallet.Coins;
         return new Done(name, ReopenLobby(host));
     }
 

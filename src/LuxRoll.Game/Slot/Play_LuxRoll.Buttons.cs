@@ -13,12 +13,12 @@ public sealed partial class Play_LuxRoll
     /// <summary>Starts a spin when none is running and the purse covers the total bet.</summary>
     public void Fun_BTN_Spin()
     {
-        if (Roll_Start is not (0 or 2))
+        if (!BetweenSpins)
         {
             return;
         }
 
-        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        if (!PurseCoversBet)
         {
             TM_WinScore!.Text = PromptShort;
             BTN_MyFreeCoins!.Owner.Show();
@@ -38,6 +38,11 @@ public sealed partial class Play_LuxRoll
     /// <summary>Asks the reels to stop early; the button stays pressed-out until the next spin.</summary>
     public void Fun_BTN_Stop()
     {
+        if (PlayFlow_A is not (Run_Roll_Start or Run_Roll_Ing))
+        {
+            return;
+        }
+
         Fun_PlayAudio();
         Cs_LuxClass!.StopRightNow = true;
         BTN_Stop!.Interactable = false;
@@ -46,7 +51,7 @@ public sealed partial class Play_LuxRoll
     public void Fun_BTN_AutoSpin()
     {
         Fun_PlayAudio();
-        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        if (!PurseCoversBet)
         {
             TM_WinScore!.Text = PromptShort;
             return;
@@ -91,13 +96,18 @@ public sealed partial class Play_LuxRoll
     /// <summary>Asks for a rewarded video that pays <see cref="FreeCoinsReward"/> coins.</summary>
     public void BTN_FreeCoins()
     {
+        if (!BetweenSpins)
+        {
+            return;
+        }
+
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(
             GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \n\nPlease try again later!" : "目前無廣告!!\n\n並請開啟手機網路！",
             "OK", MsgTip_UI.ModeNothing));
         BTN_MyFreeCoins!.Owner.Hide();
     }
 
-    /// <summary>Back to the lobby, only between spins; the purse is stored first.</summary>
+    /// <summary>Back to the lobby, only between spins; the purse of record is already stored.</summary>
     public void Fun_Btn_GameExit()
     {
         if (PlayFlow_A != Wait_Play)
@@ -105,8 +115,6 @@ public sealed partial class Play_LuxRoll
             ShowMessage(LanguageMode == 1 ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
             return;
         }
-
-        SavePurse();
 
         // Without a lobby to go to, the player stays here rather than on an empty screen.
         if (Host.Templates.Instantiate(LobbyTemplate.Path) is null)
@@ -122,7 +130,7 @@ public sealed partial class Play_LuxRoll
     {
         if (AdRequests.TakeSkip(AdWords.Coins))
         {
-            Payouts.AdvertSkipped(AdPlacements.Slot);
+            Wallet.AdvertSkipped(AdPlacements.Slot);
         }
 
         // The ticket message waits for its GO; a reward arriving meanwhile is paid right after it.
@@ -131,11 +139,10 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        // The stored purse already holds a win still counting up on screen: the reward is added to it.
-        Lux_Data.GameNowCoins = Saturating.Add(Lux_Data.GameNowCoins, FreeCoinsReward);
+        // Added to the record, which already holds a win still counting up on screen.
+        Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Slot);
         ShowPurse();
         ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
-        Payouts.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Slot);
     }
 
     /// <summary>Enables or disables a button; a disabled button's caption reads faint.</summary>

@@ -6,25 +6,27 @@ public sealed partial class Play_LuxRoll
     /// <summary>A best line paying this multiplier or more plays the prize jingle.</summary>
     public const int PrizeJingleRate = 50;
 
-    /// <summary>Count-up: each frame, in turn, moves its amount while more than its threshold is left.</summary>
-    private static readonly (int Above, int Amount)[] CountSteps = [(10000, 1000), (100, 100), (10, 10), (0, 1)];
-
     /// <summary>True from the spin press until the spin has settled; the bet may not change meanwhile.</summary>
     private static bool SpinRunning =>
         Roll_Start == 1 || PlayFlow_A is Run_Roll_Start or Run_Roll_Ing or Run_Roll_Stop or ShowWin or Add_WinSCore;
+
+    /// <summary>
+    /// The spin button's gate: no spin is running or settling. The countdown's advert sequence
+    /// counts as between spins: a spin pressed then abandons it.
+    /// </summary>
+    private static bool BetweenSpins =>
+        PlayFlow_A is Init or Wait_Play or PA_Ads_cnt or PA_WaitAd or PA_Ads_cnt03 or PA_JastWait or Pa_Ads_cnt01;
 
     // The result is drawn with the bet, so bet, win and countdown are stored together before
     // the reels move: a game ended at any moment after this has the whole spin on disk.
     private void GoToRunRoll()
     {
         TM_Win!.Text = "0";
-        var bet = Lux_Data.GameTotalBet;
-        Lux_Data.GameNowCoins = Saturating.Subtract(Lux_Data.GameNowCoins, bet);
-        ShowPurse();
         Lux_Data.GameWinSCore = 0;
         ChangePlayFlow(Run_Roll_Ing);
         Cs_LuxClass!.GetRoll_Result();
-        SettleSpin(bet);
+        SettleSpin(Lux_Data.GameTotalBet);
+        ShowPurse();
         Roll_Start = 1;
         for (var i = 0; i < 3; i++)
         {
@@ -40,6 +42,8 @@ public sealed partial class Play_LuxRoll
         DelayTime_Zero();
         PlaySound!.Stop();
         CheckRestingWin();
+        _winToCount = Lux_Data.GameWinSCore;
+        ShowPurse();
         TM_Win!.Text = NumberText.Plain(Lux_Data.GameWinSCore);
         if (Lux_Data.GameWinSCore == 0)
         {
@@ -69,27 +73,13 @@ public sealed partial class Play_LuxRoll
         }
     }
 
-    /// <summary>One frame of the count-up: at most 1111 coins move from the win into the purse.</summary>
+    /// <summary>One frame of the count-up: at most 1111 coins of the win show in the purse.</summary>
     private void Proc_AddwinScore()
     {
-        var s = ShowWinSCore;
-        foreach (var (above, amount) in CountSteps)
-        {
-            if (s > above)
-            {
-                s -= amount;
-                Lux_Data.GameNowCoins = Saturating.Add(Lux_Data.GameNowCoins, amount);
-            }
-        }
-
-        ShowWinSCore = s;
-        if (s == 0)
-        {
-            ShowSettledPurse();
-        }
-
+        ShowWinSCore = CountUp.Next(ShowWinSCore);
+        _winToCount = ShowWinSCore;
         ShowPurse();
-        TM_WinScore!.Text = Dollars(s);
+        TM_WinScore!.Text = Dollars(ShowWinSCore);
     }
 
     /// <summary>"ck_BTN": the spin has settled. One step of the ticket countdown, then back to waiting.</summary>
@@ -106,11 +96,11 @@ public sealed partial class Play_LuxRoll
         BTN_Stop!.Owner.Hide();
 
         // The countdown step was stored with the bet; here it is shown.
-        var step = TakeSettledStep();
-        Ads_cnt = step.Countdown;
-        if (step.TicketsGranted)
+        var granted = TakeTicketsGranted();
+        Ads_cnt = Wallet.Countdown;
+        if (granted)
         {
-            GsData.MyTickets = step.TicketsAfter;
+            GsData.MyTickets = Wallet.Tickets;
             ShowTickets();
             WaitUI!.Show();
             DelayTime_Zero();

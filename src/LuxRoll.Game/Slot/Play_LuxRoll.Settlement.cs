@@ -1,69 +1,35 @@
-using System.Globalization;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
 /// <summary>
 /// Settling a spin the moment its result is drawn: the purse less the bet plus the whole win,
-/// the countdown step and its tickets go to the disk in one write. The reels, the count-up and
+/// the countdown step and its tickets go to the record in one write. The reels, the count-up and
 /// the ticket message that follow only show what is already stored.
 /// </summary>
 public sealed partial class Play_LuxRoll
 {
-    private CountdownStep? _settledStep;
+    private bool _ticketsGranted;
     private long? _settledWin;
 
-    /// <summary>The countdown after a settled spin, and the tickets it granted.</summary>
-    private readonly record struct CountdownStep(int Countdown, bool TicketsGranted, int TicketsAfter);
+    /// <summary>The part of the settled win the purse on screen does not show yet.</summary>
+    private long _winToCount;
 
     private void SettleSpin(long bet)
     {
         var forecast = Cs_LuxClass!.Forecast(Lux_Data.GameLineBet);
-        var purseAfter = Saturating.Add(Saturating.Subtract(StoredState.RecordedPurse(), bet), forecast.Win);
-        var step = NextCountdownStep();
-
-        var batch = new StoreBatch()
-            .SetLong(StoredKeys.Credit, purseAfter)
-            .SetInt(StoredKeys.SlotAdsCountdown, step.Countdown);
-        if (step.TicketsGranted)
-        {
-            batch.SetInt(StoredKeys.Tickets, step.TicketsAfter);
-        }
-
-        GameEvents.Raise(new SpinSettled(
-            Lux_Data.GameNowLine, Lux_Data.GameLineBet, bet, forecast.Win, forecast.Wins, forecast.Symbols, purseAfter, batch));
-        if (step.TicketsGranted)
-        {
-            GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, CountdownTickets, step.TicketsAfter, batch));
-        }
-
-        // Logged before the write: a log read after a crash names every spin the store may hold.
-        // Written straight into one string: a settled spin is a frame of play.
-        var win = forecast.Win;
-        GameLog.Info(step.TicketsGranted
-            ? string.Create(CultureInfo.InvariantCulture, $"Spin settled: bet {bet}, win {win}, purse {purseAfter}, countdown {step.Countdown}, tickets +{CountdownTickets} to {step.TicketsAfter}")
-            : string.Create(CultureInfo.InvariantCulture, $"Spin settled: bet {bet}, win {win}, purse {purseAfter}, countdown {step.Countdown}"));
-        StoredState.Commit(batch);
-        _settledStep = step;
+        var settled = Wallet.SettleSpin(Lux_Data.GameNowLine, Lux_Data.GameLineBet, bet, forecast, Ads_NeedCnt);
+        _ticketsGranted = settled.TicketsGranted;
         _settledWin = forecast.Win;
+        _winToCount = forecast.Win;
     }
 
-    // One settled spin counts down by one; at zero the countdown starts again with two tickets,
-    // added to the stored count, not to an in-memory one that the wheel may have left behind.
-    private CountdownStep NextCountdownStep()
+    /// <summary>Whether the spin that just ended granted the countdown's tickets; asked once per spin.</summary>
+    private bool TakeTicketsGranted()
     {
-        var d = Ads_cnt - 1;
-        return d <= 0
-            ? new CountdownStep(Ads_NeedCnt, true, Saturating.Add(StoredState.RecordedTickets(), CountdownTickets))
-            : new CountdownStep(d, false, GsData.MyTickets);
-    }
-
-    /// <summary>The step stored with the spin's bet; a settling the screen did not see (none) is worked out now.</summary>
-    private CountdownStep TakeSettledStep()
-    {
-        var step = _settledStep ?? NextCountdownStep();
-        _settledStep = null;
-        return step;
+        var granted = _ticketsGranted;
+        _ticketsGranted = false;
+        return granted;
     }
 
     // The reels must rest on the result that was stored; a difference is a fault of the game, said loudly.
@@ -76,7 +42,4 @@ public sealed partial class Play_LuxRoll
 
         _settledWin = null;
     }
-
-    /// <summary>The count-up has ended: the purse on screen is the stored one, with anything paid meanwhile.</summary>
-    private void ShowSettledPurse() => Lux_Data.GameNowCoins = StoredState.RecordedPurse();
 }

@@ -43,7 +43,6 @@ public sealed partial class Play_LuxRoll
     /// <summary>The countdown's advert wait gives up after this, so a silent advert never holds the slot.</summary>
     public const float AdvertWaitLimit = 60f;
 
-    public const int CountdownTickets = 2;
 
     /// <summary>The sound button's icon: [0] sound on, [1] muted.</summary>
     public Sprite[] Sound_Tx = [new(Sprites.IconSoundOn), new(Sprites.IconSoundOff)];
@@ -93,7 +92,7 @@ public sealed partial class Play_LuxRoll
     public int Ads_cnt;
 
     /// <summary>Settled spins per ticket reward.</summary>
-    public int Ads_NeedCnt = 50;
+    public int Ads_NeedCnt = Wallet.SpinsPerReward;
 
     /// <summary>Shown while the countdown's advert is prepared.</summary>
     public SceneObject? WaitUI;
@@ -109,19 +108,14 @@ public sealed partial class Play_LuxRoll
     {
         Roll_Start = 0;
 
-        Ads_cnt = Ads_NeedCnt;
-        if (StoredState.LoadOrSeedInt(StoredKeys.SlotAdsCountdown, ref Ads_cnt))
+        if (Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out Ads_cnt))
         {
             GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
         }
 
-        // An unreadable stored purse counts as absent: the current purse is stored instead.
-        if (StoredState.LoadOrSeedLong(StoredKeys.Credit, ref Lux_Data.GameNowCoins) && Lux_Data.GameNowCoins <= PurseFloor)
-        {
-            Lux_Data.GameNowCoins = Payouts.TopUpTo(PurseTopUp);
-        }
-
-        StoredState.LoadTickets();
+        // An unreadable stored purse counts as absent: a new player's purse is stored instead.
+        Lux_Data.GameNowCoins = Wallet.LoadOrSeedPurse(out var purse) && purse <= PurseFloor ? Wallet.TopUpTo(PurseTopUp) : purse;
+        GsData.MyTickets = Wallet.LoadOrSeedTickets();
     }
 
     public override void OnStart()
@@ -223,7 +217,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        if (Lux_Data.GameNowCoins < Lux_Data.GameTotalBet)
+        if (!PurseCoversBet)
         {
             Fun_BTN_AutoSpinOff();
         }
@@ -242,9 +236,15 @@ public sealed partial class Play_LuxRoll
 
     private void PlayClip(AudioSource source, string clip, bool loop) => source.Play(Host.Resources.LoadClip(clip), loop);
 
-    private void SavePurse() => StoredState.SaveLong(StoredKeys.Credit, Lux_Data.GameNowCoins);
+    /// <summary>The purse of record pays for the next spin; the one on screen may still be counting up to it.</summary>
+    private static bool PurseCoversBet => Wallet.Coins >= Lux_Data.GameTotalBet;
 
-    private void ShowPurse() => TM_Credit!.Text = NumberText.Plain(Lux_Data.GameNowCoins);
+    /// <summary>The purse on screen: the record less the part of the win still to count.</summary>
+    private void ShowPurse()
+    {
+        Lux_Data.GameNowCoins = Saturating.Subtract(Wallet.Coins, _winToCount);
+        TM_Credit!.Text = NumberText.Plain(Lux_Data.GameNowCoins);
+    }
 
     private void ShowBets()
     {

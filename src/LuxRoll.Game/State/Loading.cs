@@ -20,6 +20,9 @@ public sealed class Loading : SceneComponent, IFrameSchedule
     /// <summary>Blink ticks after which an advert that never reports back is given up.</summary>
     private const int GiveUpTick = 100;
 
+    private const long TopUpBelow = 100;
+    private const long TopUpPurse = 10000;
+
     public UiText? Txt_Load;
     public int Tcnt = 0;
     public float NowTimers = 0;
@@ -32,18 +35,8 @@ public sealed class Loading : SceneComponent, IFrameSchedule
         GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
         DelayTime_0();
 
-        if (MyTools.TryGetLong(StoredKeys.Credit, out var stored))
-        {
-            GsData.MyCoins = stored;
-            if (GsData.MyCoins < 100)
-            {
-                GsData.MyCoins = Payouts.TopUpTo(10000);
-            }
-        }
-        else
-        {
-            StoredState.SaveLong(StoredKeys.Credit, GsData.MyCoins);
-        }
+        // A stored purse below 100 is topped up; an unreadable or absent one becomes a new player's.
+        GsData.MyCoins = Wallet.LoadOrSeedPurse(out var purse) && purse < TopUpBelow ? Wallet.TopUpTo(TopUpPurse) : purse;
 
         // "Full screen 640 x 960" is the game's canvas; the window letterboxes it.
         Host.Device.SetResolution(640, 960, fullScreen: true);

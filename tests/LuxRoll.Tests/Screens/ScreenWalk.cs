@@ -145,16 +145,16 @@ internal static class ScreenWalk
         Press(host, "Play_LuxRoll/BTN_AutoSpinOff");
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
-        var purse = Lux_Data.GameNowCoins;
-        Lux_Data.GameNowCoins = 10;
+        var purse = host.Prefs.GetString(StoredKeys.Credit);
+        host.Prefs.SetString(StoredKeys.Credit, "10");
         Press(host, "Play_LuxRoll/BTN_Spin");
         look(host, "slot short of coins");
         Press(host, "Play_LuxRoll/BTN_MyFreeCoins");
         look(host, "slot no advert");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
-        Lux_Data.GameNowCoins = purse;
+        host.Prefs.SetString(StoredKeys.Credit, purse);
 
-        slot.Ads_cnt = 1;
+        host.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         Press(host, "Play_LuxRoll/BTN_Spin");
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.PA_Ads_cnt);
         look(host, "slot preparing the advert");

@@ -136,7 +136,7 @@ public sealed class CountdownTests
         {
             LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
             KiwiAdsInfo.Ads_Flow.Value = "";
-            slot.Ads_cnt = 1;
+            f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
             f.SpinAndSettle();
             f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_WaitAd);
             used.Add(LarkInfo.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None);

@@ -129,8 +129,8 @@ public sealed class RewardAndExitTests
     public void Exit_in_Wait_Play_stores_the_purse_opens_the_lobby_and_ends_the_slot()
     {
         using var f = new SlotFixture();
+        f.T.Prefs.SetString(StoredKeys.Credit, "12345");
         var slot = f.Open();
-        Lux_Data.GameNowCoins = 12345;
 
         f.Press("BTN_Exit");
         Assert.Equal("12345", f.OnDisk(StoredKeys.Credit));

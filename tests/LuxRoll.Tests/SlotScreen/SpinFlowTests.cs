@@ -59,7 +59,7 @@ public sealed class SpinFlowTests
         using var f = new SlotFixture();
         var slot = f.Open();
         slot.BTN_MyFreeCoins!.Owner.Hide();
-        Lux_Data.GameNowCoins = 299;
+        f.T.Prefs.SetString(StoredKeys.Credit, "299");
         GameLog.Clear();
 
         f.Press("BTN_Spin");
@@ -68,11 +68,11 @@ public sealed class SpinFlowTests
         Assert.Equal(Play.PromptShort, slot.TM_WinScore!.Text);
         Assert.True(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
         Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
-        Assert.Equal(299, Lux_Data.GameNowCoins);
+        Assert.Equal(299, Wallet.Coins);
         Assert.Empty(SlotFixture.FlowChanges());
         Assert.True(slot.BTN_Spin!.Owner.ActiveSelf);
 
-        Lux_Data.GameNowCoins = 300;
+        f.T.Prefs.SetString(StoredKeys.Credit, "300");
         f.Press("BTN_Spin");
         f.T.Frames(1);
         Assert.Equal(0, Lux_Data.GameNowCoins);

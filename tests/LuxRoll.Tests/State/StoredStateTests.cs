@@ -31,20 +31,21 @@ public sealed class StoredStateTests
     {
         using var t = new TestHost();
         t.Prefs.SetString(StoredKeys.Credit, damaged);
-        GsData.MyCoins = 777;
 
         Assert.False(MyTools.TryGetLong(StoredKeys.Credit, out _));
-        Assert.Equal(777, StoredState.LoadPurse());
-        Assert.Equal("777", t.Prefs.GetString(StoredKeys.Credit));
+        Assert.False(Wallet.LoadOrSeedPurse(out var purse));
+        Assert.Equal(Wallet.FreshPurse, purse);
+        Assert.Equal("10000", t.Prefs.GetString(StoredKeys.Credit));
         Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(StoredKeys.Credit, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Load_or_seed_takes_the_stored_value_or_stores_and_saves_the_in_memory_one()
+    public void Load_or_seed_takes_the_stored_value_or_stores_and_saves_a_new_players()
     {
         using var t = new TestHost();
-        Assert.Equal(1, StoredState.LoadTickets());
-        Assert.Equal(10000, StoredState.LoadPurse());
+        Assert.Equal(1, Wallet.LoadOrSeedTickets());
+        Assert.False(Wallet.LoadOrSeedPurse(out var purse));
+        Assert.Equal(10000, purse);
 
         using var saved = t.ReopenStore();
         Assert.Equal(1, saved.GetInt(StoredKeys.Tickets));

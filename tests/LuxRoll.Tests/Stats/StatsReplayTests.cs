@@ -56,7 +56,7 @@ public sealed class StatsReplayTests
                 Press(slot.Owner, "BTN_BetAdd");
             }
 
-            while (Lux_Data.GameLineBet > 100 && StoredState.RecordedPurse() < 30L * Lux_Data.GameLineBet)
+            while (Lux_Data.GameLineBet > 100 && Wallet.Coins < 30L * Lux_Data.GameLineBet)
             {
                 Press(slot.Owner, "BTN_BetSub");
             }
@@ -79,12 +79,12 @@ public sealed class StatsReplayTests
         Assert.True(GsData.MyTickets > 1);
         while (GsData.MyTickets > 0)
         {
-            var before = StoredState.RecordedPurse();
+            var before = Wallet.Coins;
             Press(wheel.Owner, "BTN_Spin");
             t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play && disk.Check());
             r.WheelSpins++;
             r.TicketsSpent++;
-            r.WheelCoins += StoredState.RecordedPurse() - before;
+            r.WheelCoins += Wallet.Coins - before;
         }
 
         Press(wheel.Owner, "BTN_Exit");

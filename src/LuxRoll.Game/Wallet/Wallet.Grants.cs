@@ -4,54 +4,44 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>
-/// Coins and tickets paid outside a spin: adverts watched and top-ups. Each is added to the
-/// stored value (the purse of record), never to a copy that a count-up on screen is still
-/// catching up with, and goes to the disk in one write together with the listeners' records.
-/// Each is logged just before its write, so a log and the store tell the same story.
+/// Coins and tickets paid outside a spin (adverts watched, top-ups), the skipped adverts and the
+/// fresh start. Each is added to the record, never to a number a count-up on screen is still
+/// catching up with, logged just before its write, and written in one batch with the listeners' records.
 /// </summary>
-public static class Payouts
+public static partial class Wallet
 {
     /// <summary>Adds coins to the purse of record and commits; returns the purse after.</summary>
     public static long GrantCoins(CoinSource source, long amount, string? advertPlacement = null)
     {
-        var after = Saturating.Add(StoredState.RecordedPurse(), amount);
-        var batch = new StoreBatch().SetLong(StoredKeys.Credit, after);
+        var after = Saturating.Add(Coins, amount);
+        var batch = StagePurse(new StoreBatch(), after);
         GameEvents.Raise(new CoinsGranted(source, amount, after, batch));
-        if (advertPlacement is not null)
-        {
-            GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
-        }
-
+        RaiseWatched(advertPlacement, batch);
         GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
-        StoredState.Commit(batch);
+        Commit(batch);
         return after;
     }
 
     /// <summary>Sets the purse of record to a top-up value; returns the purse after.</summary>
     public static long TopUpTo(long purse)
     {
-        var before = StoredState.RecordedPurse();
-        var batch = new StoreBatch().SetLong(StoredKeys.Credit, purse);
-        var amount = Saturating.Subtract(purse, before);
-        GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, amount, purse, batch));
+        var before = Coins;
+        var batch = StagePurse(new StoreBatch(), purse);
+        GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, Saturating.Subtract(purse, before), purse, batch));
         GameLog.Info($"Coins granted ({Name(CoinSource.TopUp)}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
-        StoredState.Commit(batch);
+        Commit(batch);
         return purse;
     }
 
-    /// <summary>Adds tickets to the stored count and commits; returns the count after.</summary>
+    /// <summary>Adds tickets to the record and commits; returns the count after.</summary>
     public static int GrantTickets(TicketSource source, int amount, string? advertPlacement = null)
     {
-        var after = Saturating.Add(StoredState.RecordedTickets(), amount);
-        var batch = new StoreBatch().SetInt(StoredKeys.Tickets, after);
+        var after = Saturating.Add(Tickets, amount);
+        var batch = StageTickets(new StoreBatch(), after);
         GameEvents.Raise(new TicketsGranted(source, amount, after, batch));
-        if (advertPlacement is not null)
-        {
-            GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
-        }
-
+        RaiseWatched(advertPlacement, batch);
         GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
-        StoredState.Commit(batch);
+        Commit(batch);
         return after;
     }
 
@@ -60,12 +50,31 @@ public static class Payouts
     {
         var batch = new StoreBatch();
         GameEvents.Raise(new AdvertFinished(placement, Watched: false, batch));
+        GameLog.Info($"Rewarded advert skipped ({placement}): nothing paid");
         if (!batch.IsEmpty)
         {
-            StoredState.Commit(batch);
+            Commit(batch);
         }
+    }
 
-        GameLog.Info($"Rewarded advert skipped ({placement}): nothing paid");
+    /// <summary>
+    /// Starts afresh: the batch (which removes the old progress) gets a new player's purse and
+    /// ticket, the listeners add theirs, and the log line goes before the write.
+    /// </summary>
+    public static void Restart(StoreBatch batch, string logLine)
+    {
+        StageTickets(StagePurse(batch, FreshPurse), FreshTickets);
+        GameEvents.Raise(new ProgressRestarted(FreshPurse, FreshTickets, batch));
+        GameLog.Info(logLine);
+        Commit(batch);
+    }
+
+    private static void RaiseWatched(string? advertPlacement, StoreBatch batch)
+    {
+        if (advertPlacement is not null)
+        {
+            GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
+        }
     }
 
     // Named here, not formatted: the first formatting of an enum builds its table of names, in the frame that pays.

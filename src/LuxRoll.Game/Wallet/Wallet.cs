@@ -1,0 +1,90 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The purse, the lottery tickets and the slot's ticket countdown of record. The store holds
+/// them; only this class writes them, each through one staging step below, in batches that the
+/// game events see before they are committed. The numbers on screen (<see cref="GsData.MyCoins"/>,
+/// <see cref="Lux_Data.GameNowCoins"/>, <see cref="GsData.MyTickets"/>, the slot's Ads_cnt) are
+/// read from here and only catch up with it.
+/// </summary>
+public static partial class Wallet
+{
+    /// <summary>A new player's purse and tickets.</summary>
+    public const long FreshPurse = 10000;
+    public const int FreshTickets = 1;
+
+    /// <summary>Settled spins per ticket reward, and the tickets that reward grants.</summary>
+    public const int SpinsPerReward = 50;
+    public const int CountdownTickets = 2;
+
+    private static PreferenceStore Prefs => GameHost.Current?.Prefs
+        ?? throw new InvalidOperationException("No game host is running.");
+
+    /// <summary>The purse of record; a new player's purse while none readable is stored.</summary>
+    public static long Coins => MyTools.TryGetLong(StoredKeys.Credit, out var stored) ? stored : FreshPurse;
+
+    /// <summary>The tickets of record; a new player's ticket while none readable is stored.</summary>
+    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : FreshTickets;
+
+    /// <summary>Settled spins left until the next ticket reward; a full countdown while none is stored.</summary>
+    public static int Countdown => Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : SpinsPerReward;
+
+    /// <summary>The purse of record, stored first when the store has no readable one. True when it was stored before.</summary>
+    public static bool LoadOrSeedPurse(out long purse)
+    {
+        if (MyTools.TryGetLong(StoredKeys.Credit, out purse))
+        {
+            return true;
+        }
+
+        purse = FreshPurse;
+        Commit(StagePurse(new StoreBatch(), purse));
+        return false;
+    }
+
+    /// <summary>The tickets of record, stored first when the store has none.</summary>
+    public static int LoadOrSeedTickets()
+    {
+        if (Prefs.TryGetInt(StoredKeys.Tickets, out var tickets))
+        {
+            return tickets;
+        }
+
+        WarnUnreadable(StoredKeys.Tickets);
+        Commit(StageTickets(new StoreBatch(), FreshTickets));
+        return FreshTickets;
+    }
+
+    /// <summary>The countdown of record, stored first when the store has none. True when it was stored before.</summary>
+    public static bool LoadOrSeedCountdown(int spinsPerReward, out int countdown)
+    {
+        if (Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out countdown))
+        {
+            return true;
+        }
+
+        WarnUnreadable(StoredKeys.SlotAdsCountdown);
+        countdown = spinsPerReward;
+        Commit(StageCountdown(new StoreBatch(), countdown));
+        return false;
+    }
+
+    // The three places the record is written.
+    private static StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);
+
+    private static StoreBatch StageTickets(StoreBatch batch, int tickets) => batch.SetInt(StoredKeys.Tickets, tickets);
+
+    private static StoreBatch StageCountdown(StoreBatch batch, int countdown) => batch.SetInt(StoredKeys.SlotAdsCountdown, countdown);
+
+    private static void Commit(StoreBatch batch) => StoredState.Commit(batch);
+
+    private static void WarnUnreadable(string key)
+    {
+        if (Prefs.HasKey(key))
+        {
+            GameLog.Warning($"Stored value of {key} is unreadable; treating it as absent");
+        }
+    }
+}
