@@ -16,9 +16,7 @@ public static partial class Wallet
         var after = Saturating.Add(Coins, amount);
         var batch = StagePurse(new StoreBatch(), after);
         GameEvents.Raise(new CoinsGranted(source, amount, after, batch));
-        RaiseWatched(advertPlacement, batch);
-        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
-        Commit(batch);
+        Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
         return after;
     }
 
@@ -39,9 +37,7 @@ public static partial class Wallet
         var after = Saturating.Add(Tickets, amount);
         var batch = StageTickets(new StoreBatch(), after);
         GameEvents.Raise(new TicketsGranted(source, amount, after, batch));
-        RaiseWatched(advertPlacement, batch);
-        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
-        Commit(batch);
+        Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
         return after;
     }
 
@@ -69,12 +65,16 @@ public static partial class Wallet
         Commit(batch);
     }
 
-    private static void RaiseWatched(string? advertPlacement, StoreBatch batch)
+    // A grant for a watched advert tells its listeners so too; then the line, then the write.
+    private static void Pay(StoreBatch batch, string? advertPlacement, string logLine)
     {
         if (advertPlacement is not null)
         {
             GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
+
+        GameLog.Info(logLine);
+        Commit(batch);
     }
 
     // Named here, not formatted: the first formatting of an enum builds its table of names, in the frame that pays.
