@@ -1,13 +1,25 @@
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop;
 
-/// <summary>Prints the game's log lines: information to standard output, warnings and errors to standard error.</summary>
+/// <summary>
+/// Prints the game's log lines: information to standard output, warnings and errors to standard
+/// error. Debug lines show only when asked for (--verbose).
+/// </summary>
 internal static class ConsoleLog
 {
     private static readonly object Gate = new();
 
-    public static void Attach() => GameLog.Sink = Write;
+    public static void Attach(bool verbose) => GameLog.Sink = verbose ? Write : WriteAboveDebug;
+
+    private static void WriteAboveDebug(LogLine line)
+    {
+        if (line.Level != LogLevel.Debug)
+        {
+            Write(line);
+        }
+    }
 
     private static void Write(LogLine line)
     {
@@ -15,13 +27,8 @@ internal static class ConsoleLog
         lock (Gate)
         {
             // Written in parts, so a line costs no string of its own.
-            var writer = line.Level == LogLevel.Info ? Console.Out : Console.Error;
-            writer.Write(line.Level switch
-            {
-                LogLevel.Info => "[Info] ",
-                LogLevel.Warning => "[Warning] ",
-                _ => "[Error] ",
-            });
+            var writer = line.Level <= LogLevel.Info ? Console.Out : Console.Error;
+            writer.Write(LogTags.Of(line.Level));
             writer.WriteLine(line.Text);
         }
     }

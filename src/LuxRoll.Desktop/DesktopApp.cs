@@ -21,7 +21,7 @@ internal static class DesktopApp
     /// <summary>Runs the game with the caller driving its frames (the benchmark); null plays it as usual.</summary>
     public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
-        ConsoleLog.Attach();
+        ConsoleLog.Attach(options.Verbose);
         if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
         {
             Console.Error.WriteLine($"LuxRoll {unwritable}");
@@ -41,7 +41,7 @@ internal static class DesktopApp
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
-        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now);
+        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose);
         CrashReport.ReportBeside(runLog, folder.Path);
         if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {
@@ -74,7 +74,10 @@ internal static class DesktopApp
         using (prefs)
         {
             CrashDrill.RunIfAsked(prefs);
-            return RunWindow(options, settings, prefs, firstPictures, windowIcon, drive);
+            var status = RunWindow(options, settings, prefs, firstPictures, windowIcon, drive);
+
+            // A log file the disk refused was given up with its line on the console: the run failed, it did not crash.
+            return status == ExitCodes.Ok && runLog is { GivenUp: true } ? ExitCodes.Failed : status;
         }
     }
 

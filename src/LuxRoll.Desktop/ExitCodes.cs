@@ -5,8 +5,13 @@ internal static class ExitCodes
 {
     public const int Ok = 0;
     public const int Failed = 1;
-    public const int StoreLocked = 2;
+
+    /// <summary>A wrong command line, for the game and its sub-commands alike.</summary>
+    public const int Usage = 2;
     public const int NoDisplay = 3;
     public const int WindowFailed = 4;
     public const int Crashed = 5;
+
+    /// <summary>Another copy uses the same saved progress and could not be brought to the front.</summary>
+    public const int StoreLocked = 6;
 }

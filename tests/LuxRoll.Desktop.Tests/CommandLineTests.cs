@@ -58,8 +58,27 @@ public sealed class CommandLineTests
     [InlineData("--screenshots", "")]
     public void A_wrong_command_line_stops_before_the_game_starts(params string[] args)
     {
-        var (exit, options) = Parse(args);
-        Assert.NotEqual(0, exit);
-        Assert.Null(options);
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            var (exit, options) = Parse(args);
+            Assert.Equal(ExitCodes.Usage, exit);
+            Assert.Null(options);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        // One line for the one mistake, whatever the parser's own message looks like.
+        var line = Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith("LuxRoll: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\t', line);
     }
+
+    [Fact]
+    public void Verbose_asks_for_the_debug_lines() =>
+        Assert.True(Parse("--verbose").Options?.Verbose);
 }

@@ -36,7 +36,7 @@ public sealed class RecordsKillTests
             using var store = PreferenceStore.Open(data.Path);
             Assert.Empty(store.SetAsideFiles);
             var stats = PlayRecordCodec.Load(store);
-            Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+            Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
             var purse = long.Parse(store.GetString(StoredKeys.Credit), CultureInfo.InvariantCulture);
             var where = $"round {round}: killed {delay.TotalMilliseconds} ms after spin {target}";
             Assert.True(stats.Spins >= target, $"{where}: only {stats.Spins} spins stored");

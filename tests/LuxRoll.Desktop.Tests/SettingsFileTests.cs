@@ -35,6 +35,6 @@ public sealed class SettingsFileTests
         var settings = SettingsFile.Load(RepoFiles.PathOf("assets"), new LaunchOptions());
 
         Assert.Equal("normal", settings.AdsMode);
-        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
     }
 }

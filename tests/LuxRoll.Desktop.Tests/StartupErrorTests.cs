@@ -11,8 +11,11 @@ public sealed class StartupErrorTests
         { "wayland only", [], ExitCodes.NoDisplay, "needs X or XWayland" },
         { "screenshots under /proc", ["--screenshots", "/proc/luxroll-shots"], ExitCodes.Failed, "cannot write screenshots into '/proc/luxroll-shots'" },
         { "screenshots under a file", ["--screenshots", "{file}/shots"], ExitCodes.Failed, "cannot write screenshots into" },
-        { "empty data folder", ["--data-dir", ""], ExitCodes.Failed, "--data-dir needs a folder" },
-        { "numbered language", ["--lang", "99"], ExitCodes.Failed, "Unknown language '99'" },
+        { "empty data folder", ["--data-dir", ""], ExitCodes.Usage, "--data-dir needs a folder" },
+        { "numbered language", ["--lang", "99"], ExitCodes.Usage, "Unknown language '99'" },
+        { "unknown option", ["--bogus"], ExitCodes.Usage, "LuxRoll: Unrecognized command or argument '--bogus'" },
+        { "unknown advert mode", ["--ads", "sometimes"], ExitCodes.Usage, "LuxRoll: Unknown advert mode 'sometimes' for --ads. Use normal, none or flaky. (see --help)" },
+        { "simulate without spins", ["simulate"], ExitCodes.Usage, "simulate: " },
     };
 
     [Theory]

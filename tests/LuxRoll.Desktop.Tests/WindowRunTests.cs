@@ -50,6 +50,11 @@ public sealed class WindowRunTests
         Assert.Contains(soundLine, run.Output + run.Errors);
         Assert.DoesNotContain("[Error]", run.Errors);
         Assert.DoesNotContain("has no glyph", run.Errors);
+
+        // A quiet console: ALSA's own lines and the debug lines (each language text, advert callbacks) stay off it.
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("Key:", run.Output);
+        Assert.DoesNotContain("[Debug]", run.Output + run.Errors);
         var folders = language is null ? new[] { shots.Path, Path.Combine(shots.Path, "zh-TW") } : [shots.Path];
         var prizes = System.Text.RegularExpressions.Regex.Matches(run.Output, @"Win Bonus:(\d+)").Select(m => m.Groups[1].Value).ToArray();
         Assert.Equal(folders.Length, prizes.Length);

@@ -23,8 +23,10 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio()
     {
+        AlsaMessages.Capture();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
+        AlsaMessages.Report(_ready);
         if (_ready)
         {
             Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);

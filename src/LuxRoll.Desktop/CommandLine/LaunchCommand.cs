@@ -37,8 +37,15 @@ internal static class LaunchCommand
         {
             Description = "Stand-in adverts: normal, none (nothing ever fills) or flaky (random failures). Default: from assets/settings.json.",
         };
-        ads.AcceptOnlyFromAmong(AdsModes);
+        ads.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens.Where(t => !AdsModes.Contains(t.Value, StringComparer.Ordinal)))
+            {
+                result.AddError($"Unknown advert mode '{token.Value}' for --ads. Use {string.Join(", ", AdsModes[..^1])} or {AdsModes[^1]}.");
+            }
+        });
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
+        var verbose = new Option<bool>("--verbose") { Description = "Debug lines too (each language text, every advert callback), on the console and in the log file." };
         var screenshots = new Option<string?>("--screenshots")
         {
             Description = "Play a scripted tour on a fresh store, write one PNG per step into this folder, then exit.",
@@ -50,7 +57,7 @@ internal static class LaunchCommand
 
         var root = new RootCommand("LuxRoll: a casual fruit slot with a lucky bonus wheel. All coins are play money.")
         {
-            lang, dataDir, ads, fullScreen, screenshots,
+            lang, dataDir, ads, fullScreen, screenshots, verbose,
         };
         root.SetAction(parsed => run(new LaunchOptions
         {
@@ -59,6 +66,7 @@ internal static class LaunchCommand
             Ads = parsed.GetValue(ads),
             FullScreen = parsed.GetValue(fullScreen),
             ScreenshotDir = parsed.GetValue(screenshots),
+            Verbose = parsed.GetValue(verbose),
         }));
         GameCommands.AddTo(root);
         var result = root.Parse(args);
@@ -67,15 +75,12 @@ internal static class LaunchCommand
             return refused;
         }
 
-        // A wrong command line gets one line per mistake, not the whole help.
+        // A wrong command line gets one line, not the whole help: the first mistake (an unknown
+        // option's value comes next as a mistake of its own), as the sub-commands do.
         if (result.Errors.Count > 0)
         {
-            foreach (var error in result.Errors)
-            {
-                Console.Error.WriteLine($"LuxRoll: {error.Message} (see --help)");
-            }
-
-            return ExitCodes.Failed;
+            Console.Error.WriteLine($"LuxRoll: {GameCommands.OneLine(result.Errors[0].Message)} (see --help)");
+            return ExitCodes.Usage;
         }
 
         // An exception the game does not catch is a crash, reported as one, not a parse error.

@@ -18,4 +18,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Runs the screenshot tour into this folder and exits.</summary>
     public string? ScreenshotDir { get; init; }
+
+    /// <summary>Debug lines go to the console and the log file too.</summary>
+    public bool Verbose { get; init; }
 }

@@ -5,8 +5,8 @@ namespace LuxRoll.Desktop.Commands;
 /// <summary>The sub-commands beside the game: they need no window and no saved progress.</summary>
 internal static class GameCommands
 {
-    /// <summary>Bad input to a sub-command: a clear line on standard error and this exit code.</summary>
-    public const int BadInput = 2;
+    /// <summary>Bad input to a sub-command: a clear line on standard error and this exit code, as for the game's own options.</summary>
+    public const int BadInput = ExitCodes.Usage;
 
     public static void AddTo(RootCommand root)
     {
@@ -25,8 +25,12 @@ internal static class GameCommands
             return null;
         }
 
-        return Refuse($"{parsed.CommandResult.Command.Name}: {parsed.Errors[0].Message}");
+        return Refuse($"{parsed.CommandResult.Command.Name}: {OneLine(parsed.Errors[0].Message)}");
     }
+
+    /// <summary>A parser's message on one line: some list their choices on lines of their own.</summary>
+    public static string OneLine(string message) =>
+        string.Join(' ', message.Split(['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     public static int Refuse(string message)
     {

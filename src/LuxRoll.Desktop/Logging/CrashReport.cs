@@ -77,7 +77,7 @@ internal static class CrashReport
     public static string Write(string folder, DateTimeOffset time, object exception, IReadOnlyList<LogLine> log)
     {
         Directory.CreateDirectory(folder);
-        LogFolder.MakeRoom(folder, Prefix, Extension);
+        LogFolder.MakeRoom(folder, Prefix, Extension, time);
         var path = Path.Combine(folder, LogFolder.FileName(Prefix, time, Extension));
         var text = new StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"LuxRoll crash report")

@@ -7,8 +7,10 @@ namespace LuxRoll.Desktop.Logging;
 
 /// <summary>
 /// This run's log in the data folder's logs/, beside the console: every line of the game's log
-/// with the time it was written. A file stops growing at <see cref="MaxBytes"/>, so a run that
-/// logs in a loop cannot fill the disk; the crash report still carries the last lines.
+/// with the time it was written (debug lines only when asked for). A file stops growing at
+/// <see cref="MaxBytes"/>, so a run that logs in a loop cannot fill the disk; the crash report
+/// still carries the last lines. A file that cannot be written (a full disk) is given up with one
+/// line on the console: the log never stops the game.
 /// </summary>
 internal sealed class RunLogFile : IDisposable
 {
@@ -21,38 +23,42 @@ internal sealed class RunLogFile : IDisposable
 
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
+    private readonly bool _verbose;
     private long _bytes;
     private bool _full;
     private bool _closed;
+    private int _givenUp;
 
-    private RunLogFile(string path, StreamWriter writer)
+    private RunLogFile(string path, Stream stream, bool verbose)
     {
         FilePath = path;
-        _writer = writer;
+        _verbose = verbose;
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public string FilePath { get; }
 
     public string Folder => Path.GetDirectoryName(FilePath)!;
 
+    /// <summary>The file could not be written and was given up: the rest of the run's log went to the console only.</summary>
+    public bool GivenUp => Volatile.Read(ref _givenUp) != 0;
+
     /// <summary>
     /// Opens a new log in the data folder and hooks it to the game's log. A folder that cannot be
     /// written means no log file, said on the console, never a game that does not start.
     /// </summary>
-    public static RunLogFile? Start(string dataFolder, DateTimeOffset now)
+    public static RunLogFile? Start(string dataFolder, DateTimeOffset now, bool verbose = false)
     {
         var folder = LogFolder.In(dataFolder);
         try
         {
             Directory.CreateDirectory(folder);
-            LogFolder.MakeRoom(folder, Prefix, Extension);
+            LogFolder.MakeRoom(folder, Prefix, Extension, now);
             var path = Path.Combine(folder, LogFolder.FileName(Prefix, now, Extension));
-            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-            var log = new RunLogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
-            log.WriteRaw($"{AppInfo.Describe()}, started {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
-            GameLog.Sink += log.Write;
-            GameLog.Info($"Log file: {path}");
-            return log;
+
+            // Unbuffered: every line is flushed anyway, and a write the disk refused leaves nothing behind to fail again at closing.
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return Over(stream, path, now, verbose);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -61,15 +67,25 @@ internal sealed class RunLogFile : IDisposable
         }
     }
 
+    /// <summary>The log on a stream already open at <paramref name="path"/>.</summary>
+    internal static RunLogFile Over(Stream stream, string path, DateTimeOffset now, bool verbose)
+    {
+        var log = new RunLogFile(path, stream, verbose);
+        log.WriteRaw($"{AppInfo.Describe()}, started {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
+        GameLog.Sink += log.Write;
+        GameLog.Info($"Log file: {path}");
+        return log;
+    }
+
     // The time, the level and the text put together in a pooled buffer: a line costs no string of its own.
     private void Write(LogLine line)
     {
-        var tag = line.Level switch
+        if (line.Level == LogLevel.Debug && !_verbose)
         {
-            LogLevel.Info => "[Info] ",
-            LogLevel.Warning => "[Warning] ",
-            _ => "[Error] ",
-        };
+            return;
+        }
+
+        var tag = LogTags.Of(line.Level);
         var buffer = ArrayPool<char>.Shared.Rent(TimeLength + 1 + tag.Length + line.Text.Length);
         try
         {
@@ -91,6 +107,8 @@ internal sealed class RunLogFile : IDisposable
 
     private void Append(ReadOnlySpan<char> text)
     {
+        string? failure = null;
+
         // The first ad network logs from its own thread: keep lines whole.
         lock (_gate)
         {
@@ -103,35 +121,70 @@ internal sealed class RunLogFile : IDisposable
             if (_bytes + bytes > MaxBytes)
             {
                 _full = true;
-                WriteLine($"[The log stops here: it reached {MaxBytes / 1024} KiB. Later lines went to the console only.]");
-                return;
+                failure = WriteLine($"[The log stops here: it reached {MaxBytes / 1024} KiB. Later lines went to the console only.]");
             }
+            else
+            {
+                _bytes += bytes;
+                failure = WriteLine(text);
+            }
+        }
 
-            _bytes += bytes;
-            WriteLine(text);
+        if (failure is not null)
+        {
+            GiveUp(failure);
         }
     }
 
-    private void WriteLine(ReadOnlySpan<char> text)
+    /// <summary>Writes a line; on failure the file takes no more and the reason is returned.</summary>
+    private string? WriteLine(ReadOnlySpan<char> text)
     {
         try
         {
             _writer.WriteLine(text);
+            return null;
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            // A full disk: the console still has the lines.
             _full = true;
+            return ex.Message;
+        }
+    }
+
+    // Said once, outside the lock: the line reaches the console (this file takes no more).
+    private void GiveUp(string reason)
+    {
+        if (Interlocked.Exchange(ref _givenUp, 1) == 0)
+        {
+            GameLog.Warning($"The log file {FilePath} cannot be written ({reason}): the rest of this run's log goes to the console only");
         }
     }
 
     public void Dispose()
     {
         GameLog.Sink -= Write;
+        string? failure = null;
         lock (_gate)
         {
+            if (_closed)
+            {
+                return;
+            }
+
             _closed = true;
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                failure = ex.Message;
+            }
+        }
+
+        if (failure is not null)
+        {
+            GiveUp(failure);
         }
     }
 }

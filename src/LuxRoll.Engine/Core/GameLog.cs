@@ -2,6 +2,8 @@ namespace LuxRoll.Engine;
 
 public enum LogLevel
 {
+    /// <summary>Detail for finding a fault (each language text, every advert callback): off the console, in the log file only when asked for.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -26,6 +28,8 @@ public static class GameLog
 
     /// <summary>Receives every line as it is written; set by the executable.</summary>
     public static Action<LogLine>? Sink { get; set; }
+
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 

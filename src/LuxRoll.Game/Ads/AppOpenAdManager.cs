@@ -71,14 +71,14 @@ public sealed class AppOpenAdManager
 
     public void LoadAd(string adUnitId)
     {
-        GameLog.Info("Loading the app open ad.00");
+        GameLog.Debug("Loading the app open ad.00");
         lock (_gate)
         {
             appOpenAd?.Destroy();
             appOpenAd = null;
         }
 
-        GameLog.Info("Loading the app open ad.01");
+        GameLog.Debug("Loading the app open ad.01");
         var request = new LarkAdRequest();
         AD_UNIT_ID = adUnitId;
         var network = _network ?? throw new InvalidOperationException("The app-open manager has no advert network");
@@ -101,7 +101,7 @@ public sealed class AppOpenAdManager
         }
 
         SetStep(1);
-        GameLog.Info("Showing app open ad.");
+        GameLog.Debug("Showing app open ad.");
         ad.Show();
     }
 
@@ -114,23 +114,27 @@ public sealed class AppOpenAdManager
         if (ad is null || error is not null)
         {
             SetStep(999);
-            GameLog.Error("app open ad failed to load an ad with error : " + (error?.FullDescription ?? ""));
+
+            // An advert the network had none to give is information; any other failure is an error.
+            GameLog.Write(
+                error?.Code == LarkAdError.NoFill ? LogLevel.Info : LogLevel.Error,
+                "app open ad failed to load an ad with error : " + (error?.FullDescription ?? ""));
             return;
         }
 
-        GameLog.Info("App open ad loaded with response : " + (ad.GetResponseInfo()?.ToString() ?? ""));
-        ad.Paid += value => GameLog.Info($"App open ad paid {value.Value} {value.CurrencyCode}.");
-        ad.ImpressionRecorded += () => GameLog.Info("App open ad recorded an impression.");
-        ad.Clicked += () => GameLog.Info("App open ad was clicked.");
+        GameLog.Debug("App open ad loaded with response : " + (ad.GetResponseInfo()?.ToString() ?? ""));
+        ad.Paid += value => GameLog.Debug($"App open ad paid {value.Value} {value.CurrencyCode}.");
+        ad.ImpressionRecorded += () => GameLog.Debug("App open ad recorded an impression.");
+        ad.Clicked += () => GameLog.Debug("App open ad was clicked.");
         ad.Opened += () =>
         {
-            GameLog.Info("App open ad full screen content opened.");
+            GameLog.Debug("App open ad full screen content opened.");
             SetStep(2);
         };
         ad.Closed += () =>
         {
             SetStep(3);
-            GameLog.Info("App open ad full screen content closed.");
+            GameLog.Debug("App open ad full screen content closed.");
             LoadAd(AD_UNIT_ID);
         };
         ad.FailedToOpen += e =>

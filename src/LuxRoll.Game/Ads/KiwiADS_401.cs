@@ -78,7 +78,7 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
 
     public void OnInitializationComplete()
     {
-        GameLog.Info("Kiwi Ads initialization complete.");
+        GameLog.Debug("Kiwi Ads initialization complete.");
         LoadAd_I();
         LoadAd_R();
     }
@@ -88,7 +88,7 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
 
     public void OnUnitLoaded(string unitId)
     {
-        GameLog.Info("loading Ad Unit:" + unitId);
+        GameLog.Debug("loading Ad Unit:" + unitId);
         if (unitId == R_adUnitId)
         {
             R_IsReady = true;
@@ -101,7 +101,7 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
     }
 
     public void OnUnitFailedToLoad(string unitId, KiwiLoadError error, string message) =>
-        GameLog.Info("Error loading Ad Unit: " + unitId + " - " + error + " - " + message);
+        GameLog.Debug("Error loading Ad Unit: " + unitId + " - " + error + " - " + message);
 
     public void OnShowFailure(string unitId, KiwiShowError error, string message)
     {
@@ -113,16 +113,16 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
         }
     }
 
-    public void OnShowStart(string unitId) => GameLog.Info(unitId + " Ad ShowStart");
+    public void OnShowStart(string unitId) => GameLog.Debug(unitId + " Ad ShowStart");
 
-    public void OnShowClick(string unitId) => GameLog.Info(unitId + " Ad Click");
+    public void OnShowClick(string unitId) => GameLog.Debug(unitId + " Ad Click");
 
     public void OnShowComplete(string unitId, KiwiShowCompletionState state)
     {
-        GameLog.Info(unitId + " Ad Completed");
+        GameLog.Debug(unitId + " Ad Completed");
         if (unitId == R_adUnitId && state == KiwiShowCompletionState.Completed)
         {
-            GameLog.Info("Kiwi Ads Rewarded Ad Completed");
+            GameLog.Debug("Kiwi Ads Rewarded Ad Completed");
             KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
             LoadAd_R();
         }
@@ -135,14 +135,14 @@ public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, I
 
         if (unitId == I_adUnitId && state == KiwiShowCompletionState.Completed)
         {
-            GameLog.Info("Kiwi Ads Interstitial Ad Completed");
+            GameLog.Debug("Kiwi Ads Interstitial Ad Completed");
             KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoDone;
             LoadAd_I();
         }
 
         if (unitId == I_adUnitId && state == KiwiShowCompletionState.Skipped)
         {
-            GameLog.Info("Kiwi Ads Interstitial Ad Skipped");
+            GameLog.Debug("Kiwi Ads Interstitial Ad Skipped");
             KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
             LoadAd_I();
         }

@@ -178,7 +178,7 @@ public sealed partial class LarkController : SceneComponent
         }
 
         banner.Hide();
-        GameLog.Info("HideBanner()");
+        GameLog.Debug("HideBanner()");
     }
 
     public void DestoryBanner() => Swap(ref bannerView, null)?.Destroy();
@@ -186,18 +186,18 @@ public sealed partial class LarkController : SceneComponent
     public void HandleAdLoaded()
     {
         LarkInfo.IsHandleAdLoaded.Value = AdWords.Yes;
-        GameLog.Info("HandleAdLoaded event received.");
+        GameLog.Debug("HandleAdLoaded event received.");
     }
 
     public void HandleAdFailedToLoad(LarkAdError error)
     {
         LarkInfo.IsHandleAdLoaded.Value = AdWords.Failed;
-        GameLog.Info("HandleFailedToReceiveAd event received ");
+        GameLog.Debug("HandleFailedToReceiveAd event received ");
     }
 
-    public void HandleAdOpened() => GameLog.Info("HandleAdOpened event received");
+    public void HandleAdOpened() => GameLog.Debug("HandleAdOpened event received");
 
-    public void HandleAdClosed() => GameLog.Info("HandleAdClosed event received");
+    public void HandleAdClosed() => GameLog.Debug("HandleAdClosed event received");
 
     // Interstitial.
 
@@ -217,17 +217,17 @@ public sealed partial class LarkController : SceneComponent
     {
         if (error is not null)
         {
-            GameLog.Info("Interstitial ad failed to load with error: " + error.Message);
+            GameLog.Debug("Interstitial ad failed to load with error: " + error.Message);
             return;
         }
 
         if (ad is null)
         {
-            GameLog.Info("Interstitial ad failed to load.");
+            GameLog.Debug("Interstitial ad failed to load.");
             return;
         }
 
-        GameLog.Info("Interstitial ad loaded.");
+        GameLog.Debug("Interstitial ad loaded.");
         ad.FailedToOpen += HandleInterstitialFailedToOpen;
         ad.Opened += HandleInterstitialOpened;
         ad.Closed += HandleInterstitialClosed;
@@ -245,7 +245,7 @@ public sealed partial class LarkController : SceneComponent
         // "Failed" stays until a waiting screen takes it, however soon the next advert loads.
         if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes) && LarkInfo.IsAdInterstitial.SetUnless(AdWords.Yes, AdWords.Failed))
         {
-            GameLog.Info("HandleInterstitialLoaded event received.");
+            GameLog.Debug("HandleInterstitialLoaded event received.");
         }
     }
 
@@ -258,7 +258,7 @@ public sealed partial class LarkController : SceneComponent
             return false;
         }
 
-        GameLog.Info("Showing interstitial ad.");
+        GameLog.Debug("Showing interstitial ad.");
         ad.Show();
         return true;
     }
@@ -273,14 +273,14 @@ public sealed partial class LarkController : SceneComponent
     public void HandleInterstitialOpened()
     {
         LarkInfo.IsAdInterstitial.Value = AdWords.Opened;
-        GameLog.Info("HandleInterstitialOpened event received");
+        GameLog.Debug("HandleInterstitialOpened event received");
     }
 
     public void HandleInterstitialClosed()
     {
         LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
         LarkInfo.IsAdInterstitial.Value = AdWords.Closed;
-        GameLog.Info("HandleInterstitialClosed event received");
+        GameLog.Debug("HandleInterstitialClosed event received");
         RequestInterstitial();
     }
 
@@ -296,24 +296,24 @@ public sealed partial class LarkController : SceneComponent
     {
         if (error is not null)
         {
-            GameLog.Info("Rewarded ad failed to load with error: " + error.Message);
+            GameLog.Debug("Rewarded ad failed to load with error: " + error.Message);
             return;
         }
 
         if (ad is null)
         {
-            GameLog.Info("Rewarded ad failed to load.");
+            GameLog.Debug("Rewarded ad failed to load.");
             return;
         }
 
-        GameLog.Info("Rewarded ad loaded.");
-        ad.Paid += value => GameLog.Info($"Rewarded ad paid {value.Value} {value.CurrencyCode}.");
-        ad.ImpressionRecorded += () => GameLog.Info("Rewarded ad recorded an impression.");
-        ad.Clicked += () => GameLog.Info("Rewarded ad was clicked.");
-        ad.Opened += () => GameLog.Info("Rewarded ad full screen content opened.");
+        GameLog.Debug("Rewarded ad loaded.");
+        ad.Paid += value => GameLog.Debug($"Rewarded ad paid {value.Value} {value.CurrencyCode}.");
+        ad.ImpressionRecorded += () => GameLog.Debug("Rewarded ad recorded an impression.");
+        ad.Clicked += () => GameLog.Debug("Rewarded ad was clicked.");
+        ad.Opened += () => GameLog.Debug("Rewarded ad full screen content opened.");
         ad.Closed += () =>
         {
-            GameLog.Info("Rewarded ad full screen content closed.");
+            GameLog.Debug("Rewarded ad full screen content closed.");
 
             // The reward comes before the close; a close without it is a skip.
             if (Interlocked.Exchange(ref _rewardEarned, 0) == 0)
@@ -351,7 +351,7 @@ public sealed partial class LarkController : SceneComponent
     private void HandleUserEarnedReward(LarkReward reward)
     {
         Interlocked.Exchange(ref _rewardEarned, 1);
-        GameLog.Info(
+        GameLog.Debug(
             $"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount.ToString(CultureInfo.InvariantCulture)}.");
         LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
     }
@@ -378,32 +378,32 @@ public sealed partial class LarkController : SceneComponent
         ad.Paid += HandlePaidEvent;
         Swap(ref rewardedInterstitialAd, ad);
         LarkInfo.Rew_IsHandleAdLoaded.Value = AdWords.Yes;
-        GameLog.Info("Rewarded HandleAdLoaded event received.");
+        GameLog.Debug("Rewarded HandleAdLoaded event received.");
     }
 
     public void ShowRewardedInterstitialAd() => HeldRewardedInterstitial?.Show(userEarnedRewardCallback);
 
     public void HandleAdFailedToPresent(LarkAdError error)
     {
-        GameLog.Info("Rewarded interstitial ad failed to open full screen content.");
+        GameLog.Debug("Rewarded interstitial ad failed to open full screen content.");
         Request_Rewarded_Interstitial();
         LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
     }
 
-    public void HandleAdDidOpened() => GameLog.Info("Rewarded interstitial ad full screen content opened.");
+    public void HandleAdDidOpened() => GameLog.Debug("Rewarded interstitial ad full screen content opened.");
 
     public void HandleAdDidClosed()
     {
-        GameLog.Info("Rewarded interstitial ad full screen content closed.");
+        GameLog.Debug("Rewarded interstitial ad full screen content closed.");
         Request_Rewarded_Interstitial();
         LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
     }
 
-    public void HandlePaidEvent(LarkAdValue value) => GameLog.Info("Rewarded interstitial ad has received a paid event.");
+    public void HandlePaidEvent(LarkAdValue value) => GameLog.Debug("Rewarded interstitial ad has received a paid event.");
 
     public void userEarnedRewardCallback(LarkReward reward)
     {
-        GameLog.Info("Reward the user");
+        GameLog.Debug("Reward the user");
         Request_Rewarded_Interstitial();
         LarkInfo.Rew_IsAdInterstitial_Showed.Value = AdWords.ShowOk;
     }

@@ -41,8 +41,8 @@ public sealed partial class LarkOpenAdController : SceneComponent
         lock (_gate)
         {
             var manager = AppOpenAdManager.Instance;
-            GameLog.Info("OnAppStateChanged :" + manager.IsShowIngAd);
-            GameLog.Info("App State is " + state);
+            GameLog.Debug("OnAppStateChanged :" + manager.IsShowIngAd);
+            GameLog.Debug("App State is " + state);
             if (state != LarkAppState.Foreground)
             {
                 return;

@@ -85,7 +85,7 @@ public sealed class LanguageMar : SceneComponent
                 continue;
             }
 
-            GameLog.Info("Key:" + key + "Value:" + text);
+            GameLog.Debug("Key:" + key + "Value:" + text);
         }
     }
 

@@ -28,13 +28,15 @@ public static class GameProcess
     /// Runs the game; environment entries set to null are removed from the child's environment.
     /// A run that xvfb-run itself spoils (it now and then fails to clean up its own folder) is run again.
     /// </summary>
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true)
+    /// <param name="wrapper">A command the game is started through (its arguments follow the wrapper's own).</param>
+    public static GameRun Run(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, bool withDisplay = true, IReadOnlyList<string>? wrapper = null)
     {
         var argList = args.ToArray();
-        var run = RunOnce(argList, environment, withDisplay);
+        var run = RunOnce(argList, environment, withDisplay, wrapper);
         for (var retry = 0; retry < 2 && run.Errors.Contains("xvfb-run: error:", StringComparison.Ordinal); retry++)
         {
-            run = RunOnce(argList, environment, withDisplay);
+            run = RunOnce(argList, environment, withDisplay, wrapper);
         }
 
         return run;
@@ -50,7 +52,7 @@ public static class GameProcess
     {
         using var screen = HasDisplay() ? null : VirtualScreen.Start();
         var display = screen is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
-        var start = StartInfo([.. args], display, withDisplay: false);
+        var start = StartInfo([.. args], display, withDisplay: false, wrapper: null);
         var lines = new List<string>();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var killed = new ManualResetEventSlim();
@@ -94,9 +96,9 @@ public static class GameProcess
         }
     }
 
-    private static GameRun RunOnce(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay)
+    private static GameRun RunOnce(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay, IReadOnlyList<string>? wrapper)
     {
-        var start = StartInfo(args, environment, withDisplay);
+        var start = StartInfo(args, environment, withDisplay, wrapper);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -109,7 +111,7 @@ public static class GameProcess
         return new GameRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static ProcessStartInfo StartInfo(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay)
+    private static ProcessStartInfo StartInfo(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay, IReadOnlyList<string>? wrapper)
     {
         var start = new ProcessStartInfo
         {
@@ -121,18 +123,22 @@ public static class GameProcess
             WorkingDirectory = Path.GetTempPath(),
         };
         var published = PublishedGame;
-        var program = published ?? DotnetHost();
+        string[] program = [.. wrapper ?? [], published ?? DotnetHost()];
         if (withDisplay && !HasDisplay())
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", program })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24" }.Concat(program))
             {
                 start.ArgumentList.Add(a);
             }
         }
         else
         {
-            start.FileName = program;
+            start.FileName = program[0];
+            foreach (var a in program.Skip(1))
+            {
+                start.ArgumentList.Add(a);
+            }
         }
 
         if (published is null)

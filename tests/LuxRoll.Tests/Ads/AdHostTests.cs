@@ -24,7 +24,7 @@ public sealed class AdHostTests
         Assert.NotNull(obj.GetComponent<LarkOpenAdController>());
         Assert.NotNull(obj.GetComponent<RewardedVideoCallBack>());
         Assert.Same(obj.GetComponent<LarkController>(), LarkController.instance);
-        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
     }
 
     [Fact]

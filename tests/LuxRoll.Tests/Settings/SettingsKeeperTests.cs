@@ -19,7 +19,7 @@ public sealed class SettingsKeeperTests
     {
         using var t = new TestHost();
         Assert.Equal(PlayerSettings.Defaults, PlayerSettingsStore.Load(t.Prefs));
-        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
     }
 
     public static TheoryData<string, object> UnusableValues() => new()

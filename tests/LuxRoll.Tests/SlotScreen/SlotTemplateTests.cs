@@ -129,7 +129,7 @@ public sealed class SlotTemplateTests
         var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.keyWord).ToArray();
         Assert.Equal(13, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
-        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         var manager = LanguageMar.Instance!;
         Assert.All(keys, k => Assert.NotNull(manager.GetTest(k)));
     }

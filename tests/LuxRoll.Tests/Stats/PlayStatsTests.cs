@@ -70,7 +70,7 @@ public sealed class PlayStatsTests
 
         Assert.Equal(0, PlayStats.Instance!.Lifetime.Spins);
         Assert.Equal(PlayerSettings.Defaults, SettingsKeeper.Instance!.Current);
-        Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         Assert.Equal(before, File.ReadAllBytes(t.Prefs.FilePath));
         Assert.Equal(
             ["Ads_Cnt", "Ads_cnt", "LuxRoll_Credit", "Lux_Tickets"],
