@@ -11,7 +11,8 @@ namespace LuxRoll.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const string Title = "LuxRoll";
+    /// <summary>The window's title, and so its X class (raylib's window library takes one from the other): the desktop entry's StartupWMClass.</summary>
+    public const string Title = "LuxRoll";
 
     /// <summary>
     /// The canvas at no less than this scale: the smallest text (about 14 units once fitted to its

@@ -57,7 +57,14 @@ public sealed class LinuxPackagingTests
         Assert.Equal("Application", keys["Type"]);
         Assert.Equal("LuxRoll", keys["Name"]);
         Assert.Equal("luxroll", keys["Icon"]);
-        Assert.Contains("Game;", keys["Categories"]);
+        Assert.Equal("Game;", keys["Categories"]);
+        Assert.Equal("LuxRoll 老虎機", keys["Name[zh_TW]"]);
+        Assert.StartsWith("休閒水果拉霸", keys["Comment[zh_TW]"], StringComparison.Ordinal);
+        Assert.Contains("slot;", keys["Keywords"]);
+        Assert.Contains("拉霸;", keys["Keywords[zh_TW]"]);
+
+        // Docks group the running window with its entry by the window's class, which raylib takes from the title.
+        Assert.Equal(Window.GameWindow.Title, keys["StartupWMClass"]);
 
         // Quoted, with " ` $ \ escaped and then every backslash doubled, as desktop entries want.
         Assert.Equal($"\"{build.Replace("\"", "\\\\\"").Replace("$", "\\\\$")}/LuxRoll\"", keys["Exec"]);
