@@ -28,9 +28,11 @@ internal static class ScreenshotTour
         new("slot-more-spins", host => host.FindComponents<SpinDriver>().Single().Target = ChartSpins, 10, host => Spun(host, ChartSpins), FastForward: true),
         new("stats", host => LeaveSlotForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
+        new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
         new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => host.FindComponents<SlotWinShow>().Any(s => s.IsBigWin)),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
@@ -132,9 +134,30 @@ internal static class ScreenshotTour
 
     private static int _languageBefore;
 
-    /// <summary>Presses the panel's button for the language the texts are not in.</summary>
+    /// <summary>Opens the accessibility page and switches on reduce motion and captions for the rest of the tour.</summary>
+    private static void SwitchOnReducedMotionAndCaptions(GameHost host)
+    {
+        Press(host, "Tab_Page_Accessibility");
+        Press(host, "BTN_ReduceMotion");
+        Press(host, "BTN_Captions");
+    }
+
+    /// <summary>Closes the statistics, opens the slot and lines up three watermelons: a big win, with reduced motion and captions.</summary>
+    private static void FromStatsToABigWin(GameHost host)
+    {
+        Press(host, "StatsScreen/Panel/BTN_Close");
+        host.MainThread.Post(() =>
+        {
+            Press(host, "BTN_PlayLuxRoll");
+            host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
+                () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon))));
+        });
+    }
+
+    /// <summary>Presses the panel's button for the language the texts are not in, from the first page.</summary>
     private static void SwitchLanguage(GameHost host)
     {
+        Press(host, "Tab_Page_General");
         _languageBefore = GsData.LanguageMode;
         Press(host, _languageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
     }

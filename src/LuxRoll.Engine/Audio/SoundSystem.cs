@@ -91,6 +91,9 @@ public sealed class SoundSystem
 
     public IReadOnlyList<PlayedSound> Played => _played;
 
+    /// <summary>Raised when a source starts its clip (muted or not): what the captions read.</summary>
+    public event Action<AudioSource>? Started;
+
     public void ClearPlayed() => _played.Clear();
 
     internal void Play(AudioSource source)
@@ -107,6 +110,7 @@ public sealed class SoundSystem
         }
 
         Backend.Play(source, source.Clip, source.Loop);
+        Started?.Invoke(source);
     }
 
     internal void Stop(AudioSource source) => Backend.Stop(source);

@@ -111,7 +111,10 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         BigWinBanner!.SetActive(IsBigWin);
         BigWinBanner.SetLocalXY(0, ReelWindowLayout.CellY(BannerRow(_lit)));
         BigWinAmount!.Text = NumberText.Dollars(win);
-        Burst!.Burst(CoinsFor(win, IsBigWin), IsBigWin ? 950f : 700f, seed: Reels!.RT_inx + (int)win);
+        if (!ReducedMotion.On)
+        {
+            Burst!.Burst(CoinsFor(win, IsBigWin), IsBigWin ? 950f : 700f, seed: Reels!.RT_inx + (int)win);
+        }
     }
 
     /// <summary>The row the big-win banner covers: one without a lit cell, the top one first.</summary>
@@ -161,6 +164,12 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 
     private void Animate(float seconds)
     {
+        if (ReducedMotion.On)
+        {
+            ShowStill();
+            return;
+        }
+
         // Two pulses a second on the lit cells.
         var pulse = 0.7f + (0.3f * MathF.Sin(seconds * MathF.Tau * 2f));
         foreach (var cell in _lit)
@@ -174,6 +183,20 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
             var t = Math.Clamp(seconds / 0.2f, 0f, 1f);
             var scale = t < 1f ? 0.3f + (0.9f * t) : 1f + (0.04f * MathF.Sin(seconds * MathF.Tau * 1.5f));
             BigWinBanner!.Size = BannerSize * scale;
+        }
+    }
+
+    /// <summary>With reduced motion: the lit cells glow steadily and the banner stands at its size.</summary>
+    private void ShowStill()
+    {
+        foreach (var cell in _lit)
+        {
+            CellGlow[cell].GetComponent<UiImage>()!.Color = Color32.White;
+        }
+
+        if (IsBigWin)
+        {
+            BigWinBanner!.Size = BannerSize;
         }
     }
 }

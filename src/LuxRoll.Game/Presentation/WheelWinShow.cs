@@ -55,7 +55,7 @@ public sealed class WheelWinShow : SceneComponent, IFrameSchedule
         if (resting)
         {
             SegmentGlow.Rotation = wheel.Roll_Type * Cs_LuckyBonusGame.SegmentAngle;
-            var pulse = 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
+            var pulse = ReducedMotion.On ? 1f : 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
             SegmentGlow.GetComponent<UiImage>()!.Color = Color32.White.WithAlpha(pulse);
         }
     }
@@ -63,7 +63,7 @@ public sealed class WheelWinShow : SceneComponent, IFrameSchedule
     private void FlickPointer(Cs_LuckyBonusGame wheel, bool turning)
     {
         var segment = SegmentAt(wheel.z);
-        if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer)
+        if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer && !ReducedMotion.On)
         {
             _kick = FlickDegrees;
             Flicks++;

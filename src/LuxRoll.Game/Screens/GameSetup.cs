@@ -50,6 +50,7 @@ public static class GameSetup
         SaveNoticeTemplate.Build(host);
         createAdHost();
         host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
+        host.CreateObject("SoundCaptions").AddComponent<CaptionStrip>();
         return LoadingScreen.Build(host);
     }
 }

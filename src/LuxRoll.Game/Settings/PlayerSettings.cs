@@ -20,6 +20,15 @@ public sealed record PlayerSettings
 
     public bool KeyboardHints { get; init; } = true;
 
+    /// <summary>No pulsing or flashing, no coin bursts or flicks; reels and wheel keep their timing.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>A line of text near the bottom for each sound while it plays.</summary>
+    public bool Captions { get; init; }
+
+    /// <summary>Messages, rules and statistics in a larger type where their layout has room.</summary>
+    public bool LargerText { get; init; }
+
     public static readonly PlayerSettings Defaults = new();
 
     /// <summary>The two languages the game offers.</summary>

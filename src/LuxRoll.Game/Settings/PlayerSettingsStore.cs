@@ -14,8 +14,12 @@ public static class PlayerSettingsStore
     public const string LanguageKey = "Settings_Language";
     public const string FullScreenKey = "Settings_FullScreen";
     public const string KeyboardHintsKey = "Settings_KeyboardHints";
+    public const string ReduceMotionKey = "Settings_ReduceMotion";
+    public const string CaptionsKey = "Settings_Captions";
+    public const string LargerTextKey = "Settings_LargerText";
 
-    public static readonly string[] Keys = [MusicVolumeKey, EffectsVolumeKey, MutedKey, LanguageKey, FullScreenKey, KeyboardHintsKey];
+    public static readonly string[] Keys =
+        [MusicVolumeKey, EffectsVolumeKey, MutedKey, LanguageKey, FullScreenKey, KeyboardHintsKey, ReduceMotionKey, CaptionsKey, LargerTextKey];
 
     public static PlayerSettings Load(PreferenceStore prefs)
     {
@@ -28,6 +32,9 @@ public static class PlayerSettingsStore
             Language = Language(prefs),
             FullScreen = Flag(prefs, FullScreenKey, d.FullScreen),
             KeyboardHints = Flag(prefs, KeyboardHintsKey, d.KeyboardHints),
+            ReduceMotion = Flag(prefs, ReduceMotionKey, d.ReduceMotion),
+            Captions = Flag(prefs, CaptionsKey, d.Captions),
+            LargerText = Flag(prefs, LargerTextKey, d.LargerText),
         };
     }
 
@@ -38,7 +45,10 @@ public static class PlayerSettingsStore
             .SetInt(EffectsVolumeKey, s.EffectsVolume)
             .SetInt(MutedKey, s.Muted ? 1 : 0)
             .SetInt(FullScreenKey, s.FullScreen ? 1 : 0)
-            .SetInt(KeyboardHintsKey, s.KeyboardHints ? 1 : 0);
+            .SetInt(KeyboardHintsKey, s.KeyboardHints ? 1 : 0)
+            .SetInt(ReduceMotionKey, s.ReduceMotion ? 1 : 0)
+            .SetInt(CaptionsKey, s.Captions ? 1 : 0)
+            .SetInt(LargerTextKey, s.LargerText ? 1 : 0);
         return s.Language is { } language ? batch.SetString(LanguageKey, language.ToString()) : batch.Remove(LanguageKey);
     }
 

@@ -18,6 +18,13 @@ public sealed class SettingsPanel : SceneComponent
     public UiText? Status;
     public DialogWidgets? Confirm;
 
+    /// <summary>Each section's page and its tab, in the order of <see cref="SettingsPanelTemplate.Sections"/>.</summary>
+    public SceneObject[] Pages = [];
+    public UiButton[] Tabs = [];
+
+    /// <summary>The page shown now.</summary>
+    public int Page { get; private set; }
+
     private SettingsKeeper _keeper = null!;
 
     /// <summary>Opens the panel over whatever is shown, unless it is open already.</summary>
@@ -32,6 +39,7 @@ public sealed class SettingsPanel : SceneComponent
         LanguageSwitch.Changed += Refresh;
         Music!.OnChanged = (v, final) => _keeper.Change(_keeper.Current with { MusicVolume = v }, store: final);
         Effects!.OnChanged = (v, final) => _keeper.Change(_keeper.Current with { EffectsVolume = v }, store: final);
+        ShowPage(0);
         Refresh();
     }
 
@@ -42,6 +50,22 @@ public sealed class SettingsPanel : SceneComponent
     }
 
     public void BTN_Close() => Owner.Destroy();
+
+    /// <summary>Shows one section's page; its tab turns gold.</summary>
+    public void ShowPage(int index)
+    {
+        Page = Math.Clamp(index, 0, Pages.Length - 1);
+        for (var i = 0; i < Pages.Length; i++)
+        {
+            Pages[i].SetActive(i == Page);
+            Tabs[i].Graphic!.SetSprite(i == Page ? Sprites.ButtonGold : Sprites.ButtonBlue);
+        }
+
+        Status!.Text = "";
+    }
+
+    /// <summary>Shows the page of the section with that page name.</summary>
+    public void ShowPage(string pageName) => ShowPage(Array.FindIndex(Pages, p => p.Name == pageName));
 
     public void BTN_Mute() => _keeper.Change(_keeper.Current with { Muted = !Host.Sound.Muted });
 
@@ -90,17 +114,11 @@ public sealed class SettingsPanel : SceneComponent
         var s = _keeper.Current;
         Music!.Show(s.MusicVolume);
         Effects!.Show(s.EffectsVolume);
-        ShowToggle(Mute!, Host.Sound.Muted);
-        ShowToggle(FullScreen!, Host.Device.WindowFullScreen);
-        ShowToggle(Hints!, s.KeyboardHints);
+        SettingsRows.ShowToggle(Mute!, Host.Sound.Muted);
+        SettingsRows.ShowToggle(FullScreen!, Host.Device.WindowFullScreen);
+        SettingsRows.ShowToggle(Hints!, s.KeyboardHints);
         var chinese = _keeper.ShownLanguage == SystemLanguage.ChineseTraditional;
         Chinese!.Graphic!.SetSprite(chinese ? Sprites.ButtonGold : Sprites.ButtonBlue);
         English!.Graphic!.SetSprite(chinese ? Sprites.ButtonBlue : Sprites.ButtonGold);
-    }
-
-    private static void ShowToggle(UiButton button, bool on)
-    {
-        button.Graphic!.SetSprite(on ? Sprites.ButtonGreen : Sprites.ButtonBlue);
-        UiFactory.Caption(button)!.Text = on ? HelpText.Get("settings_on", "On") : HelpText.Get("settings_off", "Off");
     }
 }

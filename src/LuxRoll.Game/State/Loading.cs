@@ -106,7 +106,8 @@ public sealed class Loading : SceneComponent, IFrameSchedule
         }
 
         Isshow = !Isshow;
-        Txt_Load?.Owner.SetActive(Isshow);
+        // With reduced motion the word stays; the blink's count still paces the wait.
+        Txt_Load?.Owner.SetActive(Isshow || ReducedMotion.On);
         Tcnt++;
         DelayTime_0();
     }
