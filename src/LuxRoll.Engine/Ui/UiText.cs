@@ -82,6 +82,15 @@ public sealed class UiText : SceneComponent
     private Color32 _shadowColor = Color32.Clear;
     private Color32 _outlineColor = Color32.Clear;
 
+    private float _growUpTo = 1f;
+
+    /// <summary>How much larger than its font size the text may be drawn where its rectangle has room (1: never).</summary>
+    public float GrowUpTo
+    {
+        get => _growUpTo;
+        set => Change(ref _growUpTo, Math.Max(1f, value));
+    }
+
     /// <summary>Shrinks the text to fit its rectangle instead of spilling over.</summary>
     public bool ShrinkToFit
     {
@@ -195,8 +204,8 @@ public sealed class UiText : SceneComponent
         {
             var wide = widest * baseScale;
             var tall = lineCount * font.LineHeight * baseScale;
-            var fit = Math.Min(wide > rect.X ? rect.X / wide : 1f, tall > rect.Y ? rect.Y / tall : 1f);
-            scale = baseScale * fit;
+            var room = Math.Min(wide > 0 ? rect.X / wide : 1f, tall > 0 ? rect.Y / tall : 1f);
+            scale = baseScale * Math.Min(room, _growUpTo);
         }
 
         var lineHeight = font.LineHeight * scale;

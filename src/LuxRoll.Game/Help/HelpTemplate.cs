@@ -40,6 +40,7 @@ public static class HelpTemplate
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);
+        LargerText.MarkAll(root);
         return root;
     }
 

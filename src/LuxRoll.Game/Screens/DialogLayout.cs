@@ -75,6 +75,8 @@ public static class DialogLayout
 
         var text = UiFactory.Text(host, panel, "Tx_Note", 0, 50, PanelWidth - 60, 240, "", 30);
         var left = UiFactory.Text(host, panel, "Tx_NoteLeft", 0, 50, PanelWidth - 60, 240, "", 28, align: TextAlign.MiddleLeft);
+        text.Owner.AddComponent<LargerText>();
+        left.Owner.AddComponent<LargerText>();
 
         const float buttonY = -140f;
         var no = UiFactory.Button(host, panel, "BTN_NO", -165, buttonY, 150, 70, Sprites.ButtonRed, "NO", 28, sliceBorder: 30);

@@ -44,6 +44,7 @@ public static class StatsScreenTemplate
         BuildCombinations(host, root, screen);
         BuildCharts(host, root, screen);
         root.AddComponent(screen);
+        LargerText.MarkAll(root);
         return root;
     }
 

@@ -21,9 +21,11 @@ public sealed class RealFontLayoutTests
     private static readonly FileFontMetrics Font = new();
 
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.ChineseTraditional)]
-    public void Every_text_of_every_screen_keeps_its_room_with_the_real_font(SystemLanguage language)
+    [InlineData(SystemLanguage.English, false)]
+    [InlineData(SystemLanguage.ChineseTraditional, false)]
+    [InlineData(SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.ChineseTraditional, true)]
+    public void Every_text_of_every_screen_keeps_its_room_with_the_real_font(SystemLanguage language, bool largerText)
     {
         var faults = new List<string>();
         ScreenWalk.Run(language, (host, moment) =>
@@ -47,7 +49,7 @@ public sealed class RealFontLayoutTests
                     faults.Add($"{moment}: {text} is {pixels:F1} px in the smallest window");
                 }
             }
-        }, Font);
+        }, Font, largerText);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }

@@ -25,9 +25,11 @@ public sealed class OneLanguageTests
             foreach (var text in ShownTexts.Of(host))
             {
                 // Key caps carry the legends printed on the keyboard itself; the round "i" is the
-                // information sign, a pictogram rather than a word.
+                // information sign, a pictogram rather than a word. The language switch names each
+                // language in its own words, so a player finds theirs whatever is shown.
                 if ((text.Widget.Owner.Name == KeyHintsLayout.KeyCapName && text.Text.All(c => c < 128)) ||
-                    (text.Widget.Owner.Parent?.Name == HelpButton.Name && text.Text == "i"))
+                    (text.Widget.Owner.Parent?.Name == HelpButton.Name && text.Text == "i") ||
+                    text.Widget.Owner.Parent?.Name is "BTN_LangZh" or "BTN_LangEn")
                 {
                     continue;
                 }

@@ -14,7 +14,7 @@ namespace LuxRoll.Tests.Screens;
 /// </summary>
 internal static class ScreenWalk
 {
-    public static void Run(SystemLanguage language, Action<GameHost, string> look, IFontMetrics? font = null)
+    public static void Run(SystemLanguage language, Action<GameHost, string> look, IFontMetrics? font = null, bool largerText = false)
     {
         using var t = new TestHost(language: language);
         var host = t.Host;
@@ -23,6 +23,7 @@ internal static class ScreenWalk
         ScriptedAds? ads = null;
         GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
         ads!.Start(host);
+        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { LargerText = largerText }, store: false);
         t.FramesUntil(() => host.Find("Txt_Load") is not null);
         look(host, "loading");
 
@@ -41,8 +42,17 @@ internal static class ScreenWalk
         Press(host, "GameMenu/BTN_Help");
         t.Frames(1);
         look(host, "rules");
+        Press(host, "Help/BTN_Stats");
+        t.Frames(1);
+        look(host, "statistics over the rules");
+        Press(host, "StatsScreen/Panel/BTN_Close");
         Press(host, "Help/BTN_Close");
         t.Frames(1);
+        Press(host, "GameMenu/BTN_Stats");
+        t.Frames(1);
+        look(host, "statistics");
+        Press(host, "StatsScreen/Panel/BTN_Close");
+        SettingsPages(t, look);
 
         // A rewarded advert closed before its end: the lobby takes the skip and the notice says why.
         Game.Ads.Ads_mode.Value = AdWords.Coins;
@@ -85,6 +95,26 @@ internal static class ScreenWalk
         var banner = BannerStrip.Build(host, "LarkBanner", "TEST AD · Lark Ads · placeholder banner advertisement", 640, 100, true, () => { });
         look(host, "banner");
         banner.Destroy();
+    }
+
+    private static void SettingsPages(TestHost t, Action<GameHost, string> look)
+    {
+        var host = t.Host;
+        Press(host, "GameMenu/BTN_Settings");
+        t.Frames(1);
+        foreach (var section in SettingsPanelTemplate.Sections)
+        {
+            Press(host, "SettingsPanel/Tab_" + section.PageName);
+            t.Frames(1);
+            look(host, "settings " + section.Title);
+        }
+
+        Press(host, "SettingsPanel/Tab_" + SettingsPanelTemplate.Sections[0].PageName);
+        Press(host, "BTN_Reset");
+        look(host, "settings asking to reset");
+        Press(host, "ResetConfirm/Panel/BTN_NO");
+        Press(host, "SettingsPanel/Panel/" + OverlayScreen.CloseButton);
+        t.Frames(1);
     }
 
     private static void WheelScreens(TestHost t, Action<GameHost, string> look)

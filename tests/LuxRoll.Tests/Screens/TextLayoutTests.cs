@@ -9,13 +9,15 @@ namespace LuxRoll.Tests.Screens;
 public sealed class TextLayoutTests
 {
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.ChineseTraditional)]
-    public void No_two_texts_of_a_screen_overlap_anywhere_in_the_game(SystemLanguage language)
+    [InlineData(SystemLanguage.English, false)]
+    [InlineData(SystemLanguage.ChineseTraditional, false)]
+    [InlineData(SystemLanguage.English, true)]
+    [InlineData(SystemLanguage.ChineseTraditional, true)]
+    public void No_two_texts_of_a_screen_overlap_anywhere_in_the_game(SystemLanguage language, bool largerText)
     {
         var collisions = new List<string>();
         ScreenWalk.Run(language, (host, moment) =>
-            collisions.AddRange(ShownTexts.Overlapping(ShownTexts.Of(host)).Select(p => $"{moment}: {p.A} overlaps {p.B}")));
+            collisions.AddRange(ShownTexts.Overlapping(ShownTexts.Of(host)).Select(p => $"{moment}: {p.A} overlaps {p.B}")), largerText: largerText);
 
         Assert.True(collisions.Count == 0, string.Join("\n", collisions.Distinct()));
     }
