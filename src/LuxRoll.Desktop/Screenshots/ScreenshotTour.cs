@@ -137,9 +137,10 @@ internal static class ScreenshotTour
     /// <summary>Opens the accessibility page and switches on reduce motion and captions for the rest of the tour.</summary>
     private static void SwitchOnReducedMotionAndCaptions(GameHost host)
     {
-        Press(host, "Tab_Page_Accessibility");
-        Press(host, "BTN_ReduceMotion");
-        Press(host, "BTN_Captions");
+        foreach (var button in (string[])["Tab_Page_Accessibility", "BTN_ReduceMotion", "BTN_Captions"])
+        {
+            Press(host, button);
+        }
     }
 
     /// <summary>Closes the statistics, opens the slot and lines up three watermelons: a big win, with reduced motion and captions.</summary>
