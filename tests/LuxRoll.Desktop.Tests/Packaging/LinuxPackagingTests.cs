@@ -69,4 +69,67 @@ public sealed class LinuxPackagingTests
         // Quoted, with " ` $ \ escaped and then every backslash doubled, as desktop entries want.
         Assert.Equal($"\"{build.Replace("\"", "\\\\\"").Replace("$", "\\\\$")}/LuxRoll\"", keys["Exec"]);
     }
+
+    [Fact]
+    public void The_debian_package_puts_the_game_under_opt_a_command_on_the_path_and_the_entry_in_the_theme()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/dpkg-deb"))
+        {
+            Assert.Skip("The package is built with Debian's dpkg-deb.");
+            return;
+        }
+
+        using var temp = new TempDir();
+        var published = Path.Combine(temp.Path, "publish");
+        Directory.CreateDirectory(Path.Combine(published, "assets"));
+        File.WriteAllText(Path.Combine(published, "LuxRoll"), "");
+        File.WriteAllText(Path.Combine(published, "libraylib.so"), "");
+        File.WriteAllText(Path.Combine(published, "assets", "settings.json"), "{}");
+        foreach (var file in new[] { "luxroll.desktop", "luxroll.png", "install-desktop-entry.sh" })
+        {
+            File.Copy(Packaging(file), Path.Combine(published, file));
+        }
+
+        File.SetUnixFileMode(Path.Combine(published, "LuxRoll"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        var deb = Run("sh", Packaging("build-deb.sh"), published, temp.Path).Trim();
+        var version = System.Text.RegularExpressions.Regex.Match(File.ReadAllText(RepoFiles.PathOf("Directory.Build.props")), "<Version>(.+)</Version>").Groups[1].Value;
+        Assert.Equal(Path.Combine(temp.Path, $"luxroll_{version}_amd64.deb"), deb);
+
+        var contents = Run("dpkg-deb", "-c", deb);
+        Assert.Matches(@"-rwxr-xr-x root/root .* \./opt/luxroll/LuxRoll\n", contents);
+        Assert.Contains("./opt/luxroll/assets/settings.json", contents);
+        Assert.Contains("./usr/bin/luxroll -> /opt/luxroll/LuxRoll", contents);
+        Assert.Contains("./usr/share/applications/luxroll.desktop", contents);
+        Assert.Contains("./usr/share/icons/hicolor/256x256/apps/luxroll.png", contents);
+
+        // The folder copy's own installer has no place in a package.
+        Assert.DoesNotContain("install-desktop-entry.sh", contents);
+
+        var depends = Run("dpkg-deb", "-f", deb, "Depends").Trim().Split(", ");
+        foreach (var library in new[] { "libasound2 | libasound2t64", "libgl1", "libx11-6", "libicu72 | libicu74 | libicu76" })
+        {
+            Assert.Contains(library, depends);
+        }
+
+        var entry = Path.Combine(temp.Path, "entry");
+        Run("dpkg-deb", "-x", deb, entry);
+        Assert.Contains("Exec=luxroll", File.ReadAllLines(Path.Combine(entry, "usr", "share", "applications", "luxroll.desktop")));
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)}: {errors}");
+        return output.Result;
+    }
 }
