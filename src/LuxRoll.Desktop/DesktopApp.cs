@@ -114,7 +114,7 @@ internal static class DesktopApp
         }
 
         using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
-        var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
+        using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {
             return drive(frames);

@@ -12,21 +12,41 @@ namespace LuxRoll.Desktop;
 /// <summary>
 /// One frame of the window: app state, input, the game's frame, then the canvas drawn again only
 /// when the scene changed, and the window shown again only when the canvas changed or the window
-/// lost its picture (resized, restored, or a second without a new picture). Minimised, nothing
-/// is drawn or shown.
+/// lost its picture (resized, restored, exposed). Minimised, nothing is drawn or shown.
 /// </summary>
-internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
+internal sealed class FrameRunner : IDisposable
 {
     private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
-
-    /// <summary>At rest the window is shown again this often, in case the desktop lost its picture.</summary>
-    public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
-
-    private readonly DesktopInput _input = new(host, new RaylibInputSource(window), () => ToggleFullScreen(window));
+    private readonly GameHost host;
+    private readonly GameWindow window;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibAudio audio;
+    private readonly PictureUploads? pictures;
+    private readonly X11RawButtons? _x11;
+    private readonly DesktopInput _input;
     private long _drawnVersion = -1;
-    private long _lastPresent;
+    private bool _shownOnce;
     private bool _wasMinimized;
     private IReadOnlyList<PixelRect>? _parts;
+
+    public FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
+    {
+        this.host = host;
+        this.window = window;
+        this.renderer = renderer;
+        this.audio = audio;
+        this.pictures = pictures;
+        _x11 = X11RawButtons.TryOpen();
+        _input = new DesktopInput(host, new RaylibInputSource(window, _x11), () => ToggleFullScreen(window));
+        if (_x11 is not null)
+        {
+            Events = new EventWait([_x11.Fd, X11Sockets.WindowLibrarys(_x11.Fd)]);
+            host.Frames.OnWake(Events.Signal);
+        }
+    }
+
+    /// <summary>Where the loop sleeps until the window system or another thread has something; null where it must poll.</summary>
+    public EventWait? Events { get; }
 
     public GameHost Host => host;
 
@@ -48,9 +68,6 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
     /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
     public bool NeedsNextFrame => audio.NeedsFeeding || pictures is { Done: false };
 
-    /// <summary>When the window must be shown again even if nothing changes (stopwatch ticks); never while minimised.</summary>
-    public long RefreshDue => _wasMinimized ? long.MaxValue : _lastPresent + (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
-
     /// <summary>Runs one frame; true when the window was shown a new picture (which also read the window's events).</summary>
     public bool Run(double deltaSeconds, bool readInput)
     {
@@ -58,6 +75,7 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         var minimized = window.Minimized;
         host.SetForeground(!minimized);
         audio.SetBackground(minimized);
+        _x11?.Listen(!minimized);
 
         if (readInput)
         {
@@ -88,8 +106,10 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
                 }
             }
 
-            var whole = _wasMinimized || Raylib.IsWindowResized() || Stopwatch.GetTimestamp() >= RefreshDue || !window.KeepsPicture;
-            if (redraw && !whole && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
+            // The window system says when the picture was lost; nothing else needs it shown again.
+            var lost = _x11?.TakePictureLost() ?? false;
+            var whole = _wasMinimized || Raylib.IsWindowResized() || lost || !_shownOnce;
+            if (redraw && !whole && window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
             {
                 window.Present(shown);
                 presented = true;
@@ -97,12 +117,12 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
             else if (redraw || whole)
             {
                 window.Present();
-                if (_lastPresent == 0)
+                if (!_shownOnce)
                 {
                     LogFirstPicture();
                 }
 
-                _lastPresent = Stopwatch.GetTimestamp();
+                _shownOnce = true;
                 presented = true;
             }
         }
@@ -116,6 +136,13 @@ internal sealed class FrameRunner(GameHost host, GameWindow window, SceneRendere
         _wasMinimized = minimized;
         audio.Update();
         return presented;
+    }
+
+    /// <summary>Closes the game's own X connection.</summary>
+    public void Dispose()
+    {
+        Events?.Dispose();
+        _x11?.Dispose();
     }
 
     private static void LogFirstPicture()

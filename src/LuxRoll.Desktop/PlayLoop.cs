@@ -7,8 +7,9 @@ namespace LuxRoll.Desktop;
 /// <summary>
 /// The window's loop: a frame every sixtieth of a second while anything moves, and when nothing
 /// does, a sleep until input arrives, work comes from another thread, or the next deadline of the
-/// game falls due. Waiting, it polls the window's events every couple of milliseconds (a tenth of
-/// a second when minimised), so even a quick tap is kept for the next frame; a poll costs next to nothing.
+/// game falls due. On X it sleeps on the window system's sockets, which the raw button events
+/// reach too, so even a quick tap wakes it; elsewhere it polls the window's events every couple
+/// of milliseconds (a tenth of a second when minimised).
 /// </summary>
 internal sealed class PlayLoop(FrameRunner frames)
 {
@@ -40,14 +41,44 @@ internal sealed class PlayLoop(FrameRunner frames)
     private void WaitForNextFrame(long latest)
     {
         var slot = _lastFrame + FrameTicks;
-        var target = Math.Max(slot, Math.Min(NextFrameDue(), latest));
-        var input = frames.Input;
-        var pollTicks = frames.Window.Minimized ? Ticks(MinimisedPollSeconds) : Ticks(DesktopInput.PollInterval.TotalSeconds);
-        if (input.HasPending || _activity.Arrived())
+        var target = Target(slot, latest);
+        if (frames.Events is not { } events)
         {
-            target = slot;
+            WaitPolling(slot, target);
+            return;
         }
 
+        while (true)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (now >= target)
+            {
+                return;
+            }
+
+            // Moving: the next frame is near, and it reads whatever came meanwhile.
+            if (target == slot)
+            {
+                PreciseSleep.Until(target);
+                return;
+            }
+
+            if (events.Until(target))
+            {
+                frames.Input.PollOnce();
+                target = Target(slot, latest);
+            }
+        }
+    }
+
+    /// <summary>When the next frame runs: at its slot when something waits for it, else at the next deadline.</summary>
+    private long Target(long slot, long latest) =>
+        frames.Input.HasPending | _activity.Arrived() ? slot : Math.Max(slot, Math.Min(NextFrameDue(), latest));
+
+    private void WaitPolling(long slot, long target)
+    {
+        var input = frames.Input;
+        var pollTicks = frames.Window.Minimized ? Ticks(MinimisedPollSeconds) : Ticks(DesktopInput.PollInterval.TotalSeconds);
         while (true)
         {
             var now = Stopwatch.GetTimestamp();
@@ -73,7 +104,7 @@ internal sealed class PlayLoop(FrameRunner frames)
         }
     }
 
-    /// <summary>Stopwatch ticks of the next frame with work: the game's next deadline, or the window's refresh.</summary>
+    /// <summary>Stopwatch ticks of the next frame with work: the game's next deadline.</summary>
     private long NextFrameDue()
     {
         if (_lastFrame == 0 || frames.NeedsNextFrame)
@@ -82,8 +113,7 @@ internal sealed class PlayLoop(FrameRunner frames)
         }
 
         var wait = frames.Host.SecondsToNextFrame();
-        var due = wait <= 0 ? _lastFrame : double.IsInfinity(wait) ? long.MaxValue : _lastFrame + Ticks(wait + DeadlineMargin);
-        return Math.Min(due, frames.RefreshDue);
+        return wait <= 0 ? _lastFrame : double.IsInfinity(wait) ? long.MaxValue : _lastFrame + Ticks(wait + DeadlineMargin);
     }
 
     private static long Ticks(double seconds) => (long)(seconds * Stopwatch.Frequency);

@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
 
-/// <summary>The window's keyboard and mouse, through raylib.</summary>
-internal sealed class RaylibInputSource(GameWindow window) : IInputSource
+/// <summary>The window's keyboard and mouse, through raylib, with the X server's own button events where there are any.</summary>
+internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) : IInputSource
 {
-    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly X11RawButtons? _raw = raw;
     private readonly List<bool> _rawEdges = [];
 
     public void Poll() => Raylib.PollInputEvents();

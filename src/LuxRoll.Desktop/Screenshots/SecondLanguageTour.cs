@@ -34,7 +34,7 @@ internal static class SecondLanguageTour
             GameSetup.Configure(host, settings);
             GameSetup.CreateFirstScene(host, ScreenshotTour.Settings(settings));
             // Every picture was painted for the first tour.
-            var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
+            using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio);
             return TourRunner.Run(frames, ScreenshotTour.Steps(), Path.Combine(screenshotDir, folder));
         }
         finally

@@ -70,14 +70,17 @@ internal sealed class GameWindow : IDisposable
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        FitToMonitor();
 
         // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.
         Raylib.SetTargetFPS(0);
 
+        // Tested before any resize: the first swap after one brings a new back buffer, which
+        // holds nothing yet and would pass for a swap that never keeps the picture.
+        var keepsPicture = BackBufferKept();
+        FitToMonitor();
         var canvas = ColourTarget.Load(CanvasSpace.Width, CanvasSpace.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var window = new GameWindow(canvas, BackBufferKept());
+        var window = new GameWindow(canvas, keepsPicture);
         GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
         if (fullScreen)
         {

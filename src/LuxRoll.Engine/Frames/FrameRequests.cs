@@ -16,6 +16,7 @@ public sealed class FrameRequests
     private int _outsideWork;
     private bool _frameRequested;
     private bool _redrawAll;
+    private Action? _signal;
 
     /// <summary>Grows with every change the picture shows; the window redraws when it moved.</summary>
     public long SceneVersion => Volatile.Read(ref _sceneVersion);
@@ -45,7 +46,12 @@ public sealed class FrameRequests
             _woken = true;
             Monitor.PulseAll(_gate);
         }
+
+        Volatile.Read(ref _signal)?.Invoke();
     }
+
+    /// <summary>A window that sleeps on its own events is told of every <see cref="Wake"/> too (from the waking thread).</summary>
+    public void OnWake(Action signal) => Volatile.Write(ref _signal, signal);
 
     /// <summary>The window waits here for a wake, at most the given time; true when woken.</summary>
     public bool WaitForWake(TimeSpan timeout)
