@@ -41,6 +41,11 @@ internal sealed class GameWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>The window's size in screen coordinates.</summary>
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public bool Minimized => Raylib.IsWindowMinimized();

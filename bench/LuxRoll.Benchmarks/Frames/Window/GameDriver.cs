@@ -7,7 +7,7 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 
 /// <summary>
 /// Plays the real game in its window through a script, measuring each stretch: the lobby at rest,
-/// the window minimised, the slot at rest and auto spin. No input reaches the game but the
+/// the window minimised, the slot at rest, the slot in a resized window and auto spin. No input reaches the game but the
 /// script's button presses, made between frames as a click would be.
 /// </summary>
 internal sealed class GameDriver(FrameRunner frames, TextWriter report, double seconds)
@@ -45,6 +45,11 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         // The return to the foreground may have brought the app-open advert over the slot.
         WaitFor(() => Host.Find(AdOverlay.ObjectName) is null, "the slot without an advert");
         Measure("slot-rest", seconds, () => true);
+
+        // A window the player resized rests as well as one the game sized itself.
+        X11Iconify.Resize(WindowTitle, frames.Window.Width + 64, frames.Window.Height + 96);
+        Settle(1);
+        Measure("resized-rest", seconds, () => true);
 
         Press("BTN_AutoSpin");
         Measure("auto-spin", seconds * 2, () => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");

@@ -12,6 +12,8 @@ internal sealed class PhaseMeter
     private const int Capacity = 1 << 16;
 
     private readonly long[] _intervals = new long[Capacity];
+    private readonly long[] _pictureIntervals = new long[Capacity];
+    private readonly Dictionary<string, long> _switchesAtStart = ProcessFigures.ContextSwitches();
     private readonly string _name;
     private readonly long _startTicks;
     private double _cpu;
@@ -25,6 +27,8 @@ internal sealed class PhaseMeter
     private long _lastFrame;
     private long _turnStart;
     private long _allocStart;
+    private int _pictureCount;
+    private long _lastPicture;
 
     public PhaseMeter(string name)
     {
@@ -52,10 +56,19 @@ internal sealed class PhaseMeter
         _turns++;
         _allocated += allocated;
         _maxAllocated = System.Math.Max(_maxAllocated, allocated);
+        var shownAt = Stopwatch.GetTimestamp();
         if (presented)
         {
             _presented++;
+
+            // Timed as the turn ends, just after the swap: the picture's own interval.
+            if (followsFrame && _lastPicture != 0 && _pictureCount < Capacity)
+            {
+                _pictureIntervals[_pictureCount++] = shownAt - _lastPicture;
+            }
         }
+
+        _lastPicture = presented ? shownAt : 0;
 
         var now = frameStart != 0 ? frameStart : Stopwatch.GetTimestamp();
         if (followsFrame && _lastFrame != 0 && _intervalCount < Capacity)
@@ -67,7 +80,7 @@ internal sealed class PhaseMeter
     }
 
     /// <summary>The next frame starts a new run of intervals (the loop rested, or the script stepped in).</summary>
-    public void Break() => _lastFrame = 0;
+    public void Break() => _lastFrame = _lastPicture = 0;
 
     public PhaseResult Finish()
     {
@@ -75,7 +88,11 @@ internal sealed class PhaseMeter
         var cpu = _cpu;
         var intervals = _intervals.AsSpan(0, _intervalCount).ToArray();
         Array.Sort(intervals);
+        var pictures = _pictureIntervals.AsSpan(0, _pictureCount).ToArray();
+        Array.Sort(pictures);
         double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        double Quantile(long[] sorted, double q) => sorted.Length == 0 ? double.NaN : Ms(sorted[System.Math.Clamp((int)System.Math.Ceiling(sorted.Length * q) - 1, 0, sorted.Length - 1)]);
+        var switches = ProcessFigures.SwitchesBetween(_switchesAtStart, ProcessFigures.ContextSwitches());
         return new PhaseResult
         {
             Name = _name,
@@ -89,6 +106,12 @@ internal sealed class PhaseMeter
             IntervalP99Ms = intervals.Length == 0 ? double.NaN : Ms(intervals[System.Math.Min(intervals.Length - 1, (int)System.Math.Ceiling(intervals.Length * 0.99) - 1)]),
             IntervalMaxMs = intervals.Length == 0 ? double.NaN : Ms(intervals[^1]),
             Intervals = intervals.Length,
+            PictureP50Ms = Quantile(pictures, 0.5),
+            PictureP90Ms = Quantile(pictures, 0.9),
+            PictureP99Ms = Quantile(pictures, 0.99),
+            PictureMaxMs = Quantile(pictures, 1),
+            CpuMsPerPicture = _presented == 0 ? double.NaN : cpu * 1000.0 / _presented,
+            WakeupsPerSecond = switches / ElapsedSeconds,
             ResidentMiB = ProcessFigures.ResidentMiB(),
         };
     }

@@ -34,6 +34,21 @@ internal sealed record PhaseResult
 
     public double ResidentMiB { get; init; }
 
+    /// <summary>Intervals between shown pictures, timed just after each swap, while the stretch's part holds.</summary>
+    public double PictureP50Ms { get; init; } = double.NaN;
+
+    public double PictureP90Ms { get; init; } = double.NaN;
+
+    public double PictureP99Ms { get; init; } = double.NaN;
+
+    public double PictureMaxMs { get; init; } = double.NaN;
+
+    /// <summary>CPU time of the whole process per picture shown.</summary>
+    public double CpuMsPerPicture { get; init; } = double.NaN;
+
+    /// <summary>Context switches over all of the process's threads, per second of the stretch.</summary>
+    public double WakeupsPerSecond { get; init; } = double.NaN;
+
     /// <summary>Set on the whole-run record: seconds from process start to the first picture.</summary>
     public double FirstFrameSeconds { get; init; } = double.NaN;
 

@@ -22,6 +22,31 @@ internal static class ProcessFigures
     /// <summary>The most resident memory of another process so far, in MiB.</summary>
     public static double PeakResidentMiB(int pid) => StatusKib("VmHWM:", $"/proc/{pid}/status") / 1024.0;
 
+    /// <summary>Context switches of each thread so far, voluntary and not: each is a wakeup of the process.</summary>
+    public static Dictionary<string, long> ContextSwitches()
+    {
+        var counts = new Dictionary<string, long>();
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                counts[task] = File.ReadLines(Path.Combine(task, "status"))
+                    .Where(l => l.Contains("ctxt_switches:", StringComparison.Ordinal))
+                    .Sum(l => long.Parse(l[(l.IndexOf(':') + 1)..].Trim(), CultureInfo.InvariantCulture));
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+            }
+        }
+
+        return counts;
+    }
+
+    /// <summary>Context switches between two counts; a thread that began meanwhile counts from nothing.</summary>
+    public static long SwitchesBetween(Dictionary<string, long> before, Dictionary<string, long> after) =>
+        after.Sum(t => t.Value - before.GetValueOrDefault(t.Key));
+
     private static long StatusKib(string field, string status = "/proc/self/status")
     {
         foreach (var line in File.ReadLines(status))

@@ -3,60 +3,54 @@ using System.Text;
 
 namespace LuxRoll.Benchmarks.Frames.Window;
 
-/// <summary>The window run's table: the bare probe beside the game, the game as a ratio of the probe.</summary>
+/// <summary>The window run's table: a column per screen size, the game beside the bare probes, each figure the median of the rounds.</summary>
 internal static class ResultTable
 {
-    public static string Render(IReadOnlyList<PhaseResult> results)
+    public static string Render(IReadOnlyList<PhaseResult> results, IReadOnlyList<string> screens)
     {
-        PhaseResult Get(string name) => Median(results.Where(r => r.Name == name).ToList(), name);
-        var direct = Get("probe-direct/probe-direct");
-        var canvas = Get("probe-canvas/probe-canvas");
-        var lobby = Get("game/lobby-rest");
-        var minimised = Get("game/minimised");
-        var slot = Get("game/slot-rest");
-        var auto = Get("game/auto-spin");
-        var spinning = Get("game/spinning");
-        var run = Get("game/run");
-        var published = Get(PublishedRun.Name);
+        string Each(Func<Func<string, PhaseResult>, string> cell) =>
+            string.Join(" | ", screens.Select(screen => cell(name => Median([.. results.Where(r => r.Name == $"{screen}/{name}")], name))));
 
-        var rows = new List<string[]>
+        var rows = new List<string>
         {
-            Row("CPU per frame, lobby at rest", $"{Ms(direct.CpuMsPerFrameSlot)} direct; {Ms(canvas.CpuMsPerFrameSlot)} through a canvas", Cpu(lobby), Ratio(lobby.CpuMsPerFrameSlot, direct.CpuMsPerFrameSlot), "≤ 1 (the direct probe)"),
-            Row("CPU per frame, slot at rest", "–", Cpu(slot), Ratio(slot.CpuMsPerFrameSlot, direct.CpuMsPerFrameSlot), "≤ 1"),
-            Row("CPU per frame, auto spin (pauses included)", "–", Cpu(auto), Ratio(auto.CpuMsPerFrameSlot, direct.CpuMsPerFrameSlot), "–"),
-            Row("CPU per frame, reels spinning", "–", Cpu(spinning), Ratio(spinning.CpuMsPerFrameSlot, direct.CpuMsPerFrameSlot), "≤ 1.5"),
-            Row("CPU while minimised", "–", Cpu(minimised), "–", "< 1 % of a core"),
-            Row("first frame with the art, from process start", $"{S(direct.FirstFrameSeconds)} (window)", S(run.FirstFrameSeconds), Ratio(run.FirstFrameSeconds, direct.FirstFrameSeconds), "≤ 0.3 s"),
-            Row("first frame, the published build", "–", S(published.FirstFrameSeconds), Ratio(published.FirstFrameSeconds, direct.FirstFrameSeconds), "≤ 0.3 s"),
-            Row("managed allocation per frame, at rest (mean / max)", Bytes(direct.AllocatedPerTurn, direct.MaxAllocatedPerTurn), $"lobby {Bytes(lobby.AllocatedPerTurn, lobby.MaxAllocatedPerTurn)}; slot {Bytes(slot.AllocatedPerTurn, slot.MaxAllocatedPerTurn)}", "–", "0 B"),
-            Row("managed allocation per frame, auto spin (mean / max)", "–", Bytes(auto.AllocatedPerTurn, auto.MaxAllocatedPerTurn), "–", "≤ 1 KiB"),
-            Row("peak resident memory", $"{Mib(direct.PeakResidentMiB)}", MibOver(run.PeakResidentMiB, direct.PeakResidentMiB), Ratio(run.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
-            Row("peak resident memory, the published build, start-up to the lobby", "–", MibOver(published.PeakResidentMiB, direct.PeakResidentMiB), Ratio(published.PeakResidentMiB, direct.PeakResidentMiB), "≤ bare + 60 MiB"),
-            Row("resident memory after auto spin", "–", Mib(run.ResidentMiB), "–", "flat"),
-            Row("frame interval p99 / max, reels spinning (frame starts)", $"{Ms(direct.IntervalP99Ms)} / {Ms(direct.IntervalMaxMs)}", $"{Ms(spinning.IntervalP99Ms)} / {Ms(spinning.IntervalMaxMs)} ({spinning.Intervals} intervals)", Ratio(spinning.IntervalP99Ms, direct.IntervalP99Ms), "p99 ≤ 17.0 ms, max ≤ 25 ms"),
-            Row("frames presented per second: lobby, slot at rest, spinning", $"{F(direct.PresentedPerSecond)}", $"{F(lobby.PresentedPerSecond)}, {F(slot.PresentedPerSecond)}, {F(spinning.PresentedPerSecond)}", "–", "–"),
+            Row("at rest, lobby: CPU (wakeups/s)", Each(g => Rest(g("game/lobby-rest"))), "≤ 0.5 % (≤ 10/s)"),
+            Row("at rest, slot", Each(g => Rest(g("game/slot-rest"))), "≤ 0.5 % (≤ 10/s)"),
+            Row("at rest, slot after the window is resized", Each(g => Rest(g("game/resized-rest"))), "≤ 0.5 % (≤ 10/s)"),
+            Row("minimised", Each(g => Rest(g("game/minimised"))), "≤ 0.5 % (≤ 10/s)"),
+            Row("bare probe redrawing everything at 60 fps", Each(g => Rest(g("probe-direct/probe-direct"))), "–"),
+            Row("spinning: pictures shown per second (probe with three columns)", Each(g => $"{F(g("game/spinning").PresentedPerSecond)} ({F(g("probe-columns/probe-columns").PresentedPerSecond)})"), "60"),
+            Row("spinning: picture interval p50 / p90 / p99 / max, at the swap", Each(g => Intervals(g("game/spinning"))), "p99 ≤ 17.5 ms"),
+            Row("three-column probe: picture interval p50 / p90 / p99 / max", Each(g => Intervals(g("probe-columns/probe-columns"))), "–"),
+            Row("spinning: CPU per shown picture (÷ three-column probe)", Each(g => $"{Ms(g("game/spinning").CpuMsPerPicture)} ({Ratio(g("game/spinning").CpuMsPerPicture, g("probe-columns/probe-columns").CpuMsPerPicture)})"), "≤ 1.0×"),
+            Row("auto spin, pauses included: CPU (wakeups/s)", Each(g => Rest(g("game/auto-spin"))), "–"),
+            Row("first picture with the art, from process start (bare probe)", Each(g => $"{S(g("game/run").FirstFrameSeconds)} ({S(g("probe-direct/probe-direct").FirstFrameSeconds)})"), "–"),
+            Row("first picture, the published build", Each(g => S(g(PublishedRun.Name).FirstFrameSeconds)), "≤ 0.25 s"),
+            Row("peak resident memory over the bare probe", Each(g => MibOver(g("game/run").PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "–"),
+            Row("peak resident memory over the bare probe, published build at the lobby", Each(g => MibOver(g(PublishedRun.Name).PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "≤ +40 MiB"),
+            Row("managed allocation per frame, lobby / slot at rest (mean / max)", Each(g => $"{Bytes(g("game/lobby-rest"))}; {Bytes(g("game/slot-rest"))}"), "0 B"),
+            Row("managed allocation per frame, auto spin (mean / max)", Each(g => Bytes(g("game/auto-spin"))), "≤ 1 KiB"),
+            Row("resident memory after auto spin", Each(g => Mib(g("game/run").ResidentMiB)), "flat"),
         };
 
-        var header = new[] { "figure", "bare raylib", "LuxRoll", "LuxRoll ÷ bare", "goal" };
         var text = new StringBuilder();
-        text.AppendLine("| " + string.Join(" | ", header) + " |");
-        text.AppendLine("|" + string.Concat(header.Select(_ => "---|")));
+        text.AppendLine("| figure | " + string.Join(" | ", screens.Select(s => s.Replace("x", " × ", StringComparison.Ordinal))) + " | goal |");
+        text.AppendLine("|---|" + string.Concat(screens.Select(_ => "---|")) + "---|");
         foreach (var row in rows)
         {
-            text.AppendLine("| " + string.Join(" | ", row) + " |");
+            text.AppendLine(row);
         }
 
         return text.ToString();
     }
 
-    private static string[] Row(params string[] cells) => cells;
+    private static string Row(string figure, string cells, string goal) => $"| {figure} | {cells} | {goal} |";
 
     /// <summary>Each figure's median over the rounds.</summary>
     private static PhaseResult Median(List<PhaseResult> rounds, string name)
     {
         if (rounds.Count == 0)
         {
-            return new PhaseResult { Name = name };
+            return new PhaseResult { Name = name, CoreShare = double.NaN, PresentedPerSecond = double.NaN, AllocatedPerTurn = double.NaN, ResidentMiB = double.NaN };
         }
 
         double M(Func<PhaseResult, double> figure)
@@ -76,13 +70,21 @@ internal static class ResultTable
             IntervalP99Ms = M(r => r.IntervalP99Ms),
             IntervalMaxMs = M(r => r.IntervalMaxMs),
             Intervals = (int)M(r => r.Intervals),
+            PictureP50Ms = M(r => r.PictureP50Ms),
+            PictureP90Ms = M(r => r.PictureP90Ms),
+            PictureP99Ms = M(r => r.PictureP99Ms),
+            PictureMaxMs = M(r => r.PictureMaxMs),
+            CpuMsPerPicture = M(r => r.CpuMsPerPicture),
+            WakeupsPerSecond = M(r => r.WakeupsPerSecond),
             ResidentMiB = M(r => r.ResidentMiB),
             FirstFrameSeconds = M(r => r.FirstFrameSeconds),
             PeakResidentMiB = M(r => r.PeakResidentMiB),
         };
     }
 
-    private static string Cpu(PhaseResult r) => $"{Ms(r.CpuMsPerFrameSlot)} ({F(r.CoreShare * 100)} % of a core)";
+    private static string Rest(PhaseResult r) => double.IsNaN(r.CoreShare) ? "–" : $"{(r.CoreShare * 100).ToString("0.00", CultureInfo.InvariantCulture)} % ({F(r.WakeupsPerSecond)}/s)";
+
+    private static string Intervals(PhaseResult r) => $"{F(r.PictureP50Ms)} / {F(r.PictureP90Ms)} / {F(r.PictureP99Ms)} / {F(r.PictureMaxMs)} ms";
 
     private static string Ms(double ms) => double.IsNaN(ms) ? "–" : $"{F(ms)} ms";
 
@@ -90,9 +92,9 @@ internal static class ResultTable
 
     private static string Mib(double mib) => double.IsNaN(mib) ? "–" : $"{mib.ToString("0", CultureInfo.InvariantCulture)} MiB";
 
-    private static string MibOver(double mib, double bare) => double.IsNaN(mib) ? "–" : $"{Mib(mib)} (+{Mib(mib - bare)})";
+    private static string MibOver(double mib, double bare) => double.IsNaN(mib) || double.IsNaN(bare) ? "–" : $"{Mib(mib)} (+{Mib(mib - bare)})";
 
-    private static string Bytes(double mean, long max) => $"{mean.ToString("0", CultureInfo.InvariantCulture)} B / {max.ToString(CultureInfo.InvariantCulture)} B";
+    private static string Bytes(PhaseResult r) => double.IsNaN(r.AllocatedPerTurn) ? "–" : $"{r.AllocatedPerTurn.ToString("0", CultureInfo.InvariantCulture)} B / {r.MaxAllocatedPerTurn.ToString(CultureInfo.InvariantCulture)} B";
 
     private static string Ratio(double value, double bare) =>
         double.IsNaN(value) || double.IsNaN(bare) || bare <= 0 ? "–" : $"{(value / bare).ToString("0.00", CultureInfo.InvariantCulture)}×";

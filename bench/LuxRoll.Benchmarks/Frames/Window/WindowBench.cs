@@ -7,39 +7,65 @@ using LuxRoll.Engine;
 namespace LuxRoll.Benchmarks.Frames.Window;
 
 /// <summary>
-/// The window run: the bare raylib probes and the real game, each in a process of its own under
-/// the same X server, then one table of the figures with the game's as ratios of the probe's.
-/// <c>window [--seconds N] [--rounds N] [--null-sound] [--published EXE]</c> runs it all (the published
-/// executable as a player starts it, too, when given); <c>window-child WHAT</c> is one child.
+/// The window run: the bare raylib probes and the real game, each in a process of its own, on an
+/// X server of each screen size (the game's window is fitted to the two shorter ones), then one
+/// table of the figures with the game's beside the probes'.
+/// <c>window [--seconds N] [--rounds N] [--screens WxH,...] [--null-sound] [--published EXE]</c> runs it all
+/// (the published executable as a player starts it, too, when given); <c>window-screen WxH</c> is
+/// one screen's runs on the display set; <c>window-child WHAT</c> is one child.
 /// </summary>
 internal static class WindowBench
 {
     public const string Command = "window";
     public const string ChildCommand = "window-child";
+    public const string ScreenCommand = "window-screen";
 
-    private static readonly string[] Children = ["probe-direct", "probe-canvas", "game"];
+    private static readonly string[] Children = ["probe-direct", "probe-canvas", "probe-columns", "game"];
+    private static readonly string[] Screens = ["1366x768", "1280x1024", "1024x1280"];
 
     private static bool _nullSound;
 
-    public static bool Handles(string[] args) => args.Length > 0 && args[0] is Command or ChildCommand;
+    public static bool Handles(string[] args) => args.Length > 0 && args[0] is Command or ChildCommand or ScreenCommand;
 
     public static int Run(string[] args)
     {
         var seconds = Number(args, "--seconds", 6);
         _nullSound = args.Contains("--null-sound");
-        return args[0] == ChildCommand ? RunChild(args[1], seconds) : RunAll(args, seconds, (int)Number(args, "--rounds", 1));
+        return args[0] switch
+        {
+            ChildCommand => RunChild(args[1], seconds),
+            ScreenCommand => RunScreen(args[1], args, seconds, (int)Number(args, "--rounds", 1)),
+            _ => RunAll(args),
+        };
     }
 
-    private static int RunAll(string[] args, double seconds, int rounds)
+    /// <summary>Each screen size on an X server of its own, one after the other, then the table.</summary>
+    private static int RunAll(string[] args)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var screens = Text(args, "--screens", path: false)?.Split(',') ?? Screens;
+        var results = new List<PhaseResult>();
+        foreach (var screen in screens)
         {
-            // One X server for every child, so they meet the same renderer.
-            return Spawn("xvfb-run", ["-a", "-s", "-screen 0 1024x1280x24", .. Self(), .. args], echo: true).ExitCode;
+            var run = Spawn("xvfb-run", ["-a", "-s", $"-screen 0 {screen}x24", .. Self(), ScreenCommand, screen, .. args[1..]], echo: false);
+            var lines = run.Output.Split('\n').Select(PhaseResult.FromLine).OfType<PhaseResult>().ToList();
+            if (run.ExitCode != 0 || lines.Count == 0)
+            {
+                Console.Error.WriteLine($"the runs on {screen} failed (exit {run.ExitCode}):\n{run.Output}");
+                return 1;
+            }
+
+            results.AddRange(lines);
         }
 
+        Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Trim()}");
+        Console.WriteLine(ResultTable.Render(results, screens));
+        return 0;
+    }
+
+    /// <summary>One screen: every child in turn, every round, each figure named after the screen and the child.</summary>
+    private static int RunScreen(string screen, string[] args, double seconds, int rounds)
+    {
         var published = Text(args, "--published");
-        var results = new List<PhaseResult>();
         for (var round = 0; round < rounds; round++)
         {
             foreach (var child in Children)
@@ -52,16 +78,19 @@ internal static class WindowBench
                     return 1;
                 }
 
-                results.AddRange(lines.Select(r => r with { Name = $"{child}/{r.Name}" }));
+                foreach (var line in lines)
+                {
+                    Console.WriteLine((line with { Name = $"{screen}/{child}/{line.Name}" }).ToLine());
+                }
             }
 
             if (published is not null)
             {
-                results.Add(PublishedRun.Measure(published));
+                var player = PublishedRun.Measure(published);
+                Console.WriteLine((player with { Name = $"{screen}/{player.Name}" }).ToLine());
             }
         }
 
-        Console.WriteLine(ResultTable.Render(results));
         return 0;
     }
 
@@ -69,10 +98,8 @@ internal static class WindowBench
     {
         switch (what)
         {
-            case "probe-direct":
-                return RaylibProbe.Run(throughCanvas: false, seconds, Console.Out);
-            case "probe-canvas":
-                return RaylibProbe.Run(throughCanvas: true, seconds, Console.Out);
+            case "probe-direct" or "probe-canvas" or "probe-columns":
+                return RaylibProbe.Run(what, seconds, Console.Out);
             case "game":
                 var data = Directory.CreateTempSubdirectory("luxroll-bench-");
                 try
@@ -132,10 +159,10 @@ internal static class WindowBench
         return home;
     }
 
-    private static string? Text(string[] args, string name)
+    private static string? Text(string[] args, string name, bool path = true)
     {
         var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? Path.GetFullPath(args[i + 1]) : null;
+        return i >= 0 && i + 1 < args.Length ? path ? Path.GetFullPath(args[i + 1]) : args[i + 1] : null;
     }
 
     private static double Number(string[] args, string name, double fallback)

@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace LuxRoll.Benchmarks.Frames.Window;
 
 /// <summary>
-/// Minimises and restores a window on an X server with no window manager (Xvfb): sets the
+/// Minimises, restores and resizes a window on an X server with no window manager (Xvfb): sets the
 /// window's WM_STATE to iconic or normal, as a window manager would, which GLFW reports as
 /// iconify and restore.
 /// </summary>
@@ -18,6 +18,14 @@ internal static partial class X11Iconify
     public static void Minimise(string title) => SetState(title, IconicState);
 
     public static void Restore(string title) => SetState(title, NormalState);
+
+    /// <summary>Resizes the window as a player dragging its corner would.</summary>
+    public static void Resize(string title, int width, int height)
+    {
+        var window = FindWindow(title).ToString(CultureInfo.InvariantCulture);
+        using var xdotool = Process.Start(new ProcessStartInfo("xdotool", ["windowsize", "--sync", window, $"{width}", $"{height}"])) ?? throw new InvalidOperationException("xdotool did not start");
+        xdotool.WaitForExit();
+    }
 
     private static void SetState(string title, int state)
     {
