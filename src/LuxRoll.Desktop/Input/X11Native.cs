@@ -42,9 +42,9 @@ internal static unsafe partial class X11Native
         public nuint Window;
     }
 
-    /// <summary>Xlib's XGenericEventCookie: an extension's event, its data fetched with XGetEventData.</summary>
+    /// <summary>The head of Xlib's XGenericEvent, which every extension's event begins with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    public struct XGenericEventCookie
+    public struct XGenericEvent
     {
         public int Type;
         public CULong Serial;
@@ -52,6 +52,13 @@ internal static unsafe partial class X11Native
         public nint Display;
         public int Extension;
         public int Evtype;
+    }
+
+    /// <summary>Xlib's XGenericEventCookie: an extension's event, its data fetched with XGetEventData.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XGenericEventCookie
+    {
+        public XGenericEvent Head;
         public uint Cookie;
         public void* Data;
     }
@@ -83,12 +90,7 @@ internal static unsafe partial class X11Native
     [StructLayout(LayoutKind.Sequential)]
     public struct XIRawEvent
     {
-        public int Type;
-        public CULong Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int Evtype;
+        public XGenericEvent Head;
         public CULong Time;
         public int DeviceId;
         public int SourceId;

@@ -142,7 +142,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
                     continue;
             }
 
-            if (e.Type != GenericEvent || e.Cookie.Extension != _opcode || XGetEventData(_display, &e.Cookie) == 0)
+            if (e.Type != GenericEvent || e.Cookie.Head.Extension != _opcode || XGetEventData(_display, &e.Cookie) == 0)
             {
                 continue;
             }
@@ -150,7 +150,7 @@ internal sealed unsafe class X11RawButtons : IDisposable
             var raw = (XIRawEvent*)e.Cookie.Data;
             if (raw != null && raw->Detail == LeftButton)
             {
-                Take(e.Cookie.Evtype, into);
+                Take(e.Cookie.Head.Evtype, into);
             }
 
             XFreeEventData(_display, &e.Cookie);
