@@ -8,7 +8,7 @@ public sealed partial class Cs_LuckyBonusGame : IFrameSchedule
     public double NextFrameAt => Play_PA switch
     {
         Pa_Play or Pa_Exit => FrameSchedule.Idle,
-        Pa_Roll_2 => FrameSchedule.After(NowTimer, HoldSeconds),
+        Pa_Roll_2 => _timer.Deadline,
         _ => FrameSchedule.Now,
     };
 }

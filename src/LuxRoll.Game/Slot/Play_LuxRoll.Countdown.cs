@@ -13,8 +13,15 @@ public sealed partial class Play_LuxRoll
     {
         WaitUI!.Hide();
         var used = AdRequests.RequestInterstitial(ref Ads_mode, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
-        ChangePlayFlow(used == AdNetwork.None ? PA_Ads_cnt03 : PA_WaitAd);
         DelayTime_Zero();
+        if (used == AdNetwork.None)
+        {
+            ChangePlayFlow(PA_Ads_cnt03);
+        }
+        else
+        {
+            EnterTimed(PA_WaitAd, AdvertWaitLimit);
+        }
     }
 
     private void WaitForCountdownAdvert()
@@ -26,7 +33,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        if (DelayTime_Chk(AdvertWaitLimit))
+        if (DelayTime_Chk())
         {
             GameLog.Warning("Countdown advert did not report back in time; going on without it");
             WaitUI!.Hide();

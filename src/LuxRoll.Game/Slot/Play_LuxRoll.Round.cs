@@ -54,7 +54,7 @@ public sealed partial class Play_LuxRoll
 
         ShowWinSCore = Lux_Data.GameWinSCore;
         TM_WinScore!.Text = Dollars(ShowWinSCore);
-        ChangePlayFlow(ShowWin);
+        EnterTimed(ShowWin, WinShowSeconds);
 
         var bestRate = 0;
         for (var i = 0; i < 3; i++)
@@ -103,12 +103,11 @@ public sealed partial class Play_LuxRoll
             GsData.MyTickets = Wallet.Tickets;
             ShowTickets();
             WaitUI!.Show();
-            DelayTime_Zero();
-            ChangePlayFlow(PA_Ads_cnt);
+            EnterTimed(PA_Ads_cnt, AdvertPrepareSeconds);
         }
         else
         {
-            ChangePlayFlow(Wait_Play);
+            EnterTimed(Wait_Play, AutoSpinPause);
         }
 
         TM_WinScore!.Text = PromptReady;

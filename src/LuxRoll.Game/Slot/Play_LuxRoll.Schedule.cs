@@ -12,10 +12,8 @@ public sealed partial class Play_LuxRoll : IFrameSchedule
     {
         Nothing or PA_JastWait => FrameSchedule.Idle,
         Wait_Play when !Roll_AutoPlay => FrameSchedule.Idle,
-        Wait_Play when Host.InForeground => FrameSchedule.After(NowTimer, AutoSpinPause),
-        ShowWin => FrameSchedule.After(NowTimer, WinShowSeconds),
-        PA_Ads_cnt => FrameSchedule.After(NowTimer, AdvertPrepareSeconds),
-        PA_WaitAd => FrameSchedule.After(NowTimer, AdvertWaitLimit),
+        Wait_Play when Host.InForeground => _timer.Deadline,
+        ShowWin or PA_Ads_cnt or PA_WaitAd => _timer.Deadline,
         _ => FrameSchedule.Now,
     };
 }

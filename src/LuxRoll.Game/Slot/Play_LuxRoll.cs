@@ -102,7 +102,8 @@ public sealed partial class Play_LuxRoll
 
     public UiText? Txt_Tickets;
 
-    private float NowTimer;
+    /// <summary>The flow's one timer: the auto-spin pause, the win show and the countdown advert's waits.</summary>
+    private DelayTimer _timer;
 
     public override void OnCreated()
     {
@@ -138,7 +139,7 @@ public sealed partial class Play_LuxRoll
         switch (PlayFlow_A)
         {
             case Init:
-                ChangePlayFlow(Wait_Play);
+                EnterTimed(Wait_Play, AutoSpinPause);
                 break;
             case Wait_Play:
                 WaitPlayFrame();
@@ -151,7 +152,7 @@ public sealed partial class Play_LuxRoll
                 ReelsStopped();
                 break;
             case ShowWin:
-                if (DelayTime_Chk(WinShowSeconds))
+                if (DelayTime_Chk())
                 {
                     ChangePlayFlow(Add_WinSCore);
                 }
@@ -173,7 +174,7 @@ public sealed partial class Play_LuxRoll
                 EndOfSpin();
                 break;
             case PA_Ads_cnt:
-                if (DelayTime_Chk(AdvertPrepareSeconds))
+                if (DelayTime_Chk())
                 {
                     RequestCountdownAdvert();
                 }
@@ -186,16 +187,24 @@ public sealed partial class Play_LuxRoll
                 ShowTicketMessage();
                 break;
             case Pa_Ads_cnt01:
-                ChangePlayFlow(Wait_Play);
+                EnterTimed(Wait_Play, AutoSpinPause);
                 break;
         }
 
         Check_Ads_Coins();
     }
 
-    public void DelayTime_Zero() => NowTimer = Host.Clock.Time;
+    public void DelayTime_Zero() => _timer.Zero(Host.Clock.Time);
 
-    public bool DelayTime_Chk(float t) => Host.Clock.Time > NowTimer + t;
+    /// <summary>True once the timed state's wait is over.</summary>
+    public bool DelayTime_Chk() => _timer.Passed(Host.Clock.Time);
+
+    /// <summary>Enters a timed state: its length is stated here, once, counted from the last <see cref="DelayTime_Zero"/>.</summary>
+    private void EnterTimed(string state, float seconds)
+    {
+        ChangePlayFlow(state);
+        _timer.Wait(seconds);
+    }
 
     // Auto spin goes on only while the player can see it: not in the background, not behind a
     // full-screen advert. Seen again, it pauses once more.
@@ -212,7 +221,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        if (!DelayTime_Chk(AutoSpinPause))
+        if (!DelayTime_Chk())
         {
             return;
         }

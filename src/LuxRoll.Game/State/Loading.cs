@@ -20,17 +20,23 @@ public sealed class Loading : SceneComponent, IFrameSchedule
     /// <summary>Blink ticks after which an advert that never reports back is given up.</summary>
     private const int GiveUpTick = 100;
 
+    /// <summary>Seconds between two blinks of the label.</summary>
+    private const float BlinkSeconds = 0.31f;
+
     private const long TopUpBelow = 100;
     private const long TopUpPurse = 10000;
 
+    /// <summary>The blink's timer.</summary>
+    private DelayTimer _timer;
+
     public UiText? Txt_Load;
     public int Tcnt = 0;
-    public float NowTimers = 0;
     public bool Isshow = false;
     public string Pa = "ad_01";
 
     public override void OnStart()
     {
+        _timer.Wait(BlinkSeconds);
         var language = Host.Device.SystemLanguage;
         GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
         DelayTime_0();
@@ -100,7 +106,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
 
     private void Blink()
     {
-        if (!DelayTime_Ck(0.31f))
+        if (!DelayTime_Ck())
         {
             return;
         }
@@ -119,7 +125,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
         Owner.Destroy();
     }
 
-    public void DelayTime_0() => NowTimers = Host.Clock.Time;
+    public void DelayTime_0() => _timer.Zero(Host.Clock.Time);
 
-    public bool DelayTime_Ck(float t) => Host.Clock.Time > NowTimers + t;
+    public bool DelayTime_Ck() => _timer.Passed(Host.Clock.Time);
 }
