@@ -55,7 +55,8 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     public int[] SegmentDraw = [.. SegmentTable];
     public int NeedAddScore;
     public int WicScore;
-    public float NowTimer;
+    /// <summary>The hold's timer.</summary>
+    private DelayTimer _timer;
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
     public int Ads_mode = 0;
@@ -92,7 +93,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
                 SlowFrame();
                 break;
             case Pa_Roll_2:
-                if (DelayTime_Ck(HoldSeconds))
+                if (DelayTime_Ck())
                 {
                     ChangePlayFlow(Pa_Add);
                 }
@@ -216,9 +217,10 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         return true;
     }
 
-    public void DelayTime_0() => NowTimer = Host.Clock.Time;
+    public void DelayTime_0() => _timer.Zero(Host.Clock.Time);
 
-    public bool DelayTime_Ck(float _time) => Host.Clock.Time > NowTimer + _time;
+    /// <summary>True once the hold is over.</summary>
+    public bool DelayTime_Ck() => _timer.Passed(Host.Clock.Time);
 
     private void FastFrame()
     {
@@ -246,7 +248,9 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
             NeedAddScore = WicScore;
             Txt_WinScore!.Text = "+ " + NumberText.Plain(WicScore);
             GameLog.Info("Win Bonus:" + NumberText.Plain(WicScore));
+            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Wheel at rest: {z} degrees"));
             DelayTime_0();
+            _timer.Wait(HoldSeconds);
             SetSpinInteractable(false);
             Roll_Audio!.Play(Roll_Win, loop: false);
         }

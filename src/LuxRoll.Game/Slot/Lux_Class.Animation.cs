@@ -139,6 +139,7 @@ public sealed partial class Lux_Class
         PlaySound?.Play(Host.Resources.LoadClip(GameAudio.ReelStop), loop: false);
         if (Roll_Step.All(phase => phase == PhaseRest))
         {
+            LogRestingWindow();
             CheckLineType();
             Play_LuxRoll.ChangePlayFlow("Run_Roll_Stop");
         }

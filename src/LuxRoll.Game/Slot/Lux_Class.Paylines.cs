@@ -39,6 +39,28 @@ public sealed partial class Lux_Class
     /// <summary>The symbol index shown in a cell number (reel × 5 + cell).</summary>
     public int GetLinePic(int inx) => Roll_Pic[inx / CellCount][inx % CellCount];
 
+    /// <summary>
+    /// "Reels at rest:" and the visible rows, top to bottom, each left to right, rows split by
+    /// " / ": what the player sees, so a reader of the log can judge the spin for itself.
+    /// </summary>
+    private void LogRestingWindow()
+    {
+        var line = RestingLine.Clear().Append("Reels at rest:");
+        for (var cell = 1; cell <= 3; cell++)
+        {
+            line.Append(cell == 1 ? " " : " / ");
+            for (var reel = 0; reel < ReelCount; reel++)
+            {
+                line.Append(reel == 0 ? "" : " ").Append(SymbolNames.English[Roll_Pic[reel][cell]]);
+            }
+        }
+
+        GameLog.Info(line.ToString());
+    }
+
+    // The frame thread's one builder for the line above: a spin at rest makes only the line's string.
+    private static readonly System.Text.StringBuilder RestingLine = new(96);
+
     private void ScoreLine(int line)
     {
         var cells = LineData[line];

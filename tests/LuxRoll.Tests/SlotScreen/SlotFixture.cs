@@ -105,6 +105,8 @@ internal sealed class SlotFixture : IDisposable
         return entry?["text"]?.GetValue<string>() ?? entry?["int"]?.GetValue<int>().ToString(CultureInfo.InvariantCulture);
     }
 
+    public int? OnDiskInt(string key) => OnDisk(key) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : null;
+
     public static float Alpha(UiButton button) => UiFactory.Caption(button)!.Color.AlphaFraction;
 
     /// <summary>Usable buttons take clicks and read at full strength, others are faint.</summary>
