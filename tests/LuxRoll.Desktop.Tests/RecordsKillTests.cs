@@ -1,7 +1,9 @@
 using System.Globalization;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
+using LuxRoll.Desktop.Tests.Settlement;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using Xunit;
 
 namespace LuxRoll.Desktop.Tests;
@@ -9,7 +11,8 @@ namespace LuxRoll.Desktop.Tests;
 /// <summary>
 /// The real game killed outright in the middle of its tour's spins: whatever moment the kill
 /// lands on, the store it leaves has statistics that account for its purse and tickets exactly,
-/// and at least every spin the game had reported as settled.
+/// and at least every spin the game had reported as settled; every resting window it showed paid
+/// what the rules' table says, and the countdown is the rules' count of those spins.
 /// </summary>
 public sealed class RecordsKillTests
 {
@@ -27,7 +30,7 @@ public sealed class RecordsKillTests
             var delay = TimeSpan.FromMilliseconds(random.Next(0, 30));
             var settled = 0;
 
-            GameProcess.RunAndKill(
+            var log = GameProcess.RunAndKill(
                 ["--screenshots", shots.Path, "--data-dir", data.Path],
                 line => line.Contains("Spin settled", StringComparison.Ordinal) && ++settled >= target,
                 delay);
@@ -44,6 +47,16 @@ public sealed class RecordsKillTests
                 10000 - stats.CoinsBet + stats.CoinsWon + stats.WheelCoins + stats.CoinsFromAdverts + stats.CoinsFromTopUps == purse,
                 $"{where}: purse {purse} is not what the statistics account for");
             Assert.True(1 + stats.TicketsEarned - stats.TicketsSpent == store.GetInt(StoredKeys.Tickets, 1), $"{where}: tickets disagree");
+
+            // The statistics are the game's own word: the rules judge what the player saw, and the countdown.
+            Assert.True(Ledger.JudgeRestingPictures(log) > 0, $"{where}: no resting reels in the log");
+            var countdown = RulesPaytable.SpinsPerReward;
+            for (var spin = 0; spin < stats.Spins; spin++)
+            {
+                countdown = RulesPaytable.CountdownStep(countdown).Countdown;
+            }
+
+            Assert.True(countdown == store.GetInt(StoredKeys.SlotAdsCountdown, RulesPaytable.SpinsPerReward), $"{where}: countdown disagrees");
         }
     }
 }

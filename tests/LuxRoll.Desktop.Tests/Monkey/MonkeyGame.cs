@@ -56,14 +56,17 @@ internal sealed class MonkeyGame : IDisposable
         _input = new DesktopInput(Host, _source, () => { });
         _ledger = new Ledger(_prefs, purse, tickets) { SpinCheck = SpinMayStart };
 
-        // Network threads log too: exceptions are caught as they are written.
+        // Network threads log too: exceptions and errors are caught as they are written; the
+        // frame thread's resting pictures go to the ledger to be judged.
         _previousSink = GameLog.Sink;
         GameLog.Sink = line =>
         {
-            if (line.Text.Contains("Exception", StringComparison.Ordinal))
+            if (line.Text.Contains("Exception", StringComparison.Ordinal) || (line.Level == LogLevel.Error && !FlakyAdverts.Expected(line.Text)))
             {
                 _exceptions.Enqueue(line.ToString());
             }
+
+            _ledger.Saw(line.Text);
         };
 
         var settings = new GameSettings { AdsMode = "flaky" };
@@ -204,7 +207,7 @@ internal sealed class MonkeyGame : IDisposable
 
         if (_exceptions.TryDequeue(out var exception))
         {
-            return "an exception was logged: " + exception;
+            return "an exception or an error was logged: " + exception;
         }
 
         return _ledger.TakeFault() ?? _ledger.CheckStore() ?? _limits.Check(Host) ?? CheckSlotAtRest();

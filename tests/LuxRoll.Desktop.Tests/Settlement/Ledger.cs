@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using LuxRoll.Tests.Oracle;
 
 namespace LuxRoll.Desktop.Tests.Settlement;
 
@@ -12,7 +13,10 @@ internal readonly record struct Holdings(long Purse, int Tickets, int Countdown)
 /// <summary>
 /// Replays the game's log of settled results from the holdings a run started with. Each settling
 /// is logged just before its write, so the store after a crash holds the replay of every logged
-/// settling, or of all but the last when nothing the game did after it reached the log.
+/// settling, or of all but the last when nothing the game did after it reached the log. The log is
+/// not taken on trust: every resting reel window and wheel it shows is judged by the rules' own
+/// table against the win or prize settled for it, and the countdown and its tickets follow the
+/// rules' count of spins.
 /// </summary>
 internal static partial class Ledger
 {
@@ -22,8 +26,10 @@ internal static partial class Ledger
         var states = new List<Holdings> { start };
         var lines = new List<int>();
         var now = start;
+        var judge = new Judge();
         for (var i = 0; i < log.Count; i++)
         {
+            judge.See(log[i]);
             var next = Apply(now, log[i]);
             if (next is null)
             {
@@ -38,6 +44,18 @@ internal static partial class Ledger
         return (states, lines);
     }
 
+    /// <summary>Judges every resting reel window and wheel of the log against what was settled for it; returns how many.</summary>
+    public static int JudgeRestingPictures(IEnumerable<string> log)
+    {
+        var judge = new Judge();
+        foreach (var line in log)
+        {
+            judge.See(line);
+        }
+
+        return judge.Count;
+    }
+
     private static Holdings? Apply(Holdings now, string line)
     {
         var m = SpinLine().Match(line);
@@ -45,14 +63,11 @@ internal static partial class Ledger
         {
             var purse = now.Purse - Long(m, "bet") + Long(m, "win");
             Check(purse == Long(m, "purse"), line, now);
-            var tickets = now.Tickets;
-            if (m.Groups["tickets"].Success)
-            {
-                tickets += 2;
-                Check(tickets == (int)Long(m, "tickets"), line, now);
-            }
-
-            return new Holdings(purse, tickets, (int)Long(m, "countdown"));
+            var (countdown, granted) = RulesPaytable.CountdownStep(now.Countdown);
+            var tickets = now.Tickets + granted;
+            Check(countdown == Long(m, "countdown") && m.Groups["tickets"].Success == (granted > 0), line, now);
+            Check(!m.Groups["tickets"].Success || tickets == Long(m, "tickets"), line, now);
+            return new Holdings(purse, tickets, countdown);
         }
 
         m = WheelLine().Match(line);
@@ -71,6 +86,47 @@ internal static partial class Ledger
         }
 
         return line.Contains("granted (", StringComparison.Ordinal) ? throw new InvalidOperationException($"The replay does not know: {line}") : null;
+    }
+
+    /// <summary>Holds each settled win or prize until its resting picture shows, then judges it by the rules.</summary>
+    private sealed class Judge
+    {
+        private (long Win, long LineBet, string Line)? _spin;
+        private (long Prize, string Line)? _wheel;
+
+        public int Count { get; private set; }
+
+        public void See(string line)
+        {
+            var m = SpinLine().Match(line);
+            if (m.Success)
+            {
+                _spin = (Long(m, "win"), Long(m, "bet") / 3, line);
+            }
+            else if (WheelLine().Match(line) is { Success: true } w)
+            {
+                _wheel = (Long(w, "prize"), line);
+            }
+            else if (RulesPaytable.IsRestLine(line) && _spin is { } spin)
+            {
+                _spin = null;
+                Judged(RulesPaytable.WinOfRestLine(line, spin.LineBet), spin.Win, spin.Line, line);
+            }
+            else if (RulesPaytable.IsWheelRestLine(line) && _wheel is { } wheel)
+            {
+                _wheel = null;
+                Judged(RulesPaytable.PrizeOfWheelRest(line), wheel.Prize, wheel.Line, line);
+            }
+        }
+
+        private void Judged(long byTheRules, long settled, string settling, string rest)
+        {
+            Count++;
+            if (byTheRules != settled)
+            {
+                throw new InvalidOperationException($"\"{rest}\" pays {byTheRules} by the rules, but \"{settling}\" settled {settled}");
+            }
+        }
     }
 
     private static void Check(bool consistent, string line, Holdings before)
