@@ -15,7 +15,7 @@ namespace LuxRoll.Desktop.Screenshots;
 internal static class SecondLanguageTour
 {
     public static (SystemLanguage Language, string Folder) After(SystemLanguage first) =>
-        first is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese
+        ChineseLanguages.IsChinese(first)
             ? (SystemLanguage.English, "en")
             : (SystemLanguage.ChineseTraditional, "zh-TW");
 

@@ -14,12 +14,10 @@ public static class LanguageSwitch
 
     public static event Action? Changed;
 
-    public static bool IsChinese(SystemLanguage language) => language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
-
     public static void Apply(GameHost host, SystemLanguage language)
     {
         host.Device.SystemLanguage = language;
-        var mode = IsChinese(language) ? 0 : 1;
+        var mode = ChineseLanguages.Mode(language);
         GsData.LanguageMode = mode;
         LanguageMar.Instance?.SwitchTo(language);
         foreach (var shown in host.FindComponents<ShownLanguage>())

@@ -62,7 +62,7 @@ public sealed class SettingsKeeper : SceneComponent
 
     /// <summary>The language the texts are in now, as the settings panel offers it.</summary>
     public SystemLanguage ShownLanguage =>
-        LanguageSwitch.IsChinese(Host.Device.SystemLanguage) ? SystemLanguage.ChineseTraditional : SystemLanguage.English;
+        ChineseLanguages.IsChinese(Host.Device.SystemLanguage) ? SystemLanguage.ChineseTraditional : SystemLanguage.English;
 
     /// <summary>
     /// Applies what differs from the current settings at once, then stores them all in one commit

@@ -130,7 +130,7 @@ public sealed partial class Play_LuxRoll
         ShowPurse();
         TM_WinScore!.Text = PromptReady;
         ShowSoundIcon();
-        LanguageMode = Host.Device.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional ? 0 : 1;
+        LanguageMode = ChineseLanguages.Mode(Host.Device.SystemLanguage);
         ShowTickets();
     }
 

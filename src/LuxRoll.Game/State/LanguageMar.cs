@@ -27,9 +27,9 @@ public sealed class LanguageMar : SceneComponent
     {
         instance = this;
         var system = Host.Device.SystemLanguage;
-        if (system is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese)
+        if (ChineseLanguages.IsChinese(system))
         {
-            language = system;
+            language = ChineseLanguages.Resource(system);
         }
 
         LoadLanguage();

@@ -38,7 +38,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
     {
         _timer.Wait(BlinkSeconds);
         var language = Host.Device.SystemLanguage;
-        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        GsData.LanguageMode = ChineseLanguages.Mode(language);
         DelayTime_0();
 
         // A stored purse below 100 is topped up; an unreadable or absent one becomes a new player's.

@@ -72,7 +72,7 @@ public sealed class LanguageResourceTests
     [Theory]
     [InlineData(SystemLanguage.ChineseTraditional, SystemLanguage.ChineseTraditional)]
     [InlineData(SystemLanguage.Chinese, SystemLanguage.Chinese)]
-    [InlineData(SystemLanguage.ChineseSimplified, SystemLanguage.English)]
+    [InlineData(SystemLanguage.ChineseSimplified, SystemLanguage.Chinese)]
     [InlineData(SystemLanguage.English, SystemLanguage.English)]
     [InlineData(SystemLanguage.Japanese, SystemLanguage.English)]
     public void The_system_language_picks_the_resource(SystemLanguage system, SystemLanguage expected)

@@ -158,7 +158,7 @@ public sealed class LoadingTests
     [Theory]
     [InlineData(SystemLanguage.ChineseTraditional, 0)]
     [InlineData(SystemLanguage.Chinese, 0)]
-    [InlineData(SystemLanguage.ChineseSimplified, 1)]
+    [InlineData(SystemLanguage.ChineseSimplified, 0)]
     [InlineData(SystemLanguage.English, 1)]
     [InlineData(SystemLanguage.Japanese, 1)]
     public void The_language_flag_is_fixed_at_start(SystemLanguage language, int mode)

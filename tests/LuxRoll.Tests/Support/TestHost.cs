@@ -29,7 +29,7 @@ public sealed class TestHost : IDisposable
         var manager = t.Host.CreateObject("LanguageMar");
         manager.AddComponent<LanguageMar>();
         manager.AddComponent<ShownLanguage>();
-        GsData.LanguageMode = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        GsData.LanguageMode = ChineseLanguages.Mode(language);
         return t;
     }
 
