@@ -17,7 +17,7 @@ public sealed class ShippedLanguageTests
         "slot_spin", "slot_stop", "slot_auto", "slot_exit", "slot_free_coins",
     ];
 
-    private static Dictionary<string, string> Load(SystemLanguage system)
+    internal static Dictionary<string, string> Load(SystemLanguage system)
     {
         using var t = new TestHost(language: system);
         GameSetup.Configure(t.Host, new GameSettings());

@@ -28,8 +28,16 @@ public sealed class SlotDataTests
     public void A_fresh_process_starts_with_the_initial_numbers_and_tables()
     {
         using var t = new TestHost();
+
+        // Every member away from its first value, so that each line of the reset is needed.
         Lux_Data.GameLineBet = 700;
         Lux_Data.GameNowCoins = 5;
+        Lux_Data.GameTotalBet = 2100;
+        Lux_Data.GameNowLine = 1;
+        Lux_Data.GameWinSCore = 4200;
+        Lux_Data.WinRate[7] = 5;
+        Lux_Data.R1_Symble[19] = Lux_Data.R2_Symble[19] = Lux_Data.R3_Symble[19] = "?";
+        Lux_Data.All_Symble[5] = "?";
         Play_LuxRoll.ChangePlayFlow("Wait_Play");
         Play_LuxRoll.Roll_Start = 2;
 
@@ -41,9 +49,11 @@ public sealed class SlotDataTests
         Assert.Equal(3, Lux_Data.GameNowLine);
         Assert.Equal(0, Lux_Data.GameWinSCore);
         Assert.Equal([2, 5, 10, 15, 20, 50, 100, 500, 50], Lux_Data.WinRate);
+        Assert.Equal(["櫻桃", "柳丁", "銅鐘", "西瓜", "BAR", "星星", "葡萄"], Lux_Data.All_Symble);
         Assert.All([Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble], reel =>
         {
             Assert.Equal(20, reel.Length);
+            Assert.Equal("星星", reel[19]);
             Assert.All(reel, s => Assert.Contains(s, Lux_Data.All_Symble));
         });
         Assert.Equal("Nothing", Play_LuxRoll.PlayFlow_A);

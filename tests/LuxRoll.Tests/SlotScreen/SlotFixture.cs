@@ -17,9 +17,9 @@ internal sealed class SlotFixture : IDisposable
 {
     private const int Cherry = 0;
 
-    public SlotFixture(SystemLanguage language = SystemLanguage.English, int seed = 1)
+    public SlotFixture(SystemLanguage language = SystemLanguage.English, int seed = 1, TempFolder? folder = null)
     {
-        T = TestHost.WithScreens(seed, language);
+        T = TestHost.WithScreens(seed, language, folder);
     }
 
     public TestHost T { get; }
