@@ -53,7 +53,7 @@ internal static class DesktopApp
         PreferenceStore prefs;
         try
         {
-            prefs = PreferenceStore.Open(folder.Path);
+            prefs = PreferenceStore.Open(folder.Path, StoredSchema.Game);
         }
         catch (StoreLockedException ex)
         {

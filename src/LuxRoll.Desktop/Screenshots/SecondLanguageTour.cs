@@ -28,7 +28,7 @@ internal static class SecondLanguageTour
         {
             // A fresh process as far as the game can tell: every static holder back to its start.
             GameStatics.ResetAll();
-            using var prefs = PreferenceStore.Open(store);
+            using var prefs = PreferenceStore.Open(store, StoredSchema.Game);
             var host = DesktopApp.CreateHost(prefs, language, tour: true, font, audio);
             GameLog.Info($"LuxRoll tour again: language {host.Device.SystemLanguage}");
             GameSetup.Configure(host, settings);

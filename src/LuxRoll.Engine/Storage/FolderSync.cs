@@ -12,7 +12,7 @@ internal static partial class FolderSync
             return;
         }
 
-        var fd = NativeMethods.open(folder, 0);
+        var fd = Libc.open(folder, 0);
         if (fd < 0)
         {
             throw new IOException($"Could not open {folder} to flush it (errno {Marshal.GetLastPInvokeError()}).");
@@ -20,29 +20,14 @@ internal static partial class FolderSync
 
         try
         {
-            if (NativeMethods.fsync(fd) != 0)
+            if (Libc.fsync(fd) != 0)
             {
                 throw new IOException($"Could not flush {folder} (errno {Marshal.GetLastPInvokeError()}).");
             }
         }
         finally
         {
-            _ = NativeMethods.close(fd);
+            _ = Libc.close(fd);
         }
-    }
-
-    private static class NativeMethods
-    {
-        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        internal static extern int open(string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        internal static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        internal static extern int close(int fd);
     }
 }

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using Microsoft.Win32.SafeHandles;
 
 namespace LuxRoll.Engine;
 
@@ -33,9 +29,10 @@ public sealed class PreferenceStore : IDisposable
     // Used under the save gate only.
     private readonly StoreFileWriter _writer = new();
 
-    private PreferenceStore(string folder, StoreLock storeLock)
+    private PreferenceStore(string folder, StoreLock storeLock, StoreSchema schema)
     {
         Folder = folder;
+        Schema = schema;
         _lock = storeLock;
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
@@ -44,6 +41,9 @@ public sealed class PreferenceStore : IDisposable
     }
 
     public string Folder { get; }
+
+    /// <summary>The entries the game knows; every other one is kept as it was.</summary>
+    public StoreSchema Schema { get; }
 
     public string FilePath { get; }
 
@@ -57,10 +57,15 @@ public sealed class PreferenceStore : IDisposable
 
     private readonly List<string> _setAside = [];
 
-    /// <summary>Opens the store in a folder, creating it, taking its lock and loading what is there.</summary>
+    /// <summary>Copies kept of a file that loaded without some of its entries (or was too large), as it was.</summary>
+    public IReadOnlyList<string> KeptCopies => _keptCopies;
+
+    private readonly List<string> _keptCopies = [];
+
+    /// <summary>Opens the store in a folder, creating it, taking its lock and loading what is there; the schema tells the entries the game knows.</summary>
     /// <exception cref="StoreLockedException">Another running copy of the game holds the folder.</exception>
     /// <exception cref="StoreUnavailableException">The folder cannot be created or written (read-only, full, in the way).</exception>
-    public static PreferenceStore Open(string folder)
+    public static PreferenceStore Open(string folder, StoreSchema? schema = null)
     {
         try
         {
@@ -72,7 +77,7 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var storeLock = StoreLock.Acquire(folder);
-        var store = new PreferenceStore(folder, storeLock);
+        var store = new PreferenceStore(folder, storeLock, schema ?? StoreSchema.None);
         store.Load();
         return store;
     }
@@ -241,18 +246,27 @@ public sealed class PreferenceStore : IDisposable
             ReadOnlyMemory<byte> bytes;
             lock (_gate)
             {
-                bytes = _writer.Write(_values);
+                bytes = WithinLimit();
             }
 
             var target = Path.Combine(Folder, fileName);
             var temp = target + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            try
             {
-                stream.Write(bytes.Span);
-                stream.Flush(flushToDisk: true);
+                using (var handle = CreateTemporary(temp))
+                {
+                    RandomAccess.Write(handle, bytes.Span, fileOffset: 0);
+                    RandomAccess.FlushToDisk(handle);
+                }
+
+                File.Move(temp, target, overwrite: true);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                RemoveOwnTemporary(temp);
+                throw;
             }
 
-            File.Move(temp, target, overwrite: true);
             FolderSync.Flush(Folder);
         }
     }
@@ -277,7 +291,7 @@ public sealed class PreferenceStore : IDisposable
         ReadOnlyMemory<byte> bytes;
         lock (_gate)
         {
-            bytes = _writer.Write(_values);
+            bytes = WithinLimit();
         }
 
         try
@@ -286,8 +300,43 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not StoreSaveException)
         {
-            throw new StoreSaveException(StoreProblems.Classify(ex, FilePath, TempPath), FilePath, ex);
+            var inTheWay = InTheWay();
+            throw new StoreSaveException(inTheWay is null ? StoreProblems.Classify(ex, FilePath) : StoreProblem.NotAFile, inTheWay ?? FilePath, ex);
         }
+    }
+
+    // The store's files that are not regular files (a link to one counts as one), to name in a failure.
+    private string? InTheWay() =>
+        Array.Find([TempPath, BackupPath, FilePath], p => Directory.Exists(p) || (File.Exists(p) && !AssetFile.IsRegular(p)));
+
+    // The file's bytes, at most the limit every read accepts: entries the game does not know go first, the largest first.
+    private ReadOnlyMemory<byte> WithinLimit()
+    {
+        var bytes = _writer.Write(_values);
+        while (bytes.Length > MaxFileBytes)
+        {
+            string? largest = null;
+            long largestBytes = 0;
+            foreach (var (key, value) in _values)
+            {
+                var size = StoreFileWriter.EntryBytes(key, value);
+                if (!Schema.Knows(key) && (largest is null || size > largestBytes))
+                {
+                    (largest, largestBytes) = (key, size);
+                }
+            }
+
+            if (largest is null)
+            {
+                throw new StoreSaveException(StoreProblem.Unwritable, FilePath, new IOException($"the game's own entries pass the store's limit of {MaxFileBytes} bytes"));
+            }
+
+            GameLog.Warning($"Saved progress entry {largest} ({largestBytes} bytes) is not one the game knows and would take the file past {MaxFileBytes / 1024 / 1024} MiB; it is dropped");
+            _values.Remove(largest);
+            bytes = _writer.Write(_values);
+        }
+
+        return bytes;
     }
 
     private void WriteSteps(ReadOnlyMemory<byte> bytes)
@@ -296,7 +345,7 @@ public sealed class PreferenceStore : IDisposable
         BeforeSaveStep?.Invoke(SaveStep.CreateTemporary);
 
         // A bare handle rather than a stream: the same open, write and flush, without a stream's objects every save.
-        using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileOptions.None))
+        using (var handle = CreateTemporary(temp))
         {
             BeforeSaveStep?.Invoke(SaveStep.WriteTemporary);
             RandomAccess.Write(handle, bytes.Span, fileOffset: 0);
@@ -307,7 +356,14 @@ public sealed class PreferenceStore : IDisposable
         BeforeSaveStep?.Invoke(SaveStep.Replace);
         if (File.Exists(FilePath))
         {
-            File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            try
+            {
+                File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
+            catch (IOException) when (ClearTheWay(BackupPath))
+            {
+                File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
         }
         else
         {
@@ -316,6 +372,47 @@ public sealed class PreferenceStore : IDisposable
 
         BeforeSaveStep?.Invoke(SaveStep.FlushFolder);
         FolderSync.Flush(Folder);
+    }
+
+    /// <summary>
+    /// A new file at the path, never one that was there: a link is not followed, a file linked
+    /// elsewhere not written over. What stood there is moved aside first (a file of a killed save removed).
+    /// </summary>
+    private static SafeFileHandle CreateTemporary(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None);
+        }
+        catch (IOException) when (StoreAside.At(path) != StoreAside.Kind.Missing)
+        {
+            if (StoreAside.At(path) == StoreAside.Kind.Regular)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                ClearTheWay(path);
+            }
+
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None);
+        }
+    }
+
+    // A failed copy leaves no temporary file behind; anything that is not a plain file is not ours to remove.
+    private static void RemoveOwnTemporary(string path)
+    {
+        try
+        {
+            if (StoreAside.At(path) == StoreAside.Kind.Regular)
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Warning($"Could not remove {path}: {ex.Message}");
+        }
     }
 
     public void Dispose()
@@ -330,49 +427,84 @@ public sealed class PreferenceStore : IDisposable
 
     private void Load()
     {
-        // A folder or a pipe where saves write their temporary file would fail every save of the run.
-        if (Directory.Exists(TempPath) || (File.Exists(TempPath) && !AssetFile.IsRegular(TempPath)))
-        {
-            SetAside(TempPath, "not a regular file");
-        }
+        // Anything but a file of ours where saves write their temporary file or keep the backup would fail every save of the run.
+        ClearTheWay(TempPath);
+        ClearTheWay(BackupPath);
 
-        var main = TryRead(FilePath, out var mainValues, out var mainProblem);
-        if (main == ReadResult.Good)
+        var main = StoreFileReader.Read(FilePath, Schema);
+        if (main.Outcome == StoreFileRead.Result.Good && LostVital(main) && TryBackupForVital())
         {
-            Adopt(mainValues!, "loaded");
             return;
         }
 
-        if (main == ReadResult.Damaged)
+        if (main.Outcome == StoreFileRead.Result.Good)
         {
-            SetAside(FilePath, mainProblem);
+            Adopt(main, FilePath, "loaded");
+            return;
         }
 
-        var backup = TryRead(BackupPath, out var backupValues, out var backupProblem);
-        if (backup == ReadResult.Good)
+        if (main.Outcome == StoreFileRead.Result.Damaged)
         {
-            Adopt(backupValues!, "loaded the backup");
+            SetAside(FilePath, main.Problem);
+        }
+
+        var backup = StoreFileReader.Read(BackupPath, Schema);
+        if (backup.Outcome == StoreFileRead.Result.Good)
+        {
+            Adopt(backup, BackupPath, "loaded the backup");
             GameLog.Warning($"Saved progress restored from the backup file {BackupPath}");
             return;
         }
 
-        if (backup == ReadResult.Damaged)
+        if (backup.Outcome == StoreFileRead.Result.Damaged)
         {
-            SetAside(BackupPath, backupProblem);
+            SetAside(BackupPath, backup.Problem);
         }
 
-        LoadOutcome = main == ReadResult.Missing && backup == ReadResult.Missing ? "fresh" : "fresh after damage";
+        LoadOutcome = main.Outcome == StoreFileRead.Result.Missing && backup.Outcome == StoreFileRead.Result.Missing ? "fresh" : "fresh after damage";
         GameLog.Info(LoadOutcome == "fresh"
             ? $"No saved progress in {Folder}: starting as a fresh install"
             : $"No readable saved progress in {Folder}: starting as a fresh install");
     }
 
-    private void Adopt(Dictionary<string, object> values, string outcome)
+    private bool LostVital(StoreFileRead read) => read.Dropped.Exists(d => Schema.Vital.Contains(d.Key));
+
+    // The file lost the purse itself: a backup that holds one is the last sound save.
+    private bool TryBackupForVital()
     {
+        var backup = StoreFileReader.Read(BackupPath, Schema);
+        if (backup.Outcome != StoreFileRead.Result.Good || backup.LacksVital(Schema))
+        {
+            return false;
+        }
+
+        SetAside(FilePath, "its purse is unreadable");
+        Adopt(backup, BackupPath, "loaded the backup");
+        GameLog.Warning($"Saved progress restored from the backup file {BackupPath}");
+        return true;
+    }
+
+    private void Adopt(StoreFileRead read, string path, string outcome)
+    {
+        foreach (var (key, problem) in read.Dropped)
+        {
+            GameLog.Warning($"Saved progress entry {key} in {path} is unusable ({problem}); it is left out, the other entries load");
+        }
+
+        if (read.Oversize)
+        {
+            GameLog.Warning($"Saved progress file {path} is larger than the game writes ({PreferenceStore.MaxFileBytes / 1024 / 1024} MiB); what it holds is loaded, entries the game does not know may be dropped at the next save");
+        }
+
+        if (!read.Whole)
+        {
+            KeepCopy(path);
+        }
+
         lock (_gate)
         {
             _values.Clear();
-            foreach (var (k, v) in values)
+            foreach (var (k, v) in read.Values)
             {
                 _values[k] = v;
             }
@@ -381,26 +513,26 @@ public sealed class PreferenceStore : IDisposable
         LoadOutcome = outcome;
     }
 
+    // A file that lost entries stays in use: the copy keeps what it held before the next save replaces it.
+    private void KeepCopy(string path)
+    {
+        try
+        {
+            var target = StoreAside.Copy(path);
+            _keptCopies.Add(target);
+            GameLog.Warning($"Saved progress file {path} is kept as it was in {target}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Error($"Saved progress file {path} could not be kept as it was: {ex.Message}");
+        }
+    }
+
     private void SetAside(string path, string problem)
     {
         try
         {
-            var n = 1;
-            string target;
-            do
-            {
-                target = $"{path}.damaged-{n++}";
-            }
-            while (File.Exists(target) || Directory.Exists(target));
-
-            if (Directory.Exists(path) && !File.Exists(path))
-            {
-                Directory.Move(path, target);
-            }
-            else
-            {
-                File.Move(path, target);
-            }
+            var target = StoreAside.Move(path);
             _setAside.Add(target);
             GameLog.Warning($"Saved progress file {path} is damaged ({problem}); kept as {target}");
         }
@@ -410,109 +542,26 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private enum ReadResult
+    // A folder, a pipe, a device or a link where the store writes a file is moved aside, never written through.
+    private static bool ClearTheWay(string path)
     {
-        Missing,
-        Good,
-        Damaged,
-    }
+        var kind = StoreAside.At(path);
+        if (kind is not (StoreAside.Kind.Link or StoreAside.Kind.Other))
+        {
+            return false;
+        }
 
-    private static ReadResult TryRead(string path, out Dictionary<string, object>? values, out string problem)
-    {
-        values = null;
-        problem = "";
-        byte[] bytes;
         try
         {
-            // Looked at before it is opened: a pipe would block, a device or a huge file never end.
-            bytes = AssetFile.ReadAllBytes(path, MaxFileBytes);
-        }
-        catch (FileNotFoundException)
-        {
-            return ReadResult.Missing;
+            var target = StoreAside.Move(path);
+            GameLog.Warning($"{path} is in the store's way ({(kind == StoreAside.Kind.Link ? "a link" : "not a regular file")}); moved aside as {target}");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"unreadable: {ex.Message}";
-            return ReadResult.Damaged;
+            GameLog.Error($"{path} is in the store's way and could not be moved aside: {ex.Message}");
+            return false;
         }
-
-        try
-        {
-            values = Parse(bytes, out problem);
-            return values is null ? ReadResult.Damaged : ReadResult.Good;
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
-        {
-            problem = $"not parsable: {ex.Message}";
-            return ReadResult.Damaged;
-        }
-    }
-
-    private static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
-    {
-        problem = "";
-        var newline = Array.IndexOf(bytes, (byte)'\n');
-        if (bytes.Length == 0)
-        {
-            problem = "empty";
-            return null;
-        }
-
-        if (newline < 0)
-        {
-            problem = "truncated header";
-            return null;
-        }
-
-        var header = Encoding.ASCII.GetString(bytes, 0, newline).Split(' ');
-        if (header.Length != 3 || header[0] != Magic || !header[1].StartsWith("sha256=", StringComparison.Ordinal) ||
-            !header[2].StartsWith("length=", StringComparison.Ordinal) ||
-            !int.TryParse(header[2].AsSpan(7), NumberStyles.None, CultureInfo.InvariantCulture, out var length))
-        {
-            problem = "unknown header";
-            return null;
-        }
-
-        var body = bytes.AsSpan(newline + 1);
-        if (body.Length != length)
-        {
-            problem = body.Length < length ? "truncated" : "unexpected length";
-            return null;
-        }
-
-        if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(body)), header[1][7..], StringComparison.Ordinal))
-        {
-            problem = "checksum mismatch";
-            return null;
-        }
-
-        var root = JsonNode.Parse(body)?["values"] as JsonObject;
-        if (root is null)
-        {
-            problem = "no values";
-            return null;
-        }
-
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var (key, node) in root)
-        {
-            if (node is JsonObject entry && entry["int"] is JsonValue iv && iv.TryGetValue<int>(out var i))
-            {
-                values[key] = i;
-            }
-            else if (node is JsonObject textEntry && textEntry["text"] is JsonValue sv && sv.TryGetValue<string>(out var s))
-            {
-                values[key] = s;
-            }
-            else
-            {
-                problem = $"bad value for {key}";
-                return null;
-            }
-        }
-
-        return values;
     }
 }
 

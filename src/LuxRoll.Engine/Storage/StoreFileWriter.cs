@@ -36,6 +36,14 @@ internal sealed class StoreFileWriter : IDisposable
         _json.WriteStartObject("values"u8);
         foreach (var key in SortedKeys(values))
         {
+            if (values[key] is RawEntry raw)
+            {
+                // Kept from the file as it was: an entry of a kind this build does not know.
+                _json.WritePropertyName(key);
+                _json.WriteRawValue(raw.Json, skipInputValidation: true);
+                continue;
+            }
+
             _json.WriteStartObject(key);
             switch (values[key])
             {
@@ -65,6 +73,15 @@ internal sealed class StoreFileWriter : IDisposable
         _file.Write(_body.WrittenSpan);
         return _file.WrittenMemory;
     }
+
+    /// <summary>About the bytes the entry takes in the file: what dropping it would save.</summary>
+    public static long EntryBytes(string key, object value) => Encoding.UTF8.GetByteCount(key) + value switch
+    {
+        string s => Encoding.UTF8.GetByteCount(s),
+        TextBytes t => t.Length,
+        RawEntry raw => Encoding.UTF8.GetByteCount(raw.Json),
+        _ => 11,
+    };
 
     public void Dispose() => _json.Dispose();
 

@@ -1,35 +1,84 @@
 namespace LuxRoll.Engine;
 
-/// <summary>An exclusive lock on a separate lock file, held for the whole run.</summary>
-internal sealed class StoreLock : IDisposable
+/// <summary>
+/// The running copy's hold on a store folder, for the whole run: an exclusive lock on a separate
+/// lock file and, on Unix, on the folder itself, so that deleting the lock file lets no second
+/// copy in.
+/// </summary>
+public sealed class StoreLock : IDisposable
 {
     public const string FileName = "luxroll.lock";
+    private readonly FolderLock? _folder;
     private readonly FileStream _stream;
 
-    private StoreLock(FileStream stream) => _stream = stream;
+    private StoreLock(FolderLock? folder, FileStream stream)
+    {
+        _folder = folder;
+        _stream = stream;
+    }
 
+    /// <summary>Takes the folder (which must exist) for this copy.</summary>
+    /// <exception cref="StoreLockedException">Another running copy holds it.</exception>
+    /// <exception cref="StoreUnavailableException">The lock cannot be made there (read-only, full, something in the way).</exception>
     public static StoreLock Acquire(string folder)
     {
+        var held = FolderLock.Take(folder);
+        try
+        {
+            return new StoreLock(held, OpenLockFile(folder));
+        }
+        catch
+        {
+            held?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True when another running copy holds the folder now; false when it is free, missing or unusable.</summary>
+    public static bool IsHeldByAnotherCopy(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return false;
+        }
+
+        try
+        {
+            Acquire(folder).Dispose();
+            return false;
+        }
+        catch (StoreLockedException)
+        {
+            return true;
+        }
+        catch (StoreUnavailableException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _stream.Dispose();
+        _folder?.Dispose();
+    }
+
+    private static FileStream OpenLockFile(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
         try
         {
             // FileShare.None is an exclusive advisory lock on Unix and a sharing lock on Windows.
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new StoreLock(stream);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException ex) when (IsHeldByAnother(ex))
+        catch (IOException ex) when (FolderLock.IsHeldByAnother(ex.HResult))
         {
             throw new StoreLockedException(folder);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A read-only or full folder is not another running copy: it gets its own answer.
-            throw new StoreUnavailableException(StoreProblems.Classify(ex, Path.Combine(folder, FileName)), folder, ex);
+            throw new StoreUnavailableException(StoreProblems.Classify(ex, path), path, ex);
         }
     }
-
-    public void Dispose() => _stream.Dispose();
-
-    // The lock is taken by another process: EWOULDBLOCK (Linux 11, macOS 35), or Windows's sharing and lock violations.
-    private static bool IsHeldByAnother(IOException ex) =>
-        ex.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 }

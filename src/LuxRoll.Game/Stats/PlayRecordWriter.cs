@@ -15,6 +15,9 @@ public sealed class PlayRecordWriter : IDisposable
     /// <summary>About the size of a record with a whole purse history.</summary>
     public const int FullRecordBytes = 8 * 1024;
 
+    /// <summary>More than the longest record can take: every count at its most digits and a whole purse history.</summary>
+    public const int MaxRecordBytes = 16 * 1024;
+
     private readonly ArrayBufferWriter<byte> _buffer = new(FullRecordBytes);
     private readonly Utf8JsonWriter _json;
 

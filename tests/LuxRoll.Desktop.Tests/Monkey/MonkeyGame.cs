@@ -43,7 +43,7 @@ internal sealed class MonkeyGame : IDisposable
         _random = new GameRandom(seed);
         GameStatics.ResetAll();
         GameLog.Clear();
-        _prefs = PreferenceStore.Open(_folder.Path);
+        _prefs = PreferenceStore.Open(_folder.Path, StoredSchema.Game);
 
         // A purse near or under the floors makes the top-ups happen too.
         var purse = (long)_random.Range(0, 20000);

@@ -11,7 +11,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost()
     {
         GameLog.Clear();
-        _prefs = PreferenceStore.Open(_folder.Path);
+        _prefs = PreferenceStore.Open(_folder.Path, LuxRoll.Game.StoredSchema.Game);
         Host = new GameHost(new GameHostOptions { Prefs = _prefs });
     }
 

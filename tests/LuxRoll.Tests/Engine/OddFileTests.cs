@@ -149,19 +149,19 @@ public sealed class OddFileTests
     }
 
     [Fact]
-    public void A_folder_where_the_store_writes_its_temporary_file_is_reported_as_in_the_way()
+    public void A_folder_where_the_store_writes_its_file_is_reported_as_in_the_way()
     {
         using var folder = new TempFolder();
         var store = PreferenceStore.Open(folder.Path);
-        Directory.CreateDirectory(store.FilePath + ".tmp");
+        Directory.CreateDirectory(store.FilePath);
 
         var failure = Assert.Throws<StoreSaveException>(store.Save);
-        Assert.Equal(StoreProblem.NotAFile, failure.Problem);
+        Assert.Equal((StoreProblem.NotAFile, store.FilePath), (failure.Problem, failure.Path));
 
         // The next run moves it aside, and saves again.
         store.Dispose();
         using var reopened = PreferenceStore.Open(folder.Path);
-        Assert.Equal([store.FilePath + ".tmp.damaged-1"], reopened.SetAsideFiles);
+        Assert.Equal([store.FilePath + ".damaged-1"], reopened.SetAsideFiles);
         reopened.Save();
     }
 }

@@ -147,12 +147,11 @@ public sealed class PreferenceStoreTests
         store.SetString("LuxRoll_Credit", "1");
         store.Save();
 
-        // A folder where the temporary file must go makes the write fail.
-        Directory.CreateDirectory(store.FilePath + ".tmp");
+        // The disk fails the write.
+        store.BeforeSaveStep = step => _ = step == PreferenceStore.SaveStep.WriteTemporary ? throw new IOException("Input/output error", 5) : 0;
         store.SetString("LuxRoll_Credit", "2");
         var failure = Assert.ThrowsAny<Exception>(store.Save);
         Assert.True(failure is IOException or UnauthorizedAccessException, failure.GetType().Name);
-        Directory.Delete(store.FilePath + ".tmp");
 
         store.Dispose();
         using var reopened = PreferenceStore.Open(folder.Path);

@@ -17,7 +17,7 @@ public sealed class TestHost : IDisposable
         GameHost.ThrowComponentFaults = true;
         _folder = folder ?? new TempFolder();
         OwnsFolder = folder is null;
-        Prefs = PreferenceStore.Open(_folder.Path);
+        Prefs = PreferenceStore.Open(_folder.Path, StoredSchema.Game);
         Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language, Audio = audio });
     }
 
@@ -79,7 +79,7 @@ public sealed class TestHost : IDisposable
     public PreferenceStore ReopenStore()
     {
         Prefs.Dispose();
-        return PreferenceStore.Open(_folder.Path);
+        return PreferenceStore.Open(_folder.Path, StoredSchema.Game);
     }
 
     public void Dispose()
