@@ -62,13 +62,14 @@ public sealed class PlayRecord
 
     public void Add(SpinSettled spin)
     {
-        Spins++;
-        CoinsBet += spin.TotalBet;
-        CoinsWon += spin.Win;
+        Spins = Count(Spins, 1);
+        CoinsBet = Count(CoinsBet, spin.TotalBet);
+        CoinsWon = Count(CoinsWon, spin.Win);
         if (spin.Win > 0)
         {
-            WinningSpins++;
-            WinsBySize[WinSizes.ClassOf(spin.Win, spin.TotalBet)]++;
+            WinningSpins = Count(WinningSpins, 1);
+            var size = WinSizes.ClassOf(spin.Win, spin.TotalBet);
+            WinsBySize[size] = Count(WinsBySize[size], 1);
         }
 
         for (var i = 0; i < spin.Wins.Count; i++)
@@ -76,7 +77,7 @@ public sealed class PlayRecord
             var rule = spin.Wins[i].Rule;
             if (rule >= 0 && rule < LinesByRule.Length)
             {
-                LinesByRule[rule]++;
+                LinesByRule[rule] = Count(LinesByRule[rule], 1);
             }
         }
 
@@ -93,6 +94,9 @@ public sealed class PlayRecord
             PurseHistory.RemoveRange(0, PurseHistory.Count - PurseHistoryLength);
         }
     }
+
+    // Every count and sum stops at the largest long, like the purse: it never wraps to a negative the next load refuses.
+    private static long Count(long total, long amount) => Saturating.Add(total, Math.Max(amount, 0));
 
     // The first of the best-paying lines.
     private static LineWin BestPaying(IReadOnlyList<LineWin> wins)
@@ -114,12 +118,12 @@ public sealed class PlayRecord
 
     public void Add(WheelPrizeDrawn prize)
     {
-        WheelSpins++;
-        TicketsSpent++;
-        WheelCoins += prize.Prize;
+        WheelSpins = Count(WheelSpins, 1);
+        TicketsSpent = Count(TicketsSpent, 1);
+        WheelCoins = Count(WheelCoins, prize.Prize);
         if (prize.Segment >= 0 && prize.Segment < WheelPrizesBySegment.Length)
         {
-            WheelPrizesBySegment[prize.Segment]++;
+            WheelPrizesBySegment[prize.Segment] = Count(WheelPrizesBySegment[prize.Segment], 1);
         }
     }
 
@@ -127,25 +131,25 @@ public sealed class PlayRecord
     {
         if (coins.Source == CoinSource.Advert)
         {
-            CoinsFromAdverts += coins.Amount;
+            CoinsFromAdverts = Count(CoinsFromAdverts, coins.Amount);
         }
         else
         {
-            CoinsFromTopUps += coins.Amount;
+            CoinsFromTopUps = Count(CoinsFromTopUps, coins.Amount);
         }
     }
 
-    public void Add(TicketsGranted tickets) => TicketsEarned += tickets.Amount;
+    public void Add(TicketsGranted tickets) => TicketsEarned = Count(TicketsEarned, tickets.Amount);
 
     public void Add(AdvertFinished advert)
     {
         if (advert.Watched)
         {
-            AdvertsWatched++;
+            AdvertsWatched = Count(AdvertsWatched, 1);
         }
         else
         {
-            AdvertsSkipped++;
+            AdvertsSkipped = Count(AdvertsSkipped, 1);
         }
     }
 }

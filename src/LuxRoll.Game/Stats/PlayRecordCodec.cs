@@ -97,7 +97,7 @@ public static class PlayRecordCodec
             return "a table of the wrong size";
         }
 
-        if (r.WinningSpins > r.Spins || r.WinsBySize.Sum() != r.WinningSpins)
+        if (r.WinningSpins > r.Spins || r.WinsBySize.Aggregate(0L, Saturating.Add) != r.WinningSpins)
         {
             return "winning spins that do not add up";
         }

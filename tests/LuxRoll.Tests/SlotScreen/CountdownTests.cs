@@ -204,4 +204,25 @@ public sealed class CountdownTests
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);
     }
+
+    [Theory]
+    [InlineData(int.MinValue, 50, true)]
+    [InlineData(-2, 50, true)]
+    [InlineData(51, 50, true)]
+    [InlineData(int.MaxValue, 50, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(50, 50, false)]
+    public void A_stored_countdown_out_of_range_starts_again_at_fifty_with_a_warning(int stored, int loaded, bool warned)
+    {
+        using var f = new SlotFixture(SystemLanguage.English);
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, stored);
+        GameLog.Clear();
+        var slot = f.Open();
+
+        Assert.Equal(loaded, slot.Ads_cnt);
+        Assert.Equal(loaded, f.T.Prefs.GetInt(StoredKeys.SlotAdsCountdown));
+        Assert.Equal(warned, GameLog.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Ads_cnt", StringComparison.Ordinal)));
+        Assert.Equal(System.Math.Max(loaded, 1), TicketCountdown.Read(f.T.Host).SpinsToGo);
+    }
 }

@@ -96,7 +96,42 @@ public sealed class PlayRecordTests
         "{\"Version\":1,\"Record\":{\"Spins\":1,\"WinningSpins\":2}}",
         "{\"Version\":1,\"Record\":{\"BiggestWinSymbols\":[0,9,0]}}",
         "{\"Version\":1,\"Record\":{\"PurseHistory\":null}}",
+        "{\"Version\":1,\"Record\":{\"Spins\":9223372036854775808}}",
+        "{\"Version\":1,\"Record\":{\"CoinsWon\":-9223372036854775808}}",
+        "{\"Version\":1,\"Record\":{\"Spins\":1.5}}",
+        "{\"Version\":1,\"Record\":{\"Spins\":9,\"WinningSpins\":2,\"WinsBySize\":[9223372036854775807,9223372036854775807,0,0,0,4]}}",
     ];
+
+    [Fact]
+    public void Every_count_and_sum_stops_at_the_largest_long_and_the_record_still_loads()
+    {
+        var r = new PlayRecord
+        {
+            Spins = long.MaxValue, CoinsBet = long.MaxValue - 1, CoinsWon = long.MaxValue, WinningSpins = long.MaxValue,
+            TicketsEarned = long.MaxValue, TicketsSpent = long.MaxValue, WheelSpins = long.MaxValue, WheelCoins = long.MaxValue - 5,
+            CoinsFromAdverts = long.MaxValue, CoinsFromTopUps = long.MaxValue, AdvertsWatched = long.MaxValue, AdvertsSkipped = long.MaxValue,
+        };
+        Array.Fill(r.LinesByRule, long.MaxValue);
+        Array.Fill(r.WinsBySize, long.MaxValue);
+        Array.Fill(r.WheelPrizesBySegment, long.MaxValue);
+
+        r.Add(StatsEvents.Spin(1000, long.MinValue, (0, 7, 500), (1, 0, 2)));
+        r.Add(new WheelPrizeDrawn(1, 50000, 62000, 0, new StoreBatch()));
+        r.Add(new CoinsGranted(CoinSource.Advert, 3000, 43900, new StoreBatch()));
+        r.Add(new CoinsGranted(CoinSource.TopUp, long.MaxValue, 10000, new StoreBatch()));
+        r.Add(new TicketsGranted(TicketSource.Advert, 2, int.MaxValue, new StoreBatch()));
+        r.Add(new AdvertFinished("coins", true, new StoreBatch()));
+        r.Add(new AdvertFinished("coins", false, new StoreBatch()));
+
+        long[] counts =
+        [
+            r.Spins, r.CoinsBet, r.CoinsWon, r.WinningSpins, r.TicketsEarned, r.TicketsSpent, r.WheelSpins, r.WheelCoins,
+            r.CoinsFromAdverts, r.CoinsFromTopUps, r.AdvertsWatched, r.AdvertsSkipped, .. r.LinesByRule, .. r.WinsBySize, .. r.WheelPrizesBySegment,
+        ];
+        Assert.All(counts, c => Assert.Equal(long.MaxValue, c));
+        Assert.Null(PlayRecordCodec.Read(PlayRecordCodec.Write(r), out var back));
+        Assert.Equal(long.MaxValue, back!.Spins);
+    }
 
     [Theory]
     [MemberData(nameof(DamagedEntries))]
