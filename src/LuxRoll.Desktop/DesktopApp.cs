@@ -41,36 +41,35 @@ internal static class DesktopApp
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var settings = SettingsFile.Load(assets, options);
         using var folder = StoreFolder.Choose(options);
+
+        // The folder is taken before anything else is written there: a refusal is the one line that says why.
+        StoreLock held;
+        try
+        {
+            held = StoreLock.Take(folder.Path);
+        }
+        catch (StoreLockedException ex)
+        {
+            Console.Error.WriteLine(StoreRefusal.AlreadyRunning(ex));
+            return ExitCodes.StoreLocked;
+        }
+        catch (StoreUnavailableException ex)
+        {
+            Console.Error.WriteLine(StoreRefusal.Unavailable(ex));
+            return ExitCodes.Failed;
+        }
+
         using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose);
         CrashReport.ReportBeside(runLog, folder.Path);
         if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {
             // The tour plays the game: it must never spend a player's coins, and it must be repeatable.
+            held.Dispose();
             Console.Error.WriteLine($"The screenshot tour needs a fresh store, but {folder.Path} already holds saved progress. Leave out --data-dir or give an empty folder.");
             return ExitCodes.Failed;
         }
 
-        PreferenceStore prefs;
-        try
-        {
-            prefs = PreferenceStore.Open(folder.Path, StoredSchema.Game);
-        }
-        catch (StoreLockedException ex)
-        {
-            Console.Error.WriteLine($"LuxRoll is already running: {ex.Message} Close the other copy first, or give this one another --data-dir.");
-            return ExitCodes.StoreLocked;
-        }
-        catch (StoreUnavailableException ex)
-        {
-            Console.Error.WriteLine($"LuxRoll cannot keep its saved progress in {ex.Folder}: {StoreProblems.Describe(ex.Problem)}. Free some space, or give it a writable folder with --data-dir.");
-            return ExitCodes.Failed;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"LuxRoll cannot open its saved progress in {folder.Path}: {ex.Message}");
-            return ExitCodes.Failed;
-        }
-
+        var prefs = PreferenceStore.Open(held, StoredSchema.Game);
         using (prefs)
         {
             CrashDrill.RunIfAsked(prefs);

@@ -54,6 +54,8 @@ internal static class LaunchCommand
 
         RefuseEmpty(dataDir, "the saved progress");
         RefuseEmpty(screenshots, "the screenshots");
+        RefuseControlCharacters(dataDir);
+        RefuseControlCharacters(screenshots);
 
         var root = new RootCommand("LuxRoll: a casual fruit slot with a lucky bonus wheel. All coins are play money.")
         {
@@ -86,6 +88,16 @@ internal static class LaunchCommand
         // An exception the game does not catch is a crash, reported as one, not a parse error.
         return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    /// <summary>A line break in a folder's name would split every log line that names it.</summary>
+    private static void RefuseControlCharacters(Option<string?> option) =>
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Any(t => t.Value.Any(char.IsControl)))
+            {
+                result.AddError($"{option.Name} names a folder with a line break or another control character in it; give a plain name.");
+            }
+        });
 
     /// <summary>An empty folder option would silently mean the default folder.</summary>
     private static void RefuseEmpty(Option<string?> option, string what) =>

@@ -32,7 +32,7 @@ internal sealed partial class FolderLock : IDisposable
         {
             var errno = Marshal.GetLastPInvokeError();
             throw new StoreUnavailableException(StoreProblems.Classify(new IOException("", errno)), folder,
-                new IOException($"Could not open the folder {folder} (errno {errno})", errno));
+                new IOException($"Could not open the folder {folder} (errno {errno})", errno), folder);
         }
 
         if (Libc.flock(fd, LockExclusive | LockNonBlocking) != 0)
@@ -44,7 +44,7 @@ internal sealed partial class FolderLock : IDisposable
                 throw new StoreLockedException(folder);
             }
 
-            throw new StoreUnavailableException(StoreProblem.Unwritable, folder, new IOException($"Could not lock the folder {folder} (errno {errno})", errno));
+            throw new StoreUnavailableException(StoreProblem.Unwritable, folder, new IOException($"Could not lock the folder {folder} (errno {errno})", errno), folder);
         }
 
         return new FolderLock(fd);

@@ -65,19 +65,12 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Opens the store in a folder, creating it, taking its lock and loading what is there; the schema tells the entries the game knows.</summary>
     /// <exception cref="StoreLockedException">Another running copy of the game holds the folder.</exception>
     /// <exception cref="StoreUnavailableException">The folder cannot be created or written (read-only, full, in the way).</exception>
-    public static PreferenceStore Open(string folder, StoreSchema? schema = null)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new StoreUnavailableException(StoreProblems.Classify(ex, folder), folder, ex);
-        }
+    public static PreferenceStore Open(string folder, StoreSchema? schema = null) => Open(StoreLock.Take(folder), schema);
 
-        var storeLock = StoreLock.Acquire(folder);
-        var store = new PreferenceStore(folder, storeLock, schema ?? StoreSchema.None);
+    /// <summary>Opens the store in a folder this copy has already taken, loading what is there; the store owns the lock from now on.</summary>
+    public static PreferenceStore Open(StoreLock held, StoreSchema? schema = null)
+    {
+        var store = new PreferenceStore(held.Folder, held, schema ?? StoreSchema.None);
         store.Load();
         return store;
     }

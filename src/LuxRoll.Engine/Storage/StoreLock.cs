@@ -11,10 +11,31 @@ public sealed class StoreLock : IDisposable
     private readonly FolderLock? _folder;
     private readonly FileStream _stream;
 
-    private StoreLock(FolderLock? folder, FileStream stream)
+    private StoreLock(string folder, FolderLock? folderLock, FileStream stream)
     {
-        _folder = folder;
+        Folder = folder;
+        _folder = folderLock;
         _stream = stream;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Makes the folder when it is missing and takes it for this copy.</summary>
+    /// <exception cref="StoreLockedException">Another running copy holds it.</exception>
+    /// <exception cref="StoreUnavailableException">It cannot be made or locked; the exception names the obstacle and why.</exception>
+    public static StoreLock Take(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var (problem, obstacle) = StoreProblems.ClassifyFolder(ex, folder);
+            throw new StoreUnavailableException(problem, folder, ex, obstacle);
+        }
+
+        return Acquire(folder);
     }
 
     /// <summary>Takes the folder (which must exist) for this copy.</summary>
@@ -25,7 +46,7 @@ public sealed class StoreLock : IDisposable
         var held = FolderLock.Take(folder);
         try
         {
-            return new StoreLock(held, OpenLockFile(folder));
+            return new StoreLock(folder, held, OpenLockFile(folder));
         }
         catch
         {
@@ -75,10 +96,15 @@ public sealed class StoreLock : IDisposable
         {
             throw new StoreLockedException(folder);
         }
+        catch (FileNotFoundException ex) when (Directory.Exists(folder))
+        {
+            // A folder that takes no new file (/proc): it cannot be written, whatever its mode says.
+            throw new StoreUnavailableException(StoreProblem.ReadOnly, folder, ex, folder);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A read-only or full folder is not another running copy: it gets its own answer.
-            throw new StoreUnavailableException(StoreProblems.Classify(ex, path), path, ex);
+            throw new StoreUnavailableException(StoreProblems.Classify(ex, path), folder, ex, path);
         }
     }
 }

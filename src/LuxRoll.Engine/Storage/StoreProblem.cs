@@ -12,6 +12,12 @@ public enum StoreProblem
     /// <summary>Something that is not a file (a folder, a pipe, a device) stands where a store file belongs.</summary>
     NotAFile,
 
+    /// <summary>A file or a device stands where the data folder (or a folder above it) belongs.</summary>
+    NotAFolder,
+
+    /// <summary>The folder's name is longer than the file system takes.</summary>
+    NameTooLong,
+
     /// <summary>Any other failure of the disk.</summary>
     Unwritable,
 }
@@ -26,6 +32,7 @@ public static class StoreProblems
     private const int EACCES = 13;
     private const int EPERM = 1;
     private const int EISDIR = 21;
+    private const int ENAMETOOLONG = 36;
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int WindowsWriteProtect = unchecked((int)0x80070013);
@@ -40,6 +47,7 @@ public static class StoreProblems
 
         return (ex, ex.HResult) switch
         {
+            (PathTooLongException, _) or (_, ENAMETOOLONG) => StoreProblem.NameTooLong,
             (_, ENOSPC or EDQUOT or WindowsDiskFull or WindowsHandleDiskFull) => StoreProblem.DiskFull,
             (_, EROFS or EACCES or EPERM or WindowsWriteProtect) => StoreProblem.ReadOnly,
             (UnauthorizedAccessException, _) => StoreProblem.ReadOnly,
@@ -48,12 +56,41 @@ public static class StoreProblems
         };
     }
 
+    /// <summary>
+    /// Why a data folder could not be made, and what is in the way: the first path on the way up
+    /// that exists, when it is not a folder, else the folder that refused the new one.
+    /// </summary>
+    public static (StoreProblem Problem, string Obstacle) ClassifyFolder(Exception ex, string folder)
+    {
+        if (ex is PathTooLongException || ex.HResult == ENAMETOOLONG)
+        {
+            return (StoreProblem.NameTooLong, folder);
+        }
+
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path))
+            {
+                return (Classify(ex) is StoreProblem.NotAFile ? StoreProblem.Unwritable : Classify(ex), path);
+            }
+
+            if (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            {
+                return (StoreProblem.NotAFolder, path);
+            }
+        }
+
+        return (Classify(ex), folder);
+    }
+
     /// <summary>A short English description for the log and the console.</summary>
     public static string Describe(StoreProblem problem) => problem switch
     {
         StoreProblem.DiskFull => "the disk is full",
         StoreProblem.ReadOnly => "the folder is read-only",
         StoreProblem.NotAFile => "something that is not a file is in the way",
+        StoreProblem.NotAFolder => "it is not a folder",
+        StoreProblem.NameTooLong => "the name is too long",
         _ => "the disk refused the write",
     };
 }
@@ -68,10 +105,13 @@ public sealed class StoreSaveException(StoreProblem problem, string path, Except
 }
 
 /// <summary>The store's folder cannot be used at all (it cannot be created, or written, or locked).</summary>
-public sealed class StoreUnavailableException(StoreProblem problem, string folder, Exception inner)
-    : IOException($"Saved progress cannot be kept in {folder}: {StoreProblems.Describe(problem)} ({inner.Message})", inner)
+public sealed class StoreUnavailableException(StoreProblem problem, string folder, Exception inner, string? obstacle = null)
+    : IOException($"Saved progress cannot be kept in {folder}: {StoreProblems.Describe(problem)} ({obstacle ?? folder}: {inner.Message})", inner)
 {
     public StoreProblem Problem { get; } = problem;
 
     public string Folder { get; } = folder;
+
+    /// <summary>The path that is in the way or refused: the folder, one above it, or a file in it.</summary>
+    public string Obstacle { get; } = obstacle ?? folder;
 }
