@@ -16,10 +16,8 @@ internal static class RiggedSpin
     public static void MiddleRow(GameHost host, int symbol)
     {
         var reels = host.FindComponents<Lux_Class>().First();
-        const int strip = 20;
-
-        // A reel resting at stop k shows strip entry k + 1 in its middle cell.
-        int StopFor(int reel) => Enumerable.Range(0, strip).First(k => reels.Roll_PicNameA[reel][(k + 1) % strip] == symbol);
+        int StopFor(int reel) => Enumerable.Range(0, RestingCells.StripLength)
+            .First(k => reels.Roll_PicNameA[reel][RestingCells.Position(k, RestingCells.Middle)] == symbol);
         reels.RT[reels.RT_inx] = new RollStops(StopFor(0), StopFor(1), StopFor(2));
         ScreenshotTour.Press(host, "BTN_Spin");
     }

@@ -155,7 +155,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         }
 
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
-            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \nPlease try again later!" : "目前無影片!!"));
+            NoAdvertText.Tickets));
     }
 
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>

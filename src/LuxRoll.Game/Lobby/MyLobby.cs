@@ -66,8 +66,7 @@ public sealed partial class MyLobby : SceneComponent
     }
 
     public void BTN_FreeCoins() =>
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(
-            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \n\nPlease try again later!" : "目前無廣告!!\n\n並請開啟手機網路！"));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins));
 
     public void BTN_LuckGame()
     {

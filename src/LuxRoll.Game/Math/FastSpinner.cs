@@ -7,11 +7,6 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class FastSpinner
 {
-    private const int StripLength = 20;
-
-    // Rows of a result at rest: line 0 (middle) shows stop + 1, line 1 (top) stop + 2, line 2 (bottom) the stop.
-    private static readonly int[] LineOffsets = [1, 2, 0];
-
     public static SpinTally Run(Lux_Class reels, long spins, int lines, Action<long>? progress = null, int? workers = null)
     {
         var table = reels.RT.ToArray();
@@ -57,11 +52,11 @@ public static class FastSpinner
             var units = 0;
             for (var line = 0; line < lines; line++)
             {
-                var offset = LineOffsets[line];
+                var cell = RestingCells.LineCells[line];
                 units += PayRule.Judge(
-                    left[(stops.Reel0 + offset) % StripLength],
-                    middle[(stops.Reel1 + offset) % StripLength],
-                    right[(stops.Reel2 + offset) % StripLength]).Rate;
+                    left[RestingCells.Position(stops.Reel0, cell)],
+                    middle[RestingCells.Position(stops.Reel1, cell)],
+                    right[RestingCells.Position(stops.Reel2, cell)]).Rate;
             }
 
             tally.Add(units);

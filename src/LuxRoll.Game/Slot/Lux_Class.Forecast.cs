@@ -57,11 +57,9 @@ public sealed partial class Lux_Class
         return new SpinForecast(symbols, wins);
     }
 
-    // Four shifts of the slow phase leave stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.
     private int RestingSymbol(int cellNumber)
     {
         var reel = cellNumber / CellCount;
-        var cell = cellNumber % CellCount;
-        return Roll_PicNameA[reel][(Roll_Result[reel] + 3 - cell) % StripLength];
+        return Roll_PicNameA[reel][RestingCells.Position(Roll_Result[reel], cellNumber % CellCount)];
     }
 }

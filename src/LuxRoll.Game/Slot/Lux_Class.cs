@@ -11,7 +11,7 @@ namespace LuxRoll.Game;
 public sealed partial class Lux_Class : SceneComponent
 {
     private const int ReelCount = 3;
-    private const int StripLength = 20;
+    private const int StripLength = RestingCells.StripLength;
     private const int CellCount = 5;
 
     /// <summary>The symbol pictures by symbol index; set by the scene.</summary>

@@ -101,9 +101,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(
-            GsData.LanguageMode == 1 ? "Sorry！No Ad Video. \n\nPlease try again later!" : "目前無廣告!!\n\n並請開啟手機網路！",
-            "OK", MsgTip_UI.ModeNothing));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins, "OK", MsgTip_UI.ModeNothing));
         BTN_MyFreeCoins!.Owner.Hide();
     }
 
