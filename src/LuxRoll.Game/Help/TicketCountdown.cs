@@ -13,10 +13,7 @@ public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
     {
         var slot = host.FindComponents<Play_LuxRoll>().FirstOrDefault();
         var perReward = slot?.Ads_NeedCnt ?? new Play_LuxRoll().Ads_NeedCnt;
-        var left = slot?.Ads_cnt ?? (host.Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) && InRange(stored, perReward) ? stored : perReward);
+        var left = slot?.Ads_cnt ?? (host.Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) && Wallet.CountdownInRange(stored, perReward) ? stored : perReward);
         return new TicketCountdown(Math.Max(left, 1), perReward);
     }
-
-    /// <summary>A stored countdown the slot takes: from 0 (an old store's "grant at the next spin") to a whole countdown.</summary>
-    public static bool InRange(int stored, int perReward) => stored >= 0 && stored <= perReward;
 }

@@ -111,16 +111,7 @@ public sealed partial class Play_LuxRoll
 
         if (Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out Ads_cnt))
         {
-            if (TicketCountdown.InRange(Ads_cnt, Ads_NeedCnt))
-            {
-                GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
-            }
-            else
-            {
-                GameLog.Warning($"Stored countdown {StoredKeys.SlotAdsCountdown} of {NumberText.Plain(Ads_cnt)} is out of range (0 to {NumberText.Plain(Ads_NeedCnt)}); it starts again at {NumberText.Plain(Ads_NeedCnt)}");
-                Ads_cnt = Ads_NeedCnt;
-                StoredState.SaveInt(StoredKeys.SlotAdsCountdown, Ads_cnt);
-            }
+            GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
         }
 
         // An unreadable stored purse counts as absent: a new player's purse is stored instead.

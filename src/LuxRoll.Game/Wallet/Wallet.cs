@@ -57,19 +57,33 @@ public static partial class Wallet
         return FreshTickets;
     }
 
-    /// <summary>The countdown of record, stored first when the store has none. True when it was stored before.</summary>
+    /// <summary>
+    /// The countdown of record, stored first when the store has none, or one out of range (which
+    /// starts again at a whole countdown, with a warning). True when a sound one was stored before.
+    /// </summary>
     public static bool LoadOrSeedCountdown(int spinsPerReward, out int countdown)
     {
         if (Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out countdown))
         {
-            return true;
+            if (CountdownInRange(countdown, spinsPerReward))
+            {
+                return true;
+            }
+
+            GameLog.Warning($"Stored countdown {StoredKeys.SlotAdsCountdown} of {NumberText.Plain(countdown)} is out of range (0 to {NumberText.Plain(spinsPerReward)}); it starts again at {NumberText.Plain(spinsPerReward)}");
+        }
+        else
+        {
+            WarnUnreadable(StoredKeys.SlotAdsCountdown);
         }
 
-        WarnUnreadable(StoredKeys.SlotAdsCountdown);
         countdown = spinsPerReward;
         Commit(StageCountdown(new StoreBatch(), countdown));
         return false;
     }
+
+    /// <summary>A stored countdown the slot takes: from 0 (an old store's "grant at the next spin") to a whole countdown.</summary>
+    public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 0 && stored <= spinsPerReward;
 
     // The three places the record is written.
     private static StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);
