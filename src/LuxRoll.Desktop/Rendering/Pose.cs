@@ -14,11 +14,14 @@ internal readonly record struct Pose(Vector2 Pivot, float Scale, float Rotation)
 {
     /// <summary>The pose of a root object, whose position is its place on the canvas.</summary>
     public static Pose Root(SceneObject obj, float ownScale) =>
-        new(CanvasSpace.ToPixel(new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y)), ownScale, obj.Rotation);
+        new(CanvasSpace.ToPixel(Drawn(obj)), ownScale, obj.Rotation);
 
     /// <summary>The pose of a child of the object this pose belongs to.</summary>
     public Pose Child(SceneObject child, float ownScale) =>
-        new(Map(new Vector2(child.LocalPosition.X, child.LocalPosition.Y)), Scale * ownScale, Rotation + child.Rotation);
+        new(Map(Drawn(child)), Scale * ownScale, Rotation + child.Rotation);
+
+    /// <summary>Where the object is drawn from its parent's pivot: its place, and where its stepped motion has got to.</summary>
+    private static Vector2 Drawn(SceneObject obj) => new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y) + obj.DrawOffset;
 
     /// <summary>Maps a point given in scene units from the pivot (y up) to canvas pixels.</summary>
     public Vector2 Map(Vector2 local)

@@ -94,6 +94,9 @@ public sealed class GameHost
     /// <summary>Fixed steps run so far.</summary>
     public long FixedStepCount { get; private set; }
 
+    /// <summary>How far the clock has gone past the last fixed step, as a share of a step (0 to 1).</summary>
+    public float FixedStepFraction => (float)Math.Clamp(_fixedAccumulator / FixedStep, 0, 1);
+
     /// <summary>False while the window is minimised or in the background.</summary>
     public bool InForeground { get; private set; } = true;
 

@@ -13,6 +13,7 @@ public sealed class SceneObject
     private readonly List<SceneComponent> _components = [];
     private Vector2 _size;
     private Vector3 _localPosition;
+    private Vector2 _drawOffset;
     private Vector2 _pivot = new(0.5f, 0.5f);
     private float _rotation;
     private bool _clipChildren;
@@ -47,6 +48,24 @@ public sealed class SceneObject
     {
         get => _localPosition;
         set => Set(ref _localPosition, value);
+    }
+
+    /// <summary>
+    /// Where the picture shows the object beyond its position, in canvas units: motion made in
+    /// fixed steps is drawn between its last two steps. Not part of the object's place: nothing
+    /// but drawing reads it.
+    /// </summary>
+    public Vector2 DrawOffset
+    {
+        get => _drawOffset;
+        set
+        {
+            if (_drawOffset != value)
+            {
+                _drawOffset = value;
+                MarkChanged();
+            }
+        }
     }
 
     /// <summary>Width and height of the object's rectangle.</summary>

@@ -92,6 +92,9 @@ public sealed partial class Lux_Class : SceneComponent
         {
             var reelName = $"PlayRoll0{i + 1}";
             PlayRoll[i] = Host.Find(reelName)!.GetComponent<UiImage>()!;
+
+            // Drawn between its steps; it snaps back one cell each time its symbols shift down.
+            PlayRoll[i].Owner.AddComponent<SteppedMotion>().Period = -ShiftAt;
             Roll_3[i] = 4;
             for (var c = CellCount - 1; c >= 0; c--)
             {
