@@ -42,7 +42,7 @@ public class PresentationBenchmarks : IDisposable
     public int BigWinBurstFrame()
     {
         _burst.Clear();
-        _burst.Burst(SlotWinShow.CoinsFor(1_000_000, big: true), 950f, seed: 1);
+        _burst.Burst(WinCelebration.CoinCount(WinTier.Mega), 1250f, seed: 1);
         for (var f = 0; f < 60; f++)
         {
             _host.RunFrame(1.0 / 60);

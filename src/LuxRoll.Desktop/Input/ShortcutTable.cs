@@ -1,4 +1,5 @@
 using LuxRoll.AdNetworks;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
@@ -14,7 +15,9 @@ internal static class ShortcutTable
 {
     public static readonly IReadOnlyList<Shortcut> All =
     [
-        new(KeyboardKey.Space, ["BTN_Spin", "BTN_Stop"]),
+        // A win's celebration takes the press first: it skips its count, never the slot's flow.
+        new(KeyboardKey.Space, [WinCelebrationLayout.SkipButtonName, "BTN_Spin", "BTN_Stop"]),
+        new(KeyboardKey.Enter, [WinCelebrationLayout.SkipButtonName]),
         new(KeyboardKey.Up, ["BTN_BetAdd"], Repeats: true),
         new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
         new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),

@@ -11,6 +11,8 @@ internal static class RiggedSpin
 {
     public const int Orange = 1;
     public const int Watermelon = 3;
+    public const int Bar = 4;
+    public const int Star = 5;
 
     /// <summary>Three of <paramref name="symbol"/> on the middle row (line 0) of the next spin, then spin.</summary>
     public static void MiddleRow(GameHost host, int symbol)

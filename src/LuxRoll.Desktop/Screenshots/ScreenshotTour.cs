@@ -18,7 +18,9 @@ internal static class ScreenshotTour
         new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
-        new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => host.FindComponents<SlotWinShow>().Any(s => s.IsBigWin)),
+        new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
+        new("slot-huge-win", host => SpinWhenReady(host, RiggedSpin.Bar), 60, host => Celebrating(host, WinTier.Huge)),
+        new("slot-mega-win", host => SpinWhenReady(host, RiggedSpin.Star), 125, host => Celebrating(host, WinTier.Mega)),
         new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
@@ -32,7 +34,7 @@ internal static class ScreenshotTour
         new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
-        new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => host.FindComponents<SlotWinShow>().Any(s => s.IsBigWin)),
+        new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => Celebrating(host, WinTier.Big)),
         new("gallery-sprites", host => Gallery.Show(host, GalleryPage.Sprites), 2),
         new("gallery-texts", host => Gallery.Show(host, GalleryPage.Texts), 2),
         new("gallery-widgets", host => Gallery.Show(host, GalleryPage.Widgets), 2),
@@ -67,6 +69,14 @@ internal static class ScreenshotTour
         host.Find("Play_LuxRoll")!.AddComponent(new When(
             () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
     }
+
+    private static bool Celebrating(GameHost host, WinTier tier) =>
+        host.FindComponents<WinCelebration>().Any(c => c.IsShowing && c.Tier == tier);
+
+    /// <summary>Once the last win is counted, lines up three of the symbol on the middle row.</summary>
+    private static void SpinWhenReady(GameHost host, int symbol) =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(
+            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, symbol)));
 
     /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
     private static void OpenWheelAndSpin(GameHost host) =>

@@ -18,6 +18,11 @@ public static class ShownPhrases
         // The slot's ticket reward: its Chinese text starts with the English word.
         ("Spin {n}次任務成功!", "say_ticket_reward"),
 
+        // The win tiers' titles.
+        ("BIG WIN!", "say_win_big"),
+        ("HUGE WIN!", "say_win_huge"),
+        ("MEGA WIN!", "say_win_mega"),
+
         // Dialog captions: the flow keeps passing and comparing these words.
         ("OK", "say_ok"),
         ("Yes", "say_yes"),

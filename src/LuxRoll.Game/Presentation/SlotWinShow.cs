@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// The slot's win celebration, drawn from the scene's state and never feeding back into it: while
 /// a win is shown ("ShowWin", then the count-up) the symbols that make each winning line glow and
 /// pulse, the other cells dim, each winning line carries its own prize, and coins burst from the
-/// reels. A best line at the prize-jingle rate or more is a big win: a banner and a bigger burst.
+/// reels. Wins of a celebrated tier get the full-canvas <see cref="WinCelebration"/> on top.
 /// </summary>
 public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 {
@@ -23,11 +23,6 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
     /// <summary>The prize tag at the end of each payline, by line number.</summary>
     public UiText[] LinePrize = [];
 
-    public SceneObject? BigWinBanner;
-
-    /// <summary>The banner's size at rest; it pops in from smaller.</summary>
-    public System.Numerics.Vector2 BannerSize;
-    public UiText? BigWinAmount;
     public CoinBurst? Burst;
     public Lux_Class? Reels;
 
@@ -39,8 +34,6 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
     public IReadOnlySet<int> LitCells => _lit;
 
     public bool IsShowing => _showing;
-
-    public bool IsBigWin { get; private set; }
 
     /// <summary>Cells of each winning line that make its win (the run from the left reel).</summary>
     public static void AddWinningCells(Lux_Class reels, HashSet<int> into)
@@ -55,9 +48,8 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         }
     }
 
-    /// <summary>The coins a win throws: a handful for a small one, a shower for a big one.</summary>
-    public static int CoinsFor(long win, bool big) =>
-        big ? 40 + (int)Math.Min(80, win / 2000) : 8 + (int)Math.Min(16, win / 250);
+    /// <summary>The coins a win throws from the reels: a handful, more for a larger win.</summary>
+    public static int CoinsFor(long win) => 8 + (int)Math.Min(16, win / 250);
 
     public override void OnFrame()
     {
@@ -94,7 +86,6 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
             dim.SetActive(!_lit.Contains(cell));
         }
 
-        var best = 0;
         for (var line = 0; line < LinePrize.Length; line++)
         {
             var won = Reels!.IsLine[line] > 0;
@@ -102,47 +93,19 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
             if (won)
             {
                 LinePrize[line].Text = NumberText.Dollars(Reels.ISLineScore[line]);
-                best = Math.Max(best, Reels.IsLineRate[line]);
             }
         }
 
         var win = Lux_Data.GameWinSCore;
-        IsBigWin = best >= Play_LuxRoll.PrizeJingleRate;
-        BigWinBanner!.SetActive(IsBigWin);
-        BigWinBanner.SetLocalXY(0, ReelWindowLayout.CellY(BannerRow(_lit)));
-        BigWinAmount!.Text = NumberText.Dollars(win);
         if (!ReducedMotion.On)
         {
-            Burst!.Burst(CoinsFor(win, IsBigWin), IsBigWin ? 950f : 700f, seed: Reels!.RT_inx + (int)win);
+            Burst!.Burst(CoinsFor(win), 700f, seed: Reels!.RT_inx + (int)win);
         }
     }
-
-    /// <summary>The row the big-win banner covers: one without a lit cell, the top one first.</summary>
-    public static int BannerRow(IReadOnlySet<int> lit)
-    {
-        var litRows = 0;
-        foreach (var cell in lit)
-        {
-            litRows |= 1 << (cell % 5);
-        }
-
-        foreach (var row in BannerRows)
-        {
-            if ((litRows & (1 << row)) == 0)
-            {
-                return row;
-            }
-        }
-
-        return 2;
-    }
-
-    private static readonly int[] BannerRows = [1, 3, 2];
 
     private void End()
     {
         _showing = false;
-        IsBigWin = false;
         _lit.Clear();
         foreach (var obj in CellGlow.Values)
         {
@@ -158,8 +121,6 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         {
             prize.Owner.Parent!.Hide();
         }
-
-        BigWinBanner!.Hide();
     }
 
     private void Animate(float seconds)
@@ -176,27 +137,14 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         {
             CellGlow[cell].GetComponent<UiImage>()!.Color = Color32.White.WithAlpha(pulse);
         }
-
-        if (IsBigWin)
-        {
-            // The banner pops in over a fifth of a second with a little overshoot.
-            var t = Math.Clamp(seconds / 0.2f, 0f, 1f);
-            var scale = t < 1f ? 0.3f + (0.9f * t) : 1f + (0.04f * MathF.Sin(seconds * MathF.Tau * 1.5f));
-            BigWinBanner!.Size = BannerSize * scale;
-        }
     }
 
-    /// <summary>With reduced motion: the lit cells glow steadily and the banner stands at its size.</summary>
+    /// <summary>With reduced motion: the lit cells glow steadily.</summary>
     private void ShowStill()
     {
         foreach (var cell in _lit)
         {
             CellGlow[cell].GetComponent<UiImage>()!.Color = Color32.White;
-        }
-
-        if (IsBigWin)
-        {
-            BigWinBanner!.Size = BannerSize;
         }
     }
 }

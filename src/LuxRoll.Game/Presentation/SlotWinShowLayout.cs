@@ -5,18 +5,16 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// Builds the slot's win presentation over the reel window: a glow and a shade on each visible
-/// cell, a prize tag at the right end of each payline, the big-win banner and the coin burst.
+/// cell, a prize tag at the right end of each payline and the coin burst.
 /// Everything starts hidden; <see cref="SlotWinShow"/> shows it from the scene's state.
 /// </summary>
 public static class SlotWinShowLayout
 {
     private static readonly Color32 Gold = new(255, 214, 90);
-    private static readonly Color32 Ink = new(90, 30, 0, 220);
-    private static readonly Vector2 BannerSize = new(440, 132);
 
     public static SlotWinShow Build(GameHost host, SceneObject screen, ReelWindow window)
     {
-        var show = new SlotWinShow { Reels = window.Reels, BannerSize = BannerSize };
+        var show = new SlotWinShow { Reels = window.Reels };
         var layer = UiFactory.Group(host, window.Root, "WinShow", 0, 0, window.Root.Size.X, window.Root.Size.Y);
         for (var reel = 0; reel < 3; reel++)
         {
@@ -45,16 +43,6 @@ public static class SlotWinShowLayout
             tag.Hide();
             show.LinePrize[line] = text;
         }
-
-        var banner = UiFactory.Image(host, layer, "BigWin", 0, 0, BannerSize.X, BannerSize.Y, Sprites.WinBanner).Owner;
-        var title = UiFactory.Text(host, banner, "Txt_BigWin", 0, 22, 360, 54, "BIG WIN!", 48, Gold);
-        title.OutlineColor = Ink;
-        UiFactory.Headline(title);
-        UiFactory.Localise(title, "slot_big_win");
-        show.BigWinAmount = UiFactory.Text(host, banner, "Txt_BigWinAmount", 0, -30, 320, 42, "", 36, Color32.White);
-        show.BigWinAmount.OutlineColor = Ink;
-        banner.Hide();
-        show.BigWinBanner = banner;
 
         var burst = UiFactory.Group(host, screen, "CoinBurst", 0, SlotScreenTemplate.ReelsY, 10, 10);
         show.Burst = burst.AddComponent<CoinBurst>();

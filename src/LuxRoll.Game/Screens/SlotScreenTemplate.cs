@@ -46,6 +46,7 @@ public static class SlotScreenTemplate
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
         SlotWinShowLayout.Build(host, root, reels);
+        WinCelebrationLayout.Build(host, root);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");

@@ -86,7 +86,8 @@ public static class Sprites
 
     // Win presentation.
     public const string CellGlow = "cell_glow";            // a gold glow framing a winning cell
-    public const string WinBanner = "win_banner";          // the big-win ribbon over the reels
+    public const string WinBanner = "win_banner";          // the ribbon behind a win tier's title
+    public const string WinRays = "win_rays";              // the light fanning out behind a celebrated win
     public const string SegmentGlow = "wheel_segment_glow"; // the lit segment, on the wheel's picture at segment 0
     public const string PrizeBanner = "prize_banner";      // the ribbon behind the wheel's prize count-up
 

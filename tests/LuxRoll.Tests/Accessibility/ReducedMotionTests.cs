@@ -23,6 +23,7 @@ public sealed class ReducedMotionTests
         SetReducedMotion(f.Host, reduced);
         f.Open();
         var show = f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!;
+        var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
         f.NextSpinPays(50, 0, 0);
         GameLog.Clear();
         f.Press("BTN_Spin");
@@ -31,15 +32,15 @@ public sealed class ReducedMotionTests
         var widths = new HashSet<float>();
         f.T.FramesUntil(() =>
         {
-            coins = Math.Max(coins, show.Burst!.LiveCount);
+            coins = Math.Max(coins, show.Burst!.LiveCount + celebration.Coins!.LiveCount);
             foreach (var cell in show.LitCells)
             {
                 alphas.Add(show.CellGlow[cell].GetComponent<UiImage>()!.Color.A);
             }
 
-            if (show.BigWinBanner!.ActiveInHierarchy)
+            if (celebration.Banner!.ActiveInHierarchy)
             {
-                widths.Add(show.BigWinBanner.Size.X);
+                widths.Add(celebration.Banner.Size.X);
             }
 
             return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play && !show.IsShowing;

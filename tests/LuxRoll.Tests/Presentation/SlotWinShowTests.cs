@@ -60,18 +60,12 @@ public sealed class SlotWinShowTests
             }
         }
 
-        var big = Math.Max(middle, Math.Max(top, bottom)) >= Play_LuxRoll.PrizeJingleRate;
-        Assert.Equal(big, show.IsBigWin);
-        Assert.Equal(big, show.BigWinBanner!.ActiveInHierarchy);
-        if (big)
-        {
-            // The banner covers a row that did not win, so the lit cells stay in sight.
-            var row = SlotWinShow.BannerRow(show.LitCells);
-            Assert.Equal(ReelWindowLayout.CellY(row), show.BigWinBanner.LocalPosition.Y);
-            Assert.DoesNotContain(show.LitCells, cell => cell % 5 == row);
-        }
-
-        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore, big), show.Burst!.LiveCount);
+        // The reels show every win the same way; a win of a celebrated tier adds the celebration over them.
+        var tier = WinTiers.Of(Lux_Data.GameWinSCore, Lux_Data.GameTotalBet);
+        var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
+        Assert.Equal(tier >= WinTier.Big, celebration.IsShowing);
+        Assert.Equal(tier >= WinTier.Big ? tier : WinTier.None, celebration.Tier);
+        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore), show.Burst!.LiveCount);
     }
 
     [Fact]

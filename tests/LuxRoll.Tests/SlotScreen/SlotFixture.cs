@@ -75,6 +75,14 @@ internal sealed class SlotFixture : IDisposable
         Reels.RT_inx = index;
     }
 
+    /// <summary>Makes the next spin pay a win of the tier (its lines' multipliers over the lines bet).</summary>
+    public void NextSpinWins(WinTier tier)
+    {
+        var index = Reels.RT.FindIndex(stops => WinTiers.Of(Lines(stops).Sum(Rate), Lux_Data.GameNowLine) == tier);
+        Assert.True(index >= 0, $"no result wins {tier}");
+        Reels.RT_inx = index;
+    }
+
     /// <summary>Makes every spin from now on a spin without a win.</summary>
     public void EverySpinLoses()
     {

@@ -10,6 +10,7 @@ internal static class CelebrationPainter
     [
         new(Sprites.CellGlow, 170, 118, CellGlow),
         new(Sprites.WinBanner, 500, 150, WinBanner),
+        new(Sprites.WinRays, 600, 600, WinRays),
         new(Sprites.SegmentGlow, WheelLayout.Size, WheelLayout.Size, SegmentGlow),
         new(Sprites.PrizeBanner, 420, 66, PrizeBanner),
     ];
@@ -40,6 +41,31 @@ internal static class CelebrationPainter
         Look.Gloss(c, band, inset: 10, coverage: 0.45f, strength: 0.35f);
         Look.Sparkle(c, 70, 24, 16, Rgba.White);
         Look.Sparkle(c, c.Width - 80, 128, 14, Rgba.White);
+    }
+
+    /// <summary>Sixteen soft rays of warm light fanning out from the centre, fading towards the edge.</summary>
+    private static void WinRays(Canvas c)
+    {
+        const int rays = 16;
+        var cx = c.CentreX;
+        var cy = c.CentreY;
+        var reach = c.Width / 2f;
+        var warm = Rgba.Hex("#ffe27a");
+        c.FillAll(Paint.Custom((x, y) =>
+        {
+            var dx = x - cx;
+            var dy = y - cy;
+            var r = MathF.Sqrt((dx * dx) + (dy * dy)) / reach;
+            if (r >= 1f)
+            {
+                return Rgba.Black.WithAlpha(0);
+            }
+
+            var beam = MathF.Pow(MathF.Max(0, MathF.Cos(MathF.Atan2(dy, dx) * rays / 2f)), 6f);
+            var fade = (1f - r) * (1f - r);
+            var core = MathF.Max(0, 1f - (r * 3f));
+            return warm.WithAlpha(Math.Clamp((0.55f * beam * fade) + (0.6f * core * core), 0f, 1f));
+        }));
     }
 
     /// <summary>Segment 0's slice of the wheel face (straight up) washed in light and rimmed, the rest of the face shaded.</summary>

@@ -12,7 +12,7 @@ public static class SoundBook
     public const float SilenceSeconds = 0.1f;
 
     private static readonly Dictionary<string, ClipRecipe> Recipes =
-        SlotSounds.Recipes().Concat(WheelSounds.Recipes()).ToDictionary(r => r.Path, StringComparer.Ordinal);
+        SlotSounds.Recipes().Concat(WinTierSounds.Recipes()).Concat(WheelSounds.Recipes()).ToDictionary(r => r.Path, StringComparer.Ordinal);
 
     private static readonly Dictionary<string, float> Lengths =
         GameAudio.Clips.ToDictionary(c => c.Name, c => c.LengthSeconds, StringComparer.Ordinal);

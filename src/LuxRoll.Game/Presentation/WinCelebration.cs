@@ -1,0 +1,187 @@
+using System.Numerics;
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The full-canvas celebration of a big, huge or mega win: the tier's title, the amount counting
+/// up large over the win show, coins behind the amount and the tier's jingle. It learns the win
+/// from the settled spin, shows while the slot's flow shows and counts the win, and never feeds
+/// back: a press only skips its own count to the final amount (a second press puts it away).
+/// With reduced motion it stands still: the final amount at once, no coins, the ribbon at its size.
+/// </summary>
+public sealed class WinCelebration : SceneComponent, IFrameSchedule
+{
+    /// <summary>The amount reaches the win as the win show ends, before the purse counts it in.</summary>
+    public const float CountSeconds = Play_LuxRoll.WinShowSeconds;
+
+    public SceneObject? Root;
+    public SceneObject? Banner;
+    public Vector2 BannerSize;
+    public UiText? Title;
+    public TextGradient? TitleColours;
+    public UiText? Amount;
+    public CoinBurst? Coins;
+    public AudioSource? Jingle;
+
+    private WinTier _nextTier;
+    private long _nextWin;
+    private bool _showing;
+    private bool _putAway;
+    private float _shownAt;
+    private long _shownAmount = -1;
+
+    public WinTier Tier { get; private set; }
+
+    public long Win { get; private set; }
+
+    /// <summary>Up on the canvas now.</summary>
+    public bool IsShowing => _showing && !_putAway;
+
+    public bool CountFinished { get; private set; }
+
+    public double NextFrameAt => IsShowing && !ReducedMotion.On ? FrameSchedule.Now : FrameSchedule.Idle;
+
+    public override void OnCreated() => GameEvents.SpinSettled += OnSpinSettled;
+
+    public override void OnDestroyed() => GameEvents.SpinSettled -= OnSpinSettled;
+
+    private void OnSpinSettled(SpinSettled e)
+    {
+        _nextTier = WinTiers.Of(e.Win, e.TotalBet);
+        _nextWin = e.Win;
+    }
+
+    /// <summary>Click, Space, Enter or the pad's A: the count jumps to the win; once there, the celebration goes.</summary>
+    public void Press()
+    {
+        if (!IsShowing)
+        {
+            return;
+        }
+
+        if (!CountFinished)
+        {
+            CountFinished = true;
+            ShowAmount(Win);
+            return;
+        }
+
+        _putAway = true;
+        Root!.Hide();
+    }
+
+    public override void OnFrame()
+    {
+        var winShown = Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore;
+        if (winShown && !_showing && _nextTier >= WinTier.Big)
+        {
+            Begin();
+        }
+        else if (!winShown && _showing)
+        {
+            End();
+        }
+
+        if (IsShowing)
+        {
+            Animate(Host.Clock.Time - _shownAt);
+        }
+    }
+
+    private void Begin()
+    {
+        _showing = true;
+        _putAway = false;
+        _shownAt = Host.Clock.Time;
+        Tier = _nextTier;
+        Win = _nextWin;
+        _nextTier = WinTier.None;
+        CountFinished = false;
+        _shownAmount = -1;
+
+        Title!.Text = WinTiers.Title(Tier);
+        var (top, bottom) = TitleGradient(Tier);
+        TitleColours!.topColor = top;
+        TitleColours.bottomColor = bottom;
+        Title.SetDirty();
+        Root!.Show();
+        Coins!.Clear();
+        Banner!.Size = BannerSize;
+        if (ReducedMotion.On)
+        {
+            CountFinished = true;
+            ShowAmount(Win);
+        }
+        else
+        {
+            ShowAmount(0);
+            Coins.Burst(CoinCount(Tier), CoinSpeed(Tier), seed: (int)(Win % int.MaxValue));
+        }
+
+        Jingle?.Play(Host.Resources.LoadClip(WinTiers.Jingle(Tier)), loop: false);
+    }
+
+    private void End()
+    {
+        _showing = false;
+        _putAway = false;
+        Tier = WinTier.None;
+        Root!.Hide();
+        Coins!.Clear();
+    }
+
+    private void Animate(float seconds)
+    {
+        if (ReducedMotion.On)
+        {
+            Banner!.Size = BannerSize;
+            return;
+        }
+
+        if (!CountFinished)
+        {
+            var t = Math.Clamp(seconds / CountSeconds, 0f, 1f);
+            CountFinished = t >= 1f;
+
+            // Fast at first, easing into the final amount.
+            var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+            ShowAmount(CountFinished ? Win : (long)(Win * (double)eased));
+        }
+
+        // The banner pops in over a fifth of a second, then breathes.
+        var pop = Math.Clamp(seconds / 0.2f, 0f, 1f);
+        var scale = pop < 1f ? 0.4f + (0.7f * pop) : 1f + (0.03f * MathF.Sin(seconds * MathF.Tau * 1.2f));
+        Banner!.Size = BannerSize * scale;
+    }
+
+    private void ShowAmount(long amount)
+    {
+        if (amount != _shownAmount)
+        {
+            _shownAmount = amount;
+            Amount!.Text = NumberText.Dollars(amount);
+        }
+    }
+
+    public static int CoinCount(WinTier tier) => tier switch
+    {
+        WinTier.Mega => 120,
+        WinTier.Huge => 80,
+        _ => 50,
+    };
+
+    private static float CoinSpeed(WinTier tier) => tier switch
+    {
+        WinTier.Mega => 1250f,
+        WinTier.Huge => 1100f,
+        _ => 950f,
+    };
+
+    private static (Color32 Top, Color32 Bottom) TitleGradient(WinTier tier) => tier switch
+    {
+        WinTier.Mega => (new Color32(255, 220, 255), new Color32(200, 40, 220)),
+        WinTier.Huge => (new Color32(255, 236, 200), new Color32(240, 70, 30)),
+        _ => (UiFactory.GoldTop, UiFactory.GoldBottom),
+    };
+}

@@ -1,0 +1,158 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+
+namespace LuxRoll.Tests.Presentation;
+
+/// <summary>The win tiers' celebration: which wins it shows, its count-up and skip, and that the slot never notices it.</summary>
+public sealed class WinCelebrationTests
+{
+    private static WinCelebration Celebration(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
+
+    [Theory]
+    [InlineData(0, 300, WinTier.None)]
+    [InlineData(200, 300, WinTier.Plain)]
+    [InlineData(2999, 300, WinTier.Plain)]
+    [InlineData(3000, 300, WinTier.Big)]
+    [InlineData(7499, 300, WinTier.Big)]
+    [InlineData(7500, 300, WinTier.Huge)]
+    [InlineData(14999, 300, WinTier.Huge)]
+    [InlineData(15000, 300, WinTier.Mega)]
+    [InlineData(500_000, 1000, WinTier.Mega)]
+    [InlineData(100, 0, WinTier.Plain)]
+    public void A_tier_is_the_whole_win_over_the_whole_bet(long win, long bet, WinTier tier) =>
+        Assert.Equal(tier, WinTiers.Of(win, bet));
+
+    [Theory]
+    [InlineData(WinTier.Big, "BIG WIN!")]
+    [InlineData(WinTier.Huge, "HUGE WIN!")]
+    [InlineData(WinTier.Mega, "MEGA WIN!")]
+    public void Each_tier_counts_its_win_up_over_the_win_show_and_ends_with_the_count_into_the_purse(WinTier tier, string title)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.NextSpinWins(tier);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(1);
+        var show = Celebration(f);
+        Assert.True(show.IsShowing);
+        Assert.Equal(tier, show.Tier);
+        Assert.Equal(title, show.Title!.Text);
+        Assert.Equal(WinCelebration.CoinCount(tier), show.Coins!.LiveCount);
+
+        var amounts = new List<long>();
+        f.T.FramesUntil(() =>
+        {
+            amounts.Add(long.Parse(show.Amount!.Text.TrimStart('$').Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
+            return Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore;
+        });
+        Assert.Equal(amounts.Order(), amounts);
+        Assert.True(amounts.Distinct().Count() > 10, "the amount jumped instead of counting");
+        Assert.Equal(Lux_Data.GameWinSCore, amounts[^1]);
+        Assert.True(show.CountFinished);
+
+        // Still up while the purse counts the win in, gone with the count.
+        Assert.True(show.IsShowing);
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        Assert.False(show.IsShowing);
+        Assert.False(show.Root!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_plain_win_and_a_loss_are_not_celebrated()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        var show = Celebration(f);
+        var seen = false;
+        foreach (var tier in new[] { WinTier.Plain, WinTier.None })
+        {
+            f.NextSpinWins(tier);
+            f.Press("BTN_Spin");
+            f.T.FramesUntil(() =>
+            {
+                seen |= show.IsShowing || show.Root!.ActiveInHierarchy;
+                return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            });
+        }
+
+        Assert.False(seen);
+    }
+
+    [Fact]
+    public void A_press_skips_to_the_final_amount_and_a_second_puts_the_celebration_away()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.NextSpinWins(WinTier.Mega);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(3);
+        var show = Celebration(f);
+        Assert.NotEqual(NumberText.Dollars(Lux_Data.GameWinSCore), show.Amount!.Text);
+
+        var skip = show.Root!.GetComponent<UiButton>()!;
+        Assert.Equal(WinCelebrationLayout.SkipButtonName, skip.Owner.Name);
+        Assert.True(skip.Click());
+        Assert.True(show.CountFinished);
+        Assert.Equal(NumberText.Dollars(Lux_Data.GameWinSCore), show.Amount.Text);
+        Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
+
+        Assert.True(skip.Click());
+        Assert.False(show.IsShowing);
+        Assert.False(show.Root.ActiveInHierarchy);
+        Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
+    }
+
+    [Fact]
+    public void The_amount_is_drawn_in_front_of_the_coins()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.NextSpinWins(WinTier.Mega);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(1);
+        var show = Celebration(f);
+        var drawn = f.Host.DrawOrder().ToList();
+        var coins = drawn.IndexOf(show.Coins!.Owner);
+        Assert.True(coins >= 0);
+        Assert.True(coins < drawn.IndexOf(show.Amount!.Owner.Parent!), "coins fly over the amount");
+    }
+
+    [Fact]
+    public void The_celebration_and_its_presses_leave_the_flow_the_timings_the_store_and_the_random_source_alone()
+    {
+        static (string[] Flow, float Settled, int Next, string? Purse) Play(bool celebrate)
+        {
+            using var f = new SlotFixture(seed: 7);
+            f.Open();
+            var show = Celebration(f);
+            show.Enabled = celebrate;
+            GameLog.Clear();
+            foreach (var tier in new[] { WinTier.Mega, WinTier.Big, WinTier.Huge })
+            {
+                f.NextSpinWins(tier);
+                f.Press("BTN_Spin");
+
+                // A player pressing through the celebration the whole time.
+                f.T.FramesUntil(() =>
+                {
+                    show.Press();
+                    return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A != Play_LuxRoll.ck_BTN;
+                });
+            }
+
+            return (SlotFixture.FlowChanges(), f.Host.Clock.Time, f.Host.Random.Range(0, 1_000_000), f.OnDisk(StoredKeys.Credit));
+        }
+
+        var celebrated = Play(celebrate: true);
+        var plain = Play(celebrate: false);
+        Assert.Equal(plain.Flow, celebrated.Flow);
+        Assert.Equal(plain.Settled, celebrated.Settled);
+        Assert.Equal(plain.Next, celebrated.Next);
+        Assert.Equal(plain.Purse, celebrated.Purse);
+    }
+}
