@@ -23,6 +23,11 @@ public static class ShownPhrases
         ("HUGE WIN!", "say_win_huge"),
         ("MEGA WIN!", "say_win_mega"),
 
+        // The ticket countdown's meter.
+        ("1 spin to 2 tickets", "say_countdown_one"),
+        ("{n} spins to 2 tickets", "say_countdown"),
+        ("+2 tickets!", "say_countdown_granted"),
+
         // Dialog captions: the flow keeps passing and comparing these words.
         ("OK", "say_ok"),
         ("Yes", "say_yes"),

@@ -45,6 +45,7 @@ public static class SlotScreenTemplate
         UiFactory.Headline(slot.TM_WinScore);
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
+        CountdownMeterLayout.Build(host, root, slot);
         SlotWinShowLayout.Build(host, root, reels);
         WinCelebrationLayout.Build(host, root);
 
