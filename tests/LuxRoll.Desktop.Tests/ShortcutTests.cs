@@ -146,12 +146,12 @@ public sealed class ShortcutTests : IDisposable
     public void A_name_on_the_object_that_holds_a_button_presses_that_button()
     {
         var slot = Screen("Play_LuxRoll");
-        var holder = slot.AddChild("BTN_AutoSpin");
+        var holder = slot.AddChild(LuxRoll.Game.AutoSpinChoicesLayout.KeyButtonName);
         Button(holder, "Button", 0, 0);
 
         Press(KeyboardKey.A);
 
-        Assert.Equal(["Play_LuxRoll/BTN_AutoSpin/Button"], _clicks);
+        Assert.Equal([$"Play_LuxRoll/{LuxRoll.Game.AutoSpinChoicesLayout.KeyButtonName}/Button"], _clicks);
     }
 
     [Fact]

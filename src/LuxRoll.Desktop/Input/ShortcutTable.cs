@@ -20,7 +20,8 @@ internal static class ShortcutTable
         new(KeyboardKey.Enter, [WinCelebrationLayout.SkipButtonName]),
         new(KeyboardKey.Up, ["BTN_BetAdd"], Repeats: true),
         new(KeyboardKey.Down, ["BTN_BetSub"], Repeats: true),
-        new(KeyboardKey.A, ["BTN_AutoSpin", "BTN_AutoSpinOff"]),
+        // The mouse's auto-spin button opens its choices; the A key starts auto spin until stopped.
+        new(KeyboardKey.A, [AutoSpinChoicesLayout.KeyButtonName, "BTN_AutoSpinOff"]),
         new(KeyboardKey.M, ["BTN_SoundOff"]),
         new(KeyboardKey.F1, ["BTN_Help"]),
         new(KeyboardKey.H, ["BTN_Help"]),

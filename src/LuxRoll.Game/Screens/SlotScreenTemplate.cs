@@ -48,6 +48,7 @@ public static class SlotScreenTemplate
         CountdownMeterLayout.Build(host, root, slot);
         SlotWinShowLayout.Build(host, root, reels);
         WinCelebrationLayout.Build(host, root);
+        AutoSpinChoicesLayout.Build(host, root, slot);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");

@@ -30,7 +30,7 @@ public sealed class SleepingLoopTests
         f.Open();
         f.EverySpinLoses();
         var loop = new SleepingLoop(f.Host);
-        f.Press("BTN_AutoSpin");
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
 
         for (var spin = 0; spin < 3; spin++)
         {
@@ -71,7 +71,7 @@ public sealed class SleepingLoopTests
         {
             using var f = new SlotFixture(seed: 42);
             f.Open();
-            f.Press("BTN_AutoSpin");
+            f.Press(AutoSpinChoicesLayout.KeyButtonName);
             if (sleeping)
             {
                 new SleepingLoop(f.Host).For(40);

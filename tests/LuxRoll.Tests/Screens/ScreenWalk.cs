@@ -170,7 +170,7 @@ internal static class ScreenWalk
         look(host, "slot ready again");
 
         var slot = host.FindComponents<Play_LuxRoll>().Single();
-        Press(host, "Play_LuxRoll/BTN_AutoSpin");
+        Press(host, "Play_LuxRoll/BTN_AutoSpin/" + AutoSpinChoicesLayout.KeyButtonName);
         look(host, "slot on auto spin");
         Press(host, "Play_LuxRoll/BTN_AutoSpinOff");
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);

@@ -19,7 +19,7 @@ public sealed class AutoSpinTests
         f.T.Seconds(2);
         f.Host.Sound.ClearPlayed();
 
-        f.Press("BTN_AutoSpin");
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
         Assert.Equal(GameAudio.Bet, Assert.Single(f.Host.Sound.Played).Clip);
         Assert.True(slot.Roll_AutoPlay);
         Assert.Equal((false, true), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
@@ -51,7 +51,7 @@ public sealed class AutoSpinTests
         f.EverySpinLoses();
         slot.BTN_MyFreeCoins!.Owner.Hide();
 
-        f.Press("BTN_AutoSpin");
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.FramesUntil(() => !slot.Roll_AutoPlay, limit: 5000);
 
         Assert.Equal(100, Lux_Data.GameNowCoins);
@@ -64,7 +64,7 @@ public sealed class AutoSpinTests
         Assert.Equal(Play.PromptReady, slot.TM_WinScore!.Text);
 
         // Switching it on again with a short purse is refused with the notice only.
-        f.Press("BTN_AutoSpin");
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
         Assert.False(slot.Roll_AutoPlay);
         Assert.Equal(Play.PromptShort, slot.TM_WinScore.Text);
         Assert.False(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
@@ -79,7 +79,7 @@ public sealed class AutoSpinTests
         var slot = f.Open();
         f.NextSpinPays(2, 0, 0);
         f.T.Seconds(2);
-        f.Press(autoSpin ? "BTN_AutoSpin" : "BTN_Spin");
+        f.Press(autoSpin ? AutoSpinChoicesLayout.KeyButtonName : "BTN_Spin");
         f.T.Frames(30);
         Assert.Equal(Play.Run_Roll_Ing, Play.PlayFlow_A);
 
@@ -118,7 +118,7 @@ public sealed class AutoSpinTests
         using var f = new SlotFixture();
         f.Open();
         f.EverySpinLoses();
-        f.Press("BTN_AutoSpin");
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
         var purse = Lux_Data.GameNowCoins;
 

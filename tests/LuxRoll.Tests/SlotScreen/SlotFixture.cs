@@ -83,6 +83,15 @@ internal sealed class SlotFixture : IDisposable
         Reels.RT_inx = index;
     }
 
+    /// <summary>Makes the next spins win these tiers in turn, then again from the first.</summary>
+    public void NextSpinsWin(params WinTier[] tiers)
+    {
+        var results = tiers.Select(tier => Reels.RT.First(stops => WinTiers.Of(Lines(stops).Sum(Rate), Lux_Data.GameNowLine) == tier)).ToList();
+        Reels.RT.Clear();
+        Reels.RT.AddRange(results);
+        Reels.RT_inx = 0;
+    }
+
     /// <summary>Makes every spin from now on a spin without a win.</summary>
     public void EverySpinLoses()
     {

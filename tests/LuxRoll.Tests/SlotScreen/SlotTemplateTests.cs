@@ -12,7 +12,7 @@ public sealed class SlotTemplateTests
     [InlineData("BTN_Stop", nameof(Play_LuxRoll.Fun_BTN_Stop))]
     [InlineData("BTN_BetAdd", nameof(Play_LuxRoll.Fun_BTN_Add))]
     [InlineData("BTN_BetSub", nameof(Play_LuxRoll.Fun_BTN_Sub))]
-    [InlineData("BTN_AutoSpin", nameof(Play_LuxRoll.Fun_BTN_AutoSpin))]
+    [InlineData(AutoSpinChoicesLayout.KeyButtonName, nameof(Play_LuxRoll.Fun_BTN_AutoSpin))]
     [InlineData("BTN_AutoSpinOff", nameof(Play_LuxRoll.Fun_BTN_AutoSpinOff))]
     [InlineData("BTN_SoundOff", nameof(Play_LuxRoll.Fun_SoundSet))]
     [InlineData("BTN_MyFreeCoins", nameof(Play_LuxRoll.BTN_FreeCoins))]
@@ -127,7 +127,7 @@ public sealed class SlotTemplateTests
         Assert.Contains(betPerLine, captions);
 
         var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.keyWord).ToArray();
-        Assert.Equal(12, keys.Length);
+        Assert.Equal(21, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         var manager = LanguageMar.Instance!;

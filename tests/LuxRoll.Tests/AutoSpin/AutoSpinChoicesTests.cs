@@ -1,0 +1,159 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.AutoSpin;
+
+/// <summary>Auto spin's choices: the panel, a counted run, its stops, and the slot's timings under them.</summary>
+public sealed class AutoSpinChoicesTests
+{
+    private static AutoSpinChoices Choices(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<AutoSpinChoices>()!;
+
+    private static UiText Badge(SlotFixture f) => f.Slot.BTN_AutoSpinOff!.Owner.FindChild("Txt_SpinsLeft")!.GetComponent<UiText>()!;
+
+    /// <summary>Opens the choices with the auto-spin button, picks a choice in each row (by index) and presses Start.</summary>
+    private static void StartRun(SlotFixture f, int spins, int winStop = 0, int purseStop = 0)
+    {
+        f.Press("BTN_AutoSpin");
+        Assert.True(Choices(f).Owner.ActiveSelf);
+        Assert.False(f.Slot.Roll_AutoPlay);
+        f.Press($"BTN_Spins{spins}");
+        f.Press($"BTN_WinStop{winStop}");
+        f.Press($"BTN_PurseStop{purseStop}");
+        f.Press(AutoSpinChoicesLayout.StartButtonName);
+        Assert.False(Choices(f).Owner.ActiveSelf);
+    }
+
+    private static int Spins(SlotFixture f) => SlotFixture.FlowChanges().Count(l => l.EndsWith("-->" + Play.Run_Roll_Start, StringComparison.Ordinal));
+
+    [Fact]
+    public void The_button_opens_the_choices_with_until_stopped_and_no_stops_chosen_and_cancel_starts_nothing()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.Press("BTN_AutoSpin");
+        var choices = Choices(f);
+        Assert.True(choices.Owner.ActiveSelf);
+        Assert.Equal(AutoSpinPlan.UntilStopped, choices.Plan);
+        Assert.Equal(Sprites.ButtonGold, choices.SpinButtons[^1].Graphic!.Sprite!.Name);
+        Assert.All(choices.SpinButtons[..^1], b => Assert.Equal(Sprites.ButtonBlue, b.Graphic!.Sprite!.Name));
+
+        f.Press("BTN_Spins1");
+        f.Press("BTN_NO");
+        Assert.False(choices.Owner.ActiveSelf);
+        Assert.False(f.Slot.Roll_AutoPlay);
+        f.T.Seconds(5);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+
+        // The choice is kept for the next time.
+        f.Press("BTN_AutoSpin");
+        Assert.Equal(new AutoSpinPlan(Spins: 25), choices.Plan);
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(1, 25)]
+    public void A_counted_run_spins_exactly_its_count_showing_what_is_left_then_stops(int choice, int count)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.EverySpinLoses();
+        GameLog.Clear();
+        StartRun(f, choice);
+        Assert.True(f.Slot.Roll_AutoPlay);
+        Assert.Equal(NumberText.Plain(count), Badge(f).Text);
+        Assert.True(Badge(f).Owner.ActiveInHierarchy);
+
+        var seen = new List<string>();
+        f.T.FramesUntil(() =>
+        {
+            if (seen.Count == 0 || seen[^1] != Badge(f).Text)
+            {
+                seen.Add(Badge(f).Text);
+            }
+
+            return !f.Slot.Roll_AutoPlay;
+        }, limit: 60 * 60 * 10);
+        f.T.Seconds(5);
+
+        Assert.Equal(count, Spins(f));
+        Assert.Equal(Enumerable.Range(0, count + 1).Reverse().Select(n => NumberText.Plain(n)), seen.Where(t => t.Length > 0));
+        Assert.False(Badge(f).Owner.ActiveInHierarchy);
+        Assert.True(f.Slot.BTN_AutoSpin!.Owner.ActiveSelf);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+    }
+
+    [Fact]
+    public void A_win_of_the_chosen_size_ends_the_run_after_its_count_up()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+
+        // A win of 25 total bets or more on the third spin: at least the chosen 10.
+        f.NextSpinsWin(WinTier.None, WinTier.Plain, WinTier.Huge, WinTier.None);
+        GameLog.Clear();
+        StartRun(f, spins: 4, winStop: 1);
+        f.T.FramesUntil(() => Play.PlayFlow_A == Play.ShowWin, limit: 3000);
+        Assert.True(f.Slot.Roll_AutoPlay);
+        f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay, limit: 3000);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        f.T.Seconds(5);
+        Assert.Equal(3, Spins(f));
+    }
+
+    [Fact]
+    public void A_purse_below_the_chosen_amount_ends_the_run()
+    {
+        using var f = new SlotFixture();
+        f.T.Prefs.SetString(StoredKeys.Credit, "10600");
+        f.Open();
+        f.EverySpinLoses();
+        GameLog.Clear();
+
+        // Below 10,000 after the third losing spin of 300.
+        StartRun(f, spins: 4, purseStop: 3);
+        f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay, limit: 6000);
+        f.T.Seconds(5);
+        Assert.Equal(3, Spins(f));
+        Assert.Equal(9_700, Lux_Data.GameNowCoins);
+    }
+
+    [Fact]
+    public void A_run_keeps_the_flow_and_the_timings_of_auto_spin_until_stopped()
+    {
+        static (string[] Flow, float[] Starts) Play(bool counted)
+        {
+            using var f = new SlotFixture(seed: 3);
+            f.Open();
+            f.EverySpinLoses();
+            GameLog.Clear();
+            var starts = new List<float>();
+            if (counted)
+            {
+                StartRun(f, spins: 0);
+            }
+            else
+            {
+                f.Press(AutoSpinChoicesLayout.KeyButtonName);
+            }
+
+            f.T.FramesUntil(() =>
+            {
+                if (Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Start)
+                {
+                    starts.Add(f.Host.Clock.Time);
+                }
+
+                return Spins(f) == 10 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            }, limit: 60 * 60 * 5);
+            return (SlotFixture.FlowChanges(), [.. starts]);
+        }
+
+        var counted = Play(counted: true);
+        var untilStopped = Play(counted: false);
+        Assert.Equal(untilStopped.Flow, counted.Flow);
+        Assert.Equal(untilStopped.Starts, counted.Starts);
+    }
+}
