@@ -18,6 +18,9 @@ public sealed record SpinSettled(
     long PurseAfter,
     StoreBatch Batch);
 
+/// <summary>A spin the purse could not pay for: by hand, by starting auto spin, or auto spin's next one.</summary>
+public sealed record SpinRefused(long Purse, long TotalBet, bool Auto);
+
 /// <summary>The wheel's prize is drawn; the ticket it cost is spent in the same commit.</summary>
 public sealed record WheelPrizeDrawn(int Segment, long Prize, long PurseAfter, int TicketsAfter, StoreBatch Batch);
 

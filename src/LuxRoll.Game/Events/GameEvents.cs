@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>
-/// What the screens tell the rest of the game as it happens: a settled spin, a wheel prize, coins
+/// What the screens tell the rest of the game as it happens: a settled or refused spin, a wheel prize, coins
 /// or tickets paid, an advert watched or skipped, progress started afresh. Each carries the store batch that is about to be
 /// committed with the purse change it describes; a listener adds its own keys to that batch and
 /// never commits it, so its records and the purse reach the disk in the same write.
@@ -11,6 +11,8 @@ namespace LuxRoll.Game;
 public static class GameEvents
 {
     public static event Action<SpinSettled>? SpinSettled;
+
+    public static event Action<SpinRefused>? SpinRefused;
 
     public static event Action<WheelPrizeDrawn>? WheelPrizeDrawn;
 
@@ -23,6 +25,8 @@ public static class GameEvents
     public static event Action<ProgressRestarted>? ProgressRestarted;
 
     public static void Raise(SpinSettled e) => Deliver(SpinSettled, e);
+
+    public static void Raise(SpinRefused e) => Deliver(SpinRefused, e);
 
     public static void Raise(WheelPrizeDrawn e) => Deliver(WheelPrizeDrawn, e);
 
@@ -37,6 +41,7 @@ public static class GameEvents
     internal static void ResetStatics()
     {
         SpinSettled = null;
+        SpinRefused = null;
         WheelPrizeDrawn = null;
         CoinsGranted = null;
         TicketsGranted = null;

@@ -28,6 +28,10 @@ public static class ShownPhrases
         ("{n} spins to 2 tickets", "say_countdown"),
         ("+2 tickets!", "say_countdown_granted"),
 
+        // The out-of-coins panel.
+        ("Your purse: {n}", "say_out_purse"),
+        ("This bet: {n}", "say_out_bet"),
+
         // Dialog captions: the flow keeps passing and comparing these words.
         ("OK", "say_ok"),
         ("Yes", "say_yes"),

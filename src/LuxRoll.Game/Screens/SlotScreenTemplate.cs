@@ -49,6 +49,7 @@ public static class SlotScreenTemplate
         SlotWinShowLayout.Build(host, root, reels);
         WinCelebrationLayout.Build(host, root);
         AutoSpinChoicesLayout.Build(host, root, slot);
+        OutOfCoinsPanelLayout.Build(host, root, slot);
 
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");

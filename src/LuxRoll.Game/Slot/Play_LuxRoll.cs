@@ -229,6 +229,7 @@ public sealed partial class Play_LuxRoll
         if (!PurseCoversBet)
         {
             Fun_BTN_AutoSpinOff();
+            GameEvents.Raise(new SpinRefused(Lux_Data.GameNowCoins, Lux_Data.GameTotalBet, Auto: true));
         }
         else
         {

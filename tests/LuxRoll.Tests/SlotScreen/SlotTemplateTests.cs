@@ -127,7 +127,7 @@ public sealed class SlotTemplateTests
         Assert.Contains(betPerLine, captions);
 
         var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.keyWord).ToArray();
-        Assert.Equal(21, keys.Length);
+        Assert.Equal(25, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         var manager = LanguageMar.Instance!;

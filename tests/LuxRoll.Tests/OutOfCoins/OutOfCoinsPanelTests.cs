@@ -1,0 +1,106 @@
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.SlotScreen;
+using Xunit;
+using Play = LuxRoll.Game.Play_LuxRoll;
+
+namespace LuxRoll.Tests.OutOfCoins;
+
+/// <summary>The panel a spin refused for coins brings up: what it offers, what it changes, and when it goes.</summary>
+public sealed class OutOfCoinsPanelTests
+{
+    private static OutOfCoinsPanel Panel(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<OutOfCoinsPanel>()!;
+
+    private static void BetUpTo(SlotFixture f, int lineBet)
+    {
+        while (Lux_Data.GameLineBet < lineBet)
+        {
+            f.Press("BTN_BetAdd");
+        }
+    }
+
+    [Theory]
+    [InlineData(2500, 1000, 800)]
+    [InlineData(2999, 1000, 900)]
+    [InlineData(1200, 500, 400)]
+    [InlineData(299, 1000, null)]
+    [InlineData(250, 100, null)]
+    public void A_refused_spin_offers_the_largest_bet_the_purse_covers(long purse, int lineBet, int? offered)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        BetUpTo(f, lineBet);
+        Lux_Data.GameNowCoins = purse;
+        var stored = f.OnDisk(StoredKeys.Credit);
+        var granted = 0;
+        Action<CoinsGranted> count = _ => granted++;
+        GameEvents.CoinsGranted += count;
+
+        f.Press("BTN_Spin");
+        f.T.Frames(1);
+        var panel = Panel(f);
+        Assert.True(panel.Owner.ActiveSelf);
+        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(offered, panel.LowerLineBet);
+        Assert.Equal(offered is not null, f.Button(OutOfCoinsPanelLayout.LowerBetButtonName).Owner.ActiveInHierarchy);
+        Assert.Equal($"Your purse: {purse}\nThis bet: {lineBet * 3}", panel.Message!.Text.Replace(",", "", StringComparison.Ordinal));
+
+        if (offered is { } bet)
+        {
+            f.Press(OutOfCoinsPanelLayout.LowerBetButtonName);
+            Assert.Equal(bet, Lux_Data.GameLineBet);
+            Assert.Equal(bet * 3, Lux_Data.GameTotalBet);
+            Assert.True(Lux_Data.GameTotalBet <= purse);
+            Assert.False(panel.Owner.ActiveSelf);
+        }
+
+        // The panel pays nothing: the purse is as it was, on screen and on disk.
+        GameEvents.CoinsGranted -= count;
+        Assert.Equal(0, granted);
+        Assert.Equal(purse, Lux_Data.GameNowCoins);
+        Assert.Equal(stored, f.OnDisk(StoredKeys.Credit));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_free_coins_advert_is_offered_only_when_one_is_ready(bool ready)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.Kiwi(rewardedReady: ready);
+        Lux_Data.GameNowCoins = 200;
+        f.Press("BTN_Spin");
+        f.T.Frames(1);
+        var advert = f.Button(OutOfCoinsPanelLayout.AdvertButtonName);
+        Assert.Equal(ready, advert.Owner.ActiveInHierarchy);
+
+        // An advert that becomes ready while the panel is up is offered at once.
+        f.Kiwi(rewardedReady: true);
+        f.T.Frames(1);
+        Assert.True(advert.Owner.ActiveInHierarchy);
+        f.Press(OutOfCoinsPanelLayout.AdvertButtonName);
+        Assert.False(Panel(f).Owner.ActiveSelf);
+        Assert.Equal(AdWords.KiwiRewardShowing, KiwiAdsInfo.Ads_Flow.Value);
+    }
+
+    [Fact]
+    public void Auto_spin_running_out_of_coins_brings_the_panel_and_the_next_spin_closes_it()
+    {
+        using var f = new SlotFixture();
+        f.T.Prefs.SetString(StoredKeys.Credit, "1500");
+        f.Open();
+        f.EverySpinLoses();
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
+        var panel = Panel(f);
+        f.T.FramesUntil(() => panel.Owner.ActiveSelf, limit: 60 * 60);
+        Assert.False(f.Slot.Roll_AutoPlay);
+        Assert.Equal(0, Lux_Data.GameNowCoins);
+        Assert.Null(panel.LowerLineBet);
+
+        // Coins from elsewhere (a reward), then a spin: the panel goes by itself.
+        Lux_Data.GameNowCoins = 1000;
+        f.SpinAndSettle();
+        Assert.False(panel.Owner.ActiveSelf);
+    }
+}
