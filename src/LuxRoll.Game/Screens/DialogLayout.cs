@@ -85,6 +85,8 @@ public static class DialogLayout
 
         root.Layer = 0;
         root.Hide();
-        return new DialogWidgets(root, text, left, ok, go, no);
+        var widgets = new DialogWidgets(root, text, left, ok, go, no);
+        RewardMessageLayout.Build(host, widgets);
+        return widgets;
     }
 }
