@@ -21,7 +21,13 @@ internal static class ScreenshotTour
         new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
         new("slot-huge-win", host => SpinWhenReady(host, RiggedSpin.Bar), 60, host => Celebrating(host, WinTier.Huge)),
         new("slot-mega-win", host => SpinWhenReady(host, RiggedSpin.Star), 125, host => Celebrating(host, WinTier.Mega)),
-        new("wheel-turning", host => OpenWheelAndSpin(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
+        new("slot-auto-choices", host => OpenAutoChoices(host), 2, host => Shown(host, AutoSpinChoices.ObjectName)),
+        new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => Play_LuxRoll.PlayFlow_A == "Run_Roll_Ing"),
+        new("slot-countdown-before", host => StopAutoAndRigCountdown(host), 2, host => MeterReads(host, "1 spin to 2 tickets")),
+        new("slot-countdown-grant", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => host.FindComponents<CountdownMeter>().Any(m => m.IsFlashing)),
+        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => Play_LuxRoll.PlayFlow_A == "PA_JastWait"),
+        new("slot-out-of-coins", host => ConfirmAndRunOutOfCoins(host), 2, host => Shown(host, OutOfCoinsPanel.ObjectName)),
+        new("wheel-turning", host => LowerTheBetAndPlayOn(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
         new("help", host => OpenHelpFromLobby(host), 5, host => Shown(host, "Help")),
@@ -77,6 +83,66 @@ internal static class ScreenshotTour
     private static void SpinWhenReady(GameHost host, int symbol) =>
         host.Find("Play_LuxRoll")!.AddComponent(new When(
             () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, symbol)));
+
+    /// <summary>Once the mega win is counted, opens auto spin's choices and picks 25 spins and a stop on a win of 50 total bets.</summary>
+    private static void OpenAutoChoices(GameHost host) =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        {
+            Press(host, "BTN_AutoSpin");
+            Press(host, "BTN_Spins1");
+            Press(host, "BTN_WinStop3");
+        }));
+
+    private static bool MeterReads(GameHost host, string text) =>
+        host.FindComponents<CountdownMeter>().Any(m => m.Label!.Text == text);
+
+    /// <summary>Stops auto spin and, once its spin is counted, sets the countdown one spin from its tickets.</summary>
+    private static void StopAutoAndRigCountdown(GameHost host)
+    {
+        Press(host, "BTN_AutoSpinOff");
+        host.Find("Play_LuxRoll")!.AddComponent(new When(
+            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedState.CountdownAt(host, 1)));
+    }
+
+    /// <summary>The countdown's interstitial comes after its short wait; it is closed once it may be.</summary>
+    private static void CloseAdvertWhenItShows(GameHost host) =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(
+            () => Shown(host, AdOverlay.CloseButtonName), () => CloseAdvertWhenAllowed(host)));
+
+    /// <summary>
+    /// Confirms the tickets, then, at the top bet, leaves the purse short of it: the spin is
+    /// refused. The tickets go back to the one the wheel's pictures are taken with.
+    /// </summary>
+    private static void ConfirmAndRunOutOfCoins(GameHost host)
+    {
+        Press(host, "Tip/Panel/BTN_OK");
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        {
+            while (Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+            {
+                Press(host, "BTN_BetAdd");
+            }
+
+            _purseBefore = Lux_Data.GameNowCoins;
+            RiggedState.PurseAndTickets(host, 2500, 1);
+            Press(host, "BTN_Spin");
+        }));
+    }
+
+    private static long _purseBefore;
+
+    /// <summary>Takes the panel's lower bet, then puts the bet and the purse back for the rest of the tour, and goes to the wheel.</summary>
+    private static void LowerTheBetAndPlayOn(GameHost host)
+    {
+        Press(host, OutOfCoinsPanelLayout.LowerBetButtonName);
+        while (Lux_Data.GameLineBet > Play_LuxRoll.LineBetMin)
+        {
+            Press(host, "BTN_BetSub");
+        }
+
+        RiggedState.PurseAndTickets(host, _purseBefore, 1);
+        OpenWheelAndSpin(host);
+    }
 
     /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
     private static void OpenWheelAndSpin(GameHost host) =>

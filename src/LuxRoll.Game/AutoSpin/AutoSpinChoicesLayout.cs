@@ -37,7 +37,7 @@ public static class AutoSpinChoicesLayout
         Label(host, panel, "Txt_PurseStop", -80, 24, "Stop when the purse falls below", "slot_auto_purse_stop", Color32.White);
         choices.PurseButtons = Row(host, panel, "PurseStop", -135, 94, 94, AutoSpinPlan.PurseChoices, n => n is { } coins ? coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "Off", "slot_auto_none", choices.ChoosePurseStop);
 
-        var cancel = UiFactory.Button(host, panel, "BTN_NO", -120, -230, 190, 70, Sprites.ButtonRed, "Cancel", 28, choices.Close, sliceBorder: 30);
+        var cancel = UiFactory.Button(host, panel, "BTN_Close", -120, -230, 190, 70, Sprites.ButtonRed, "Cancel", 28, choices.Close, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(cancel)!, "slot_auto_cancel");
         var start = UiFactory.Button(host, panel, StartButtonName, 120, -230, 190, 70, Sprites.ButtonGreen, "Start", 28, choices.Begin, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(start)!, "slot_auto_start");

@@ -41,7 +41,7 @@ public sealed class AutoSpinChoicesTests
         Assert.All(choices.SpinButtons[..^1], b => Assert.Equal(Sprites.ButtonBlue, b.Graphic!.Sprite!.Name));
 
         f.Press("BTN_Spins1");
-        f.Press("BTN_NO");
+        Assert.True(choices.Owner.FindChild("BTN_Close")!.GetComponent<UiButton>()!.Click());
         Assert.False(choices.Owner.ActiveSelf);
         Assert.False(f.Slot.Roll_AutoPlay);
         f.T.Seconds(5);
