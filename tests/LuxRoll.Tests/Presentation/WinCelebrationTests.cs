@@ -10,6 +10,17 @@ public sealed class WinCelebrationTests
 {
     private static WinCelebration Celebration(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
 
+    /// <summary>Opens the slot and spins a win of the tier until its win show has run a few frames.</summary>
+    private static WinCelebration SpinIntoTheWinShow(SlotFixture f, WinTier tier, int frames)
+    {
+        f.Open();
+        f.NextSpinWins(tier);
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(frames);
+        return Celebration(f);
+    }
+
     [Theory]
     [InlineData(0, 300, WinTier.None)]
     [InlineData(200, 300, WinTier.Plain)]
@@ -31,12 +42,7 @@ public sealed class WinCelebrationTests
     public void Each_tier_counts_its_win_up_over_the_win_show_and_ends_with_the_count_into_the_purse(WinTier tier, string title)
     {
         using var f = new SlotFixture();
-        f.Open();
-        f.NextSpinWins(tier);
-        f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
-        f.T.Frames(1);
-        var show = Celebration(f);
+        var show = SpinIntoTheWinShow(f, tier, frames: 1);
         Assert.True(show.IsShowing);
         Assert.Equal(tier, show.Tier);
         Assert.Equal(title, show.Title!.Text);
@@ -85,12 +91,7 @@ public sealed class WinCelebrationTests
     public void A_press_skips_to_the_final_amount_and_a_second_puts_the_celebration_away()
     {
         using var f = new SlotFixture();
-        f.Open();
-        f.NextSpinWins(WinTier.Mega);
-        f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
-        f.T.Frames(3);
-        var show = Celebration(f);
+        var show = SpinIntoTheWinShow(f, WinTier.Mega, frames: 3);
         Assert.NotEqual(NumberText.Dollars(Lux_Data.GameWinSCore), show.Amount!.Text);
 
         var skip = show.Root!.GetComponent<UiButton>()!;
@@ -110,12 +111,7 @@ public sealed class WinCelebrationTests
     public void The_amount_is_drawn_in_front_of_the_coins()
     {
         using var f = new SlotFixture();
-        f.Open();
-        f.NextSpinWins(WinTier.Mega);
-        f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
-        f.T.Frames(1);
-        var show = Celebration(f);
+        var show = SpinIntoTheWinShow(f, WinTier.Mega, frames: 1);
         var drawn = f.Host.DrawOrder().ToList();
         var coins = drawn.IndexOf(show.Coins!.Owner);
         Assert.True(coins >= 0);
