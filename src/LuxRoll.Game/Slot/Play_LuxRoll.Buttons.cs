@@ -22,7 +22,7 @@ public sealed partial class Play_LuxRoll
         {
             TM_WinScore!.Text = PromptShort;
             BTN_MyFreeCoins!.Owner.Show();
-            GameEvents.Raise(new SpinRefused(Lux_Data.GameNowCoins, Lux_Data.GameTotalBet, Auto: false));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: false));
             return;
         }
 
@@ -55,7 +55,7 @@ public sealed partial class Play_LuxRoll
         if (!PurseCoversBet)
         {
             TM_WinScore!.Text = PromptShort;
-            GameEvents.Raise(new SpinRefused(Lux_Data.GameNowCoins, Lux_Data.GameTotalBet, Auto: true));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: true));
             return;
         }
 

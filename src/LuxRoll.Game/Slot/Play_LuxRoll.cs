@@ -229,7 +229,7 @@ public sealed partial class Play_LuxRoll
         if (!PurseCoversBet)
         {
             Fun_BTN_AutoSpinOff();
-            GameEvents.Raise(new SpinRefused(Lux_Data.GameNowCoins, Lux_Data.GameTotalBet, Auto: true));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: true));
         }
         else
         {

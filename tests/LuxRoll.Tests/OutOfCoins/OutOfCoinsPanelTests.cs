@@ -2,6 +2,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.SlotScreen;
 using Xunit;
+using static LuxRoll.Tests.SlotScreen.SlotFixture;
 using Play = LuxRoll.Game.Play_LuxRoll;
 
 namespace LuxRoll.Tests.OutOfCoins;
@@ -30,8 +31,7 @@ public sealed class OutOfCoinsPanelTests
         using var f = new SlotFixture();
         f.Open();
         BetUpTo(f, lineBet);
-        Lux_Data.GameNowCoins = purse;
-        var stored = f.OnDisk(StoredKeys.Credit);
+        f.T.Prefs.SetString(StoredKeys.Credit, Dec(purse));
         var granted = 0;
         Action<CoinsGranted> count = _ => granted++;
         GameEvents.CoinsGranted += count;
@@ -57,8 +57,7 @@ public sealed class OutOfCoinsPanelTests
         // The panel pays nothing: the purse is as it was, on screen and on disk.
         GameEvents.CoinsGranted -= count;
         Assert.Equal(0, granted);
-        Assert.Equal(purse, Lux_Data.GameNowCoins);
-        Assert.Equal(stored, f.OnDisk(StoredKeys.Credit));
+        Assert.Equal(purse, Wallet.Coins);
     }
 
     [Theory]
@@ -69,7 +68,7 @@ public sealed class OutOfCoinsPanelTests
         using var f = new SlotFixture();
         f.Open();
         f.Kiwi(rewardedReady: ready);
-        Lux_Data.GameNowCoins = 200;
+        f.T.Prefs.SetString(StoredKeys.Credit, "200");
         f.Press("BTN_Spin");
         f.T.Frames(1);
         var advert = f.Button(OutOfCoinsPanelLayout.AdvertButtonName);
@@ -95,11 +94,11 @@ public sealed class OutOfCoinsPanelTests
         var panel = Panel(f);
         f.T.FramesUntil(() => panel.Owner.ActiveSelf, limit: 60 * 60);
         Assert.False(f.Slot.Roll_AutoPlay);
-        Assert.Equal(0, Lux_Data.GameNowCoins);
+        Assert.Equal(0, Wallet.Coins);
         Assert.Null(panel.LowerLineBet);
 
         // Coins from elsewhere (a reward), then a spin: the panel goes by itself.
-        Lux_Data.GameNowCoins = 1000;
+        Wallet.GrantCoins(CoinSource.Advert, 1000);
         f.SpinAndSettle();
         Assert.False(panel.Owner.ActiveSelf);
     }

@@ -170,6 +170,9 @@ internal static class ScreenWalk
         look(host, "slot ready again");
 
         var slot = host.FindComponents<Play_LuxRoll>().Single();
+        Press(host, "Play_LuxRoll/BTN_AutoSpin");
+        look(host, "slot auto-spin choices");
+        Press(host, "Play_LuxRoll/" + AutoSpinChoices.ObjectName + "/Panel/BTN_Close");
         Press(host, "Play_LuxRoll/BTN_AutoSpin/" + AutoSpinChoicesLayout.KeyButtonName);
         look(host, "slot on auto spin");
         Press(host, "Play_LuxRoll/BTN_AutoSpinOff");
@@ -179,6 +182,7 @@ internal static class ScreenWalk
         host.Prefs.SetString(StoredKeys.Credit, "10");
         Press(host, "Play_LuxRoll/BTN_Spin");
         look(host, "slot short of coins");
+        Press(host, "Play_LuxRoll/" + OutOfCoinsPanel.ObjectName + "/Panel/BTN_Close");
         Press(host, "Play_LuxRoll/BTN_MyFreeCoins");
         look(host, "slot no advert");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
