@@ -72,6 +72,7 @@ public sealed class PreferenceStore : IDisposable
     {
         var store = new PreferenceStore(held.Folder, held, schema ?? StoreSchema.None);
         store.Load();
+        store.RewriteAfterDamage();
         return store;
     }
 
@@ -458,6 +459,24 @@ public sealed class PreferenceStore : IDisposable
         GameLog.Info(LoadOutcome == "fresh"
             ? $"No saved progress in {Folder}: starting as a fresh install"
             : $"No readable saved progress in {Folder}: starting as a fresh install");
+    }
+
+    // What was loaded from a backup or salvaged is written as the store at once: the next start finds a sound file, not the damage again.
+    private void RewriteAfterDamage()
+    {
+        if (LoadOutcome is "loaded" or "fresh" && _keptCopies.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Save();
+        }
+        catch (IOException ex)
+        {
+            GameLog.Error($"The saved progress loaded after damage could not be written back yet: {ex.Message}");
+        }
     }
 
     private bool LostVital(StoreFileRead read) => read.Dropped.Exists(d => Schema.Vital.Contains(d.Key));

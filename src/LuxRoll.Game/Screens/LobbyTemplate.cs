@@ -46,6 +46,7 @@ public static class LobbyTemplate
         lobby.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
         root.AddComponent(lobby);
         root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
+        root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         return root;
     }
 

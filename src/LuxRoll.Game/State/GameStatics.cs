@@ -26,6 +26,7 @@ public static class GameStatics
         KeyHints.ResetStatics();
         RewardedSkips.Reset();
         SaveHealth.Reset();
+        StoreStartNotice.ResetStatics();
         GameLog.Clear();
         GameHost.ClearCurrent();
     }
