@@ -424,6 +424,7 @@ public sealed class PreferenceStore : IDisposable
         // Anything but a file of ours where saves write their temporary file or keep the backup would fail every save of the run.
         ClearTheWay(TempPath);
         ClearTheWay(BackupPath);
+        RemoveUnfinishedCopies();
 
         var main = StoreFileReader.Read(FilePath, Schema);
         if (main.Outcome == StoreFileRead.Result.Good && LostVital(main) && TryBackupForVital())
@@ -459,6 +460,26 @@ public sealed class PreferenceStore : IDisposable
         GameLog.Info(LoadOutcome == "fresh"
             ? $"No saved progress in {Folder}: starting as a fresh install"
             : $"No readable saved progress in {Folder}: starting as a fresh install");
+    }
+
+    // A copy's write killed before its rename leaves NAME.json.tmp: the copy was never made, its part is of no use.
+    private void RemoveUnfinishedCopies()
+    {
+        try
+        {
+            foreach (var path in Directory.EnumerateFiles(Folder, "*.json.tmp"))
+            {
+                if (path != TempPath && StoreAside.At(path) == StoreAside.Kind.Regular)
+                {
+                    File.Delete(path);
+                    GameLog.Info($"Removed {path}, left by a copy of the saved progress that was never finished");
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Warning($"Could not look for unfinished copies in {Folder}: {ex.Message}");
+        }
     }
 
     // What was loaded from a backup or salvaged is written as the store at once: the next start finds a sound file, not the damage again.

@@ -81,10 +81,14 @@ public static class PlayerSettingsStore
             return null;
         }
 
+        // The exact name only: a parse would also take " English", "10" or "English, ChineseTraditional".
         var text = prefs.GetString(LanguageKey, "");
-        if (Enum.TryParse<SystemLanguage>(text, out var language) && PlayerSettings.Languages.Contains(language))
+        foreach (var language in PlayerSettings.Languages)
         {
-            return language;
+            if (string.Equals(Enum.GetName(language), text, StringComparison.Ordinal))
+            {
+                return language;
+            }
         }
 
         GameLog.Warning($"Stored setting {LanguageKey} is not usable ({Describe(prefs, LanguageKey)}); following the device's language");

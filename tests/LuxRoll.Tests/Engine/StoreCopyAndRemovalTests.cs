@@ -55,4 +55,24 @@ public sealed class StoreCopyAndRemovalTests
         using var store = PreferenceStore.Open(folder.Path);
         Assert.Throws<ArgumentException>(() => store.SaveCopy(name));
     }
+
+    [Fact]
+    public void A_copy_that_fails_or_was_killed_leaves_no_temporary_file()
+    {
+        using var folder = new TempFolder();
+        var killed = folder.File("prefs-backup-20260101-000000.json.tmp");
+        File.WriteAllText(killed, "half a copy");
+        var notOurs = folder.File("notes.txt.tmp");
+        File.WriteAllText(notOurs, "the player's");
+
+        using var store = PreferenceStore.Open(folder.Path);
+        Assert.False(File.Exists(killed));
+        Assert.True(File.Exists(notOurs));
+
+        // A folder where the copy goes makes its last step fail: its temporary file goes too.
+        Directory.CreateDirectory(folder.File("prefs-backup-20260101-000001.json"));
+        store.SetString("LuxRoll_Credit", "5");
+        Assert.ThrowsAny<IOException>(() => store.SaveCopy("prefs-backup-20260101-000001.json"));
+        Assert.False(File.Exists(folder.File("prefs-backup-20260101-000001.json.tmp")));
+    }
 }

@@ -33,6 +33,10 @@ public sealed class SettingsKeeperTests
         { PlayerSettingsStore.LanguageKey, "Klingon" },
         { PlayerSettingsStore.LanguageKey, "Japanese" },
         { PlayerSettingsStore.LanguageKey, 1 },
+        { PlayerSettingsStore.LanguageKey, " English" },
+        { PlayerSettingsStore.LanguageKey, "English, ChineseTraditional" },
+        { PlayerSettingsStore.LanguageKey, "english" },
+        { PlayerSettingsStore.LanguageKey, "10" },
     };
 
     [Theory]
