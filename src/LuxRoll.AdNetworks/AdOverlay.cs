@@ -99,6 +99,7 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
 
         // Only the close button answers the pointer: a press on the poster is a quiet click-through.
         pressPicture.ShowsState = false;
+        pressPicture.Focusable = false;
 
         // The poster paints the stripes, the card and the countdown's track; the words sit in its
         // gaps, each in a band of its own, and the close button in the corner beside the title.
@@ -124,6 +125,7 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         var close = closeObj.AddComponent<UiButton>();
         close.TargetGraphic = closeImage;
         close.Interactable = false;
+        close.IsDefault = true;
 
         // The label and the countdown change with every advert; the longest words they show fit.
         label.ReserveGlyphs(80);

@@ -31,7 +31,7 @@ public sealed class RecordScreenKeyTests : IDisposable
 
     private void Key(KeyboardKey key)
     {
-        ShortcutPresser.Press(Host, ShortcutTable.All.Single(s => s.Key == key).ButtonNames);
+        ShortcutPresser.Press(Host, ShortcutTable.NamesFor((LuxRoll.Engine.Key)(int)key, KeyMap.Defaults));
         Host.RunFrame(0.02);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 using Xunit;
 
@@ -16,7 +17,7 @@ public sealed class ShortcutTests : IDisposable
 
     private GameHost Host => _h.Host;
 
-    private static IReadOnlyList<string> NamesFor(KeyboardKey key) => ShortcutTable.All.Single(s => s.Key == key).ButtonNames;
+    private static IReadOnlyList<string> NamesFor(KeyboardKey key) => ShortcutTable.NamesFor((Key)(int)key, KeyMap.Defaults);
 
     private UiButton Button(SceneObject parent, string name, float x, float y)
     {
@@ -172,7 +173,7 @@ public sealed class ShortcutTests : IDisposable
     public void Every_key_names_buttons_and_escape_tries_a_dialog_before_the_screen()
     {
         Assert.All(ShortcutTable.All, s => Assert.NotEmpty(s.ButtonNames));
-        Assert.Equal(ShortcutTable.All.Count, ShortcutTable.All.Select(s => s.Key).Distinct().Count());
+        Assert.Equal(ShortcutTable.All.Count, ShortcutTable.All.Select(s => s.Action).Distinct().Count());
         Assert.Equal("BTN_Exit", NamesFor(KeyboardKey.Escape)[^1]);
     }
 }

@@ -1,20 +1,23 @@
 using System.Diagnostics;
+using System.Numerics;
 using LuxRoll.Engine;
+using LuxRoll.Game;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
 
 /// <summary>
-/// Hands the mouse and the keyboard to the game once a frame: every press since the last frame,
-/// in order, then where the pointer is now. Between frames it keeps polling while the loop waits,
-/// so a quick click or a burst of key presses is never lost.
+/// Hands the mouse, the keyboard and the pads to the game once a frame: every press since the
+/// last frame, in order, then where the pointer is now. Between frames it keeps polling while the
+/// loop waits, so a quick click or a burst of key presses is never lost.
 /// </summary>
 internal sealed class DesktopInput
 {
     /// <summary>How often the events are polled while the loop waits: well under a quick tap.</summary>
     public static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
 
-    private static readonly KeyboardKey[] RepeatingKeys = [.. ShortcutTable.All.Where(s => s.Repeats).Select(s => s.Key)];
+    /// <summary>Held down, these keep moving the focus.</summary>
+    private static readonly KeyboardKey[] NavigationRepeats = [KeyboardKey.Tab, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
     private readonly GameHost _host;
     private readonly IInputSource _source;
@@ -22,6 +25,8 @@ internal sealed class DesktopInput
     private readonly UiPointer _pointer;
     private readonly InputQueue _queue;
     private readonly List<InputEvent> _frameEvents = [];
+    private KeyMap? _repeatsFor;
+    private Vector2? _lastPointer;
 
     public DesktopInput(GameHost host, IInputSource source, Action toggleFullScreen)
     {
@@ -29,11 +34,15 @@ internal sealed class DesktopInput
         _source = source;
         _toggleFullScreen = toggleFullScreen;
         _pointer = new UiPointer(host);
-        _queue = new InputQueue(source, RepeatingKeys);
+        _queue = new InputQueue(source, NavigationRepeats);
+        FollowKeyMap();
     }
 
-    /// <summary>Something is waiting for the next frame: a press, a release or a key.</summary>
+    /// <summary>Something is waiting for the next frame: a press, a release, a key or a pad button.</summary>
     public bool HasPending => _queue.HasEvents;
+
+    /// <summary>A pad is plugged in: its state is only seen by polling, so the loop must keep polling.</summary>
+    public bool PadConnected => _queue.PadConnected;
 
     /// <summary>Polls the window's events once and collects what they brought; true when anything did.</summary>
     public bool PollOnce()
@@ -65,6 +74,7 @@ internal sealed class DesktopInput
     /// <summary>Hands the game what happened since the last frame.</summary>
     public void Update()
     {
+        FollowKeyMap();
         _queue.Collect();
         _queue.TakeAll(_frameEvents);
         foreach (var e in _frameEvents)
@@ -72,36 +82,163 @@ internal sealed class DesktopInput
             switch (e.Kind)
             {
                 case InputKind.PointerDown:
+                    _host.Focus.PointerUsed(e.Point is { } at ? _pointer.HitTest(at) : null);
                     _pointer.Down(e.Point);
                     break;
                 case InputKind.PointerUp:
                     _pointer.Up(e.Point);
                     break;
                 case InputKind.Key:
-                    Press(e.Key);
+                    Press(e.Key, e.Shift);
+                    break;
+                case InputKind.Pad:
+                    Press(e.Pad);
                     break;
             }
         }
 
         _frameEvents.Clear();
-        _pointer.Move(_source.Pointer);
+        var pointer = _source.Pointer;
+        if (pointer is not null && _lastPointer is not null && pointer != _lastPointer && _host.Focus.LastDevice != InputDevice.Pointer)
+        {
+            _host.Focus.PointerUsed();
+        }
+
+        _lastPointer = pointer ?? _lastPointer;
+        _pointer.Move(pointer);
     }
 
-    private void Press(KeyboardKey key)
+    private void Press(KeyboardKey raylibKey, bool shift)
     {
-        if (key == ShortcutTable.FullScreen)
+        var key = (Key)(int)raylibKey;
+        var focus = _host.Focus;
+        if (focus.CaptureKey is { } capture && capture(key))
         {
-            _toggleFullScreen();
+            focus.KeyUsed(InputDevice.Keyboard);
             return;
         }
 
-        for (var i = 0; i < ShortcutTable.All.Count; i++)
+        focus.KeyUsed(InputDevice.Keyboard);
+        if (KeyBindings.Current.ActionOf(key) is { } action && Run(action))
         {
-            var shortcut = ShortcutTable.All[i];
-            if (shortcut.Key == key)
+            return;
+        }
+
+        switch (key)
+        {
+            case Key.Escape:
+                ShortcutPresser.Press(_host, ShortcutTable.Back);
+                break;
+            case Key.Tab:
+                focus.Step(forward: !shift);
+                break;
+            case Key.Up:
+                focus.Move(FocusDirection.Up);
+                break;
+            case Key.Down:
+                focus.Move(FocusDirection.Down);
+                break;
+            case Key.Left:
+                focus.Move(FocusDirection.Left);
+                break;
+            case Key.Right:
+                focus.Move(FocusDirection.Right);
+                break;
+            case Key.Enter or Key.KeypadEnter or Key.Space:
+                Confirm(InputDevice.Keyboard);
+                break;
+        }
+    }
+
+    private void Press(PadButton button)
+    {
+        var focus = _host.Focus;
+        focus.KeyUsed(InputDevice.Gamepad);
+        switch (button)
+        {
+            case PadButton.Up:
+                focus.Move(FocusDirection.Up, InputDevice.Gamepad);
+                break;
+            case PadButton.Down:
+                focus.Move(FocusDirection.Down, InputDevice.Gamepad);
+                break;
+            case PadButton.Left:
+                focus.Move(FocusDirection.Left, InputDevice.Gamepad);
+                break;
+            case PadButton.Right:
+                focus.Move(FocusDirection.Right, InputDevice.Gamepad);
+                break;
+            case PadButton.South:
+                Confirm(InputDevice.Gamepad);
+                break;
+            case PadButton.East:
+                ShortcutPresser.Press(_host, ShortcutTable.Back);
+                break;
+            case PadButton.Start:
+                Run(ControlAction.Spin);
+                break;
+            case PadButton.LeftShoulder:
+                Run(ControlAction.BetDown);
+                break;
+            case PadButton.RightShoulder:
+                Run(ControlAction.BetUp);
+                break;
+        }
+    }
+
+    /// <summary>Enter, Space where it spins nothing, and the pad's A: one press, whichever the player used.</summary>
+    private void Confirm(InputDevice device)
+    {
+        if (ShortcutPresser.Press(_host, ShortcutTable.Confirm) is not null)
+        {
+            _host.Focus.KeyUsed(device);
+            return;
+        }
+
+        _host.Focus.Press(device);
+    }
+
+    /// <summary>Does the action; false when it had nothing to act on here, so the key may move or press the focus instead.</summary>
+    private bool Run(ControlAction action)
+    {
+        switch (action)
+        {
+            case ControlAction.FullScreen:
+                _toggleFullScreen();
+                return true;
+            case ControlAction.Mute:
+                if (ShortcutPresser.Press(_host, ShortcutTable.Of(action).ButtonNames) is null)
+                {
+                    MuteKey.Toggle(_host);
+                }
+
+                return true;
+        }
+
+        var shortcut = ShortcutTable.Of(action);
+        return ShortcutPresser.Press(_host, shortcut.ButtonNames) is not null ||
+               (shortcut.ClaimsKey && ShortcutPresser.Offers(_host, shortcut.ButtonNames));
+    }
+
+    // The keys that repeat follow the key map: the bet's keys, wherever the player put them.
+    private void FollowKeyMap()
+    {
+        var map = KeyBindings.Current;
+        if (ReferenceEquals(map, _repeatsFor))
+        {
+            return;
+        }
+
+        _repeatsFor = map;
+        var repeats = new List<KeyboardKey>(NavigationRepeats);
+        foreach (var shortcut in ShortcutTable.All)
+        {
+            if (shortcut.Repeats)
             {
-                ShortcutPresser.Press(_host, shortcut.ButtonNames);
+                repeats.AddRange(map.KeysOf(shortcut.Action).Select(k => (KeyboardKey)(int)k));
             }
         }
+
+        _queue.RepeatingKeys = [.. repeats.Distinct()];
     }
 }

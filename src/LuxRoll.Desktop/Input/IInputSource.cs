@@ -18,6 +18,12 @@ internal interface IInputSource
     /// <summary>True when the key's auto-repeat fired since the last poll.</summary>
     bool Repeated(KeyboardKey key);
 
+    /// <summary>A shift key is held (Shift+Tab goes back).</summary>
+    bool ShiftDown { get; }
+
+    /// <summary>The pad in the slot as the last poll found it; false when none is plugged in there.</summary>
+    bool ReadPad(int pad, out PadState state);
+
     bool LeftButtonDown { get; }
 
     /// <summary>

@@ -18,6 +18,10 @@ internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) :
 
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    public bool ShiftDown => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    public bool ReadPad(int pad, out PadState state) => RaylibPads.Read(pad, out state);
+
     public Vector2? Pointer => Raylib.IsCursorOnScreen() ? window.Letterbox.ToCanvas(Raylib.GetMousePosition()) : null;
 
     public bool TakeButtonEdges(List<ButtonEdge> into)

@@ -11,7 +11,12 @@ namespace LuxRoll.Desktop.Input;
 /// </summary>
 internal static class ShortcutPresser
 {
-    public static UiButton? Press(GameHost host, IReadOnlyList<string> buttonNames)
+    public static UiButton? Press(GameHost host, IReadOnlyList<string> buttonNames) => Find(host, buttonNames, press: true);
+
+    /// <summary>True when one of the named buttons is on the screen uncovered, whether it may be pressed now or not.</summary>
+    public static bool Offers(GameHost host, IReadOnlyList<string> buttonNames) => Find(host, buttonNames, press: false) is not null;
+
+    private static UiButton? Find(GameHost host, IReadOnlyList<string> buttonNames, bool press)
     {
         var drawn = host.DrawOrder().ToList();
         foreach (var name in buttonNames)
@@ -20,12 +25,13 @@ internal static class ShortcutPresser
             {
                 var obj = drawn[i];
                 if (obj.Name != name ||
-                    (obj.GetComponent<UiButton>() ?? obj.GetComponentInChildren<UiButton>(includeHidden: false)) is not { Interactable: true } button)
+                    (obj.GetComponent<UiButton>() ?? obj.GetComponentInChildren<UiButton>(includeHidden: false)) is not { } button ||
+                    (press && !button.Interactable))
                 {
                     continue;
                 }
 
-                if (IsUncovered(drawn, drawn.IndexOf(button.Owner, i)) && button.Click())
+                if (IsUncovered(drawn, drawn.IndexOf(button.Owner, i)) && (!press || button.Click()))
                 {
                     return button;
                 }

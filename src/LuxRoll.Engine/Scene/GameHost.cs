@@ -34,8 +34,12 @@ public sealed class GameHost
         Resources = options.Resources ?? new ResourceStore();
         Templates = new TemplateRegistry(this);
         MainThread = new MainThreadQueue(Frames.Wake);
+        Focus = new UiFocus(this);
         Current = this;
     }
+
+    /// <summary>Which button the keyboard and the pad act on, and the ring that shows it.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The host in use; static game code (the stored-state helpers) reaches the store through it.</summary>
     public static GameHost? Current { get; internal set; }
@@ -309,6 +313,7 @@ public sealed class GameHost
         }
 
         EndDestroyed();
+        Focus.Update();
         LastFrameChanged = Frames.SceneVersion != versionAtStart;
     }
 

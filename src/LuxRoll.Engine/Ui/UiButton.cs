@@ -16,6 +16,15 @@ public sealed class UiButton : SceneComponent
 
     public Action? OnClick { get; set; }
 
+    /// <summary>False for a surface that takes clicks but is no control of its own (an advert's poster).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The button its screen or dialog offers first to the keyboard and the pad (OK, the positive choice).</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>A control that takes left and right steps while it has the focus (a slider): +1 or -1.</summary>
+    public Action<int>? OnStep { get; set; }
+
     /// <summary>The image that shows the button's state (its own image unless the scene says otherwise).</summary>
     public UiImage? TargetGraphic
     {

@@ -51,6 +51,7 @@ public static class AutoSpinChoicesLayout
         };
         var key = UiFactory.Group(host, auto.Owner, KeyButtonName, 0, 0, 0, 0).AddComponent<UiButton>();
         key.ShowsState = false;
+        key.Focusable = false;
         key.OnClick = slot.Fun_BTN_AutoSpin;
 
         root.Hide();

@@ -42,6 +42,7 @@ public sealed class PlayMoneyNote : SceneComponent
         UiFactory.Localise(note.Txt_Note, "help_play_money");
         var ok = UiFactory.Button(host, card, "BTN_Close", 0, -44, 150, 52, Sprites.ButtonGold, "OK", 24, note.BTN_Close, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(ok)!, "help_note_ok");
+        ok.IsDefault = true;
         card.AddComponent(note);
         return note;
     }

@@ -54,6 +54,7 @@ public static class KeyHintsLayout
         var hints = panel.AddComponent<KeyHintsPanel>();
         var close = UiFactory.Button(host, panel, KeyHintsPanel.CloseButtonName, 0, (-height / 2) + 34, 150, 46, Sprites.ButtonGold, "Got it", 22, hints.Dismiss, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(close)!, "hints_close");
+        close.IsDefault = true;
         return hints;
     }
 }

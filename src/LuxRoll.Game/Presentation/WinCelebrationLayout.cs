@@ -28,6 +28,9 @@ public static class WinCelebrationLayout
         var root = UiFactory.Image(host, holder, SkipButtonName, 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true).Owner;
         var skip = root.AddComponent<UiButton>();
         skip.ShowsState = false;
+
+        // The whole canvas skips: Enter and the pad's A reach it without a ring round the screen.
+        skip.Focusable = false;
         skip.OnClick = show.Press;
 
         UiFactory.Image(host, root, "Rays", 0, CentreY + 20, 620, 620, Sprites.WinRays);

@@ -83,6 +83,10 @@ public static class DialogLayout
         var go = UiFactory.Button(host, panel, "BTN_GO", 0, buttonY, 150, 70, Sprites.ButtonGreen, "GO", 28, sliceBorder: 30);
         var ok = UiFactory.Button(host, panel, "BTN_OK", 165, buttonY, 150, 70, Sprites.ButtonGold, "OK", 28, sliceBorder: 30);
 
+        // Enter and the pad's A accept: the positive choice, or OK when it is the only one.
+        go.IsDefault = true;
+        ok.IsDefault = true;
+
         root.Layer = 0;
         root.Hide();
         var widgets = new DialogWidgets(root, text, left, ok, go, no);

@@ -51,6 +51,7 @@ public static class GameSetup
         createAdHost();
         host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         host.CreateObject("SoundCaptions").AddComponent<CaptionStrip>();
+        FocusRing.Build(host);
         return LoadingScreen.Build(host);
     }
 }

@@ -80,7 +80,7 @@ public static class LobbyTemplate
 
     private static void BuildTiles(GameHost host, SceneObject root, MyLobby lobby)
     {
-        Tile(host, root, "BTN_PlayLuxRoll", 0, 125, 580, 200, Sprites.TileSlot, "LuxRoll Slots", "lobby_slot", lobby.BTN_PlayLuxRoll);
+        Tile(host, root, "BTN_PlayLuxRoll", 0, 125, 580, 200, Sprites.TileSlot, "LuxRoll Slots", "lobby_slot", lobby.BTN_PlayLuxRoll).IsDefault = true;
         Tile(host, root, "BTN_LuckGame", -146, -75, 284, 180, Sprites.TileWheel, "Lucky Wheel", "lobby_wheel", lobby.BTN_LuckGame);
         var cards = Tile(host, root, "BTN_Play_Crd", 146, -75, 284, 180, Sprites.TileCards, "Card Game", "lobby_cards", lobby.BTN_Play_Crd);
         ComingSoon(host, cards);

@@ -88,6 +88,8 @@ public static class SlotScreenTemplate
         slot.BTN_Stop = UiFactory.Button(host, root, "BTN_Stop", 0, ButtonsY, 220, 124, Sprites.ButtonRed, "STOP", 50, slot.Fun_BTN_Stop, sliceBorder: 40);
         UiFactory.Localise(UiFactory.Caption(slot.BTN_Stop)!, "slot_stop");
         slot.BTN_Stop.Owner.Hide();
+        slot.BTN_Spin.IsDefault = true;
+        slot.BTN_Stop.IsDefault = true;
 
         slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 204, 160, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
         slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);

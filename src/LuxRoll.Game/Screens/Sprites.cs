@@ -78,6 +78,7 @@ public static class Sprites
     public const string TitleRibbon = "panel_title";    // ribbon behind a screen title (sliced)
     public const string Dim = "overlay_dim";            // translucent black, full canvas
     public const string Spinner = "spinner";            // the waiting overlay's turning ring
+    public const string FocusRing = "focus_ring";       // the frame round the button the keys act on (sliced)
 
     // Advert stand-ins.
     public const string AdOverlay = LuxRoll.AdNetworks.AdArt.Overlay;   // full-screen placeholder advertisement

@@ -54,6 +54,7 @@ public static class WheelTemplate
         UiFactory.Localise(UiFactory.Caption(ads)!, "wheel_ads");
         wheel.MyBTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, -334, 190, 80, Sprites.ButtonGreen, "SPIN", 36, wheel.Fun_MyBTN_Spin, sliceBorder: 34);
         UiFactory.Localise(UiFactory.Caption(wheel.MyBTN_Spin)!, "wheel_spin");
+        wheel.MyBTN_Spin.IsDefault = true;
         var exit = UiFactory.Button(host, root, "BTN_Exit", 200, -334, 176, 76, Sprites.ButtonRed, "Exit", 28, wheel.Fun_MyBTN_Exit, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(exit)!, "wheel_exit");
 

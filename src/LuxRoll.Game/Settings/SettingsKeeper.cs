@@ -28,6 +28,7 @@ public sealed class SettingsKeeper : SceneComponent
     {
         instance = this;
         Current = PlayerSettingsStore.Load(Host.Prefs);
+        KeyBindings.Load(Host.Prefs);
         ApplyVolumes(Current);
         Host.Sound.Muted = Current.Muted;
         KeyHints.Enabled = Current.KeyboardHints;

@@ -61,6 +61,10 @@ public static class SettingsPanelTemplate
         // The destructive choice is the red one.
         dialog.Go.Graphic!.SetSprite(Sprites.ButtonRed);
         dialog.No.Graphic!.SetSprite(Sprites.ButtonBlue);
+
+        // Nothing is lost by an Enter pressed out of habit: Cancel comes first.
+        dialog.Go.IsDefault = false;
+        dialog.No.IsDefault = true;
         dialog.Go.OnClick = panel.ConfirmReset;
         dialog.No.OnClick = panel.CancelReset;
         dialog.ArrangeButtons();

@@ -24,7 +24,15 @@ public sealed class UiSlider : SceneComponent, IFrameSchedule
     // Only a drag has frame work: its end is noticed on the frame after the pointer lets go.
     public double NextFrameAt => _dragging ? FrameSchedule.Now : FrameSchedule.Idle;
 
-    public override void OnCreated() => GetComponent<UiButton>()!.OnDrag = DragTo;
+    /// <summary>How far one arrow press moves the knob.</summary>
+    public const int KeyStep = 5;
+
+    public override void OnCreated()
+    {
+        var track = GetComponent<UiButton>()!;
+        track.OnDrag = DragTo;
+        track.OnStep = steps => Set(_value + (steps * KeyStep));
+    }
 
     public override void OnFrame()
     {

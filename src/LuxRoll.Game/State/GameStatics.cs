@@ -24,6 +24,7 @@ public static class GameStatics
         SettingsKeeper.ResetStatics();
         LanguageSwitch.ResetStatics();
         KeyHints.ResetStatics();
+        KeyBindings.ResetStatics();
         RewardedSkips.Reset();
         SaveHealth.Reset();
         StoreStartNotice.ResetStatics();

@@ -40,7 +40,7 @@ public sealed class HelpKeyTests : IDisposable
 
     private UiButton? Press(KeyboardKey key)
     {
-        var pressed = ShortcutPresser.Press(Host, ShortcutTable.All.Single(s => s.Key == key).ButtonNames);
+        var pressed = ShortcutPresser.Press(Host, ShortcutTable.NamesFor((LuxRoll.Engine.Key)(int)key, KeyMap.Defaults));
         Frames(1);
         return pressed;
     }

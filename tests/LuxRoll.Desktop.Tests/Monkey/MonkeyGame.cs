@@ -19,7 +19,11 @@ internal sealed class MonkeyGame : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    private static readonly KeyboardKey[] Keys = [.. ShortcutTable.All.Select(s => s.Key), ShortcutTable.FullScreen];
+    private static readonly KeyboardKey[] Keys =
+    [
+        .. KeyMap.Actions.SelectMany(a => KeyMap.Defaults.KeysOf(a)).Select(k => (KeyboardKey)(int)k),
+        KeyboardKey.Escape, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.Left, KeyboardKey.Right,
+    ];
 
     private readonly int _seed;
     private readonly GameRandom _random;

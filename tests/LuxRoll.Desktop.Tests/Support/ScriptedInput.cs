@@ -47,4 +47,12 @@ internal sealed class ScriptedInput : IInputSource
     public KeyboardKey NextPressedKey() => _keys.Count > 0 ? _keys.Dequeue() : KeyboardKey.Null;
 
     public bool Repeated(KeyboardKey key) => false;
+
+    /// <summary>Held while the next keys are pressed.</summary>
+    public bool ShiftDown { get; set; }
+
+    /// <summary>The pads' states, by slot; a missing slot is a pad not plugged in.</summary>
+    public Dictionary<int, PadState> Pads { get; } = [];
+
+    public bool ReadPad(int pad, out PadState state) => Pads.TryGetValue(pad, out state);
 }

@@ -13,6 +13,7 @@ internal static class PanelPainter
         new(Sprites.TitleRibbon, 360, 80, Title, 40),
         new(Sprites.Dim, 640, 960, Dim),
         new(Sprites.Spinner, 128, 128, Spinner),
+        new(Sprites.FocusRing, 64, 64, FocusRing, 24),
         new(Sprites.White, 8, 8, c => c.FillAll(Rgba.White)),
         new(Sprites.Rounded, 64, 64, c => c.Fill(Shapes.RoundRect(0, 0, 64, 64, 16), Rgba.White), 16),
     ];
@@ -55,6 +56,16 @@ internal static class PanelPainter
     private static void Dim(Canvas c) =>
         c.FillAll(Paint.RadialOval(c.CentreX, c.CentreY, c.Width * 0.85f, c.Height * 0.75f,
             Rgba.Black.WithAlpha(0.55f), Rgba.Black.WithAlpha(0.62f), Rgba.Black.WithAlpha(0.78f)));
+
+    // A bright band between two dark edges: it reads on the gold buttons and on the dark panels alike.
+    private static void FocusRing(Canvas c)
+    {
+        var outer = Shapes.RoundRect(1, 1, c.Width - 2, c.Height - 2, 22);
+        c.Fill(outer.Outline(11).Intersect(outer), Rgba.Hex("#10051f").WithAlpha(0.85f));
+        var band = Shapes.RoundRect(4, 4, c.Width - 8, c.Height - 8, 19);
+        c.Fill(band.Outline(6).Intersect(band), Rgba.Hex("#7df9ff"));
+        c.Fill(band.Shrink(2).Outline(1.5f), Rgba.White);
+    }
 
     private static void Spinner(Canvas c)
     {
