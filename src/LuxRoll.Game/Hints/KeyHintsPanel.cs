@@ -3,8 +3,9 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>
-/// A small panel listing the desktop's keys, shown over the lobby the first time it opens in a
-/// run (while <see cref="KeyHints.Enabled"/>) and dismissed with its button, or Esc, which presses it.
+/// A small panel listing the desktop's keys (or the pad's buttons, while a pad was used last),
+/// shown over the lobby the first time it opens in a run (while <see cref="KeyHints.Enabled"/>)
+/// and dismissed with its button, or Esc, which presses it.
 /// </summary>
 public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
 {
@@ -13,6 +14,13 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
 
     public const string ObjectName = "KeyHints";
     public const string CloseButtonName = "BTN_Close";
+
+    /// <summary>The rows of keys, and of pad buttons: one group shows, after what the player used last.</summary>
+    public SceneObject? KeyRows;
+    public SceneObject? PadRows;
+
+    /// <summary>The caps that show keys of the player's key map, with their actions.</summary>
+    public readonly List<(UiText Cap, ControlAction[] Actions)> MappedCaps = [];
 
     public override void OnStart()
     {
@@ -23,6 +31,21 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
         }
 
         KeyHints.ShownThisRun = true;
+        ShowLegends();
+        ShowRowsFor(Host.Focus.LastDevice);
+    }
+
+    public override void OnCreated() => LanguageSwitch.Changed += ShowLegends;
+
+    public override void OnDestroyed() => LanguageSwitch.Changed -= ShowLegends;
+
+    // The caps name keys in the player's language (Space, the arrows) and key map.
+    private void ShowLegends()
+    {
+        foreach (var (cap, actions) in MappedCaps)
+        {
+            cap.Text = KeyHintsLayout.Legend(actions);
+        }
     }
 
     public override void OnFrame()
@@ -30,7 +53,17 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
         if (!KeyHints.Enabled)
         {
             Owner.Hide();
+            return;
         }
+
+        ShowRowsFor(Host.Focus.LastDevice);
+    }
+
+    private void ShowRowsFor(InputDevice device)
+    {
+        var pad = device == InputDevice.Gamepad;
+        KeyRows?.SetActive(!pad);
+        PadRows?.SetActive(pad);
     }
 
     public void Dismiss() => Owner.Hide();

@@ -39,7 +39,7 @@ public static class LobbyTemplate
         BuildSiblings(host, root, lobby);
         HelpButton.Build(host, root, 272, 335);
         PlayMoneyNote.Build(host, root);
-        KeyHintsLayout.Build(host, root, 0, -201);
+        KeyHintsLayout.Build(host, root, 0, -190);
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;

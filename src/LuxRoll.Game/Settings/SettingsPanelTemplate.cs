@@ -12,7 +12,7 @@ public static class SettingsPanelTemplate
     public const string RootName = "SettingsPanel";
 
     /// <summary>The panel's pages in tab order; a new section is one more entry.</summary>
-    public static readonly ISettingsSection[] Sections = [new GeneralSettingsSection(), new AccessibilitySettingsSection()];
+    public static readonly ISettingsSection[] Sections = [new GeneralSettingsSection(), new ControlsSettingsSection(), new AccessibilitySettingsSection()];
 
     private const float PanelY = 50f;
     private const float PanelHeight = 760f;
@@ -61,10 +61,6 @@ public static class SettingsPanelTemplate
         // The destructive choice is the red one.
         dialog.Go.Graphic!.SetSprite(Sprites.ButtonRed);
         dialog.No.Graphic!.SetSprite(Sprites.ButtonBlue);
-
-        // Nothing is lost by an Enter pressed out of habit: Cancel comes first.
-        dialog.Go.IsDefault = false;
-        dialog.No.IsDefault = true;
         dialog.Go.OnClick = panel.ConfirmReset;
         dialog.No.OnClick = panel.CancelReset;
         dialog.ArrangeButtons();

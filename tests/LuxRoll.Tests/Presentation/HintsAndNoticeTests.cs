@@ -19,8 +19,8 @@ public sealed class HintsAndNoticeTests
         var lobby = f.OpenLobby();
         var hints = Hints(lobby);
         Assert.True(hints.ActiveInHierarchy);
-        var legends = hints.SelfAndDescendants().Where(o => o.Name == KeyHintsLayout.KeyCapName).Select(o => o.GetComponent<UiText>()!.Text);
-        Assert.Equal(["Space", "Up / Down", "A", "M", "Esc", "F11", "F1", "S / F2"], legends);
+        var legends = hints.FindChild(KeyHintsLayout.KeyRowsName)!.SelfAndDescendants().Where(o => o.Name == KeyHintsLayout.KeyCapName).Select(o => o.GetComponent<UiText>()!.Text);
+        Assert.Equal(["Space", "Up / Down", "A", "M", "Esc", "F11", "F1 / H", "S / F2", "Tab / arrows", "Enter"], legends);
 
         Assert.True(ScreenFixture.Button(hints, KeyHintsPanel.CloseButtonName).Click());
         Assert.False(hints.ActiveInHierarchy);

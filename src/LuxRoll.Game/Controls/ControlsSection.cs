@@ -1,0 +1,116 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// Changes the key map: pressing an action's key button waits for the next key, which becomes the
+/// action's key unless another action or the focus keys have it (then it says so and waits on).
+/// Esc stops waiting; so do switching pages and closing the panel.
+/// </summary>
+public sealed class ControlsSection : SceneComponent
+{
+    public readonly Dictionary<ControlAction, UiButton> KeyButtons = [];
+    public UiText? Status;
+
+    private Func<Key, bool>? _take;
+
+    /// <summary>The action waiting for its new key, if any.</summary>
+    public ControlAction? Listening { get; private set; }
+
+    public override void OnCreated()
+    {
+        LanguageSwitch.Changed += Refresh;
+        Refresh();
+    }
+
+    public override void OnDestroyed()
+    {
+        LanguageSwitch.Changed -= Refresh;
+        StopListening();
+    }
+
+    public void Listen(ControlAction action)
+    {
+        Listening = action;
+        Host.Focus.CaptureKey = _take ??= Take;
+        Refresh();
+        Status!.Text = HelpText.Format("controls_listening", "Press the new key for {0}. Esc cancels.", Caption(action));
+    }
+
+    public void RestoreDefaults()
+    {
+        StopListening();
+        KeyBindings.Change(KeyMap.Defaults);
+        Refresh();
+        Status!.Text = HelpText.Get("controls_restored", "Default keys restored.");
+    }
+
+    /// <summary>The key the player pressed while an action waits; true when it was taken here.</summary>
+    public bool Take(Key key)
+    {
+        if (!Owner.ActiveInHierarchy || Owner.IsDestroyed)
+        {
+            StopListening();
+            return false;
+        }
+
+        if (Listening is not { } action)
+        {
+            return false;
+        }
+
+        if (key == Key.Escape)
+        {
+            StopListening();
+            Refresh();
+            Status!.Text = "";
+            return true;
+        }
+
+        if (KeyBindings.Current.With(action, key, out var takenBy) is not { } map)
+        {
+            Status!.Text = takenBy is { } other
+                ? HelpText.Format("controls_taken", "{0} is already used for {1}.", KeyBindings.ShownName(key), Caption(other))
+                : HelpText.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
+            return true;
+        }
+
+        KeyBindings.Change(map);
+        StopListening();
+        Refresh();
+        Status!.Text = HelpText.Format("controls_set", "{0}: {1}", Caption(action), KeyBindings.Legend(action));
+        return true;
+    }
+
+    private void StopListening()
+    {
+        Listening = null;
+        if (_take is not null && ReferenceEquals(Host.Focus.CaptureKey, _take))
+        {
+            Host.Focus.CaptureKey = null;
+        }
+    }
+
+    private void Refresh()
+    {
+        foreach (var (action, button) in KeyButtons)
+        {
+            var waiting = action == Listening;
+            UiFactory.Caption(button)!.Text = waiting ? HelpText.Get("controls_press", "Press a key") : KeyBindings.Legend(action);
+            button.Graphic!.SetSprite(waiting ? Sprites.ButtonGold : Sprites.ButtonBlue);
+        }
+    }
+
+    private static string Caption(ControlAction action)
+    {
+        foreach (var (a, caption, key) in ControlsSettingsSection.Rows)
+        {
+            if (a == action)
+            {
+                return HelpText.Get(key, caption);
+            }
+        }
+
+        return action.ToString();
+    }
+}
