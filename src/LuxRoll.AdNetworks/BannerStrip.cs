@@ -21,6 +21,9 @@ internal static class BannerStrip
         button.TargetGraphic = image;
         button.OnClick = clicked;
 
+        // A click-through to the advertiser, no control of the game's: the keys pass it by.
+        button.Focusable = false;
+
         // Right of the strip's "AD" tag, dark on its light face.
         var textObj = root.AddChild("AdLabel");
         textObj.LocalPosition = new Vector3(44, 4, 0);

@@ -15,6 +15,7 @@ internal static class ScreenshotTour
         new("loading", _ => { }, 2, host => Shown(host, "Txt_Load")),
         new("opening-advert", _ => { }, 90, host => Shown(host, AdOverlay.ObjectName)),
         new("lobby", host => CloseAdvertWhenAllowed(host), 30, host => LobbyReady(host)),
+        new("lobby-focus", host => TabTimes(host, 0), 2),
         new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
@@ -30,6 +31,7 @@ internal static class ScreenshotTour
         new("wheel-turning", host => LowerTheBetAndPlayOn(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
+        new("wheel-dialog-focus", host => TabTimes(host, 0), 2),
         new("help", host => OpenHelpFromLobby(host), 5, host => Shown(host, "Help")),
         new("help-english", host => OpenHelpInEnglishFromSlot(host), 5, host => Shown(host, "Play_LuxRoll/BTN_Help") && host.Find("Help/TitleRibbon/Txt_Title")?.GetComponent<UiText>()?.Text == "Game Rules"),
         new("slot-spins", host => CloseHelpAndSpin(host), 10, host => Spun(host, ChartSpins / 2), FastForward: true),
@@ -37,6 +39,8 @@ internal static class ScreenshotTour
         new("stats", host => LeaveSlotForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
         new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
+        new("settings-focus", host => TabTimes(host, 4), 2),
+        new("settings-controls", host => ShowControls(host), 2),
         new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
@@ -160,9 +164,32 @@ internal static class ScreenshotTour
     private static void SpinWithoutTicket(GameHost host) =>
         host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
 
+    /// <summary>The ring as the keyboard shows it: on the screen's default button, then Tab pressed a number of times.</summary>
+    private static void TabTimes(GameHost host, int times)
+    {
+        host.Focus.KeyUsed(InputDevice.Keyboard);
+        for (var i = 0; i < times; i++)
+        {
+            host.Focus.Step(forward: true);
+        }
+
+    }
+
+    /// <summary>The controls page waiting for the spin's new key, after refusing one that auto spin has.</summary>
+    private static void ShowControls(GameHost host)
+    {
+        Press(host, "Tab_Page_Controls");
+        var section = host.FindComponents<ControlsSection>().Single();
+        section.Listen(ControlAction.Spin);
+        section.Take(Key.A);
+        host.Focus.SetFocus(section.KeyButtons[ControlAction.Spin]);
+        host.Focus.KeyUsed(InputDevice.Keyboard);
+    }
+
     /// <summary>The first-run note says the coins are play money; the tour reads it, dismisses it and opens the slot.</summary>
     private static void DismissNoteAndPlay(GameHost host)
     {
+        host.Focus.PointerUsed();
         Press(host, "PlayMoneyNote/BTN_Close");
         Press(host, "BTN_PlayLuxRoll");
     }
@@ -170,6 +197,7 @@ internal static class ScreenshotTour
     /// <summary>Says no to the advert, leaves the wheel and opens the rules from the lobby.</summary>
     private static void OpenHelpFromLobby(GameHost host)
     {
+        host.Focus.PointerUsed();
         Press(host, "LuckBonusGame/MsgTip/Panel/BTN_NO");
         Press(host, "LuckBonusGame/BTN_Exit");
         Press(host, "GameMenu/BTN_Help");
@@ -235,6 +263,7 @@ internal static class ScreenshotTour
     private static void SwitchLanguage(GameHost host)
     {
         Press(host, "Tab_Page_General");
+        host.Focus.PointerUsed();
         _languageBefore = GsData.LanguageMode;
         Press(host, _languageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
     }
