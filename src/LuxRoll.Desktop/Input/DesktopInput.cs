@@ -118,15 +118,20 @@ internal sealed class DesktopInput
             return;
         }
 
-        focus.KeyUsed(InputDevice.Keyboard);
-        if (KeyBindings.Current.ActionOf(key) is { } action && Run(action))
+        // The focus keys show the ring themselves: the first press only shows where the focus is.
+        if (KeyBindings.Current.ActionOf(key) is { } action)
         {
-            return;
+            focus.KeyUsed(InputDevice.Keyboard);
+            if (Run(action))
+            {
+                return;
+            }
         }
 
         switch (key)
         {
             case Key.Escape:
+                focus.KeyUsed(InputDevice.Keyboard);
                 ShortcutPresser.Press(_host, ShortcutTable.Back);
                 break;
             case Key.Tab:
@@ -147,13 +152,20 @@ internal sealed class DesktopInput
             case Key.Enter or Key.KeypadEnter or Key.Space:
                 Confirm(InputDevice.Keyboard);
                 break;
+            default:
+                focus.KeyUsed(InputDevice.Keyboard);
+                break;
         }
     }
 
     private void Press(PadButton button)
     {
         var focus = _host.Focus;
-        focus.KeyUsed(InputDevice.Gamepad);
+        if (button is not (PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right or PadButton.South))
+        {
+            focus.KeyUsed(InputDevice.Gamepad);
+        }
+
         switch (button)
         {
             case PadButton.Up:

@@ -1,0 +1,150 @@
+using System.Numerics;
+using LuxRoll.AdNetworks;
+using LuxRoll.Desktop.Input;
+using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Engine;
+using LuxRoll.Game;
+using LuxRoll.Tests.Screens;
+using LuxRoll.Tests.Support;
+using Raylib_cs;
+using Xunit;
+using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+
+namespace LuxRoll.Desktop.Tests.Focus;
+
+/// <summary>The whole game by keyboard alone, through the window's input layer.</summary>
+public sealed class KeyboardOnlyTests
+{
+    /// <summary>Clicked through to the advertiser, not controls of the game: the keys pass them by.</summary>
+    private static readonly string[] AdvertSurfaces = [AdOverlay.ObjectName, "LarkBanner"];
+
+    /// <summary>What a mouse could press now: shown and interactable buttons that a click at their centre reaches.</summary>
+    private static List<string> Pressable(GameHost host)
+    {
+        var pointer = new UiPointer(host);
+        return host.DrawOrder()
+            .Select(o => o.GetComponent<UiButton>())
+            .Where(b => b is { Interactable: true } && !AdvertSurfaces.Contains(b.Owner.Name) &&
+                        ReferenceEquals(pointer.HitTest(FocusOrder.Centre(b)), b))
+            .Select(b => b!.Owner.Path)
+            .ToList();
+    }
+
+    private static void Keys(ScriptedInput source, DesktopInput input, params KeyboardKey[] keys)
+    {
+        foreach (var key in keys)
+        {
+            source.Next(down: false, pointer: null, key);
+            input.WaitPolling(TimeSpan.Zero);
+        }
+
+        input.Update();
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    public void Tab_reaches_every_pressable_control_of_every_screen_and_dialog(SystemLanguage language)
+    {
+        var missed = new List<string>();
+        var moments = 0;
+        ScreenWalk.Run(language, (host, moment) =>
+        {
+            var source = new ScriptedInput();
+            var input = new DesktopInput(host, source, () => { });
+            var pressable = Pressable(host);
+            var reached = new HashSet<string>();
+            for (var i = 0; i <= pressable.Count; i++)
+            {
+                Keys(source, input, KeyboardKey.Tab);
+                if (host.Focus.Focused is { } focused)
+                {
+                    reached.Add(focused.Owner.Path);
+                }
+            }
+
+            missed.AddRange(pressable.Where(p => !reached.Contains(p)).Select(p => $"{moment}: {p}"));
+            moments += pressable.Count > 0 ? 1 : 0;
+        });
+
+        Assert.Empty(missed);
+        Assert.True(moments > 20, $"only {moments} moments had buttons");
+    }
+
+    [Fact]
+    public void A_round_from_the_lobby_to_the_settings_needs_no_mouse()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        GameSetup.Configure(host, new GameSettings());
+        ScriptedAds? ads = null;
+        GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
+        ads!.Start(host);
+        var source = new ScriptedInput();
+        var input = new DesktopInput(host, source, () => { });
+        void Press(params KeyboardKey[] keys)
+        {
+            Keys(source, input, keys);
+            t.Frames(2);
+        }
+
+        bool Shown(string name) => host.Find(name) is not null;
+
+        t.FramesUntil(() => Shown("GameMenu"));
+        t.Frames(2);
+
+        // Enter answers the first-run note and the keys panel, each on its own default button.
+        for (var i = 0; i < 2; i++)
+        {
+            Press(KeyboardKey.Enter);
+        }
+
+        Assert.False(Shown("GameMenu/" + KeyHintsPanel.ObjectName));
+        Assert.Equal("BTN_PlayLuxRoll", host.Focus.Focused?.Owner.Name);
+
+        Press(KeyboardKey.Enter);
+        t.FramesUntil(() => Shown("Play_LuxRoll") && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        var spins = PlayStats.Instance!.Lifetime.Spins;
+        // Space spins whatever has the focus.
+        Press(KeyboardKey.Tab, KeyboardKey.Tab);
+        Assert.NotEqual("BTN_Spin", host.Focus.Focused?.Owner.Name);
+        Press(KeyboardKey.Space);
+        Assert.Equal(spins + 1, PlayStats.Instance!.Lifetime.Spins);
+        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+
+        Press(KeyboardKey.Escape);
+        t.FramesUntil(() => Shown("GameMenu"));
+        for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != "BTN_LuckGame"; i++)
+        {
+            Press(KeyboardKey.Tab);
+        }
+
+        Press(KeyboardKey.Enter);
+        t.FramesUntil(() => Shown("LuckBonusGame"));
+        t.Frames(2);
+        Press(KeyboardKey.Space);
+        Assert.Equal(Wheel.Pa_Roll, Wheel.Play_PA);
+        t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+
+        Press(KeyboardKey.Escape);
+        t.FramesUntil(() => Shown("GameMenu"));
+        Press(KeyboardKey.S);
+        Assert.True(Shown(SettingsPanelTemplate.RootName));
+
+        // Into the controls page, and the spin moved to P by pressing it.
+        for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != SettingsPages.TabPrefix + "Controls"; i++)
+        {
+            Press(KeyboardKey.Tab);
+        }
+
+        Press(KeyboardKey.Enter, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.P);
+        Assert.Equal([LuxRoll.Engine.Key.P], KeyBindings.Current.KeysOf(ControlAction.Spin));
+
+        // The mute key works with the panel open.
+        var muted = host.Sound.Muted;
+        Press(KeyboardKey.M);
+        Assert.NotEqual(muted, host.Sound.Muted);
+        Press(KeyboardKey.Escape);
+        Assert.False(Shown(SettingsPanelTemplate.RootName));
+    }
+}
