@@ -137,17 +137,8 @@ internal sealed class DesktopInput
             case Key.Tab:
                 focus.Step(forward: !shift);
                 break;
-            case Key.Up:
-                focus.Move(FocusDirection.Up);
-                break;
-            case Key.Down:
-                focus.Move(FocusDirection.Down);
-                break;
-            case Key.Left:
-                focus.Move(FocusDirection.Left);
-                break;
-            case Key.Right:
-                focus.Move(FocusDirection.Right);
+            case Key.Up or Key.Down or Key.Left or Key.Right:
+                focus.Move(key switch { Key.Up => FocusDirection.Up, Key.Down => FocusDirection.Down, Key.Left => FocusDirection.Left, _ => FocusDirection.Right });
                 break;
             case Key.Enter or Key.KeypadEnter or Key.Space:
                 Confirm(InputDevice.Keyboard);
@@ -168,17 +159,9 @@ internal sealed class DesktopInput
 
         switch (button)
         {
-            case PadButton.Up:
-                focus.Move(FocusDirection.Up, InputDevice.Gamepad);
-                break;
-            case PadButton.Down:
-                focus.Move(FocusDirection.Down, InputDevice.Gamepad);
-                break;
-            case PadButton.Left:
-                focus.Move(FocusDirection.Left, InputDevice.Gamepad);
-                break;
-            case PadButton.Right:
-                focus.Move(FocusDirection.Right, InputDevice.Gamepad);
+            case PadButton.Up or PadButton.Down or PadButton.Left or PadButton.Right:
+                var direction = button switch { PadButton.Up => FocusDirection.Up, PadButton.Down => FocusDirection.Down, PadButton.Left => FocusDirection.Left, _ => FocusDirection.Right };
+                focus.Move(direction, InputDevice.Gamepad);
                 break;
             case PadButton.South:
                 Confirm(InputDevice.Gamepad);
