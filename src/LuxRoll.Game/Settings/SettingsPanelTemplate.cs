@@ -12,7 +12,7 @@ public static class SettingsPanelTemplate
     public const string RootName = "SettingsPanel";
 
     /// <summary>The panel's pages in tab order; a new section is one more entry.</summary>
-    public static readonly ISettingsSection[] Sections = [new GeneralSettingsSection(), new ControlsSettingsSection(), new AccessibilitySettingsSection()];
+    public static readonly ISettingsSection[] Sections = [new GeneralSettingsSection(), new AccessibilitySettingsSection(), new ControlsSettingsSection()];
 
     private const float PanelY = 50f;
     private const float PanelHeight = 760f;

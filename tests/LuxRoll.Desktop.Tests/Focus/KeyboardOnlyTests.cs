@@ -132,7 +132,7 @@ public sealed class KeyboardOnlyTests
         Assert.True(Shown(SettingsPanelTemplate.RootName));
 
         // Into the controls page, and the spin moved to P by pressing it.
-        for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != SettingsPages.TabPrefix + "Controls"; i++)
+        for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != "Tab_Page_Controls"; i++)
         {
             Press(KeyboardKey.Tab);
         }

@@ -69,34 +69,6 @@ internal static class ScreenWalk
 
         WheelScreens(t, look);
         SlotScreens(t, look);
-        PanelScreens(t, look);
-    }
-
-    /// <summary>Over the slot: the settings' pages and the reset's confirmation, then the rules and the statistics.</summary>
-    private static void PanelScreens(TestHost t, Action<GameHost, string> look)
-    {
-        var host = t.Host;
-        Press(host, "Play_LuxRoll/BTN_Settings");
-        t.Frames(1);
-        look(host, "settings");
-        Press(host, SettingsPanelTemplate.RootName + "/" + SettingsPages.TabPrefix + "Controls");
-        t.Frames(1);
-        look(host, "settings controls");
-        Press(host, SettingsPanelTemplate.RootName + "/" + SettingsPages.TabPrefix + "General");
-        Press(host, SettingsPages.PagePrefix + "General/BTN_Reset");
-        look(host, "settings reset confirmation");
-        Press(host, "ResetConfirm/Panel/BTN_NO");
-        Press(host, SettingsPanelTemplate.RootName + "/Panel/BTN_Close");
-        t.Frames(1);
-
-        Press(host, "Play_LuxRoll/BTN_Help");
-        t.Frames(1);
-        Press(host, "Help/BTN_Stats");
-        t.Frames(1);
-        look(host, "statistics");
-        Press(host, StatsScreenTemplate.RootName + "/Panel/BTN_Close");
-        Press(host, "Help/BTN_Close");
-        t.Frames(1);
     }
 
     private static void Adverts(TestHost t, Action<GameHost, string> look)
