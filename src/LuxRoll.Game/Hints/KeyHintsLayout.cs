@@ -36,7 +36,7 @@ public static class KeyHintsLayout
         ("D-pad / stick", "hints_key_pad_move", "Move between buttons", "hints_tab"),
         ("A", null, "Press the button", "hints_enter"),
         ("B", null, "Back or close a dialog", "hints_esc"),
-        ("Start", null, "Spin or stop", "hints_space"),
+        ("Start", "hints_key_pad_start", "Spin or stop", "hints_space"),
         ("LB / RB", null, "Bet down or up", "hints_shoulders"),
     ];
 
