@@ -15,8 +15,13 @@ namespace LuxRoll.Desktop.Tests.Focus;
 /// <summary>The whole game by keyboard alone, through the window's input layer.</summary>
 public sealed class KeyboardOnlyTests
 {
-    /// <summary>Clicked through to the advertiser, not controls of the game: the keys pass them by.</summary>
-    private static readonly string[] AdvertSurfaces = [AdOverlay.ObjectName, "LarkBanner"];
+    /// <summary>
+    /// Surfaces the ring passes by: the adverts' click-throughs to the advertiser; a win's
+    /// celebration, the whole canvas, which Enter, Space and the pad's A press; and the auto-spin
+    /// key's own target, no control on the screen.
+    /// </summary>
+    private static readonly string[] Surfaces =
+        [AdOverlay.ObjectName, "LarkBanner", WinCelebrationLayout.SkipButtonName, AutoSpinChoicesLayout.KeyButtonName];
 
     /// <summary>What a mouse could press now: shown and interactable buttons that a click at their centre reaches.</summary>
     private static List<string> Pressable(GameHost host)
@@ -24,7 +29,7 @@ public sealed class KeyboardOnlyTests
         var pointer = new UiPointer(host);
         return host.DrawOrder()
             .Select(o => o.GetComponent<UiButton>())
-            .Where(b => b is { Interactable: true } && !AdvertSurfaces.Contains(b.Owner.Name) &&
+            .Where(b => b is { Interactable: true } && !Surfaces.Contains(b.Owner.Name) &&
                         ReferenceEquals(pointer.HitTest(FocusOrder.Centre(b)), b))
             .Select(b => b!.Owner.Path)
             .ToList();

@@ -126,4 +126,26 @@ public sealed class PadInputTests : IDisposable
         Frame();
         Assert.Equal(["BTN_Exit"], _clicks);
     }
+
+    [Fact]
+    public void Enter_and_the_pads_A_reach_one_press_a_celebration_takes_before_the_focused_button()
+    {
+        var celebration = _h.Host.CreateObject(LuxRoll.Game.WinCelebrationLayout.SkipButtonName);
+        celebration.Size = new Vector2(640, 960);
+        celebration.AddComponent<UiImage>().RaycastTarget = true;
+        var skip = celebration.AddComponent<UiButton>();
+        skip.Focusable = false;
+        skip.OnClick = () => _clicks.Add("skip");
+
+        _source.Next(down: false, pointer: null, Raylib_cs.KeyboardKey.Enter);
+        Poll(Held(PadButton.None));
+        Poll(Held(PadButton.South));
+        Frame();
+        celebration.Hide();
+        Poll(Held(PadButton.None));
+        Poll(Held(PadButton.South));
+        Frame();
+
+        Assert.Equal(["skip", "skip", "BTN_Spin"], _clicks);
+    }
 }
