@@ -24,11 +24,7 @@ internal static class ScreenshotTour
         new("slot-mega-win", host => SpinWhenReady(host, RiggedSpin.Star), 125, host => Celebrating(host, WinTier.Mega)),
         new("slot-auto-choices", host => OpenAutoChoices(host), 2, host => Shown(host, AutoSpinChoices.ObjectName)),
         new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => Play_LuxRoll.PlayFlow_A == "Run_Roll_Ing"),
-        new("slot-countdown-before", host => StopAutoAndRigCountdown(host), 2, host => MeterReads(host, "1 spin to 2 tickets")),
-        new("slot-countdown-grant", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => host.FindComponents<CountdownMeter>().Any(m => m.IsFlashing)),
-        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => Play_LuxRoll.PlayFlow_A == "PA_JastWait"),
-        new("slot-out-of-coins", host => ConfirmAndRunOutOfCoins(host), 2, host => Shown(host, OutOfCoinsPanel.ObjectName)),
-        new("wheel-turning", host => LowerTheBetAndPlayOn(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
+        new("wheel-turning", host => StopAutoThenSpinTheWheel(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
         new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
         new("wheel-dialog-focus", host => TabTimes(host, 0), 2),
@@ -36,7 +32,11 @@ internal static class ScreenshotTour
         new("help-english", host => OpenHelpInEnglishFromSlot(host), 5, host => Shown(host, "Play_LuxRoll/BTN_Help") && host.Find("Help/TitleRibbon/Txt_Title")?.GetComponent<UiText>()?.Text == "Game Rules"),
         new("slot-spins", host => CloseHelpAndSpin(host), 10, host => Spun(host, ChartSpins / 2), FastForward: true),
         new("slot-more-spins", host => host.FindComponents<SpinDriver>().Single().Target = ChartSpins, 10, host => Spun(host, ChartSpins), FastForward: true),
-        new("stats", host => LeaveSlotForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("slot-countdown-before", host => BackToTheTourLanguageAndSpinTo(host, CountdownSpins - 1), 10, host => Spun(host, CountdownSpins - 1) && MeterReads(host, "1 spin to 2 tickets"), FastForward: true),
+        new("slot-countdown-grant", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => host.FindComponents<CountdownMeter>().Any(m => m.IsFlashing)),
+        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => Play_LuxRoll.PlayFlow_A == "PA_JastWait"),
+        new("slot-out-of-coins", host => ConfirmAndRunOutOfCoins(host), 2, host => Shown(host, OutOfCoinsPanel.ObjectName)),
+        new("stats", host => LowerTheBetAndLeaveForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
         new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
         new("settings-focus", host => TabTimes(host, 4), 2),
@@ -100,12 +100,23 @@ internal static class ScreenshotTour
     private static bool MeterReads(GameHost host, string text) =>
         host.FindComponents<CountdownMeter>().Any(m => m.Label!.Text == text);
 
-    /// <summary>Stops auto spin and, once its spin is counted, sets the countdown one spin from its tickets.</summary>
-    private static void StopAutoAndRigCountdown(GameHost host)
+    /// <summary>Stops auto spin; once its spin is counted, leaves for the lobby and spins the wheel.</summary>
+    private static void StopAutoThenSpinTheWheel(GameHost host)
     {
         Press(host, "BTN_AutoSpinOff");
-        host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedState.CountdownAt(host, 1)));
+        OpenWheelAndSpin(host);
+    }
+
+    /// <summary>Spins of the whole tour when the countdown grants its tickets: the slot's own count, never set by hand.</summary>
+    private const int CountdownSpins = Wallet.SpinsPerReward;
+
+    private static SystemLanguage _tourLanguage;
+
+    /// <summary>The rules in English were a detour: the slot goes back to the tour's language and plays on to the spin before the tickets.</summary>
+    private static void BackToTheTourLanguageAndSpinTo(GameHost host, int spins)
+    {
+        LanguageSwitch.Apply(host, _tourLanguage);
+        host.FindComponents<SpinDriver>().Single().Target = spins;
     }
 
     /// <summary>The countdown's interstitial comes after its short wait; it is closed once it may be.</summary>
@@ -115,7 +126,7 @@ internal static class ScreenshotTour
 
     /// <summary>
     /// Confirms the tickets, then, at the top bet, leaves the purse short of it: the spin is
-    /// refused. The tickets go back to the one the wheel's pictures are taken with.
+    /// refused. The tour's spins that a kill test counts are all played by now.
     /// </summary>
     private static void ConfirmAndRunOutOfCoins(GameHost host)
     {
@@ -127,16 +138,16 @@ internal static class ScreenshotTour
                 Press(host, "BTN_BetAdd");
             }
 
-            _purseBefore = Lux_Data.GameNowCoins;
-            RiggedState.PurseAndTickets(host, 2500, 1);
+            _purseBefore = Wallet.Coins;
+            RiggedState.Purse(host, 2500);
             Press(host, "BTN_Spin");
         }));
     }
 
     private static long _purseBefore;
 
-    /// <summary>Takes the panel's lower bet, then puts the bet and the purse back for the rest of the tour, and goes to the wheel.</summary>
-    private static void LowerTheBetAndPlayOn(GameHost host)
+    /// <summary>Takes the panel's lower bet, puts the bet and the purse back for the rest of the tour, and opens the statistics.</summary>
+    private static void LowerTheBetAndLeaveForStats(GameHost host)
     {
         Press(host, OutOfCoinsPanelLayout.LowerBetButtonName);
         while (Lux_Data.GameLineBet > Play_LuxRoll.LineBetMin)
@@ -144,8 +155,8 @@ internal static class ScreenshotTour
             Press(host, "BTN_BetSub");
         }
 
-        RiggedState.PurseAndTickets(host, _purseBefore, 1);
-        OpenWheelAndSpin(host);
+        RiggedState.Purse(host, _purseBefore);
+        LeaveSlotForStats(host);
     }
 
     /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
@@ -206,6 +217,7 @@ internal static class ScreenshotTour
     /// <summary>Closes the rules, switches the texts to English, opens the slot and the rules from its top bar.</summary>
     private static void OpenHelpInEnglishFromSlot(GameHost host)
     {
+        _tourLanguage = host.Device.SystemLanguage;
         Press(host, "Help/BTN_Close");
         host.Device.SystemLanguage = SystemLanguage.English;
         host.Find("LanguageMar")!.Destroy();

@@ -33,16 +33,18 @@ public static class WinCelebrationLayout
         skip.Focusable = false;
         skip.OnClick = show.Press;
 
+        // A deeper shade than a dialog's: the screen beneath steps back for the win.
+        UiFactory.Image(host, root, "Shade", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.White, new Color32(12, 4, 28, 120));
         UiFactory.Image(host, root, "Rays", 0, CentreY + 20, 620, 620, Sprites.WinRays);
+
+        // Coins fly behind the ribbon and the plate: the title and the amount are always in front of them.
+        var coins = UiFactory.Group(host, root, "Coins", 0, CentreY - 30, 10, 10);
+        show.Coins = coins.AddComponent<CoinBurst>();
 
         var banner = UiFactory.Image(host, root, "Banner", 0, CentreY + 110, BannerSize.X, BannerSize.Y, Sprites.WinBanner).Owner;
         var title = UiFactory.Text(host, banner, "Txt_Tier", 0, 2, 420, 80, "BIG WIN!", 64, Color32.White);
         title.OutlineColor = Ink;
         UiFactory.Headline(title);
-
-        // Coins fly behind the plate: the amount is always in front of them.
-        var coins = UiFactory.Group(host, root, "Coins", 0, CentreY - 30, 10, 10);
-        show.Coins = coins.AddComponent<CoinBurst>();
 
         var plate = UiFactory.Image(host, root, "AmountPlate", 0, CentreY - 60, 560, 128, Sprites.PrizeBanner).Owner;
         var amount = UiFactory.Text(host, plate, "Txt_Amount", 0, 0, 500, 104, "", 84, Color32.White);

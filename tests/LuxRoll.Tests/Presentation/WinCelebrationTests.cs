@@ -108,7 +108,7 @@ public sealed class WinCelebrationTests
     }
 
     [Fact]
-    public void The_amount_is_drawn_in_front_of_the_coins()
+    public void The_amount_and_the_title_are_drawn_in_front_of_the_coins()
     {
         using var f = new SlotFixture();
         var show = SpinIntoTheWinShow(f, WinTier.Mega, frames: 1);
@@ -116,6 +116,7 @@ public sealed class WinCelebrationTests
         var coins = drawn.IndexOf(show.Coins!.Owner);
         Assert.True(coins >= 0);
         Assert.True(coins < drawn.IndexOf(show.Amount!.Owner.Parent!), "coins fly over the amount");
+        Assert.True(coins < drawn.IndexOf(show.Banner!), "coins fly over the title");
     }
 
     [Fact]
