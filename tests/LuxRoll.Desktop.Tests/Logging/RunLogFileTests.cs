@@ -146,7 +146,8 @@ public sealed class RunLogFileTests : IDisposable
                 throw new IOException("No space left on device");
             }
 
-            base.Write(buffer);
+            // MemoryStream's span write of a derived type comes back through the array overload.
+            base.Write(buffer.ToArray(), 0, buffer.Length);
         }
     }
 
