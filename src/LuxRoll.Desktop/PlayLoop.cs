@@ -8,8 +8,9 @@ namespace LuxRoll.Desktop;
 /// The window's loop: a frame every sixtieth of a second while anything moves, and when nothing
 /// does, a sleep until input arrives, work comes from another thread, or the next deadline of the
 /// game falls due. On X it sleeps on the window system's sockets, which the raw button events
-/// reach too, so even a quick tap wakes it; elsewhere it polls the window's events every couple
-/// of milliseconds (a tenth of a second when minimised).
+/// reach too, so even a quick tap wakes it, and looks for a new pad once a second; elsewhere, and
+/// while a pad is plugged in, it polls the window's events every couple of milliseconds (a tenth
+/// of a second when minimised).
 /// </summary>
 internal sealed class PlayLoop(FrameRunner frames)
 {
@@ -20,6 +21,9 @@ internal sealed class PlayLoop(FrameRunner frames)
     private const double DeadlineMargin = 0.001;
 
     private static readonly long FrameTicks = Ticks(FrameSeconds);
+
+    /// <summary>Asleep on X, the loop looks this often for a pad plugged in (pads are read by polling, not from X).</summary>
+    private static readonly long PadLookTicks = Ticks(1.0);
 
     private readonly InputActivity _activity = new();
     private long _lastFrame;
@@ -42,7 +46,9 @@ internal sealed class PlayLoop(FrameRunner frames)
     {
         var slot = _lastFrame + FrameTicks;
         var target = Target(slot, latest);
-        if (frames.Events is not { } events)
+
+        // A pad's presses come only from polling: while one is plugged in, the loop polls as elsewhere.
+        if (frames.Events is not { } events || frames.Input.PadConnected)
         {
             WaitPolling(slot, target);
             return;
@@ -63,9 +69,21 @@ internal sealed class PlayLoop(FrameRunner frames)
                 return;
             }
 
-            if (events.Until(target))
+            var padLook = Math.Min(target, now + PadLookTicks);
+            if (events.Until(padLook))
             {
                 frames.Input.PollOnce();
+                target = Target(slot, latest);
+            }
+            else if (padLook < target)
+            {
+                frames.Input.PollOnce();
+                if (frames.Input.PadConnected)
+                {
+                    WaitPolling(slot, Target(slot, latest));
+                    return;
+                }
+
                 target = Target(slot, latest);
             }
         }
