@@ -41,6 +41,7 @@ public static class AutoSpinChoicesLayout
         UiFactory.Localise(UiFactory.Caption(cancel)!, "slot_auto_cancel");
         var start = UiFactory.Button(host, panel, StartButtonName, 120, -230, 190, 70, Sprites.ButtonGreen, "Start", 28, choices.Begin, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(start)!, "slot_auto_start");
+        start.IsDefault = true;
 
         // The mouse opens the choices; the A key keeps starting auto spin at once.
         var auto = slot.BTN_AutoSpin!;
