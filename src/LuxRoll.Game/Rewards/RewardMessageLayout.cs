@@ -10,9 +10,10 @@ public static class RewardMessageLayout
     public static RewardMessage Build(GameHost host, DialogWidgets dialog)
     {
         var panel = dialog.Text.Owner.Parent!;
-        var header = UiFactory.Group(host, panel, "RewardHeader", 0, HeaderY, 360, 72);
-        var icon = UiFactory.Image(host, header, "Icon", -110, 0, 68, 68, Sprites.IconCoin);
-        var amount = UiFactory.Text(host, header, "Txt_Reward", 40, 0, 240, 66, "", 54, Color32.White, TextAlign.MiddleLeft);
+        var header = UiFactory.Group(host, panel, "RewardHeader", 0, HeaderY, 480, 72);
+        // The amount starts just right of the picture, so "+2" and "+3,000" both sit near the middle.
+        var icon = UiFactory.Image(host, header, "Icon", -64, 0, 68, 68, Sprites.IconCoin);
+        var amount = UiFactory.Text(host, header, "Txt_Reward", 98, 0, 240, 66, "", 54, Color32.White, TextAlign.MiddleLeft);
         amount.OutlineColor = new Color32(70, 20, 0, 230);
         UiFactory.Headline(amount);
         header.Hide();
