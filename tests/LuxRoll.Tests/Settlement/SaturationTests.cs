@@ -3,6 +3,7 @@ using LuxRoll.Tests.Lobby;
 using LuxRoll.Tests.SlotScreen;
 using Xunit;
 using Play = LuxRoll.Game.Play_LuxRoll;
+using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
 
 namespace LuxRoll.Tests.Settlement;
 
@@ -39,6 +40,23 @@ public sealed class SaturationTests
         Assert.Equal(long.MaxValue, Lux_Data.GameNowCoins);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDisk(StoredKeys.Credit));
         Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10000)]
+    public void A_wheel_prize_on_a_purse_near_the_largest_stops_at_the_largest(long below)
+    {
+        using var f = new ScreenFixture();
+        f.T.Prefs.SetString(StoredKeys.Credit, (long.MaxValue - below).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        f.T.Prefs.SetInt(StoredKeys.Tickets, 1);
+        var wheel = f.OpenWheel();
+        wheel.SegmentDraw = [1];
+        wheel.Fun_MyBTN_Spin();
+        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+
+        Assert.Equal(long.MaxValue, GsData.MyCoins);
+        Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
     }
 
     [Fact]
