@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Desktop.Fonts;
+using LuxRoll.Desktop.Instance;
 using LuxRoll.Desktop.Logging;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Screenshots;
@@ -50,8 +51,7 @@ internal static class DesktopApp
         }
         catch (StoreLockedException ex)
         {
-            Console.Error.WriteLine(StoreRefusal.AlreadyRunning(ex));
-            return ExitCodes.StoreLocked;
+            return SecondStart.Run(folder.Path, StoreRefusal.AlreadyRunning(ex), options.Language ?? Device.DetectLanguage(), assets, windowIcon);
         }
         catch (StoreUnavailableException ex)
         {
@@ -101,6 +101,9 @@ internal static class DesktopApp
         }
 
         host.Device.AttachWindow(() => window.FullScreen, window.SetFullScreen);
+
+        // A later start on the same saved progress calls this window to the front instead of refusing unseen.
+        using var channel = tour ? null : WindowChannel.Listen(prefs.Folder, () => host.MainThread.Post(window.BringToFront));
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs in a {font.Atlas.Width}x{font.Atlas.Height} atlas");
         GameSetup.Configure(host, settings);

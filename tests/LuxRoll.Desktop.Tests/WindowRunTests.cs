@@ -206,16 +206,4 @@ public sealed class WindowRunTests
         Assert.Contains("LuxRoll cannot open its window", run.Errors);
         Assert.Contains(reason, run.Errors);
     }
-
-    [Fact]
-    public void A_second_copy_on_the_same_saved_progress_refuses_to_start()
-    {
-        using var data = new TempDir();
-        using var firstCopy = PreferenceStore.Open(data.Path);
-
-        var run = GameProcess.Run(["--data-dir", data.Path]);
-
-        Assert.True(run.ExitCode == ExitCodes.StoreLocked, run.ToString());
-        Assert.Contains("LuxRoll is already running", run.Errors);
-    }
 }

@@ -106,6 +106,18 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Shows the window again if it was minimised and asks the window manager to give it the focus.</summary>
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        Raylib.SetWindowFocused();
+        GameLog.Info("Another start called the window to the front");
+    }
+
     public void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();

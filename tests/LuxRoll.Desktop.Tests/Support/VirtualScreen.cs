@@ -51,6 +51,24 @@ internal sealed partial class VirtualScreen : IDisposable
         throw new InvalidOperationException("Xvfb did not report a display it listens on");
     }
 
+    /// <summary>Runs an X client (xdotool, xprop, xwininfo) on this screen and returns what it printed.</summary>
+    public string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = Display;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        _ = errors.Result;
+        return output;
+    }
+
     /// <summary>Ends the server politely, so that it takes its lock and socket away; killed only if it hangs.</summary>
     public void Dispose()
     {
