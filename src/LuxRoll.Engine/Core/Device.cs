@@ -110,6 +110,26 @@ public sealed class Device
         return true;
     }
 
+    /// <summary>
+    /// Opens a page that came with the game (an .html file the game names itself, never one a
+    /// setting points anywhere) in the browser; a page that is not there is a link that failed.
+    /// </summary>
+    public bool OpenPage(string path)
+    {
+        if (!Path.IsPathFullyQualified(path) || !path.EndsWith(".html", StringComparison.OrdinalIgnoreCase) || !AssetFile.IsRegular(path))
+        {
+            GameLog.Warning($"The page {path} is not there to open");
+            LinkFailed?.Invoke(path);
+            return false;
+        }
+
+        var uri = new Uri(path).AbsoluteUri;
+        OpenedUrls.Add(uri);
+        GameLog.Info($"Open page: {uri}");
+        UrlOpener?.Invoke(uri);
+        return true;
+    }
+
     /// <summary>Tells the game that a link did not open; call it on the frame thread.</summary>
     public void ReportLinkFailed(string url) => LinkFailed?.Invoke(url);
 

@@ -7,7 +7,8 @@ namespace LuxRoll.Game;
 /// <summary>
 /// The seven links of the lobby: the maker's list of games, five sibling games' store pages and
 /// the privacy policy. Read from the "links" section of settings.json; a value that is missing
-/// or is not an http or https address keeps its default.
+/// or is not an http or https address keeps its default. The privacy policy may also name a page
+/// shipped with the game, and by default it does.
 /// </summary>
 public sealed record LobbyLinks
 {
@@ -19,7 +20,7 @@ public sealed record LobbyLinks
     public string Kato { get; init; } = "https://play.google.com/store/apps/details?id=com.luxrollgames.kato";
     public string Nimo { get; init; } = "https://play.google.com/store/apps/details?id=com.luxrollgames.nimo";
     public string Pax { get; init; } = "https://play.google.com/store/apps/details?id=com.luxrollgames.pax";
-    public string PrivacyPolicy { get; init; } = "https://luxrollgames.example/privacy-policy";
+    public string PrivacyPolicy { get; init; } = ShippedPages.Privacy;
 
     public static LobbyLinks Defaults { get; } = new();
 
@@ -61,11 +62,11 @@ public sealed record LobbyLinks
             Kato = Pick(section, "kato", d.Kato),
             Nimo = Pick(section, "nimo", d.Nimo),
             Pax = Pick(section, "pax", d.Pax),
-            PrivacyPolicy = Pick(section, "privacyPolicy", d.PrivacyPolicy),
+            PrivacyPolicy = Pick(section, "privacyPolicy", d.PrivacyPolicy, orShippedPage: true),
         };
     }
 
-    private static string Pick(JsonObject section, string name, string fallback)
+    private static string Pick(JsonObject section, string name, string fallback, bool orShippedPage = false)
     {
         var node = section[name];
         if (node is null)
@@ -73,12 +74,14 @@ public sealed record LobbyLinks
             return fallback;
         }
 
-        if (node is JsonValue value && value.TryGetValue<string>(out var url) && IsWebAddress(url))
+        if (node is JsonValue value && value.TryGetValue<string>(out var url) && (IsWebAddress(url) || (orShippedPage && ShippedPages.IsPageName(url))))
         {
             return url;
         }
 
-        GameLog.Warning($"Link setting {Section}.{name} is not an http or https address; the default is used");
+        GameLog.Warning(orShippedPage
+            ? $"Link setting {Section}.{name} is neither an http or https address nor the name of a page shipped with the game; the default is used"
+            : $"Link setting {Section}.{name} is not an http or https address; the default is used");
         return fallback;
     }
 

@@ -24,6 +24,9 @@ public sealed partial class MyLobby : SceneComponent
 
     public LobbyLinks Links = LobbyLinks.Defaults;
 
+    /// <summary>Where the pages shipped with the game are found (assets/).</summary>
+    public string AssetsFolder = new GameSettings().AssetsFolder;
+
     /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
     private SceneObject? _wheel;
 
@@ -105,7 +108,18 @@ public sealed partial class MyLobby : SceneComponent
 
     public void BTN_Down_Pax() => Host.Device.OpenUrl(Links.Pax);
 
-    public void BTN_Policy() => Host.Device.OpenUrl(Links.PrivacyPolicy);
+    /// <summary>Opens the privacy policy: a web address as given, a shipped page in the language shown.</summary>
+    public void BTN_Policy()
+    {
+        if (LobbyLinks.IsWebAddress(Links.PrivacyPolicy))
+        {
+            Host.Device.OpenUrl(Links.PrivacyPolicy);
+        }
+        else
+        {
+            Host.Device.OpenPage(ShippedPages.PathOf(AssetsFolder, Links.PrivacyPolicy, GsData.LanguageMode));
+        }
+    }
 
     public void BTN_QUIT() => Host.Device.Quit();
 

@@ -22,13 +22,13 @@ public static class LobbyTemplate
     public static void Register(GameHost host, GameSettings settings)
     {
         var links = LobbyLinks.Load(System.IO.Path.Combine(settings.AssetsFolder, "settings.json"));
-        host.Templates.Register(Path, h => Build(h, links));
+        host.Templates.Register(Path, h => Build(h, links, settings.AssetsFolder));
     }
 
-    public static SceneObject Build(GameHost host, LobbyLinks links)
+    public static SceneObject Build(GameHost host, LobbyLinks links, string? assetsFolder = null)
     {
         var root = UiFactory.Screen(host, "GameMenu");
-        var lobby = new MyLobby { Links = links };
+        var lobby = new MyLobby { Links = links, AssetsFolder = assetsFolder ?? new GameSettings().AssetsFolder };
         UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.LobbyBackground, catchesPointer: true);
 
         lobby.Txt_MyCoins = BuildTopBar(host, root, lobby);

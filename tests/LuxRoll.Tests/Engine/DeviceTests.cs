@@ -33,4 +33,36 @@ public sealed class DeviceTests
         Assert.Equal(opened, device.OpenUrl(url));
         Assert.Equal(opened ? 1 : 0, seen.Count);
     }
+
+    /// <summary>A shipped page opens by its full path as a file address; anything else is a link that failed.</summary>
+    [Fact]
+    public void Only_a_shipped_html_page_that_is_there_opens_as_a_page()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "luxroll-page-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var page = Path.Combine(folder, "privacy.html");
+            File.WriteAllText(page, "<p>privacy</p>");
+            File.WriteAllText(Path.Combine(folder, "notes.txt"), "");
+            var device = new Device(SystemLanguage.English);
+            var opened = new List<string>();
+            var failed = new List<string>();
+            device.UrlOpener = opened.Add;
+            device.LinkFailed += failed.Add;
+
+            Assert.True(device.OpenPage(page));
+            Assert.False(device.OpenPage(Path.Combine(folder, "missing.html")));
+            Assert.False(device.OpenPage(Path.Combine(folder, "notes.txt")));
+            Assert.False(device.OpenPage("privacy.html"));
+
+            Assert.Equal([new Uri(page).AbsoluteUri], opened);
+            Assert.StartsWith("file://", opened[0], StringComparison.Ordinal);
+            Assert.Equal(3, failed.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -48,7 +48,31 @@ public sealed class LobbyLinksTests
         var d = LobbyLinks.Defaults;
         Assert.Equal(d with { Vela = "https://example.org/vela", PrivacyPolicy = "http://example.org/privacy" }, links);
         Assert.Equal(4, GameLog.Lines.Count(l => l.Level == LogLevel.Warning));
-        Assert.All(new[] { d.MoreGames, d.Vela, d.Orbit, d.Kato, d.Nimo, d.Pax, d.PrivacyPolicy }, u => Assert.True(LobbyLinks.IsWebAddress(u)));
+        Assert.All(new[] { d.MoreGames, d.Vela, d.Orbit, d.Kato, d.Nimo, d.Pax }, u => Assert.True(LobbyLinks.IsWebAddress(u)));
+        Assert.Equal(ShippedPages.Privacy, d.PrivacyPolicy);
+    }
+
+    /// <summary>The privacy link may name a page shipped with the game, and only a bare page name: never a path out of the pages.</summary>
+    [Theory]
+    [InlineData("privacy.html", true)]
+    [InlineData("terms-2.html", true)]
+    [InlineData("../../../etc/passwd.html", false)]
+    [InlineData("/etc/privacy.html", false)]
+    [InlineData("en/privacy.html", false)]
+    [InlineData("privacy.sh", false)]
+    [InlineData(".html", false)]
+    public void The_privacy_link_takes_a_shipped_page_by_its_bare_name(string value, bool taken)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("settings.json");
+        File.WriteAllText(file, $$"""{ "links": { "privacyPolicy": "{{value}}", "vela": "{{value}}" } }""");
+
+        using var t = new TestHost();
+        var links = LobbyLinks.Load(file);
+
+        Assert.Equal(taken ? value : ShippedPages.Privacy, links.PrivacyPolicy);
+        Assert.Equal(LobbyLinks.Defaults.Vela, links.Vela);
+        Assert.Equal(taken ? 1 : 2, GameLog.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 
     [Fact]

@@ -197,7 +197,6 @@ public sealed class LobbyTests
     [InlineData("BTN_Down_Kato", "https://play.google.com/store/apps/details?id=com.luxrollgames.kato")]
     [InlineData("BTN_Down_Nimo", "https://play.google.com/store/apps/details?id=com.luxrollgames.nimo")]
     [InlineData("BTN_Down_Pax", "https://play.google.com/store/apps/details?id=com.luxrollgames.pax")]
-    [InlineData("BTN_Policy", "https://luxrollgames.example/privacy-policy")]
     public void A_link_button_opens_its_page_and_leaves_the_lobby_as_it_was(string button, string url)
     {
         using var f = new ScreenFixture();
@@ -206,6 +205,25 @@ public sealed class LobbyTests
         f.T.Frames(1);
 
         Assert.Equal([url], f.Host.Device.OpenedUrls);
+        Assert.False(lobby.Owner.IsDestroyed);
+        Assert.False(lobby.MsgTip!.ActiveSelf);
+    }
+
+    /// <summary>The privacy link's default is the page shipped with the game, in the language the lobby shows.</summary>
+    [Theory]
+    [InlineData(1, "en")]
+    [InlineData(0, "zh-TW")]
+    public void The_privacy_button_opens_the_shipped_page_in_the_players_language_and_leaves_the_lobby_as_it_was(int languageMode, string folder)
+    {
+        using var f = new ScreenFixture();
+        var lobby = f.OpenLobby();
+        GsData.LanguageMode = languageMode;
+        ScreenFixture.Press(lobby, "BTN_Policy");
+        f.T.Frames(1);
+
+        var page = Path.Combine(AppContext.BaseDirectory, "assets", "pages", folder, "privacy.html");
+        Assert.True(File.Exists(page), page);
+        Assert.Equal([new Uri(page).AbsoluteUri], f.Host.Device.OpenedUrls);
         Assert.False(lobby.Owner.IsDestroyed);
         Assert.False(lobby.MsgTip!.ActiveSelf);
     }
