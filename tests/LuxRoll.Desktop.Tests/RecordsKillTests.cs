@@ -14,6 +14,7 @@ namespace LuxRoll.Desktop.Tests;
 /// and at least every spin the game had reported as settled; every resting window it showed paid
 /// what the rules' table says, and the countdown is the rules' count of those spins.
 /// </summary>
+[Announced]
 public sealed class RecordsKillTests
 {
     private const int Rounds = 3;

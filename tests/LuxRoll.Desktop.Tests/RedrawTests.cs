@@ -5,6 +5,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>The window draws only the parts of the canvas that changed; they must add up to the whole picture.</summary>
+[Announced]
 public sealed class RedrawTests
 {
     [Fact]

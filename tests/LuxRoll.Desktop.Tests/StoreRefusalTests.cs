@@ -9,6 +9,7 @@ namespace LuxRoll.Desktop.Tests;
 /// A data folder the game cannot keep its progress in is refused in one line that names what is
 /// in the way and why; a folder another running copy holds is refused even when its lock file was deleted.
 /// </summary>
+[Announced]
 public sealed class StoreRefusalTests
 {
     public static TheoryData<string, string, string> Folders() => new()

@@ -6,6 +6,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>The built game, run as a player's machine would run it.</summary>
+[Announced]
 public sealed class WindowRunTests
 {
     public enum Sound

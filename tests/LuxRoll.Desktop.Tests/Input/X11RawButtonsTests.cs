@@ -9,6 +9,7 @@ namespace LuxRoll.Desktop.Tests.Input;
 /// The X server's own button events, read on a virtual screen with xdotool's clicks, which press
 /// and release with no pause between: the kind of click a poll of the button's state misses.
 /// </summary>
+[Announced]
 public sealed class X11RawButtonsTests : IDisposable
 {
     private const int Ours = 4242;

@@ -10,6 +10,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Instance;
 
 /// <summary>Two real copies of the game on one saved progress, on a virtual screen of their own.</summary>
+[Announced]
 public sealed partial class SingleInstanceTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);

@@ -6,6 +6,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Logging;
 
 /// <summary>The game crashed on purpose in a child process, over a player's saved progress.</summary>
+[Announced]
 public sealed class CrashReportTests
 {
     [Theory]

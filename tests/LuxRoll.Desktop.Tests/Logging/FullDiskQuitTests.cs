@@ -5,6 +5,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Logging;
 
 /// <summary>The disk under logs/ is full while the game runs: the log is given up, the game quits as failed, never as a crash.</summary>
+[Announced]
 public sealed class FullDiskQuitTests
 {
     // In a mount namespace of its own: a small disk at logs/, filled before the game starts (a

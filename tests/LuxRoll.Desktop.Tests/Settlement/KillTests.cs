@@ -12,6 +12,7 @@ namespace LuxRoll.Desktop.Tests.Settlement;
 /// polite kill (SIGTERM) must close in order with everything stored. Set LUXROLL_KILL_ROUNDS for
 /// a longer run (the default is 50 rounds, shared by several games side by side).
 /// </summary>
+[Announced]
 public sealed class KillTests(ITestOutputHelper output)
 {
     private const string Credit = "LuxRoll_Credit";

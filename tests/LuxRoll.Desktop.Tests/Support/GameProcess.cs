@@ -8,7 +8,8 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
 }
 
 /// <summary>
-/// Runs the built game as a child process, under a virtual X screen when the tests have no display.
+/// Runs the built game as a child process, always on a virtual X screen of its own: never on the
+/// developer's display, where windows would open in the middle of their work.
 /// </summary>
 public static class GameProcess
 {
@@ -45,13 +46,13 @@ public static class GameProcess
     /// <summary>
     /// Runs the game until a line it writes makes <paramref name="killNow"/> true, waits the delay
     /// and kills it outright (no chance to tidy up, as a power cut or a kill -9); returns the lines seen.
-    /// Without a display the game gets a screen of its own that outlives it, so the kill takes
-    /// only the game and the screen still ends tidily (a killed X server leaves its lock behind).
+    /// The game gets a screen of its own that outlives it, so the kill takes only the game and the
+    /// screen still ends tidily (a killed X server leaves its lock behind).
     /// </summary>
     public static List<string> RunAndKill(IEnumerable<string> args, Func<string, bool> killNow, TimeSpan delay)
     {
-        using var screen = HasDisplay() ? null : VirtualScreen.Start();
-        var display = screen is null ? null : new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
+        using var screen = VirtualScreen.Start();
+        var display = new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null };
         var start = StartInfo([.. args], display, withDisplay: false, wrapper: null);
         var lines = new List<string>();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
@@ -124,8 +125,9 @@ public static class GameProcess
         };
         var published = PublishedGame;
         string[] program = [.. wrapper ?? [], published ?? DotnetHost()];
-        if (withDisplay && !HasDisplay())
+        if (withDisplay)
         {
+            start.Environment.Remove("WAYLAND_DISPLAY");
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24" }.Concat(program))
             {
@@ -165,9 +167,6 @@ public static class GameProcess
 
         return start;
     }
-
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static string DotnetHost()
     {
