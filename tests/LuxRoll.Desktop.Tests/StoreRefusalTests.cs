@@ -49,15 +49,15 @@ public sealed class StoreRefusalTests
         Assert.True(VirtualScreen.Available, "The two-copies test needs Xvfb and xdotool (apt-get install xvfb xdotool)");
         using var screen = VirtualScreen.Start();
         using var data = new TempDir();
-        using var first = GameSession.Start(screen.Display, data.Path);
-        Assert.True(first.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, TimeSpan.FromMinutes(2)) >= 0, string.Join('\n', first.Lines()));
+        using var first = GameSession.StartInLobby(screen.Display, data.Path);
 
         File.Delete(Path.Combine(data.Path, StoreLock.FileName));
         var second = GameProcess.Run(["--data-dir", data.Path, "--ads", "none"], new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null }, withDisplay: false);
 
-        Assert.True(second.ExitCode == ExitCodes.StoreLocked, second.ToString());
-        var errors = second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.True(errors.Length == 1 && errors[0].Split("already running").Length == 2, second.ToString());
+        // The second start does not play: it calls the first copy's window to the front and ends, saying so once.
+        Assert.True(second.ExitCode == ExitCodes.Ok, second.ToString());
+        Assert.DoesNotContain("Lobby open", second.Output);
+        Assert.True((second.Output + second.Errors).Split("already running").Length == 2, second.ToString());
 
         // The first copy plays on and closes as usual.
         first.Signal("TERM");

@@ -21,8 +21,7 @@ public sealed partial class SingleInstanceTests
         Assert.True(VirtualScreen.Available, "The test needs Xvfb and xdotool (apt-get install xvfb xdotool)");
         using var screen = VirtualScreen.Start();
         using var data = new TempDir();
-        using var first = GameSession.Start(screen.Display, data.Path);
-        Assert.True(first.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, Limit) >= 0, string.Join('\n', first.Lines()));
+        using var first = GameSession.StartInLobby(screen.Display, data.Path);
         var window = Assert.Single(screen.Run("xdotool", "search", "--onlyvisible", "--name", "^LuxRoll$").Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
         // Docks group a window with its desktop entry by the window's class.

@@ -46,6 +46,20 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
+    /// <summary>Starts the game and waits until its lobby is open; fails with the game's lines when it never opens.</summary>
+    public static GameSession StartInLobby(string display, string dataDir)
+    {
+        var session = Start(display, dataDir);
+        if (session.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, TimeSpan.FromMinutes(2)) < 0)
+        {
+            var lines = string.Join('\n', session.Lines());
+            session.Dispose();
+            throw new TimeoutException($"The game never opened its lobby:\n{lines}");
+        }
+
+        return session;
+    }
+
     /// <summary>Every line so far, standard output and error interleaved as they arrived.</summary>
     public string[] Lines()
     {
