@@ -5,15 +5,21 @@ namespace LuxRoll.Game;
 /// <summary>
 /// Every entry the game keeps, with its kind and the most it ever writes there. A stored entry
 /// that breaks its rule is left out at load (the file kept aside) while the others load; the purse
-/// is the one entry worth a backup's older values.
+/// is the one entry worth a backup's older values. A new stored key belongs here too.
 /// </summary>
 public static class StoredSchema
 {
     /// <summary>Room for the longest language name the settings store.</summary>
     public const int LanguageTextBytes = 32;
 
-    public static StoreSchema Game { get; } = new(
-        new Dictionary<string, StoreEntryRule>
+    /// <summary>Room for an action's key names ("F1 H"), many times over.</summary>
+    public const int KeyNamesTextBytes = 256;
+
+    public static StoreSchema Game { get; } = new(Rules(), [StoredKeys.Credit]);
+
+    private static Dictionary<string, StoreEntryRule> Rules()
+    {
+        var rules = new Dictionary<string, StoreEntryRule>
         {
             [StoredKeys.Credit] = StoreEntryRule.Long,
             [StoredKeys.Tickets] = StoreEntryRule.Int,
@@ -21,12 +27,19 @@ public static class StoredSchema
             [StoredKeys.DialogAdsCount] = StoreEntryRule.Int,
             [StoredKeys.PlayMoneyNoted] = StoreEntryRule.Int,
             [PlayRecordCodec.StoredKey] = StoreEntryRule.Text(PlayRecordWriter.MaxRecordBytes),
-            [PlayerSettingsStore.MusicVolumeKey] = StoreEntryRule.Int,
-            [PlayerSettingsStore.EffectsVolumeKey] = StoreEntryRule.Int,
-            [PlayerSettingsStore.MutedKey] = StoreEntryRule.Int,
-            [PlayerSettingsStore.FullScreenKey] = StoreEntryRule.Int,
-            [PlayerSettingsStore.KeyboardHintsKey] = StoreEntryRule.Int,
-            [PlayerSettingsStore.LanguageKey] = StoreEntryRule.Text(LanguageTextBytes),
-        },
-        [StoredKeys.Credit]);
+        };
+
+        // Every setting is a number but the language's name.
+        foreach (var key in PlayerSettingsStore.Keys)
+        {
+            rules[key] = key == PlayerSettingsStore.LanguageKey ? StoreEntryRule.Text(LanguageTextBytes) : StoreEntryRule.Int;
+        }
+
+        foreach (var key in KeyMapStore.Keys)
+        {
+            rules[key] = StoreEntryRule.Text(KeyNamesTextBytes);
+        }
+
+        return rules;
+    }
 }

@@ -54,6 +54,9 @@ public sealed class StoreLimitTests
                     case StoreEntryKind.Long:
                         prefs.SetString(key, long.MinValue.ToString(CultureInfo.InvariantCulture));
                         break;
+                    case StoreEntryKind.Text:
+                        prefs.SetString(key, new string('k', rule.MaxTextBytes));
+                        break;
                 }
             }
 
