@@ -82,6 +82,12 @@ public static partial class Wallet
         return false;
     }
 
+    /// <summary>
+    /// Puts the purse of record where a picture of the screenshot tour needs it, as a saved game
+    /// would hold it. Not a payment: no event, no log line, so only the tour uses it.
+    /// </summary>
+    public static void SetPurseForPicture(long purse) => Commit(StagePurse(new StoreBatch(), purse));
+
     /// <summary>A stored countdown the slot takes: from 0 (an old store's "grant at the next spin") to a whole countdown.</summary>
     public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 0 && stored <= spinsPerReward;
 
