@@ -60,7 +60,7 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>The slot on auto spin, the reels moving.</summary>
     public HeadlessGame ToAutoSpin()
     {
-        ToSlot().Press("BTN_AutoSpin");
+        ToSlot().Press(AutoSpinChoicesLayout.KeyButtonName);
         RunUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
         return this;
     }

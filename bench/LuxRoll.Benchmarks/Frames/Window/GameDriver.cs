@@ -51,7 +51,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Settle(1);
         Measure("resized-rest", seconds, () => true);
 
-        Press("BTN_AutoSpin");
+        Press(AutoSpinChoicesLayout.KeyButtonName);
         Measure("auto-spin", seconds * 2, () => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");
         Press("BTN_AutoSpinOff");
 
