@@ -8,6 +8,7 @@ namespace LuxRoll.Desktop.Input;
 internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) : IInputSource
 {
     private readonly X11RawButtons? _raw = raw;
+    private readonly Win32ButtonMessages? _messages = Win32ButtonMessages.TryAttach();
     private readonly List<bool> _rawEdges = [];
 
     public void Poll() => Raylib.PollInputEvents();
@@ -26,6 +27,12 @@ internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) :
 
     public bool TakeButtonEdges(List<ButtonEdge> into)
     {
+        if (_messages is not null)
+        {
+            _messages.Drain(into, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.Letterbox.ToCanvas);
+            return true;
+        }
+
         if (_raw is null)
         {
             return false;
