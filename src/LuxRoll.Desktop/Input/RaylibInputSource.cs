@@ -11,7 +11,7 @@ internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) :
     private readonly Win32ButtonMessages? _messages = Win32ButtonMessages.TryAttach();
     private readonly List<bool> _rawEdges = [];
 
-    public void Poll() => Raylib.PollInputEvents();
+    public void Poll() => window.PollEvents();
 
     public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 

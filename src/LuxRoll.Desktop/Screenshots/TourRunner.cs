@@ -52,7 +52,7 @@ internal static class TourRunner
     {
         if (!frames.Run(FrameSeconds, readInput: false))
         {
-            GameWindow.PollEvents();
+            frames.Window.PollEvents();
         }
     }
 

@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     public const int MinimumHeight = (int)(CanvasSpace.Height * MinimumScale);
     private static readonly Color BarColor = new(0, 0, 0, 255);
     private RenderTexture2D _canvas;
+    private bool _closeRequested;
 
     private GameWindow(RenderTexture2D canvas, bool keepsPicture)
     {
@@ -46,7 +47,8 @@ internal sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The window was asked to close (its close button, Alt+F4, the system's task list).</summary>
+    public bool CloseRequested => _closeRequested || Raylib.WindowShouldClose();
 
     public bool Minimized => Raylib.IsWindowMinimized();
 
@@ -137,8 +139,17 @@ internal sealed class GameWindow : IDisposable
 
     public static void EndCanvas() => Raylib.EndTextureMode();
 
-    /// <summary>Lets raylib read the window's events when no frame is presented (presenting reads them too).</summary>
-    public static void PollEvents() => Raylib.PollInputEvents();
+    /// <summary>
+    /// Lets raylib read the window's events when no frame is presented (presenting reads them too).
+    /// raylib keeps a close request only until its next read, and the input reads several times a
+    /// frame: the request is kept here, or the close button would work only now and then.
+    /// </summary>
+    public void PollEvents()
+    {
+        _closeRequested |= Raylib.WindowShouldClose();
+        Raylib.PollInputEvents();
+        _closeRequested |= Raylib.WindowShouldClose();
+    }
 
     /// <summary>
     /// Two near-black frames, each read back after it is shown: a back buffer that still holds what
