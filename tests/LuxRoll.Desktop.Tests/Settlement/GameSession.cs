@@ -22,17 +22,26 @@ internal sealed class GameSession : IDisposable
 
     public int ProcessId => _process.Id;
 
-    public static GameSession Start(string display, string dataDir)
+    public static GameSession Start(string display, string dataDir) =>
+        Start(display, "dotnet", [GameProcess.GameDll, "--ads", "none", "--lang", "en-US", "--data-dir", dataDir], new Dictionary<string, string>());
+
+    /// <summary>Starts a program that runs the game (the game itself, or a loader such as Wine) with these arguments and variables.</summary>
+    public static GameSession Start(string display, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { GameProcess.GameDll, "--ads", "none", "--lang", "en-US", "--data-dir", dataDir })
+        foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            start.Environment[key] = value;
         }
 
         start.Environment["DISPLAY"] = display;
@@ -106,8 +115,37 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>Presses until a line answers (up to four tries, five seconds each); throws with the last lines otherwise.</summary>
+    public void PressUntil(Action press, Func<string, bool> answer, string failure)
+    {
+        var from = Count;
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            press();
+            if (WaitFor(answer, from, TimeSpan.FromSeconds(5)) >= 0)
+            {
+                return;
+            }
+        }
+
+        Require(-1, failure);
+    }
+
+    /// <summary>Throws with the last lines when a line waited for was not found (-1).</summary>
+    public void Require(int found, string failure)
+    {
+        if (found < 0)
+        {
+            var lines = Lines();
+            throw new TimeoutException($"{failure}\n{string.Join("\n", lines.Skip(Math.Max(0, lines.Length - 25)))}");
+        }
+    }
+
     /// <summary>Presses and releases the left button on a canvas pixel (the window is the canvas at 1:1).</summary>
     public void Click(int x, int y) => XDo("mousemove", "--window", Window(), x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+
+    /// <summary>Presses and releases the left button at once, as a touchpad tap does: both reach the game together.</summary>
+    public void QuickClick(int x, int y) => XDo("mousemove", "--window", Window(), x.ToString(), y.ToString(), "click", "1");
 
     /// <summary>Holds a key for a few frames, with the pointer over the window so that it has the focus.</summary>
     public void Key(string key) => XDo("mousemove", "--window", Window(), "600", "940", "keydown", key, "sleep", "0.15", "keyup", key);

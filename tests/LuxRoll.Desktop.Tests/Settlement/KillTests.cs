@@ -91,7 +91,7 @@ public sealed class KillTests(ITestOutputHelper output)
     {
         var start = Prepare(dataDir, round.Moment, random);
         using var game = GameSession.Start(display, dataDir);
-        Require(game, game.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, Patience), "the lobby never opened");
+        game.Require(game.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, Patience), "the lobby never opened");
 
         var reached = round.Moment == Moment.Wheel ? SpinTheWheel(game, random) : AutoSpinUntil(game, round.Moment, random);
         var killedAt = game.Count;
@@ -163,8 +163,8 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>Opens the slot, switches auto spin on and waits for the moment; a ticket message is confirmed as a player would.</summary>
     private static bool AutoSpinUntil(GameSession game, Moment moment, Random random)
     {
-        PressUntil(game, () => game.Click(320, 355), l => l.EndsWith("-->Init", StringComparison.Ordinal), "the slot never opened");
-        PressUntil(game, () => game.Key("a"), l => l.EndsWith("Wait_Play-->Run_Roll_Start", StringComparison.Ordinal), "auto spin never started");
+        game.PressUntil(() => game.Click(320, 355), l => l.EndsWith("-->Init", StringComparison.Ordinal), "the slot never opened");
+        game.PressUntil(() => game.Key("a"), l => l.EndsWith("Wait_Play-->Run_Roll_Start", StringComparison.Ordinal), "auto spin never started");
 
         var (word, occurrence, fromMs, toMs) = moment switch
         {
@@ -207,8 +207,7 @@ public sealed class KillTests(ITestOutputHelper output)
     private static bool SpinTheWheel(GameSession game, Random random)
     {
         // The keyboard hints that greet the first lobby of a run cover the wheel's tile: Esc closes them.
-        PressUntil(
-            game,
+        game.PressUntil(
             () =>
             {
                 game.Key("Escape");
@@ -216,32 +215,9 @@ public sealed class KillTests(ITestOutputHelper output)
             },
             l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
             "the wheel never opened");
-        PressUntil(game, () => game.Key("space"), l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal), "the wheel never turned");
+        game.PressUntil(() => game.Key("space"), l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal), "the wheel never turned");
         Thread.Sleep(random.Next(0, 5500));
         return true;
-    }
-
-    private static void PressUntil(GameSession game, Action press, Func<string, bool> answer, string failure)
-    {
-        var from = game.Count;
-        for (var attempt = 0; attempt < 4; attempt++)
-        {
-            press();
-            if (game.WaitFor(answer, from, TimeSpan.FromSeconds(5)) >= 0)
-            {
-                return;
-            }
-        }
-
-        Require(game, -1, failure);
-    }
-
-    private static void Require(GameSession game, int found, string failure)
-    {
-        if (found < 0)
-        {
-            throw new TimeoutException($"{failure}\n{Tail(game.Lines())}");
-        }
     }
 
     // Flow changes are logged on the frame thread, so one after a settling means its write had returned.
