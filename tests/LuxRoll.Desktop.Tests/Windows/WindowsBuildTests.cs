@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using LuxRoll.Desktop.Screenshots;
 using LuxRoll.Desktop.Tests.Settlement;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
@@ -73,7 +74,8 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         Assert.StartsWith(@"C:\users\", log.Groups[1].Value, StringComparison.Ordinal);
 
         var expected = Pictures(linuxShots.Path);
-        Assert.Equal(44, expected.Length);
+        // Without --lang the tour plays in both languages.
+        Assert.Equal(2 * ScreenshotTour.Steps().Count, expected.Length);
         Assert.Equal(expected, Pictures(windowsShots.Path));
         var failures = new List<string>();
         foreach (var name in expected)
