@@ -100,13 +100,19 @@ public static class GameProcess
     private static GameRun RunOnce(string[] args, IReadOnlyDictionary<string, string?>? environment, bool withDisplay, IReadOnlyList<string>? wrapper)
     {
         var start = StartInfo(args, environment, withDisplay, wrapper);
+        return RunToEnd(start, "The game");
+    }
+
+    /// <summary>Runs a prepared process (its output redirected) to its end, killed after the time limit.</summary>
+    public static GameRun RunToEnd(ProcessStartInfo start, string what)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Limit}");
+            throw new TimeoutException($"{what} did not exit within {Limit}");
         }
 
         return new GameRun(process.ExitCode, output.Result, errors.Result);

@@ -13,8 +13,6 @@ public sealed class WinePrefix : IDisposable
     /// <summary>Set to a win-x64 LuxRoll.exe published as a folder, the Windows tests run it (.ci/windows-tour does).</summary>
     public const string GameVariable = "LUXROLL_WINDOWS_GAME";
 
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
-
     private readonly TempDir _root = new();
 
     public WinePrefix()
@@ -96,15 +94,6 @@ public sealed class WinePrefix : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', start.ArgumentList)} did not end within {Limit}");
-        }
-
-        return new GameRun(process.ExitCode, output.Result, errors.Result);
+        return GameProcess.RunToEnd(start, $"{program} {string.Join(' ', start.ArgumentList)}");
     }
 }
