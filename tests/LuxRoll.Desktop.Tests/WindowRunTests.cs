@@ -175,7 +175,7 @@ public sealed class WindowRunTests
     }
 
     /// <summary>The picture of the tour step with this name.</summary>
-    private static string Shot(string shots, string step) =>
+    internal static string Shot(string shots, string step) =>
         Directory.GetFiles(shots, $"??-{step}.png").Single();
 
     [Fact]

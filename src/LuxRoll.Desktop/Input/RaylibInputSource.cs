@@ -29,7 +29,7 @@ internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) :
     {
         if (_messages is not null)
         {
-            _messages.Drain(into, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), window.Letterbox.ToCanvas);
+            _messages.Drain(into, window);
             return true;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -65,12 +66,18 @@ internal sealed unsafe partial class Win32ButtonMessages
     /// Adds every left-button press and release that arrived, oldest first, with its point on the
     /// canvas (null: outside the window, as a release after a drag off it).
     /// </summary>
-    public void Drain(List<ButtonEdge> into, int windowWidth, int windowHeight, Func<Vector2, Vector2?> toCanvas)
+    public void Drain(List<ButtonEdge> into, GameWindow window)
     {
+        if (_messages.Count == 0)
+        {
+            return;
+        }
+
+        var (width, height, letterbox) = (window.Width, window.Height, window.Letterbox);
         foreach (var (down, x, y) in _messages)
         {
-            var inside = x >= 0 && y >= 0 && x < windowWidth && y < windowHeight;
-            into.Add(new ButtonEdge(down, inside ? toCanvas(new Vector2(x, y)) : null));
+            var inside = x >= 0 && y >= 0 && x < width && y < height;
+            into.Add(new ButtonEdge(down, inside ? letterbox.ToCanvas(new Vector2(x, y)) : null));
         }
 
         _messages.Clear();

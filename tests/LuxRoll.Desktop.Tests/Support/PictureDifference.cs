@@ -1,7 +1,9 @@
+using LuxRoll.Desktop.Window;
+
 namespace LuxRoll.Desktop.Tests.Support;
 
 /// <summary>How far apart two pictures of one size are: the pixels where a colour differs by more than some levels, and the largest step.</summary>
-public readonly record struct PictureDifference(int DifferingPixels, int Pixels, int LargestStep)
+internal readonly record struct PictureDifference(int DifferingPixels, int Pixels, int LargestStep)
 {
     public double Share => (double)DifferingPixels / Pixels;
 
@@ -9,7 +11,7 @@ public readonly record struct PictureDifference(int DifferingPixels, int Pixels,
     /// Compares red, green and blue (an alpha channel is left out); a channel further apart than
     /// <paramref name="levels"/> makes the pixel differ. Pixels inside <paramref name="leftOut"/> are not compared.
     /// </summary>
-    public static PictureDifference Between(PngImage a, PngImage b, int levels, Disc? leftOut = null)
+    public static PictureDifference Between(PngImage a, PngImage b, int levels, PixelRect? leftOut = null)
     {
         if ((a.Width, a.Height) != (b.Width, b.Height))
         {
@@ -21,7 +23,7 @@ public readonly record struct PictureDifference(int DifferingPixels, int Pixels,
         var compared = 0;
         for (int i = 0, j = 0, p = 0; i < a.Pixels.Length; i += a.Channels, j += b.Channels, p++)
         {
-            if (leftOut is { } disc && disc.Holds(p % a.Width, p / a.Width))
+            if (leftOut is { } box && Holds(box, p % a.Width, p / a.Width))
             {
                 continue;
             }
@@ -40,11 +42,8 @@ public readonly record struct PictureDifference(int DifferingPixels, int Pixels,
         return new PictureDifference(differing, compared, largest);
     }
 
+    private static bool Holds(PixelRect box, int x, int y) => x >= box.X && x < box.Right && y >= box.Y && y < box.Bottom;
+
     public override string ToString() => $"{DifferingPixels} of {Pixels} pixels ({Share:P2}) differ, by up to {LargestStep} levels";
 }
 
-/// <summary>A round part of a picture, in pixels, y down.</summary>
-public readonly record struct Disc(int X, int Y, int Radius)
-{
-    public bool Holds(int x, int y) => ((x - X) * (x - X)) + ((y - Y) * (y - Y)) <= Radius * Radius;
-}

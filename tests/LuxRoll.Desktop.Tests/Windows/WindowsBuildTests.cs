@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using LuxRoll.Desktop.Screenshots;
 using LuxRoll.Desktop.Tests.Settlement;
 using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
@@ -23,12 +24,17 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
     private const double Tolerance = 0.01;
 
     /// <summary>
-    /// At rest the wheel's lit segment pulses, and the other segments with it: the tour may catch
-    /// it at another phase (by up to a fifth of the picture), so the wheel's disc is left out there.
+    /// Parts of the tour's pictures in motion, left out of the comparison: the tour reaches these
+    /// steps after as many frames as its adverts and background work take, so on a busy machine
+    /// even two Linux tours catch them at other moments (by up to a fifth of the picture).
     /// </summary>
-    private static readonly Dictionary<string, Disc> Pulsing = new()
+    private static readonly Dictionary<string, PixelRect> InMotion = new()
     {
-        ["09-wheel-at-rest.png"] = new Disc(320, 438, 215),
+        // At rest the wheel's lit segment pulses, and the other segments with it.
+        ["wheel-at-rest"] = PixelRect.FromEdges(112, 218, 528, 648),
+
+        // Auto spin has just started: the reels turn.
+        ["slot-auto-running"] = PixelRect.FromEdges(88, 160, 553, 480),
     };
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -80,9 +86,9 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         var failures = new List<string>();
         foreach (var name in expected)
         {
-            Disc? pulsing = Pulsing.TryGetValue(Path.GetFileName(name), out var disc) ? disc : null;
+            PixelRect? moving = InMotion.TryGetValue(Path.GetFileNameWithoutExtension(name)[3..], out var box) ? box : null;
             var difference = PictureDifference.Between(
-                PngImage.Read(Path.Combine(linuxShots.Path, name)), PngImage.Read(Path.Combine(windowsShots.Path, name)), Levels, pulsing);
+                PngImage.Read(Path.Combine(linuxShots.Path, name)), PngImage.Read(Path.Combine(windowsShots.Path, name)), Levels, moving);
             output.WriteLine($"{name}: {difference}");
             if (difference.Share > Tolerance)
             {
@@ -93,8 +99,9 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         Assert.True(failures.Count == 0, "Pictures unlike the Linux tour's:\n" + string.Join('\n', failures));
 
         // The measure itself sees a real change: two moments of the same screen are far apart by it.
-        var spins = PictureDifference.Between(PngImage.Read(Path.Combine(linuxShots.Path, "04-slot.png")), PngImage.Read(Path.Combine(linuxShots.Path, "13-slot-spins.png")), Levels);
-        Assert.True(spins.Share > Tolerance, $"04-slot against 13-slot-spins: {spins}");
+        var spins = PictureDifference.Between(
+            PngImage.Read(WindowRunTests.Shot(linuxShots.Path, "slot")), PngImage.Read(WindowRunTests.Shot(linuxShots.Path, "slot-spins")), Levels);
+        Assert.True(spins.Share > Tolerance, $"slot against slot-spins: {spins}");
     }
 
     [Fact]
