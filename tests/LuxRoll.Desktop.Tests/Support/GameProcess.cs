@@ -103,16 +103,17 @@ public static class GameProcess
         return RunToEnd(start, "The game");
     }
 
-    /// <summary>Runs a prepared process (its output redirected) to its end, killed after the time limit.</summary>
-    public static GameRun RunToEnd(ProcessStartInfo start, string what)
+    /// <summary>Runs a prepared process (its output redirected) to its end, killed after the time limit (two minutes unless given).</summary>
+    public static GameRun RunToEnd(ProcessStartInfo start, string what, TimeSpan? limit = null)
     {
+        var patience = limit ?? Limit;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{what} did not exit within {Limit}");
+            throw new TimeoutException($"{what} did not exit within {patience}");
         }
 
         return new GameRun(process.ExitCode, output.Result, errors.Result);

@@ -13,6 +13,9 @@ public sealed class WinePrefix : IDisposable
     /// <summary>Set to a win-x64 LuxRoll.exe published as a folder, the Windows tests run it (.ci/windows-tour does).</summary>
     public const string GameVariable = "LUXROLL_WINDOWS_GAME";
 
+    // The tour under Wine takes half a minute on a quiet machine and nearly two on a busy one.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+
     private readonly TempDir _root = new();
 
     public WinePrefix()
@@ -94,6 +97,6 @@ public sealed class WinePrefix : IDisposable
             start.Environment["DISPLAY"] = display;
         }
 
-        return GameProcess.RunToEnd(start, $"{program} {string.Join(' ', start.ArgumentList)}");
+        return GameProcess.RunToEnd(start, $"{program} {string.Join(' ', start.ArgumentList)}", Limit);
     }
 }
