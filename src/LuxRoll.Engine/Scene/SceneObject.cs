@@ -145,7 +145,11 @@ public sealed class SceneObject
     public bool ContainsPoint(Vector2 canvasPoint)
     {
         var (left, bottom, width, height) = WorldRect;
-        return canvasPoint.X >= left && canvasPoint.X <= left + width &&
+
+        // An object without area holds no point, not even its own corner: a zero-size key target
+        // inside a button must never take that button's clicks.
+        return width > 0 && height > 0 &&
+               canvasPoint.X >= left && canvasPoint.X <= left + width &&
                canvasPoint.Y >= bottom && canvasPoint.Y <= bottom + height;
     }
 

@@ -52,6 +52,17 @@ public sealed class AutoSpinChoicesTests
         Assert.Equal(new AutoSpinPlan(Spins: 25), choices.Plan);
     }
 
+    [Fact]
+    public void A_click_at_the_centre_of_the_auto_button_opens_the_choices_not_the_key_s_run()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        var auto = f.Button("BTN_AutoSpin");
+        var hit = new UiPointer(f.Host).HitTest(auto.Owner.WorldPosition);
+
+        Assert.Same(auto, hit);
+    }
+
     [Theory]
     [InlineData(0, 10)]
     [InlineData(1, 25)]
