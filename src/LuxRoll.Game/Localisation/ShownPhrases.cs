@@ -28,9 +28,9 @@ public static class ShownPhrases
         ("{n} spins to 2 tickets", "say_countdown"),
         ("+2 tickets!", "say_countdown_granted"),
 
-        // The out-of-coins panel.
-        ("Your purse: {n}", "say_out_purse"),
-        ("This bet: {n}", "say_out_bet"),
+        // The out-of-coins panel: no ':' in them, as a language line's text ends at its second ':'.
+        ("You have {n} coins", "say_out_purse"),
+        ("This spin costs {n}", "say_out_bet"),
 
         // Dialog captions: the flow keeps passing and comparing these words.
         ("OK", "say_ok"),

@@ -50,7 +50,7 @@ public sealed class OutOfCoinsPanel : SceneComponent, IFrameSchedule
     private void OnSpinRefused(SpinRefused e)
     {
         LowerLineBet = LargestLineBet(e.Purse, Lux_Data.GameNowLine) is { } bet && bet < Lux_Data.GameLineBet ? bet : null;
-        Message!.Text = "Your purse: " + NumberText.Plain(e.Purse) + "\nThis bet: " + NumberText.Plain(e.TotalBet);
+        Message!.Text = "You have " + NumberText.Plain(e.Purse) + " coins\nThis spin costs " + NumberText.Plain(e.TotalBet);
         LowerBet!.Owner.SetActive(LowerLineBet is not null);
         Owner.Show();
         ShowAdvert();

@@ -43,6 +43,19 @@ public sealed class ShippedLanguageTests
         Assert.Equal("Loading...", english["loading"]);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    [InlineData(SystemLanguage.Chinese)]
+    public void Every_phrase_with_a_number_keeps_its_number_in_every_language(SystemLanguage language)
+    {
+        // A text ends at a line's second ':', so a text written with one loses what follows it.
+        var texts = Load(language);
+        var numbered = ShownPhrases.All.Where(p => p.Phrase.Contains("{n}", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(numbered);
+        Assert.All(numbered, p => Assert.True(texts.TryGetValue(p.Key, out var text) && text.Contains("{n}", StringComparison.Ordinal), $"{language} {p.Key}"));
+    }
+
     [Fact]
     public void Every_localised_label_of_the_lobby_and_wheel_has_a_text_in_every_language()
     {

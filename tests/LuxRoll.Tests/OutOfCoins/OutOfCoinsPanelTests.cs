@@ -43,7 +43,7 @@ public sealed class OutOfCoinsPanelTests
         Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
         Assert.Equal(offered, panel.LowerLineBet);
         Assert.Equal(offered is not null, f.Button(OutOfCoinsPanelLayout.LowerBetButtonName).Owner.ActiveInHierarchy);
-        Assert.Equal($"Your purse: {purse}\nThis bet: {lineBet * 3}", panel.Message!.Text.Replace(",", "", StringComparison.Ordinal));
+        Assert.Equal($"You have {purse} coins\nThis spin costs {lineBet * 3}", panel.Message!.Text.Replace(",", "", StringComparison.Ordinal));
 
         if (offered is { } bet)
         {
@@ -58,6 +58,21 @@ public sealed class OutOfCoinsPanelTests
         GameEvents.CoinsGranted -= count;
         Assert.Equal(0, granted);
         Assert.Equal(purse, Wallet.Coins);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "You have 2500 coins\nThis spin costs 3000")]
+    [InlineData(SystemLanguage.ChineseTraditional, "您的餘額：2500\n本次押注：3000")]
+    public void The_shown_message_holds_the_purse_and_the_bet_in_the_players_language(SystemLanguage language, string shown)
+    {
+        using var f = new SlotFixture(language);
+        f.Open();
+        BetUpTo(f, 1000);
+        f.T.Prefs.SetString(StoredKeys.Credit, "2500");
+        f.Press("BTN_Spin");
+        f.T.Frames(1);
+        var message = Panel(f).Message!;
+        Assert.Equal(shown, f.Host.Localiser!.Localise(message.Text));
     }
 
     [Theory]
