@@ -26,8 +26,12 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
     public CoinBurst? Burst;
     public Lux_Class? Reels;
 
+    /// <summary>The tiers' celebration over the screen, when the screen has one.</summary>
+    public WinCelebration? Celebration;
+
     private readonly HashSet<int> _lit = [];
     private bool _showing;
+    private bool _tagsShown;
     private float _shownAt;
 
     /// <summary>The cells lit by the win now shown: empty when no win is shown.</summary>
@@ -65,6 +69,7 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 
         if (_showing)
         {
+            ShowTags(Celebration is not { TakesTheWin: true });
             Animate(Host.Clock.Time - _shownAt);
         }
     }
@@ -86,11 +91,10 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
             dim.SetActive(!_lit.Contains(cell));
         }
 
+        _tagsShown = false;
         for (var line = 0; line < LinePrize.Length; line++)
         {
-            var won = Reels!.IsLine[line] > 0;
-            LinePrize[line].Owner.Parent!.SetActive(won);
-            if (won)
+            if (Reels!.IsLine[line] > 0)
             {
                 LinePrize[line].Text = NumberText.Dollars(Reels.ISLineScore[line]);
             }
@@ -117,9 +121,21 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
             obj.Hide();
         }
 
-        foreach (var prize in LinePrize)
+        ShowTags(false);
+    }
+
+    /// <summary>Each winning line's tag, unless a celebration in front of the reels says the win.</summary>
+    private void ShowTags(bool shown)
+    {
+        if (shown == _tagsShown && _showing)
         {
-            prize.Owner.Parent!.Hide();
+            return;
+        }
+
+        _tagsShown = shown;
+        for (var line = 0; line < LinePrize.Length; line++)
+        {
+            LinePrize[line].Owner.Parent!.SetActive(shown && _showing && Reels!.IsLine[line] > 0);
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
 
     public bool CountFinished { get; private set; }
 
+    /// <summary>A celebrated win is settled or up: its plate says the amount, so the lines' own prize tags step aside.</summary>
+    public bool TakesTheWin => IsShowing || (!_showing && _nextTier >= WinTier.Big);
+
     public double NextFrameAt => IsShowing && !ReducedMotion.On ? FrameSchedule.Now : FrameSchedule.Idle;
 
     public override void OnCreated() => GameEvents.SpinSettled += OnSpinSettled;

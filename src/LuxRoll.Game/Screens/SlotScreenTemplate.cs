@@ -46,8 +46,8 @@ public static class SlotScreenTemplate
         BuildMeters(host, root, slot);
         BuildPlayButtons(host, root, slot);
         CountdownMeterLayout.Build(host, root, slot);
-        SlotWinShowLayout.Build(host, root, reels);
-        WinCelebrationLayout.Build(host, root);
+        var winShow = SlotWinShowLayout.Build(host, root, reels);
+        winShow.Celebration = WinCelebrationLayout.Build(host, root);
         AutoSpinChoicesLayout.Build(host, root, slot);
         OutOfCoinsPanelLayout.Build(host, root, slot);
 

@@ -50,6 +50,23 @@ public sealed class SlotWinShowTests
         Assert.All(show.CellDim, kv => Assert.Equal(!expected.Contains(kv.Key), kv.Value.ActiveInHierarchy));
         Assert.Equal(9, show.CellGlow.Count);
 
+        // The reels show every win the same way; a win of a celebrated tier adds the celebration over them.
+        var tier = WinTiers.Of(Lux_Data.GameWinSCore, Lux_Data.GameTotalBet);
+        var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
+        Assert.Equal(tier >= WinTier.Big, celebration.IsShowing);
+        Assert.Equal(tier >= WinTier.Big ? tier : WinTier.None, celebration.Tier);
+        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore), show.Burst!.LiveCount);
+
+        // Its plate says the amount: the lines' tags wait behind it until it is put away.
+        if (celebration.IsShowing)
+        {
+            Assert.All(show.LinePrize, t => Assert.False(t.Owner.ActiveInHierarchy));
+            f.Press(WinCelebrationLayout.SkipButtonName);
+            f.Press(WinCelebrationLayout.SkipButtonName);
+            f.T.Frames(1);
+            Assert.False(celebration.IsShowing);
+        }
+
         int[] rates = [middle, top, bottom];
         for (var line = 0; line < 3; line++)
         {
@@ -59,13 +76,6 @@ public sealed class SlotWinShowTests
                 Assert.Equal(NumberText.Dollars(rates[line] * Lux_Data.GameLineBet), show.LinePrize[line].Text);
             }
         }
-
-        // The reels show every win the same way; a win of a celebrated tier adds the celebration over them.
-        var tier = WinTiers.Of(Lux_Data.GameWinSCore, Lux_Data.GameTotalBet);
-        var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
-        Assert.Equal(tier >= WinTier.Big, celebration.IsShowing);
-        Assert.Equal(tier >= WinTier.Big ? tier : WinTier.None, celebration.Tier);
-        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore), show.Burst!.LiveCount);
     }
 
     [Fact]

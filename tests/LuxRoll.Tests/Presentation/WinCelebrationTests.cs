@@ -107,6 +107,31 @@ public sealed class WinCelebrationTests
         Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
     }
 
+    [Theory]
+    [InlineData(WinTier.Big)]
+    [InlineData(WinTier.Mega)]
+    public void No_line_prize_tag_shows_beside_the_celebration_in_any_frame(WinTier tier)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        var show = Celebration(f);
+        var tags = f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!.LinePrize.Select(t => t.Owner.Parent!).ToArray();
+        f.NextSpinWins(tier);
+        f.Press("BTN_Spin");
+        var celebrated = 0;
+        f.T.FramesUntil(() =>
+        {
+            if (show.Root!.ActiveInHierarchy)
+            {
+                celebrated++;
+                Assert.All(tags, t => Assert.False(t.ActiveInHierarchy));
+            }
+
+            return celebrated > 0 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+        });
+        Assert.True(celebrated > 10);
+    }
+
     [Fact]
     public void The_amount_and_the_title_are_drawn_in_front_of_the_coins()
     {
