@@ -16,6 +16,9 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
     public const float CountSeconds = Play_LuxRoll.WinShowSeconds;
 
     public SceneObject? Root;
+
+    /// <summary>The slot's status line: a second amount, counting on its own, beside the plate would say two wins at once.</summary>
+    public SceneObject? StatusLine;
     public SceneObject? Banner;
     public Vector2 BannerSize;
     public UiText? Title;
@@ -72,6 +75,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
 
         _putAway = true;
         Root!.Hide();
+        StatusLine?.Show();
     }
 
     public override void OnFrame()
@@ -109,6 +113,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
         TitleColours.bottomColor = bottom;
         Title.SetDirty();
         Root!.Show();
+        StatusLine?.Hide();
         Coins!.Clear();
         Banner!.Size = BannerSize;
         if (ReducedMotion.On)
@@ -131,6 +136,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
         _putAway = false;
         Tier = WinTier.None;
         Root!.Hide();
+        StatusLine?.Show();
         Coins!.Clear();
     }
 

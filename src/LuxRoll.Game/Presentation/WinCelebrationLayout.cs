@@ -18,7 +18,8 @@ public static class WinCelebrationLayout
     private static readonly Color32 Ink = new(70, 20, 0, 230);
     private static readonly Vector2 BannerSize = new(580, 174);
 
-    public static WinCelebration Build(GameHost host, SceneObject screen)
+    /// <param name="statusLine">The slot's status line, which counts the same win in its own time: it steps aside while the plate shows it.</param>
+    public static WinCelebration Build(GameHost host, SceneObject screen, SceneObject statusLine)
     {
         var holder = UiFactory.Group(host, screen, "WinCelebration", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
         var show = holder.AddComponent<WinCelebration>();
@@ -52,6 +53,7 @@ public static class WinCelebrationLayout
         UiFactory.Headline(amount, new Color32(255, 255, 235), new Color32(255, 196, 60));
 
         show.Root = root;
+        show.StatusLine = statusLine;
         show.Banner = banner;
         show.Title = title;
         show.TitleColours = title.Owner.GetComponent<TextGradient>();

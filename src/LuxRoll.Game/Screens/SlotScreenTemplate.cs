@@ -47,7 +47,7 @@ public static class SlotScreenTemplate
         BuildPlayButtons(host, root, slot);
         CountdownMeterLayout.Build(host, root, slot);
         var winShow = SlotWinShowLayout.Build(host, root, reels);
-        winShow.Celebration = WinCelebrationLayout.Build(host, root);
+        winShow.Celebration = WinCelebrationLayout.Build(host, root, slot.TM_WinScore.Owner);
         AutoSpinChoicesLayout.Build(host, root, slot);
         OutOfCoinsPanelLayout.Build(host, root, slot);
 

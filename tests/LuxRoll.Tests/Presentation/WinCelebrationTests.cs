@@ -104,18 +104,20 @@ public sealed class WinCelebrationTests
         Assert.True(skip.Click());
         Assert.False(show.IsShowing);
         Assert.False(show.Root.ActiveInHierarchy);
+        Assert.True(f.Slot.TM_WinScore!.Owner.ActiveInHierarchy);
         Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
     }
 
     [Theory]
     [InlineData(WinTier.Big)]
     [InlineData(WinTier.Mega)]
-    public void No_line_prize_tag_shows_beside_the_celebration_in_any_frame(WinTier tier)
+    public void No_line_prize_tag_or_status_amount_shows_beside_the_celebration_in_any_frame(WinTier tier)
     {
         using var f = new SlotFixture();
         f.Open();
         var show = Celebration(f);
         var tags = f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!.LinePrize.Select(t => t.Owner.Parent!).ToArray();
+        var statusLine = f.Slot.TM_WinScore!.Owner;
         f.NextSpinWins(tier);
         f.Press("BTN_Spin");
         var celebrated = 0;
@@ -125,11 +127,14 @@ public sealed class WinCelebrationTests
             {
                 celebrated++;
                 Assert.All(tags, t => Assert.False(t.ActiveInHierarchy));
+                Assert.False(statusLine.ActiveInHierarchy, "the status line counts a second amount beside the plate");
             }
 
             return celebrated > 0 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
         });
         Assert.True(celebrated > 10);
+        Assert.True(statusLine.ActiveInHierarchy);
+        Assert.Equal(Play_LuxRoll.PromptReady, f.Slot.TM_WinScore.Text);
     }
 
     [Fact]
