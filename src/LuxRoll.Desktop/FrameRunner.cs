@@ -26,6 +26,7 @@ internal sealed class FrameRunner : IDisposable
     private readonly DesktopInput _input;
     private long _drawnVersion = -1;
     private bool _shownOnce;
+    private Texture2D? _backdrop;
     private bool _wasMinimized;
     private IReadOnlyList<PixelRect>? _parts;
 
@@ -91,24 +92,29 @@ internal sealed class FrameRunner : IDisposable
             var version = host.Frames.SceneVersion;
 
             // A screen whose pictures are still being painted waits: the last picture stays up.
-            var redrawAll = host.Frames.TakeRedrawAll();
+            // A resized window gets a canvas of its new size, drawn afresh.
+            var refitted = window.FitCanvas();
+            var redrawAll = host.Frames.TakeRedrawAll() || refitted;
             var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
             if (redraw)
             {
                 window.BeginCanvas();
-                var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll);
+                var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll, window.CanvasScale);
                 GameWindow.EndCanvas();
                 _drawnVersion = version;
                 redraw = parts.Count > 0;
                 if (_check is not null && redraw && parts[0] != PixelRect.Canvas)
                 {
-                    _check.Compare(window.CanvasTexture, [.. parts], () => renderer.Draw(host, all: true));
+                    _check.Compare(window.CanvasTexture, window.CanvasScale, [.. parts], () => renderer.Draw(host, all: true, window.CanvasScale));
                 }
             }
 
             // The window system says when the picture was lost; nothing else needs it shown again.
+            // Around the canvas the backdrop shows: a new one is shown whole.
             var lost = _x11?.TakePictureLost() ?? false;
-            var whole = _wasMinimized || Raylib.IsWindowResized() || lost || !_shownOnce;
+            var backdrop = renderer.Backdrop;
+            var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || backdrop?.Id != _backdrop?.Id;
+            _backdrop = backdrop;
             if (redraw && !whole && window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
             {
                 window.Present(shown);
@@ -116,7 +122,7 @@ internal sealed class FrameRunner : IDisposable
             }
             else if (redraw || whole)
             {
-                window.Present();
+                window.Present(backdrop);
                 if (!_shownOnce)
                 {
                     LogFirstPicture();

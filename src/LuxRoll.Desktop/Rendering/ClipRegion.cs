@@ -12,6 +12,9 @@ internal sealed class ClipRegion
 {
     private PixelRect? _active;
 
+    /// <summary>Pixels of the target per canvas unit.</summary>
+    public float Scale { get; set; } = 1;
+
     /// <summary>Sets the scissor; false when nothing of the rectangle is left to draw in.</summary>
     public bool Enter(PixelRect rect)
     {
@@ -20,9 +23,9 @@ internal sealed class ClipRegion
             return false;
         }
 
-        var x = (int)MathF.Floor(rect.X);
-        var y = (int)MathF.Floor(rect.Y);
-        var pixels = new PixelRect(x, y, (int)MathF.Ceiling(rect.Right) - x, (int)MathF.Ceiling(rect.Bottom) - y);
+        var x = (int)MathF.Floor(rect.X * Scale);
+        var y = (int)MathF.Floor(rect.Y * Scale);
+        var pixels = new PixelRect(x, y, (int)MathF.Ceiling(rect.Right * Scale) - x, (int)MathF.Ceiling(rect.Bottom * Scale) - y);
         if (pixels != _active)
         {
             if (_active is not null)

@@ -23,10 +23,19 @@ internal sealed class RedrawCheck : IDisposable
     public static RedrawCheck? FromEnvironment() => Environment.GetEnvironmentVariable(Variable) == "1" ? new RedrawCheck() : null;
 
     /// <summary>Compares the canvas with the scene drawn whole; <paramref name="drawWhole"/> draws into the current target.</summary>
-    public unsafe void Compare(Texture2D canvas, IReadOnlyList<PixelRect> parts, Action drawWhole)
+    public unsafe void Compare(Texture2D canvas, float scale, IReadOnlyList<PixelRect> parts, Action drawWhole)
     {
+        if (_whole.Texture.Width != canvas.Width || _whole.Texture.Height != canvas.Height)
+        {
+            Raylib.UnloadRenderTexture(_whole);
+            _whole = ColourTarget.Load(canvas.Width, canvas.Height);
+        }
+
         Raylib.BeginTextureMode(_whole);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
         drawWhole();
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         var partial = Raylib.LoadImageFromTexture(canvas);
         var whole = Raylib.LoadImageFromTexture(_whole.Texture);
@@ -36,14 +45,14 @@ internal sealed class RedrawCheck : IDisposable
             var b = (byte*)whole.Data;
             var differing = 0;
             var first = (X: -1, Y: -1);
-            for (var i = 0; i < CanvasSpace.Width * CanvasSpace.Height; i++)
+            for (var i = 0; i < canvas.Width * canvas.Height; i++)
             {
                 if (*(uint*)(a + (i * 4)) != *(uint*)(b + (i * 4)))
                 {
                     if (differing++ == 0)
                     {
                         // Read back upside down: row 0 is the canvas's bottom row.
-                        first = (i % CanvasSpace.Width, CanvasSpace.Height - 1 - (i / CanvasSpace.Width));
+                        first = (i % canvas.Width, canvas.Height - 1 - (i / canvas.Width));
                     }
                 }
             }

@@ -53,13 +53,16 @@ internal sealed class SceneRenderer
     /// Draws again the parts of the canvas where the scene changed since the last call, or all of
     /// it; the canvas must be the render target. Returns the parts drawn (empty when none).
     /// </summary>
-    public IReadOnlyList<PixelRect> Draw(GameHost host, bool all)
+    public IReadOnlyList<PixelRect> Draw(GameHost host, bool all, float scale = 1)
     {
         BuildItems(host);
+        _clip.Scale = scale;
         var dirty = _damage.Collect(_items, all);
-        foreach (var region in dirty)
+        for (var i = 0; i < dirty.Count; i++)
         {
-            DrawRegion(region);
+            // Drawn at another scale, a part's edges fall inside pixels: each of those is drawn whole.
+            dirty[i] = dirty[i].OnPixelGrid(scale, outward: true);
+            DrawRegion(dirty[i]);
         }
 
         _clip.Finish();
@@ -75,7 +78,8 @@ internal sealed class SceneRenderer
     private void DrawRegion(PixelRect region, int depth = 0)
     {
         var start = TopCover(region, out var covered);
-        if (start >= 0 && covered != region && depth < MostSplits)
+        covered = covered.OnPixelGrid(_clip.Scale, outward: false);
+        if (start >= 0 && covered != region && !covered.IsEmpty && depth < MostSplits)
         {
             DrawFrom(start, covered);
             Span<PixelRect> bands = stackalloc PixelRect[4];
@@ -211,6 +215,26 @@ internal sealed class SceneRenderer
             {
                 _items.Add(new DrawItem(obj, image, text, coins, chart, pose, look, clip, drawn, cover));
             }
+        }
+    }
+
+    /// <summary>
+    /// The screen's backdrop: the picture of the lowest object that covers the whole canvas
+    /// opaquely, as the last draw found it; null when none does.
+    /// </summary>
+    public Texture2D? Backdrop
+    {
+        get
+        {
+            foreach (var item in _items)
+            {
+                if (item.Cover.Contains(PixelRect.Canvas))
+                {
+                    return item.Image?.Sprite is { } sprite ? _textures.Get(sprite.Name) : null;
+                }
+            }
+
+            return null;
         }
     }
 

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace LuxRoll.Desktop.Window;
 
 /// <summary>
-/// The portrait window: the game draws into a 640 × 960 canvas texture, which is scaled into the
-/// resizable window with bars. F11 switches to a borderless full-screen window (the monitor's mode
-/// never changes).
+/// The portrait window: the game lays out a 640 × 960 canvas and draws it into a texture of the
+/// pixels the canvas takes in the window, so a large window or full screen is drawn sharp, not
+/// stretched. Beside or above and below it, the screen's backdrop is continued to the window's
+/// edges. F11 switches to a borderless full-screen window (the monitor's mode never changes).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class GameWindow : IDisposable
 
     public const int MinimumWidth = (int)(CanvasSpace.Width * MinimumScale);
     public const int MinimumHeight = (int)(CanvasSpace.Height * MinimumScale);
-    private static readonly Color BarColor = new(0, 0, 0, 255);
+    private static readonly Color BarColor = new(20, 8, 36, 255);
     private RenderTexture2D _canvas;
     private bool _closeRequested;
 
@@ -39,6 +40,9 @@ internal sealed class GameWindow : IDisposable
     public bool KeepsPicture { get; }
 
     public Texture2D CanvasTexture => _canvas.Texture;
+
+    /// <summary>Pixels of the canvas texture per canvas unit.</summary>
+    public float CanvasScale => _canvas.Texture.Width / (float)CanvasSpace.Width;
 
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -85,9 +89,8 @@ internal sealed class GameWindow : IDisposable
         // holds nothing yet and would pass for a swap that never keeps the picture.
         var keepsPicture = BackBufferKept();
         FitToMonitor();
-        var canvas = ColourTarget.Load(CanvasSpace.Width, CanvasSpace.Height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var window = new GameWindow(canvas, keepsPicture);
+        var (width, height) = CanvasPixels(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
+        var window = new GameWindow(LoadCanvas(width, height), keepsPicture);
         GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
         if (fullScreen)
         {
@@ -134,10 +137,47 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Makes the canvas the render target; what is drawn adds to the picture it holds.</summary>
-    public void BeginCanvas() => Raylib.BeginTextureMode(_canvas);
+    /// <summary>
+    /// Gives the canvas texture the pixels the canvas now takes in the window; true when it had to
+    /// change (the window was resized), and the texture holds no picture.
+    /// </summary>
+    public bool FitCanvas()
+    {
+        var (width, height) = CanvasPixels(Letterbox.Scale);
+        if (width == _canvas.Texture.Width && height == _canvas.Texture.Height)
+        {
+            return false;
+        }
 
-    public static void EndCanvas() => Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(_canvas);
+        _canvas = LoadCanvas(width, height);
+        return true;
+    }
+
+    /// <summary>The canvas texture's size at a scale: never less than a pixel a side.</summary>
+    public static (int Width, int Height) CanvasPixels(float scale) =>
+        (Math.Max(1, (int)MathF.Round(CanvasSpace.Width * scale)), Math.Max(1, (int)MathF.Round(CanvasSpace.Height * scale)));
+
+    private static RenderTexture2D LoadCanvas(int width, int height)
+    {
+        var canvas = ColourTarget.Load(width, height);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        return canvas;
+    }
+
+    /// <summary>Makes the canvas the render target, drawn in canvas units; what is drawn adds to the picture it holds.</summary>
+    public void BeginCanvas()
+    {
+        Raylib.BeginTextureMode(_canvas);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(CanvasScale, CanvasScale, 1);
+    }
+
+    public static void EndCanvas()
+    {
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+    }
 
     /// <summary>
     /// Lets raylib read the window's events when no frame is presented (presenting reads them too).
@@ -195,12 +235,13 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Shows the canvas in the window, letterboxed, and lets raylib poll events.</summary>
-    public void Present()
+    /// <summary>Shows the canvas in the window, the backdrop continued around it, and lets raylib poll events.</summary>
+    /// <param name="backdrop">The screen's backdrop picture, or null for a plain colour.</param>
+    public void Present(Texture2D? backdrop)
     {
         var box = Letterbox;
         Raylib.BeginDrawing();
-        DrawBars(box);
+        Backdrop.Draw(box, backdrop, BarColor);
 
         // The canvas is opaque by design; copy it as it is, so translucent drawing inside it never
         // lets the bars' black through.
@@ -212,32 +253,15 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
+    // Pixel for pixel, on whole pixels: a texture drawn half a pixel off would be filtered soft.
     private void DrawCanvas(Letterbox box) =>
         Raylib.DrawTexturePro(
             _canvas.Texture,
-            new Rectangle(0, 0, CanvasSpace.Width, -CanvasSpace.Height),
-            new Rectangle(box.X, box.Y, box.Width, box.Height),
+            new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
+            new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _canvas.Texture.Width, _canvas.Texture.Height),
             default,
             0,
             Color.White);
-
-    /// <summary>The bars beside or above and below the canvas; none when the canvas fills the window.</summary>
-    private static void DrawBars(Letterbox box)
-    {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (box.X >= 1)
-        {
-            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(box.X), height, BarColor);
-            Raylib.DrawRectangle((int)MathF.Floor(box.X + box.Width), 0, width, height, BarColor);
-        }
-
-        if (box.Y >= 1)
-        {
-            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(box.Y), BarColor);
-            Raylib.DrawRectangle(0, (int)MathF.Floor(box.Y + box.Height), width, height, BarColor);
-        }
-    }
 
     public void Dispose()
     {
