@@ -61,13 +61,15 @@ public sealed class WindowRunTests
         Assert.Equal(folders.Length, prizes.Length);
         for (var tour = 0; tour < folders.Length; tour++)
         {
-            var expected = ScreenshotTour.Steps().Select((step, i) => $"{i + 1:00}-{step.Name}.png");
+            var steps = ScreenshotTour.Steps();
+            var expected = steps.Select((step, i) => $"{i + 1:00}-{step.Name}.png");
             var pictures = Directory.GetFiles(folders[tour]).Order(StringComparer.Ordinal).ToArray();
             Assert.Equal(expected, pictures.Select(Path.GetFileName));
-            foreach (var file in pictures)
+            foreach (var (file, step) in pictures.Zip(steps))
             {
+                // The canvas, or the whole window at the step's size.
                 var png = PngImage.Read(file);
-                Assert.Equal((640, 960), (png.Width, png.Height));
+                Assert.Equal(step.Window ?? (640, 960), (png.Width, png.Height));
                 var colours = png.DistinctColours();
                 Assert.True(colours > 200, $"{Path.GetFileName(file)} looks blank: {colours} colours");
             }
@@ -75,6 +77,33 @@ public sealed class WindowRunTests
             AssertColoursWhereTheyBelong(folders[tour], prizes[tour]);
             AssertChartsDrawn(folders[tour]);
             AssertTextsDrawOnlyTheirGlyphs(folders[tour]);
+            AssertLargeWindowsSharpWithTheBackdropToTheEdges(folders[tour]);
+        }
+    }
+
+    /// <summary>
+    /// A window twice the canvas draws the lobby's text at its own pixels: its edges are steeper
+    /// than those of the canvas picture stretched twice. A wide window shows the backdrop, not
+    /// black, out to its left and right edges.
+    /// </summary>
+    private static void AssertLargeWindowsSharpWithTheBackdropToTheEdges(string shots)
+    {
+        var canvas = PngImage.Read(Shot(shots, "lobby"));
+        var twice = PngImage.Read(Shot(shots, "window-twice"));
+
+        // The play-money note's two lines and the purse's digits.
+        foreach (var (x0, y0, x1, y1) in new[] { (160, 118, 520, 152), (200, 22, 330, 58) })
+        {
+            var sharp = EdgeSharpness.Of((x, y) => EdgeSharpness.Brightness(twice, x, y), 2 * x0, 2 * y0, 2 * x1, 2 * y1);
+            var stretched = EdgeSharpness.Of(EdgeSharpness.Stretched(canvas, 2), 2 * x0, 2 * y0, 2 * x1, 2 * y1);
+            Assert.True(sharp > 1.3 * stretched, $"text edges in ({x0}, {y0})-({x1}, {y1}) at twice the size: {sharp:0.0}, the canvas stretched: {stretched:0.0}");
+        }
+
+        var wide = PngImage.Read(Shot(shots, "window-1920x1080"));
+        foreach (var x in new[] { 2, wide.Width - 3 })
+        {
+            var (r, g, b) = wide.Average(x, wide.Height / 3, 2);
+            Assert.True(r + g + b > 60, $"the wide window's edge at x = {x} is dark ({r}, {g}, {b}): bars, not the backdrop");
         }
     }
 

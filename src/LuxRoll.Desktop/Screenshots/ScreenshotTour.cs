@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Window;
 using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
@@ -15,6 +16,11 @@ internal static class ScreenshotTour
         new("loading", _ => { }, 2, host => Shown(host, "Txt_Load")),
         new("opening-advert", _ => { }, 90, host => Shown(host, AdOverlay.ObjectName)),
         new("lobby", host => CloseAdvertWhenAllowed(host), 30, host => LobbyReady(host)),
+
+        // The lobby as a 1366 × 768 laptop fits it, on a 1920 × 1080 screen in full, and at twice the canvas.
+        new("window-1366x768", _ => { }, 2, Window: GameWindow.FittedTo(1366, 768)),
+        new("window-1920x1080", _ => { }, 2, Window: (1920, 1080)),
+        new("window-twice", _ => { }, 2, Window: (2 * CanvasSpace.Width, 2 * CanvasSpace.Height)),
         new("lobby-focus", host => TabTimes(host, 0), 2),
         new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),

@@ -22,6 +22,11 @@ internal static class TourRunner
             {
                 step.Act(frames.Host);
                 WaitFor(frames, step);
+                if (step.Window is { } size)
+                {
+                    SizeWindow(frames, size);
+                }
+
                 for (var f = 0; f < Math.Max(1, step.Frames); f++)
                 {
                     RunFrame(frames);
@@ -33,7 +38,15 @@ internal static class TourRunner
                     return ExitCodes.Failed;
                 }
 
-                CanvasCapture.Save(frames.Window.CanvasTexture, file);
+                if (step.Window is not null)
+                {
+                    CanvasCapture.SaveWindow(file);
+                    SizeWindow(frames, (CanvasSpace.Width, CanvasSpace.Height));
+                }
+                else
+                {
+                    CanvasCapture.Save(frames.Window.CanvasTexture, file);
+                }
             }
             catch (Exception ex)
             {
@@ -53,6 +66,22 @@ internal static class TourRunner
         if (!frames.Run(FrameSeconds, readInput: false))
         {
             frames.Window.PollEvents();
+        }
+    }
+
+    /// <summary>Resizes the window and runs frames until it has the size (a second at most: the window system answers in its own time).</summary>
+    private static void SizeWindow(FrameRunner frames, (int Width, int Height) size)
+    {
+        GameWindow.Resize(size.Width, size.Height);
+        for (var f = 0; f < 60 && (frames.Window.Width, frames.Window.Height) != size; f++)
+        {
+            RunFrame(frames);
+            Thread.Sleep(5);
+        }
+
+        if ((frames.Window.Width, frames.Window.Height) != size)
+        {
+            throw new InvalidOperationException($"the window stayed {frames.Window.Width} × {frames.Window.Height}, not {size.Width} × {size.Height}");
         }
     }
 

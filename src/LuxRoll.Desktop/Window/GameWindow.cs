@@ -103,11 +103,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>A monitor shorter than the canvas gets a smaller window of the same shape.</summary>
     private static void FitToMonitor()
     {
-        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        var room = (int)(monitorHeight * 0.9f);
-        if (monitorHeight > 0 && room < CanvasSpace.Height)
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = FittedTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width != CanvasSpace.Width)
         {
-            Raylib.SetWindowSize(room * CanvasSpace.Width / CanvasSpace.Height, room);
+            Raylib.SetWindowSize(width, height);
         }
     }
 
@@ -122,6 +122,16 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowFocused();
         GameLog.Info("Another start called the window to the front");
     }
+
+    /// <summary>The window's size on a monitor of this size: the canvas's, or smaller in its shape where a tenth of the height is not left free.</summary>
+    public static (int Width, int Height) FittedTo(int monitorWidth, int monitorHeight)
+    {
+        var room = (int)(monitorHeight * 0.9f);
+        return monitorHeight > 0 && room < CanvasSpace.Height ? (room * CanvasSpace.Width / CanvasSpace.Height, room) : (CanvasSpace.Width, CanvasSpace.Height);
+    }
+
+    /// <summary>Asks the window system for this size; the window has it once the events say so.</summary>
+    public static void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     public void ToggleFullScreen()
     {
