@@ -13,9 +13,12 @@ public static partial class Wallet
     /// <summary>Adds coins to the purse of record and commits; returns the purse after.</summary>
     public static long GrantCoins(CoinSource source, long amount, string? advertPlacement = null)
     {
-        var after = Saturating.Add(Coins, amount);
+        var before = Coins;
+        var after = Saturating.Add(before, amount);
         var batch = StagePurse(new StoreBatch(), after);
-        GameEvents.Raise(new CoinsGranted(source, amount, after, batch));
+
+        // Listeners count what reached the purse: a full purse takes less than the grant.
+        GameEvents.Raise(new CoinsGranted(source, Saturating.Subtract(after, before), after, batch));
         Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
         return after;
     }
@@ -34,9 +37,10 @@ public static partial class Wallet
     /// <summary>Adds tickets to the record and commits; returns the count after.</summary>
     public static int GrantTickets(TicketSource source, int amount, string? advertPlacement = null)
     {
-        var after = Saturating.Add(Tickets, amount);
+        var before = Tickets;
+        var after = Saturating.Add(before, amount);
         var batch = StageTickets(new StoreBatch(), after);
-        GameEvents.Raise(new TicketsGranted(source, amount, after, batch));
+        GameEvents.Raise(new TicketsGranted(source, after - before, after, batch));
         Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
         return after;
     }

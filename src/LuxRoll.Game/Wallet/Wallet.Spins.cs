@@ -20,7 +20,8 @@ public static partial class Wallet
         var win = forecast.Win;
         var purseAfter = Saturating.Add(Saturating.Subtract(Coins, bet), win);
         var step = NextCountdown(spinsPerReward);
-        var ticketsAfter = step.TicketsGranted ? Saturating.Add(Tickets, CountdownTickets) : Tickets;
+        var tickets = Tickets;
+        var ticketsAfter = step.TicketsGranted ? Saturating.Add(tickets, CountdownTickets) : tickets;
 
         var batch = StageCountdown(StagePurse(new StoreBatch(), purseAfter), step.Countdown);
         if (step.TicketsGranted)
@@ -31,7 +32,7 @@ public static partial class Wallet
         GameEvents.Raise(new SpinSettled(lines, lineBet, bet, win, forecast.Wins, forecast.Symbols, purseAfter, batch));
         if (step.TicketsGranted)
         {
-            GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, CountdownTickets, ticketsAfter, batch));
+            GameEvents.Raise(new TicketsGranted(TicketSource.SpinCountdown, ticketsAfter - tickets, ticketsAfter, batch));
         }
 
         // Logged before the write: a log read after a crash names every spin the store may hold.
