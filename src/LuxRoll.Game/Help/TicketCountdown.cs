@@ -7,7 +7,7 @@ public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
 {
     /// <summary>
     /// From the open slot screen when there is one, else from the store ("Ads_cnt") with the slot's
-    /// own setting for a fresh countdown. A stored 0 grants at the next settled spin too.
+    /// own setting for a fresh countdown when the stored one is out of range.
     /// </summary>
     public static TicketCountdown Read(GameHost host)
     {

@@ -70,7 +70,7 @@ public static partial class Wallet
                 return true;
             }
 
-            GameLog.Warning($"Stored countdown {StoredKeys.SlotAdsCountdown} of {NumberText.Plain(countdown)} is out of range (0 to {NumberText.Plain(spinsPerReward)}); it starts again at {NumberText.Plain(spinsPerReward)}");
+            GameLog.Warning($"Stored countdown {StoredKeys.SlotAdsCountdown} of {NumberText.Plain(countdown)} is out of range (1 to {NumberText.Plain(spinsPerReward)}); it starts again at {NumberText.Plain(spinsPerReward)}");
         }
         else
         {
@@ -88,8 +88,11 @@ public static partial class Wallet
     /// </summary>
     public static void SetPurseForPicture(long purse) => Commit(StagePurse(new StoreBatch(), purse));
 
-    /// <summary>A stored countdown the slot takes: from 0 (an old store's "grant at the next spin") to a whole countdown.</summary>
-    public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 0 && stored <= spinsPerReward;
+    /// <summary>
+    /// A stored countdown the slot takes: 1 to a whole countdown. The game stores a finished
+    /// countdown as a whole one, so a 0 came from outside and starts again too.
+    /// </summary>
+    public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 1 && stored <= spinsPerReward;
 
     // The three places the record is written.
     private static StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);

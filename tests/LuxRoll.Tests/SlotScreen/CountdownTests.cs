@@ -21,19 +21,19 @@ public sealed class CountdownTests
     }
 
     [Theory]
-    [InlineData(1, Advert.None, SystemLanguage.English)]
-    [InlineData(0, Advert.None, SystemLanguage.ChineseTraditional)]
-    [InlineData(1, Advert.SecondWatched, SystemLanguage.English)]
-    [InlineData(0, Advert.SecondSkipped, SystemLanguage.English)]
-    [InlineData(1, Advert.SecondFailed, SystemLanguage.English)]
-    [InlineData(1, Advert.SecondSilent, SystemLanguage.English)]
-    [InlineData(1, Advert.FirstClosed, SystemLanguage.ChineseSimplified)]
-    [InlineData(1, Advert.FirstFailed, SystemLanguage.English)]
-    [InlineData(1, Advert.FirstSilent, SystemLanguage.English)]
-    public void The_countdown_grants_two_stored_tickets_shows_the_advert_then_one_GO_message(int storedCount, Advert advert, SystemLanguage language)
+    [InlineData(Advert.None, SystemLanguage.English)]
+    [InlineData(Advert.None, SystemLanguage.ChineseTraditional)]
+    [InlineData(Advert.SecondWatched, SystemLanguage.English)]
+    [InlineData(Advert.SecondSkipped, SystemLanguage.English)]
+    [InlineData(Advert.SecondFailed, SystemLanguage.English)]
+    [InlineData(Advert.SecondSilent, SystemLanguage.English)]
+    [InlineData(Advert.FirstClosed, SystemLanguage.ChineseSimplified)]
+    [InlineData(Advert.FirstFailed, SystemLanguage.English)]
+    [InlineData(Advert.FirstSilent, SystemLanguage.English)]
+    public void The_countdown_grants_two_stored_tickets_shows_the_advert_then_one_GO_message(Advert advert, SystemLanguage language)
     {
         using var f = new SlotFixture(language);
-        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, storedCount);
+        f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         f.T.Prefs.SetInt(StoredKeys.Tickets, 5);
         var slot = f.Open();
         f.EverySpinLoses();
@@ -208,9 +208,10 @@ public sealed class CountdownTests
     [Theory]
     [InlineData(int.MinValue, 50, true)]
     [InlineData(-2, 50, true)]
+    [InlineData(-1, 50, true)]
+    [InlineData(0, 50, true)]
     [InlineData(51, 50, true)]
     [InlineData(int.MaxValue, 50, true)]
-    [InlineData(0, 0, false)]
     [InlineData(1, 1, false)]
     [InlineData(50, 50, false)]
     public void A_stored_countdown_out_of_range_starts_again_at_fifty_with_a_warning(int stored, int loaded, bool warned)
@@ -223,6 +224,6 @@ public sealed class CountdownTests
         Assert.Equal(loaded, slot.Ads_cnt);
         Assert.Equal(loaded, f.T.Prefs.GetInt(StoredKeys.SlotAdsCountdown));
         Assert.Equal(warned, GameLog.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Ads_cnt", StringComparison.Ordinal)));
-        Assert.Equal(System.Math.Max(loaded, 1), TicketCountdown.Read(f.T.Host).SpinsToGo);
+        Assert.Equal(loaded, TicketCountdown.Read(f.T.Host).SpinsToGo);
     }
 }
