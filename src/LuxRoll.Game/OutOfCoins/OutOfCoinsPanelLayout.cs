@@ -22,13 +22,13 @@ public static class OutOfCoinsPanelLayout
         UiFactory.Localise(title, "slot_out_title");
         panelComponent.Message = UiFactory.Text(host, panel, "Txt_Message", 0, 16, 460, 76, "", 26, Color32.White);
 
-        const float buttonsY = -64f;
+        const float buttonsY = -76f;
         panelComponent.LowerBet = UiFactory.Button(host, panel, LowerBetButtonName, -115, buttonsY, 210, 70, Sprites.ButtonGreen, "Lower the bet", 26, panelComponent.Lower, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(panelComponent.LowerBet)!, "slot_out_lower");
         panelComponent.LowerBet.IsDefault = true;
         panelComponent.FreeCoins = UiFactory.Button(host, panel, AdvertButtonName, 115, buttonsY, 210, 70, Sprites.ButtonPurple, "Free coins", 26, panelComponent.WatchAdvert, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(panelComponent.FreeCoins)!, "slot_out_advert");
-        var close = UiFactory.Button(host, panel, "BTN_Close", 0, -148, 170, 62, Sprites.ButtonRed, "Close", 26, panelComponent.Close, sliceBorder: 28);
+        var close = UiFactory.Button(host, panel, "BTN_Close", 0, -158, 170, 62, Sprites.ButtonRed, "Close", 26, panelComponent.Close, sliceBorder: 28);
         UiFactory.Localise(UiFactory.Caption(close)!, "slot_out_close");
 
         root.Hide();
