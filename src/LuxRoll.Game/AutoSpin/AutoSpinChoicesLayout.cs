@@ -89,11 +89,15 @@ public static class AutoSpinChoicesLayout
         return buttons;
     }
 
-    /// <summary>A small red tag at the corner of the stop-auto button for the spins left.</summary>
+    /// <summary>
+    /// A red tag for the spins left, in the place of the stop-auto button's icon (the runner hides the
+    /// icon under it): at a corner it covered the caption's last letter, and outside the button it met the rail.
+    /// </summary>
     private static UiText Badge(GameHost host, SceneObject button)
     {
-        var tag = UiFactory.Image(host, button, "SpinsLeft", 58, 34, 54, 32, Sprites.Rounded, new Color32(210, 30, 50), sliceBorder: 12).Owner;
-        var text = UiFactory.Text(host, tag, "Txt_SpinsLeft", 0, 0, 48, 26, "", 20, Color32.White);
+        var icon = button.FindChild("Icon")!;
+        var tag = UiFactory.Image(host, button, "SpinsLeft", icon.LocalPosition.X, icon.LocalPosition.Y, 56, 36, Sprites.Rounded, new Color32(210, 30, 50), sliceBorder: 12).Owner;
+        var text = UiFactory.Text(host, tag, "Txt_SpinsLeft", 0, 0, 52, 30, "", 22, Color32.White);
         text.OutlineColor = new Color32(80, 0, 10, 200);
         tag.Hide();
         return text;

@@ -80,7 +80,9 @@ public sealed class AutoSpinRunner : SceneComponent, IFrameSchedule
         }
 
         _shownLeft = left;
-        LeftBadge!.Owner.Parent!.SetActive(left is not null);
+        var badge = LeftBadge!.Owner.Parent!;
+        badge.SetActive(left is not null);
+        badge.Parent!.FindChild("Icon")?.SetActive(left is null);
         LeftBadge.Text = left is { } n ? NumberText.Plain(n) : "";
     }
 }

@@ -29,6 +29,36 @@ public sealed class AutoSpinChoicesTests
     private static int Spins(SlotFixture f) => SlotFixture.FlowChanges().Count(l => l.EndsWith("-->" + Play.Run_Roll_Start, StringComparison.Ordinal));
 
     [Fact]
+    public void The_spins_left_badge_takes_the_icon_s_place_clear_of_the_caption_and_inside_the_button()
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.EverySpinLoses();
+        StartRun(f, spins: 0);
+        var stop = f.Slot.BTN_AutoSpinOff!.Owner;
+        var badge = Badge(f).Owner.Parent!;
+        var icon = stop.FindChild("Icon")!;
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.False(icon.ActiveInHierarchy);
+
+        static bool Apart((float L, float B, float W, float H) a, (float L, float B, float W, float H) b) =>
+            a.L + a.W <= b.L || b.L + b.W <= a.L || a.B + a.H <= b.B || b.B + b.H <= a.B;
+        var (l, b, w, h) = badge.WorldRect;
+        var (sl, sb, sw, sh) = stop.WorldRect;
+        Assert.True(Apart(badge.WorldRect, UiFactory.Caption(f.Slot.BTN_AutoSpinOff)!.Owner.WorldRect), "the badge covers the caption");
+        Assert.True(l >= sl && b >= sb && l + w <= sl + sw && b + h <= sb + sh, "the badge stands out of its button");
+
+        // Until stopped has no count: the icon is back.
+        f.Press("BTN_AutoSpinOff");
+        f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay && Play.PlayFlow_A == Play.Wait_Play);
+        f.T.Frames(1);
+        f.Press(AutoSpinChoicesLayout.KeyButtonName);
+        f.T.Frames(1);
+        Assert.False(badge.ActiveInHierarchy);
+        Assert.True(f.Slot.BTN_AutoSpinOff.Owner.FindChild("Icon")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_button_opens_the_choices_with_until_stopped_and_no_stops_chosen_and_cancel_starts_nothing()
     {
         using var f = new SlotFixture();
