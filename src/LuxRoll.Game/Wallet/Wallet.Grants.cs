@@ -28,7 +28,7 @@ public static partial class Wallet
     {
         var before = Coins;
         var batch = StagePurse(new StoreBatch(), purse);
-        GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, Saturating.Subtract(purse, before), purse, batch));
+        GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, TopUpGrant(before, purse), purse, batch));
         GameLog.Info($"Coins granted ({Name(CoinSource.TopUp)}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
         Commit(batch);
         return purse;
@@ -68,6 +68,12 @@ public static partial class Wallet
         GameLog.Info(logLine);
         Commit(batch);
     }
+
+    /// <summary>
+    /// The coins a top-up gives: what the purse lacked. The game never leaves a purse below zero,
+    /// so a negative one came from outside and holds no coins; it is not a debt the top-up pays.
+    /// </summary>
+    private static long TopUpGrant(long before, long purse) => Math.Max(0, Saturating.Subtract(purse, Math.Max(before, 0)));
 
     // A grant for a watched advert tells its listeners so too; then the line, then the write.
     private static void Pay(StoreBatch batch, string? advertPlacement, string logLine)

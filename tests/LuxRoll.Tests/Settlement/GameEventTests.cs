@@ -173,7 +173,8 @@ public sealed class GameEventTests
 
     [Theory]
     [InlineData("999", 49001)]
-    [InlineData("-5", 50005)]
+    [InlineData("-5", 50000)]
+    [InlineData("-9223372036854775808", 50000)]
     public void Opening_the_slot_on_a_low_purse_is_a_top_up(string stored, long amount)
     {
         using var f = new SlotFixture();

@@ -29,6 +29,27 @@ public sealed class PlayStatsTests
         Assert.Equal([10200], stored.PurseHistory);
     }
 
+    [Theory]
+    [InlineData("999", 50000, 49001)]
+    [InlineData("99", 10000, 9901)]
+    [InlineData("0", 10000, 10000)]
+    [InlineData("-5", 50000, 50000)]
+    [InlineData("-9223372036854775808", 10000, 10000)]
+    [InlineData("-9223372036854775808", 50000, 50000)]
+    public void A_top_up_counts_the_coins_it_gives_and_a_negative_purse_holds_none(string stored, long target, long counted)
+    {
+        using var t = new TestHost();
+        var stats = t.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
+        t.Prefs.SetString(StoredKeys.Credit, stored);
+
+        Assert.Equal(target, Wallet.TopUpTo(target));
+
+        Assert.Equal((counted, counted), (stats.Lifetime.CoinsFromTopUps, stats.Session.CoinsFromTopUps));
+        using var disk = t.ReopenStore();
+        Assert.Equal(target.ToString(System.Globalization.CultureInfo.InvariantCulture), disk.GetString(StoredKeys.Credit));
+        Assert.Equal(counted, PlayRecordCodec.Load(disk).CoinsFromTopUps);
+    }
+
     [Fact]
     public void The_next_run_continues_the_lifetime_and_starts_a_fresh_session()
     {
