@@ -16,7 +16,7 @@ internal readonly record struct ButtonLook(float Scale, float Shade, float Glow,
 
     public static ButtonLook Of(UiButton button) =>
         !button.ShowsState ? Normal
-        : !button.Interactable ? Disabled
+        : !button.Interactable || button.LooksDisabled ? Disabled
         : button.IsPressed ? Pressed
         : button.IsHovered ? Hovered
         : Normal;

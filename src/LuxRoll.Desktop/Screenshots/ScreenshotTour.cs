@@ -22,7 +22,8 @@ internal static class ScreenshotTour
         new("window-1920x1080", _ => { }, 2, Window: (1920, 1080)),
         new("window-twice", _ => { }, 2, Window: (2 * CanvasSpace.Width, 2 * CanvasSpace.Height)),
         new("lobby-focus", host => TabTimes(host, 0), 2),
-        new("slot", host => DismissNoteAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
+        new("lobby-keys", host => Press(host, "PlayMoneyNote/BTN_Close"), 10, host => Shown(host, "GameMenu/KeyHints")),
+        new("slot", host => DismissKeysAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
         new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
@@ -203,11 +204,11 @@ internal static class ScreenshotTour
         host.Focus.KeyUsed(InputDevice.Keyboard);
     }
 
-    /// <summary>The first-run note says the coins are play money; the tour reads it, dismisses it and opens the slot.</summary>
-    private static void DismissNoteAndPlay(GameHost host)
+    /// <summary>After the play-money note the keys panel shows; the tour reads it, dismisses it and opens the slot.</summary>
+    private static void DismissKeysAndPlay(GameHost host)
     {
         host.Focus.PointerUsed();
-        Press(host, "PlayMoneyNote/BTN_Close");
+        Press(host, "GameMenu/KeyHints/BTN_Close");
         Press(host, "BTN_PlayLuxRoll");
     }
 

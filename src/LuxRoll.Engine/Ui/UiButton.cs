@@ -25,6 +25,15 @@ public sealed class UiButton : SceneComponent
     /// <summary>A control that takes left and right steps while it has the focus (a slider): +1 or -1.</summary>
     public Action<int>? OnStep { get; set; }
 
+    private bool _looksDisabled;
+
+    /// <summary>Drawn as disabled while it still takes clicks: a bet button at its limit, whose press only clicks.</summary>
+    public bool LooksDisabled
+    {
+        get => _looksDisabled;
+        set => SetState(ref _looksDisabled, value);
+    }
+
     /// <summary>The image that shows the button's state (its own image unless the scene says otherwise).</summary>
     public UiImage? TargetGraphic
     {

@@ -12,6 +12,12 @@ public sealed class PlayMoneyNote : SceneComponent
 
     public UiText? Txt_Note;
 
+    /// <summary>Raised when the player dismisses the note: what waited for it may show now.</summary>
+    public event Action? Dismissed;
+
+    /// <summary>The note is up, waiting to be read.</summary>
+    public bool Showing => Owner.ActiveInHierarchy;
+
     public override void OnStart()
     {
         if (Host.Prefs.HasKey(StoredKeys.PlayMoneyNoted))
@@ -27,6 +33,7 @@ public sealed class PlayMoneyNote : SceneComponent
     {
         Owner.Hide();
         StoredState.SaveInt(StoredKeys.PlayMoneyNoted, 1);
+        Dismissed?.Invoke();
     }
 
     /// <summary>

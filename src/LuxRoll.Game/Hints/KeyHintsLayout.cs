@@ -24,7 +24,7 @@ public static class KeyHintsLayout
         ([ControlAction.Mute], null, null, "Sound on or off", "hints_m"),
         ([], "Esc", null, "Back or close a dialog", "hints_esc"),
         ([ControlAction.FullScreen], null, null, "Full screen", "hints_f11"),
-        ([ControlAction.Help], null, null, "Help", "hints_f1"),
+        ([ControlAction.Help], null, null, "Rules and paytable", "hints_f1"),
         ([ControlAction.Settings], null, null, "Settings", "hints_s"),
         ([], "Tab / arrows", "hints_key_tab", "Move between buttons", "hints_tab"),
         ([], "Enter", "hints_key_enter", "Press the button", "hints_enter"),

@@ -6,6 +6,7 @@ namespace LuxRoll.Game;
 /// A small panel listing the desktop's keys (or the pad's buttons, while a pad was used last),
 /// shown over the lobby the first time it opens in a run (while <see cref="KeyHints.Enabled"/>)
 /// and dismissed with its button, or Esc, which presses it.
+/// On a first start the play-money note is read first: the keys follow once it is dismissed.
 /// </summary>
 public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
 {
@@ -22,11 +23,21 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
     /// <summary>The caps that show keys of the player's key map, with their actions.</summary>
     public readonly List<(UiText Cap, ControlAction[] Actions)> MappedCaps = [];
 
+    /// <summary>The note that goes first, when the screen has one.</summary>
+    public PlayMoneyNote? After;
+
     public override void OnStart()
     {
         if (!KeyHints.Enabled || KeyHints.ShownThisRun)
         {
             Owner.Hide();
+            return;
+        }
+
+        if (After is { Showing: true } note)
+        {
+            Owner.Hide();
+            note.Dismissed += ShowAfterNote;
             return;
         }
 
@@ -37,7 +48,14 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
 
     public override void OnCreated() => LanguageSwitch.Changed += ShowLegends;
 
-    public override void OnDestroyed() => LanguageSwitch.Changed -= ShowLegends;
+    public override void OnDestroyed()
+    {
+        LanguageSwitch.Changed -= ShowLegends;
+        if (After is not null)
+        {
+            After.Dismissed -= ShowAfterNote;
+        }
+    }
 
     // The caps name keys in the player's language (Space, the arrows) and key map.
     private void ShowLegends()
@@ -45,6 +63,18 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
         foreach (var (cap, actions) in MappedCaps)
         {
             cap.Text = KeyHintsLayout.Legend(actions);
+        }
+    }
+
+    private void ShowAfterNote()
+    {
+        After!.Dismissed -= ShowAfterNote;
+        if (KeyHints.Enabled && !KeyHints.ShownThisRun)
+        {
+            KeyHints.ShownThisRun = true;
+            ShowLegends();
+            ShowRowsFor(Host.Focus.LastDevice);
+            Owner.Show();
         }
     }
 

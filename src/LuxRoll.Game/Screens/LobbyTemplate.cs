@@ -38,8 +38,8 @@ public static class LobbyTemplate
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
         HelpButton.Build(host, root, 272, 335);
-        PlayMoneyNote.Build(host, root);
-        KeyHintsLayout.Build(host, root, 0, -190);
+        var note = PlayMoneyNote.Build(host, root);
+        KeyHintsLayout.Build(host, root, 0, -190).After = note;
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;

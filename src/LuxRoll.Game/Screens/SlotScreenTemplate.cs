@@ -56,6 +56,9 @@ public static class SlotScreenTemplate
         slot.Tip = box.Root;
         slot.Cs_MsgTip = MsgTip_UI.AttachTo(box);
         root.AddComponent(slot);
+
+        // After the slot, so its look follows what the slot set in the same frame.
+        root.AddComponent(new BetLimitLook { Down = slot.BTN_BetSub, Up = slot.BTN_BetAdd });
         return root;
     }
 
@@ -72,7 +75,7 @@ public static class SlotScreenTemplate
 
     private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)
     {
-        slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -252, MetersY, 52, 52, Sprites.ButtonBlue, "-", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
+        slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -252, MetersY, 52, 52, Sprites.ButtonBlue, "−", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
         slot.TM_BetOne = Meter(host, root, "BetOne", -168, MetersY, 108, null, "Bet per Line", "slot_bet_line");
         slot.BTN_BetAdd = UiFactory.Button(host, root, "BTN_BetAdd", -84, MetersY, 52, 52, Sprites.ButtonBlue, "+", 44, slot.Fun_BTN_Add, sliceBorder: 24);
         slot.TM_TotalBet = Meter(host, root, "TotalBet", 50, MetersY, 124, null, "Total Bet", "slot_total_bet");

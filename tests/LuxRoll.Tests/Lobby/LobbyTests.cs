@@ -118,6 +118,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
+        ScreenFixture.DismissPlayMoneyNote(lobby);
         Assert.True(ScreenFixture.Button(lobby.Owner.FindChild(KeyHintsPanel.ObjectName)!, KeyHintsPanel.CloseButtonName).Click());
         var pointer = new UiPointer(f.Host);
         var freeCoins = ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins");

@@ -36,6 +36,10 @@ internal sealed class ScreenFixture : IDisposable
         return root.GetComponent<Cs_LuckyBonusGame>()!;
     }
 
+    /// <summary>Presses OK on the first start's play-money note, after which the keyboard hints show.</summary>
+    public static void DismissPlayMoneyNote(MyLobby lobby) =>
+        Assert.True(Button(lobby.Owner.FindChild("PlayMoneyNote")!, "BTN_Close").Click(), "the play-money note could not be dismissed");
+
     /// <summary>Clicks a button of a screen as the player would; fails when it is hidden or disabled.</summary>
     public static void Press(SceneComponent screen, string buttonName) =>
         Assert.True(Button(screen.Owner, buttonName).Click(), $"{buttonName} could not be pressed");

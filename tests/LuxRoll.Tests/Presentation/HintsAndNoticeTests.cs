@@ -17,6 +17,7 @@ public sealed class HintsAndNoticeTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
+        ScreenFixture.DismissPlayMoneyNote(lobby);
         var hints = Hints(lobby);
         Assert.True(hints.ActiveInHierarchy);
         var legends = hints.FindChild(KeyHintsLayout.KeyRowsName)!.SelfAndDescendants().Where(o => o.Name == KeyHintsLayout.KeyCapName).Select(o => o.GetComponent<UiText>()!.Text);
@@ -32,6 +33,29 @@ public sealed class HintsAndNoticeTests
     }
 
     [Fact]
+    public void A_first_start_shows_the_play_money_note_alone_and_the_keys_once_it_is_dismissed()
+    {
+        using var f = new ScreenFixture();
+        var lobby = f.OpenLobby();
+        var note = lobby.Owner.FindChild("PlayMoneyNote")!;
+        Assert.True(note.ActiveInHierarchy);
+        Assert.False(Hints(lobby).ActiveInHierarchy);
+        Assert.False(KeyHints.ShownThisRun);
+
+        ScreenFixture.DismissPlayMoneyNote(lobby);
+        Assert.False(note.ActiveInHierarchy);
+        Assert.True(Hints(lobby).ActiveInHierarchy);
+
+        // A player who has read the note before meets the keys at once.
+        lobby.Owner.Destroy();
+        KeyHints.ShownThisRun = false;
+        f.T.Frames(1);
+        var again = f.OpenLobby();
+        Assert.False(again.Owner.FindChild("PlayMoneyNote")!.ActiveInHierarchy);
+        Assert.True(Hints(again).ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Switched_off_the_hints_never_show_and_switching_off_hides_them_at_once()
     {
         using (var f = new ScreenFixture())
@@ -44,6 +68,8 @@ public sealed class HintsAndNoticeTests
         using (var f = new ScreenFixture())
         {
             var lobby = f.OpenLobby();
+            ScreenFixture.DismissPlayMoneyNote(lobby);
+            Assert.True(Hints(lobby).ActiveInHierarchy);
             KeyHints.Enabled = false;
             f.T.Frames(1);
             Assert.False(Hints(lobby).ActiveInHierarchy);

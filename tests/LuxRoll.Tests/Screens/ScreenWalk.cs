@@ -31,12 +31,10 @@ internal static class ScreenWalk
 
         t.FramesUntil(() => host.Find("GameMenu") is not null);
         t.Frames(1);
+        look(host, "lobby with the play-money note");
+        Press(host, "PlayMoneyNote/BTN_Close");
         look(host, "lobby with keyboard hints");
         Press(host, "GameMenu/KeyHints/" + KeyHintsPanel.CloseButtonName);
-        if (host.Find("PlayMoneyNote/BTN_Close") is not null)
-        {
-            Press(host, "PlayMoneyNote/BTN_Close");
-        }
 
         look(host, "lobby");
         Press(host, "GameMenu/BTN_Help");

@@ -126,13 +126,13 @@ internal sealed class SlotFixture : IDisposable
 
     public static float Alpha(UiButton button) => UiFactory.Caption(button)!.Color.AlphaFraction;
 
-    /// <summary>Usable buttons take clicks and read at full strength, others are faint.</summary>
+    /// <summary>Usable buttons take clicks and read at full strength (but a bet button at its limit), others are faint.</summary>
     public static void AssertUsable(bool usable, params UiButton[] buttons)
     {
         foreach (var button in buttons)
         {
             Assert.Equal(usable, button.Interactable);
-            Assert.Equal(usable ? 1f : 0.3f, Alpha(button), 2);
+            Assert.Equal(usable && !button.LooksDisabled ? 1f : 0.3f, Alpha(button), 2);
         }
     }
 

@@ -1,0 +1,28 @@
+using LuxRoll.Engine;
+
+namespace LuxRoll.Game;
+
+/// <summary>
+/// The bet buttons look disabled at their limits: "−" at the smallest line bet, "+" at the largest.
+/// They still take the press (it clicks and changes nothing, as before); only their look says so.
+/// </summary>
+public sealed class BetLimitLook : SceneComponent, IFrameSchedule
+{
+    public UiButton? Down;
+    public UiButton? Up;
+
+    // A bet changes in a frame of its own (a press or a key), which runs this too.
+    public double NextFrameAt => FrameSchedule.Idle;
+
+    public override void OnFrame()
+    {
+        Show(Down!, Lux_Data.GameLineBet <= Play_LuxRoll.LineBetMin);
+        Show(Up!, Lux_Data.GameLineBet >= Play_LuxRoll.LineBetMax);
+    }
+
+    private static void Show(UiButton button, bool atLimit)
+    {
+        button.LooksDisabled = atLimit;
+        UiFactory.Caption(button)?.SetAlpha(atLimit || !button.Interactable ? 0.3f : 1f);
+    }
+}
