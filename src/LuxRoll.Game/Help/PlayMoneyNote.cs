@@ -36,10 +36,7 @@ public sealed class PlayMoneyNote : SceneComponent
         Dismissed?.Invoke();
     }
 
-    /// <summary>
-    /// A card over the lobby's logo, where it hides nothing the player needs: the lobby stays
-    /// usable while it shows.
-    /// </summary>
+    /// <summary>A card over the lobby's logo; the lobby's first-run shade dims the rest while it shows.</summary>
     public static PlayMoneyNote Build(GameHost host, SceneObject parent)
     {
         var note = new PlayMoneyNote();

@@ -82,7 +82,7 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
     {
         if (!KeyHints.Enabled)
         {
-            Owner.Hide();
+            Dismiss();
             return;
         }
 
@@ -96,5 +96,12 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
         PadRows?.SetActive(pad);
     }
 
-    public void Dismiss() => Owner.Hide();
+    /// <summary>Raised when the panel goes away, dismissed or switched off.</summary>
+    public event Action? Dismissed;
+
+    public void Dismiss()
+    {
+        Owner.Hide();
+        Dismissed?.Invoke();
+    }
 }

@@ -5,7 +5,8 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// A rewarded advert closed before its end pays nothing; this says so for a moment over whatever
-/// screen is open, so the player knows why no reward came.
+/// screen is open, so the player knows why no reward came. The screen is dimmed beneath the card
+/// (it would cover a hint or a button on any screen); a press anywhere dismisses it early.
 /// </summary>
 public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
 {
@@ -16,6 +17,7 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
     public const float ShowSeconds = 3f;
 
     private static readonly Color32 ToastColour = new(20, 10, 40, 190);
+    private static readonly Color32 ShadeColour = Color32.White;
 
     private SceneObject? _toast;
     private SceneObject? _shown;
@@ -48,8 +50,23 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
 
         // Fades out over its last half second.
         var alpha = Math.Clamp((ShowSeconds - age) / 0.5f, 0f, 1f);
-        _shown.GetComponent<UiImage>()!.Color = new Color32(20, 10, 40, 220).WithAlpha(alpha * 0.86f);
-        _shown.GetComponentInChildren<UiText>()!.SetAlpha(alpha);
+        ShowAt(_shown, alpha);
+    }
+
+    private static void ShowAt(SceneObject notice, float alpha)
+    {
+        notice.GetComponent<UiImage>()!.Color = ShadeColour.WithAlpha(alpha);
+        notice.FindChild(CardName)!.GetComponent<UiImage>()!.Color = ToastColour.WithAlpha(alpha * ToastColour.AlphaFraction);
+        notice.GetComponentInChildren<UiText>()!.SetAlpha(alpha);
+    }
+
+    private const string CardName = "Card";
+
+    /// <summary>A press on the shade puts the notice away at once.</summary>
+    public void Dismiss()
+    {
+        _shown?.Hide();
+        _shown = null;
     }
 
     // Raised by the screen that was waiting for the reward, on the frame thread; only rewarded
@@ -69,8 +86,7 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
             _toast = Build();
         }
 
-        _toast.GetComponent<UiImage>()!.Color = ToastColour;
-        _toast.GetComponentInChildren<UiText>()!.SetAlpha(1f);
+        ShowAt(_toast, 1f);
         _toast.Show();
         _shown = _toast;
         _shownAt = Host.Clock.Time;
@@ -80,9 +96,13 @@ public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
     private SceneObject Build()
     {
         Host.BeginBuild();
-        var toast = UiFactory.Image(Host, null, ObjectName, 0, -250, 560, 70, Sprites.Rounded, ToastColour, sliceBorder: 20).Owner;
+        var toast = UiFactory.Image(Host, null, ObjectName, 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true).Owner;
         toast.Layer = AdCanvas.BannerLayer - 1;
-        var text = UiFactory.Text(Host, toast, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
+        var dismiss = toast.AddComponent<UiButton>();
+        dismiss.ShowsState = false;
+        dismiss.OnClick = Dismiss;
+        var card = UiFactory.Image(Host, toast, CardName, 0, -250, 560, 70, Sprites.Rounded, ToastColour, sliceBorder: 20).Owner;
+        var text = UiFactory.Text(Host, card, "Txt_Notice", 0, 0, 520, 56, "Watch to the end to earn the reward", 26, Color32.White);
         UiFactory.Localise(text, "reward_skipped");
         text.ReserveGlyphs(48);
         Host.EndBuild();

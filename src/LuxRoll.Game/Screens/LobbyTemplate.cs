@@ -38,8 +38,10 @@ public static class LobbyTemplate
         BuildAdvertAndMore(host, root, lobby);
         BuildSiblings(host, root, lobby);
         HelpButton.Build(host, root, 272, 335);
+        var shade = FirstRunShade.BuildShade(host, root);
         var note = PlayMoneyNote.Build(host, root);
-        KeyHintsLayout.Build(host, root, 0, -190).After = note;
+        var keys = KeyHintsLayout.Build(host, root, 0, -190);
+        keys.After = note;
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;
@@ -47,6 +49,7 @@ public static class LobbyTemplate
         root.AddComponent(lobby);
         root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
+        root.AddComponent(new FirstRunShade { Shade = shade, Note = note, Keys = keys });
         return root;
     }
 

@@ -27,7 +27,8 @@ public static class OverlayScreen
         UiFactory.Headline(heading);
         UiFactory.Localise(heading, titleKey);
 
-        var closeButton = UiFactory.Button(host, panel, CloseButton, 262, top, 62, 62, Sprites.ButtonRed, "×", 40, close, sliceBorder: 24);
+        // A little above the title's line, clear of a table's column headings beneath it.
+        var closeButton = UiFactory.Button(host, panel, CloseButton, 262, top + 6, 62, 62, Sprites.ButtonRed, "×", 40, close, sliceBorder: 24);
         UiFactory.Caption(closeButton)!.OutlineColor = new Color32(80, 0, 0, 200);
         return (root, panel);
     }

@@ -141,8 +141,11 @@ public static class SlotScreenTemplate
     {
         var overlay = UiFactory.Group(host, root, "WaitUI", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
         UiFactory.Image(host, overlay, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
-        UiFactory.Image(host, overlay, "Spinner", 0, 40, 120, 120, Sprites.Spinner);
-        var text = UiFactory.Text(host, overlay, "Txt_Wait", 0, -60, 520, 50, "Loading advert...", 32, Color32.White);
+
+        // On a card of its own: bare on the shade, the words would run over the status line beneath.
+        var card = UiFactory.Image(host, overlay, "Card", 0, 40, 440, 260, Sprites.DialogPanel, sliceBorder: 48).Owner;
+        UiFactory.Image(host, card, "Spinner", 0, 36, 110, 110, Sprites.Spinner);
+        var text = UiFactory.Text(host, card, "Txt_Wait", 0, -66, 380, 50, "Loading advert...", 32, Color32.White);
         UiFactory.Localise(text, "slot_wait");
         overlay.Hide();
         return overlay;

@@ -18,8 +18,8 @@ public static class StatsScreenTemplate
     private const float FirstRowY = 360f;
     private const float RowStep = 23f;
     private const float CombinationY = 72f;
-    private const float ChartY = -140f;
-    private const float HistogramY = -262f;
+    private const float ChartY = -146f;
+    private const float HistogramY = -266f;
 
     public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
@@ -50,7 +50,7 @@ public static class StatsScreenTemplate
 
     private static void Header(GameHost host, SceneObject root, string name, float x, float width, string text, string key)
     {
-        var label = UiFactory.Text(host, root, name, x, FirstRowY + 28, width, 26, text, 19, OverlayScreen.Soft, TextAlign.MiddleRight);
+        var label = UiFactory.Text(host, root, name, x, FirstRowY + 25, width, 26, text, 19, OverlayScreen.Soft, TextAlign.MiddleRight);
         UiFactory.Localise(label, key);
     }
 
@@ -86,7 +86,7 @@ public static class StatsScreenTemplate
 
     private static void BuildCharts(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 58, 540, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
+        OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 64, 540, 24, "Purse over the last 200 spins", "stats_purse_chart", 20);
         UiFactory.Image(host, root, "PurseChartBack", 0, ChartY, 572, 100, Sprites.Meter, sliceBorder: 20);
         var purse = UiFactory.Group(host, root, "PurseChart", 34, ChartY, 484, 84).AddComponent<UiChart>();
         purse.Kind = ChartKind.Line;
@@ -97,9 +97,9 @@ public static class StatsScreenTemplate
         screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -246, ChartY + 36, 68, 18, "", 15, OverlayScreen.Soft, TextAlign.MiddleRight);
         screen.PurseEmpty = UiFactory.Text(host, root, "Txt_PurseEmpty", 0, ChartY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
 
-        OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 52, 540, 24, "Win sizes (× total bet)", "stats_histogram", 20);
-        UiFactory.Image(host, root, "HistogramBack", 0, HistogramY, 572, 88, Sprites.Meter, sliceBorder: 20);
-        var bars = UiFactory.Group(host, root, "WinHistogram", 0, HistogramY + 4, 540, 72).AddComponent<UiChart>();
+        OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 56, 540, 24, "Win sizes (× total bet)", "stats_histogram", 20);
+        UiFactory.Image(host, root, "HistogramBack", 0, HistogramY, 572, 84, Sprites.Meter, sliceBorder: 20);
+        var bars = UiFactory.Group(host, root, "WinHistogram", 0, HistogramY + 3, 540, 68).AddComponent<UiChart>();
         bars.Kind = ChartKind.Bars;
         bars.Color = new Color32(120, 240, 130);
         bars.FillColor = new Color32(20, 150, 60);
@@ -108,8 +108,8 @@ public static class StatsScreenTemplate
         for (var i = 0; i < WinSizes.Count; i++)
         {
             var x = -270 + (classWidth / 2) + (i * classWidth);
-            UiFactory.Text(host, root, "Class_" + i, x, HistogramY - 52, classWidth, 18, WinSizes.Label(i), 15, OverlayScreen.Soft);
-            screen.HistogramCounts.Add(UiFactory.Text(host, root, "ClassCount_" + i, x, HistogramY + 30, classWidth, 18, "", 15, Color32.White));
+            UiFactory.Text(host, root, "Class_" + i, x, HistogramY - 54, classWidth, 18, WinSizes.Label(i), 15, OverlayScreen.Soft);
+            screen.HistogramCounts.Add(UiFactory.Text(host, root, "ClassCount_" + i, x, HistogramY + 28, classWidth, 18, "", 15, Color32.White));
         }
 
         screen.HistogramEmpty = UiFactory.Text(host, root, "Txt_HistogramEmpty", 0, HistogramY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);

@@ -7,7 +7,7 @@ namespace LuxRoll.Desktop.Tests.Screens;
 
 /// <summary>
 /// The walk through every screen with the game font's real advances, in both languages: no two
-/// texts of a screen collide, none is squeezed so far to fit its box that it stops being readable,
+/// texts of a screen collide, no text or panel collides with another across layers, none is squeezed so far to fit its box that it stops being readable,
 /// and every one stays readable in the smallest window.
 /// </summary>
 public sealed class RealFontLayoutTests
@@ -32,6 +32,7 @@ public sealed class RealFontLayoutTests
         {
             var texts = ShownTexts.Of(host);
             faults.AddRange(ShownTexts.Overlapping(texts).Select(p => $"{moment}: {p.A} overlaps {p.B}"));
+            faults.AddRange(ShownBoxes.Faults(host, moment));
             foreach (var text in texts)
             {
                 var lines = text.Text.Split('\n').Length;
