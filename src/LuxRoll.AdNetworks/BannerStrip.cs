@@ -24,7 +24,8 @@ internal static class BannerStrip
         // A click-through to the advertiser, no control of the game's: the keys pass it by.
         button.Focusable = false;
 
-        // Right of the strip's "AD" tag, dark on its light face.
+        // Right of the strip's "AD" tag, dark on its light face, starting just after the tag in
+        // every language (a short label centred in the space would float away from it).
         var textObj = root.AddChild("AdLabel");
         textObj.LocalPosition = new Vector3(44, 4, 0);
         textObj.Size = new Vector2(width - 140, height - 24);
@@ -32,6 +33,7 @@ internal static class BannerStrip
         text.Text = label;
         text.FontSize = 26;
         text.Color = new Color32(42, 53, 80);
+        text.Alignment = TextAlign.MiddleLeft;
 
         // The strip's tag, painted empty: its word is a text so it reads in the player's language.
         var tagObj = root.AddChild("AdTag");

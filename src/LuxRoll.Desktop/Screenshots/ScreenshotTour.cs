@@ -23,7 +23,8 @@ internal static class ScreenshotTour
         new("window-twice", _ => { }, 2, Window: (2 * CanvasSpace.Width, 2 * CanvasSpace.Height)),
         new("lobby-focus", host => TabTimes(host, 0), 2),
         new("lobby-keys", host => Press(host, "PlayMoneyNote/BTN_Close"), 10, host => Shown(host, "GameMenu/KeyHints")),
-        new("slot", host => DismissKeysAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
+        new("stats-before-play", host => DismissKeysAndOpenStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
+        new("slot", host => CloseStatsAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
         new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
         new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
@@ -204,12 +205,18 @@ internal static class ScreenshotTour
         host.Focus.KeyUsed(InputDevice.Keyboard);
     }
 
-    /// <summary>After the play-money note the keys panel shows; the tour reads it, dismisses it and opens the slot.</summary>
-    private static void DismissKeysAndPlay(GameHost host)
+    /// <summary>After the play-money note the keys panel shows; the tour reads it, dismisses it and looks at the empty statistics.</summary>
+    private static void DismissKeysAndOpenStats(GameHost host)
     {
         host.Focus.PointerUsed();
         Press(host, "GameMenu/KeyHints/BTN_Close");
-        Press(host, "BTN_PlayLuxRoll");
+        Press(host, "BTN_Stats");
+    }
+
+    private static void CloseStatsAndPlay(GameHost host)
+    {
+        Press(host, "StatsScreen/Panel/BTN_Close");
+        host.MainThread.Post(() => Press(host, "BTN_PlayLuxRoll"));
     }
 
     /// <summary>Says no to the advert, leaves the wheel and opens the rules from the lobby.</summary>

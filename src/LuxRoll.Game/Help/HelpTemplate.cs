@@ -25,7 +25,7 @@ public static class HelpTemplate
         var root = UiFactory.Screen(host, "Help");
         var help = new HelpScreen { Rows = machine.PayRows };
         UiFactory.Image(host, root, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);
-        UiFactory.Image(host, root, "Panel", 0, 48, 624, 848, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true);
+        UiFactory.Image(host, root, "Panel", 0, 48, 620, 848, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true);
 
         BuildTitle(host, root, help);
         Heading(host, root, "Txt_Paytable", -150, PaytableTop + 30, "help_paytable", "Paytable");
@@ -36,7 +36,7 @@ public static class HelpTemplate
         BuildMachine(host, root, machine, lowest - 50);
         help.Txt_Countdown = BuildTheRest(host, root, wheel, lowest - 222);
 
-        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -352, 580, 30, HelpText.OneLine(HelpText.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, HelpText.OneLine(HelpText.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);

@@ -47,7 +47,7 @@ public static class WheelTemplate
         wheel.Txt_WinScore = UiFactory.Text(host, root, "Txt_WinScore", 0, -226, 460, 54, "", 46, Gold);
         wheel.Txt_WinScore.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(wheel.Txt_WinScore);
-        var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -266, 460, 24, "One ticket per spin", 22, Color32.White);
+        var hint = UiFactory.Text(host, root, "Txt_Hint", 0, -274, 460, 24, "One ticket per spin", 22, Color32.White);
         UiFactory.Localise(hint, "wheel_hint");
 
         var ads = UiFactory.Button(host, root, "BTN_Ads", -200, -334, 176, 76, Sprites.ButtonPurple, "Watch Ad\n+2 Tickets", 22, wheel.Fun_MyBTN_Ads, sliceBorder: 30);

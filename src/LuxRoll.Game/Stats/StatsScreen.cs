@@ -36,6 +36,9 @@ public sealed class StatsScreen : SceneComponent
 
     public List<UiText> HistogramCounts { get; } = [];
 
+    /// <summary>The win-size classes under the bars; an empty chart shows none.</summary>
+    public List<UiText> HistogramLabels { get; } = [];
+
     public UiText? BiggestAmount;
     public UiChart? PurseChart;
     public UiText? PurseLow;
@@ -142,6 +145,10 @@ public sealed class StatsScreen : SceneComponent
 
         HistogramEmpty!.Text = record.Spins == 0 ? HelpText.Get("stats_empty", "No spins yet") : HelpText.Get("stats_no_wins", "No wins yet");
         HistogramEmpty.Owner.SetActive(record.WinningSpins == 0);
+        foreach (var label in HistogramLabels)
+        {
+            label.Owner.SetActive(record.WinningSpins > 0);
+        }
     }
 
     private static string Count(long value) => value.ToString("N0", CultureInfo.InvariantCulture);

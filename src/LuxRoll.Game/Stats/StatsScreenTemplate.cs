@@ -26,7 +26,7 @@ public static class StatsScreenTemplate
     public static SceneObject Build(GameHost host)
     {
         var screen = new StatsScreen();
-        var (root, _) = OverlayScreen.Build(host, RootName, 66, 813, "Statistics", "stats_title", screen.BTN_Close);
+        var (root, _) = OverlayScreen.Build(host, RootName, 48, 848, "Statistics", "stats_title", screen.BTN_Close);
 
         Header(host, root, "Txt_Lifetime", LifetimeX, 150, "Lifetime", "stats_lifetime");
         Header(host, root, "Txt_Session", SessionX, 110, "Since start", "stats_session");
@@ -108,7 +108,7 @@ public static class StatsScreenTemplate
         for (var i = 0; i < WinSizes.Count; i++)
         {
             var x = -270 + (classWidth / 2) + (i * classWidth);
-            UiFactory.Text(host, root, "Class_" + i, x, HistogramY - 54, classWidth, 18, WinSizes.Label(i), 15, OverlayScreen.Soft);
+            screen.HistogramLabels.Add(UiFactory.Text(host, root, "Class_" + i, x, HistogramY - 54, classWidth, 18, WinSizes.Label(i), 15, OverlayScreen.Soft));
             screen.HistogramCounts.Add(UiFactory.Text(host, root, "ClassCount_" + i, x, HistogramY + 28, classWidth, 18, "", 15, Color32.White));
         }
 

@@ -4,7 +4,7 @@ using LuxRoll.Game;
 namespace LuxRoll.Tests.Screens;
 
 /// <summary>A text or a panel on screen now: its box on the canvas and its place in the drawing order.</summary>
-internal sealed record ShownBox(SceneObject Owner, RectangleF Box, int Order, bool IsText, string Label)
+internal sealed record ShownBox(SceneObject Owner, RectangleF Box, int Order, bool IsText, string Label, float Frame = 0)
 {
     public override string ToString() => Label;
 }
@@ -36,7 +36,9 @@ internal static class ShownBoxes
             else if (IsPanel(obj))
             {
                 var (left, bottom, width, height) = obj.WorldRect;
-                boxes.Add(new ShownBox(obj, new RectangleF(left, bottom, left + width, bottom + height), i, false, $"{obj.Path} (panel)"));
+                var slice = obj.GetComponent<UiImage>()!.SliceBorder;
+                var frame = slice >= 40 ? slice / 4 : 0;
+                boxes.Add(new ShownBox(obj, new RectangleF(left, bottom, left + width, bottom + height), i, false, $"{obj.Path} (panel)", frame));
             }
         }
 
@@ -73,8 +75,8 @@ internal static class ShownBoxes
                     // A panel drawn over a text hides it.
                     (true, false) => true,
 
-                    // A text on a panel stays inside it, clear of its frame.
-                    (false, true) => !Inside(over.Box, under.Box),
+                    // A text stays inside the panel it sits on (the topmost beneath it), clear of its frame.
+                    (false, true) => ReferenceEquals(under, PanelBeneath(over, boxes)) && !Inside(over.Box, Inner(under)),
 
                     // Panels may nest (a meter on a frame), never cross.
                     (false, false) => !Inside(over.Box, under.Box) && !Inside(under.Box, over.Box),
@@ -110,13 +112,21 @@ internal static class ShownBoxes
         return false;
     }
 
+    private static ShownBox? PanelBeneath(ShownBox text, IReadOnlyList<ShownBox> boxes) =>
+        boxes.LastOrDefault(b => !b.IsText && b.Order < text.Order && b.Box.Overlaps(text.Box));
+
+    /// <summary>A dialog-sized panel's inside, less its frame; smaller panels are drawn with their frame in the slice.</summary>
+    private static RectangleF Inner(ShownBox panel) =>
+        new(panel.Box.Left + panel.Frame, panel.Box.Bottom + panel.Frame, panel.Box.Right - panel.Frame, panel.Box.Top - panel.Frame);
+
     private static bool Inside(RectangleF inner, RectangleF outer, float slack = 1f) =>
         inner.Left >= outer.Left - slack && inner.Right <= outer.Right + slack && inner.Bottom >= outer.Bottom - slack && inner.Top <= outer.Top + slack;
 
-    /// <summary>A framed box the game draws (sliced: dialogs, meters, buttons, banners), upright and smaller than the canvas.</summary>
+    /// <summary>A framed box the game draws (sliced: dialogs, meters, buttons; and the prize banners), upright and smaller than the canvas.</summary>
     private static bool IsPanel(SceneObject obj)
     {
-        if (obj.GetComponent<UiImage>() is not { Enabled: true, SliceBorder: > 0 } image || image.Color.A == 0)
+        if (obj.GetComponent<UiImage>() is not { Enabled: true } image || image.Color.A == 0 ||
+            (image.SliceBorder <= 0 && !obj.Name.EndsWith("Banner", StringComparison.Ordinal)))
         {
             return false;
         }

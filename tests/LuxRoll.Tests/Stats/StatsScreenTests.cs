@@ -38,6 +38,10 @@ public sealed class StatsScreenTests
         Assert.Equal("152.75%", Row(screen, "stats_machine_return"));
         Assert.Equal("No wins yet", screen.BiggestAmount!.Text);
         Assert.All(screen.BiggestSymbols, s => Assert.False(s.Owner.ActiveSelf));
+
+        // An empty histogram has no axis to label.
+        Assert.Equal(WinSizes.Count, screen.HistogramLabels.Count);
+        Assert.All(screen.HistogramLabels, l => Assert.False(l.Owner.ActiveSelf));
     }
 
     [Fact]
