@@ -16,7 +16,7 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
     /// <summary>A sound shorter than this keeps its caption this long: a quarter-second line cannot be read.</summary>
     public const float LeastSeconds = 1f;
 
-    /// <summary>Where the line sits: just above the banner advert.</summary>
+    /// <summary>Where the line sits unless the screen names a spot of its own: just above the banner advert.</summary>
     public const float LineY = -352f;
 
     private const int MostShown = 2;
@@ -51,6 +51,11 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
             }
 
             ShowLines();
+        }
+        else if (_lines.Count > 0)
+        {
+            // A dialog opened under a caption moves it out of the dialog's way.
+            _strip!.SetLocalXY(0, CaptionSpot.For(Host));
         }
     }
 
@@ -92,15 +97,16 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
         }
 
         _text!.Text = _joined.ToString();
+        _strip.SetLocalXY(0, CaptionSpot.For(Host));
         _strip.Show();
     }
 
     private SceneObject Build()
     {
         Host.BeginBuild();
-        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 470, 44, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 16).Owner;
+        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 440, 44, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 16).Owner;
         strip.Layer = AdCanvas.FullScreenLayer + 1;
-        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 450, 36, "", 22, Color32.White);
+        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 420, 36, "", 22, Color32.White);
         _text.ReserveGlyphs(64);
         Host.EndBuild();
         return strip;

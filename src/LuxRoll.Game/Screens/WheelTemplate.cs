@@ -58,6 +58,10 @@ public static class WheelTemplate
         var exit = UiFactory.Button(host, root, "BTN_Exit", 200, -334, 176, 76, Sprites.ButtonRed, "Exit", 28, wheel.Fun_MyBTN_Exit, sliceBorder: 30);
         UiFactory.Localise(UiFactory.Caption(exit)!, "wheel_exit");
 
+        // The bottom band holds the buttons: captions go over the wheel's lower half, clear of the
+        // prize under the pointer and of the prize banner.
+        root.AddComponent(new CaptionSpot { LineY = -150 });
+
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         wheel.MsgTip = dialog.Root;
         wheel.Cs_Tip = Cs_MsgTip.AttachTo(dialog);

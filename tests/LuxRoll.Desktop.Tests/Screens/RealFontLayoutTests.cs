@@ -25,7 +25,7 @@ public sealed class RealFontLayoutTests
     [InlineData(SystemLanguage.ChineseTraditional, false)]
     [InlineData(SystemLanguage.English, true)]
     [InlineData(SystemLanguage.ChineseTraditional, true)]
-    public void Every_text_of_every_screen_keeps_its_room_with_the_real_font(SystemLanguage language, bool largerText)
+    public void Every_text_of_every_screen_keeps_its_room_with_the_real_font(SystemLanguage language, bool accessibility)
     {
         var faults = new List<string>();
         ScreenWalk.Run(language, (host, moment) =>
@@ -50,7 +50,7 @@ public sealed class RealFontLayoutTests
                     faults.Add($"{moment}: {text} is {pixels:F1} px in the smallest window");
                 }
             }
-        }, Font, largerText);
+        }, Font, accessibility);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }

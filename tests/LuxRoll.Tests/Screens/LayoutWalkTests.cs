@@ -13,10 +13,10 @@ public sealed class LayoutWalkTests
     [InlineData(SystemLanguage.ChineseTraditional, false)]
     [InlineData(SystemLanguage.English, true)]
     [InlineData(SystemLanguage.ChineseTraditional, true)]
-    public void No_text_or_panel_collides_with_another_on_any_layer(SystemLanguage language, bool largerText)
+    public void No_text_or_panel_collides_with_another_on_any_layer(SystemLanguage language, bool accessibility)
     {
         var faults = new List<string>();
-        ScreenWalk.Run(language, (host, moment) => faults.AddRange(ShownBoxes.Faults(host, moment)), largerText: largerText);
+        ScreenWalk.Run(language, (host, moment) => faults.AddRange(ShownBoxes.Faults(host, moment)), accessibility: accessibility);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 

@@ -11,10 +11,11 @@ namespace LuxRoll.Tests.Screens;
 /// Plays through every screen and every message a player can meet, in one language, from the
 /// loading screen to the slot's ticket reward, and calls <c>look</c> at each moment worth looking
 /// at with its name. The adverts' networks are scripted; the stand-in adverts are put up directly.
+/// With <c>accessibility</c> every accessibility switch is on: larger text, captions, reduced motion.
 /// </summary>
 internal static class ScreenWalk
 {
-    public static void Run(SystemLanguage language, Action<GameHost, string> look, IFontMetrics? font = null, bool largerText = false)
+    public static void Run(SystemLanguage language, Action<GameHost, string> look, IFontMetrics? font = null, bool accessibility = false)
     {
         using var t = new TestHost(language: language);
         var host = t.Host;
@@ -23,7 +24,8 @@ internal static class ScreenWalk
         ScriptedAds? ads = null;
         GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
         ads!.Start(host);
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { LargerText = largerText }, store: false);
+        SettingsKeeper.Instance!.Change(
+            SettingsKeeper.Instance.Current with { LargerText = accessibility, Captions = accessibility, ReduceMotion = accessibility }, store: false);
         t.FramesUntil(() => host.Find("Txt_Load") is not null);
         look(host, "loading");
 
@@ -132,6 +134,7 @@ internal static class ScreenWalk
         look(host, "wheel counting the prize");
         t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
         Press(host, "LuckBonusGame/BTN_Spin");
+        t.Frames(1);
         look(host, "wheel without a ticket");
         Press(host, "LuckBonusGame/MsgTip/Panel/BTN_NO");
         Press(host, "LuckBonusGame/BTN_Ads");

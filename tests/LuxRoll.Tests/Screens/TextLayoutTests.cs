@@ -13,11 +13,11 @@ public sealed class TextLayoutTests
     [InlineData(SystemLanguage.ChineseTraditional, false)]
     [InlineData(SystemLanguage.English, true)]
     [InlineData(SystemLanguage.ChineseTraditional, true)]
-    public void No_two_texts_of_a_screen_overlap_anywhere_in_the_game(SystemLanguage language, bool largerText)
+    public void No_two_texts_of_a_screen_overlap_anywhere_in_the_game(SystemLanguage language, bool accessibility)
     {
         var collisions = new List<string>();
         ScreenWalk.Run(language, (host, moment) =>
-            collisions.AddRange(ShownTexts.Overlapping(ShownTexts.Of(host)).Select(p => $"{moment}: {p.A} overlaps {p.B}")), largerText: largerText);
+            collisions.AddRange(ShownTexts.Overlapping(ShownTexts.Of(host)).Select(p => $"{moment}: {p.A} overlaps {p.B}")), accessibility: accessibility);
 
         Assert.True(collisions.Count == 0, string.Join("\n", collisions.Distinct()));
     }

@@ -83,7 +83,6 @@ internal static class LobbyPainter
         t.Fill(lever, Rgba.Hex("#d0d0e0"));
         t.Fill(Shapes.Circle(t.Width - 22, 56, 10).Grow(2), Palette.GoldOutline);
         t.Fill(Shapes.Circle(t.Width - 22, 56, 10), Paint.Radial(t.Width - 25, 52, 12, Rgba.Hex("#ffb0b0"), Palette.Red));
-        Look.Label(t, "777", t.CentreX, 186, 26, Rgba.White, Palette.Gold, Palette.DeepRed, 4);
     });
 
     private static void TileWheel(Canvas c) => Tile(c, Rgba.Hex("#4ac0ff"), Rgba.Hex("#0a2a7a"), t =>
