@@ -115,7 +115,12 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
         Root!.Show();
         StatusLine?.Hide();
         Coins!.Clear();
-        Banner!.Size = BannerSize;
+        if (_titleBox == default)
+        {
+            (_titleBox, _titleSize) = (Title.Owner.Size, Title.FontSize);
+        }
+
+        ScaleBanner(1f);
         if (ReducedMotion.On)
         {
             CountFinished = true;
@@ -144,7 +149,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
     {
         if (ReducedMotion.On)
         {
-            Banner!.Size = BannerSize;
+            ScaleBanner(1f);
             return;
         }
 
@@ -161,7 +166,18 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
         // The banner pops in over a fifth of a second, then breathes.
         var pop = Math.Clamp(seconds / 0.2f, 0f, 1f);
         var scale = pop < 1f ? 0.4f + (0.7f * pop) : 1f + (0.03f * MathF.Sin(seconds * MathF.Tau * 1.2f));
+        ScaleBanner(scale);
+    }
+
+    private System.Numerics.Vector2 _titleBox;
+    private float _titleSize;
+
+    // The title grows with its banner, so the words never stand out of it while it pops in.
+    private void ScaleBanner(float scale)
+    {
         Banner!.Size = BannerSize * scale;
+        Title!.Owner.Size = _titleBox * scale;
+        Title.FontSize = _titleSize * scale;
     }
 
     private void ShowAmount(long amount)

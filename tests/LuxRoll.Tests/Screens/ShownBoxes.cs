@@ -19,7 +19,7 @@ internal static class ShownBoxes
 {
     /// <summary>Every collision on screen now, each told as "moment: what lies over collides with what lies under".</summary>
     public static IEnumerable<string> Faults(GameHost host, string moment) =>
-        Colliding(Of(host), Shades(host)).Select(p => $"{moment}: {p.B} collides with {p.A}");
+        Colliding(Of(host), Shades(host)).Select(p => $"{moment}: {p.B} collides with {p.A} [{p.B.Box} / {p.A.Box}]");
 
     public static IReadOnlyList<ShownBox> Of(GameHost host)
     {
