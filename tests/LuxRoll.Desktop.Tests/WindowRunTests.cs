@@ -76,6 +76,7 @@ public sealed class WindowRunTests
 
             AssertColoursWhereTheyBelong(folders[tour], prizes[tour]);
             AssertChartsDrawn(folders[tour]);
+            AssertResultsReadInGrey(folders[tour], int.Parse(prizes[tour], System.Globalization.CultureInfo.InvariantCulture));
             AssertTextsDrawOnlyTheirGlyphs(folders[tour]);
             AssertLargeWindowsSharpWithTheBackdropToTheEdges(folders[tour]);
         }
@@ -201,6 +202,63 @@ public sealed class WindowRunTests
         }
 
         return best.Segment;
+    }
+
+    /// <summary>
+    /// Results are told by more than colour: in a greyscale copy of the pictures the winning row's
+    /// cells stand out from the others, the line's prize tag carries legible text, the wheel's lit
+    /// segment is the brightest and its prize is written on the banner.
+    /// </summary>
+    private static void AssertResultsReadInGrey(string shots, int wheelPrize)
+    {
+        var slot = PngImage.Read(Shot(shots, "slot-winning-line"));
+        var others = new List<double>();
+        foreach (var y in new[] { 215, 420 })
+        {
+            others.AddRange(new[] { 160, 320, 480 }.Select(x => Grey(slot, x, y, 25).Mean));
+        }
+
+        var median = others.Order().Skip(2).Take(2).Average();
+        foreach (var x in new[] { 160, 320, 480 })
+        {
+            var lit = Grey(slot, x, 320, 25).Mean;
+            Assert.True(lit > median + 30, $"in grey the winning cell at x={x} ({lit:F0}) does not stand out from the others ({median:F0})");
+        }
+
+        var tag = Grey(slot, 540, 314, 10);
+        Assert.True(tag.Spread > 40, $"in grey the winning line's prize tag shows no text (spread {tag.Spread:F0})");
+
+        var wheel = PngImage.Read(Shot(shots, "wheel-at-rest"));
+        const double radius = 178;
+        var segments = Enumerable.Range(0, 6).Select(k =>
+        {
+            var angle = k * Math.PI / 3;
+            return Grey(wheel, (int)(320 + (radius * Math.Sin(angle))), (int)(440 - (radius * Math.Cos(angle))), 4).Mean;
+        }).ToArray();
+        Assert.True(segments[0] > segments.Skip(1).Max() + 40, $"in grey the lit segment ({segments[0]:F0}) is not the brightest ({string.Join(", ", segments.Select(v => v.ToString("F0")))})");
+        // The segment's own colour, unlit, is darker than it shows: the light is its glow, not its hue.
+        var colour = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, wheelPrize)];
+        var unlit = 255 * ((0.299 * colour.R) + (0.587 * colour.G) + (0.114 * colour.B));
+        Assert.True(segments[0] > unlit + 25, $"in grey the lit segment ({segments[0]:F0}) is hardly lighter than its colour ({unlit:F0})");
+        var banner = Grey(wheel, 320, 703, 40);
+        Assert.True(banner.Spread > 40, $"in grey the wheel's prize banner shows no text (spread {banner.Spread:F0})");
+    }
+
+    /// <summary>The mean and the spread of the luminance in a square round (x, y).</summary>
+    private static (double Mean, double Spread) Grey(PngImage png, int x, int y, int half)
+    {
+        var values = new List<double>();
+        for (var yy = y - half; yy <= y + half; yy++)
+        {
+            for (var xx = x - half; xx <= x + half; xx++)
+            {
+                var i = ((yy * png.Width) + xx) * png.Channels;
+                values.Add((0.299 * png.Pixels[i]) + (0.587 * png.Pixels[i + 1]) + (0.114 * png.Pixels[i + 2]));
+            }
+        }
+
+        var mean = values.Average();
+        return (mean, Math.Sqrt(values.Average(v => (v - mean) * (v - mean))));
     }
 
     /// <summary>The picture of the tour step with this name.</summary>

@@ -104,9 +104,9 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
     private SceneObject Build()
     {
         Host.BeginBuild();
-        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 440, 24, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 10).Owner;
+        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 440, 36, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 14).Owner;
         strip.Layer = AdCanvas.FullScreenLayer + 1;
-        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 420, 22, "", 17, Color32.White);
+        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 420, 30, "", 21, Color32.White);
         _text.ReserveGlyphs(64);
         Host.EndBuild();
         return strip;

@@ -4,7 +4,7 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// Dims the lobby while a first-run panel is up (the play-money note, then the keys): each is read
-/// on its own, over a quiet screen, and the lobby answers again once the last is dismissed.
+/// on its own, over a quiet screen. The shade only dims: the lobby beneath still takes presses.
 /// </summary>
 public sealed class FirstRunShade : SceneComponent, IFrameSchedule
 {
@@ -19,6 +19,7 @@ public sealed class FirstRunShade : SceneComponent, IFrameSchedule
     {
         Note!.Dismissed += OnFrame;
         Keys!.Dismissed += OnFrame;
+        Keys.Shown += OnFrame;
         OnFrame();
     }
 
@@ -26,13 +27,16 @@ public sealed class FirstRunShade : SceneComponent, IFrameSchedule
     {
         Note!.Dismissed -= OnFrame;
         Keys!.Dismissed -= OnFrame;
+        Keys.Shown -= OnFrame;
     }
 
-    // Set again on each panel's dismissal, at once: the press that closed the last one reaches the lobby.
+    // Set again as each panel comes and goes, at once, in whatever order their handlers run: the press
+    // that closed the last one reaches the lobby, and the keys that follow the note are shaded at once.
+    // The keys still to come this run count as up: the note's dismissal may reach the shade before the keys show.
     public override void OnFrame() =>
-        Shade!.SetActive(Note!.Owner.ActiveSelf || Keys!.Owner.ActiveSelf);
+        Shade!.SetActive(Note!.Owner.ActiveSelf || Keys!.Owner.ActiveSelf || (KeyHints.Enabled && !KeyHints.ShownThisRun));
 
     /// <summary>Builds the shade on the lobby, drawn beneath the panels that follow it.</summary>
     public static SceneObject BuildShade(GameHost host, SceneObject screen) =>
-        UiFactory.Image(host, screen, "FirstRunDim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true).Owner;
+        UiFactory.Image(host, screen, "FirstRunDim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim).Owner;
 }

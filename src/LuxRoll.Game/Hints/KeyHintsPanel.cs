@@ -75,6 +75,7 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
             ShowLegends();
             ShowRowsFor(Host.Focus.LastDevice);
             Owner.Show();
+            Shown?.Invoke();
         }
     }
 
@@ -95,6 +96,9 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
         KeyRows?.SetActive(!pad);
         PadRows?.SetActive(pad);
     }
+
+    /// <summary>Raised when the panel shows after the note it waited for.</summary>
+    public event Action? Shown;
 
     /// <summary>Raised when the panel goes away, dismissed or switched off.</summary>
     public event Action? Dismissed;

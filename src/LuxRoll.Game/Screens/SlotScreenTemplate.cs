@@ -57,8 +57,8 @@ public static class SlotScreenTemplate
         slot.Cs_MsgTip = MsgTip_UI.AttachTo(box);
         root.AddComponent(slot);
 
-        // The bottom band holds the countdown: captions go between the top bar and the reels.
-        root.AddComponent(new CaptionSpot { LineY = 360 });
+        // The bottom band holds the countdown: captions go between the bet meters and the buttons.
+        root.AddComponent(new CaptionSpot { LineY = -176 });
 
         // After the slot, so its look follows what the slot set in the same frame.
         root.AddComponent(new BetLimitLook { Down = slot.BTN_BetSub, Up = slot.BTN_BetAdd });

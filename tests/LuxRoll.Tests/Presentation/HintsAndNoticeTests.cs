@@ -42,9 +42,16 @@ public sealed class HintsAndNoticeTests
         Assert.False(Hints(lobby).ActiveInHierarchy);
         Assert.False(KeyHints.ShownThisRun);
 
+        var shade = lobby.Owner.FindChild("FirstRunDim")!;
+        Assert.True(shade.ActiveInHierarchy);
         ScreenFixture.DismissPlayMoneyNote(lobby);
         Assert.False(note.ActiveInHierarchy);
         Assert.True(Hints(lobby).ActiveInHierarchy);
+        Assert.True(shade.ActiveInHierarchy);
+        f.T.Frames(1);
+        Assert.True(shade.ActiveInHierarchy);
+        Assert.True(ScreenFixture.Button(Hints(lobby), KeyHintsPanel.CloseButtonName).Click());
+        Assert.False(shade.ActiveInHierarchy);
 
         // A player who has read the note before meets the keys at once.
         lobby.Owner.Destroy();

@@ -162,6 +162,7 @@ internal static class ScreenWalk
         t.Frames(1);
         look(host, "slot big win");
         Press(host, "Play_LuxRoll/BTN_Exit");
+        t.Frames(1);
         look(host, "slot refuses to leave");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore);

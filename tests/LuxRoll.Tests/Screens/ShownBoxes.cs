@@ -46,7 +46,7 @@ internal static class ShownBoxes
     }
 
     /// <summary>
-    /// Every shade shown now, by drawing order: a full-canvas picture that catches presses. A
+    /// Every shade shown now, by drawing order: a full-canvas dimming picture, or one that catches presses. A
     /// dimming shade lets what it dims show through; any other (an advert's poster) hides it.
     /// </summary>
     public static IReadOnlyList<(int Order, bool SeeThrough)> Shades(GameHost host) =>
@@ -143,6 +143,7 @@ internal static class ShownBoxes
     }
 
     private static bool IsShade(SceneObject obj) =>
-        obj.GetComponent<UiImage>() is { Enabled: true, RaycastTarget: true } image && image.Color.A > 0 &&
+        obj.GetComponent<UiImage>() is { Enabled: true } image && image.Color.A > 0 &&
+        (image.RaycastTarget || image.Sprite?.Name == Sprites.Dim) &&
         obj.Size.X >= UiFactory.CanvasWidth && obj.Size.Y >= UiFactory.CanvasHeight;
 }
