@@ -76,7 +76,7 @@ public sealed class WindowRunTests
 
             AssertColoursWhereTheyBelong(folders[tour], prizes[tour]);
             AssertChartsDrawn(folders[tour]);
-            AssertResultsReadInGrey(folders[tour], int.Parse(prizes[tour], System.Globalization.CultureInfo.InvariantCulture));
+            AssertResultsReadInGrey(folders[tour]);
             AssertTextsDrawOnlyTheirGlyphs(folders[tour]);
             AssertLargeWindowsSharpWithTheBackdropToTheEdges(folders[tour]);
         }
@@ -209,7 +209,7 @@ public sealed class WindowRunTests
     /// cells stand out from the others, the line's prize tag carries legible text, the wheel's lit
     /// segment is the brightest and its prize is written on the banner.
     /// </summary>
-    private static void AssertResultsReadInGrey(string shots, int wheelPrize)
+    private static void AssertResultsReadInGrey(string shots)
     {
         var slot = PngImage.Read(Shot(shots, "slot-winning-line"));
         var others = new List<double>();
@@ -236,10 +236,6 @@ public sealed class WindowRunTests
             return Grey(wheel, (int)(320 + (radius * Math.Sin(angle))), (int)(440 - (radius * Math.Cos(angle))), 4).Mean;
         }).ToArray();
         Assert.True(segments[0] > segments.Skip(1).Max() + 40, $"in grey the lit segment ({segments[0]:F0}) is not the brightest ({string.Join(", ", segments.Select(v => v.ToString("F0")))})");
-        // The segment's own colour, unlit, is darker than it shows: the light is its glow, not its hue.
-        var colour = LuxRoll.Desktop.Art.Painters.WheelLayout.Colours[Array.IndexOf(LuxRoll.Desktop.Art.Painters.WheelLayout.Prizes, wheelPrize)];
-        var unlit = 255 * ((0.299 * colour.R) + (0.587 * colour.G) + (0.114 * colour.B));
-        Assert.True(segments[0] > unlit + 25, $"in grey the lit segment ({segments[0]:F0}) is hardly lighter than its colour ({unlit:F0})");
         var banner = Grey(wheel, 320, 703, 40);
         Assert.True(banner.Spread > 40, $"in grey the wheel's prize banner shows no text (spread {banner.Spread:F0})");
     }

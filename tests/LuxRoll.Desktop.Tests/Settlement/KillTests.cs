@@ -145,7 +145,9 @@ public sealed class KillTests(ITestOutputHelper output)
             countdown = random.Next(1, 3);
         }
 
-        store.Commit(new StoreBatch().SetString(Credit, purse.ToString(CultureInfo.InvariantCulture)).SetInt(Tickets, tickets).SetInt(Countdown, countdown));
+        // A player who has read the play-money note: each round's lobby greets with the keys panel alone.
+        store.Commit(new StoreBatch().SetString(Credit, purse.ToString(CultureInfo.InvariantCulture)).SetInt(Tickets, tickets).SetInt(Countdown, countdown)
+            .SetInt(LuxRoll.Game.StoredKeys.PlayMoneyNoted, 1));
         return new Holdings(purse, tickets, countdown);
     }
 
