@@ -24,10 +24,11 @@ internal sealed partial class VirtualScreen : IDisposable
     /// display and take each other's clicks), and the locks of killed servers left ever fewer
     /// numbers to pick from; the server takes its number atomically and reclaims stale locks.
     /// </summary>
-    public static VirtualScreen Start()
+    /// <param name="size">Width x height x depth of the screen.</param>
+    public static VirtualScreen Start(string size = "1024x1280x24")
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1024x1280x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(a);
         }
