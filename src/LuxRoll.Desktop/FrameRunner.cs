@@ -37,6 +37,7 @@ internal sealed class FrameRunner : IDisposable
         this.renderer = renderer;
         this.audio = audio;
         this.pictures = pictures;
+        pictures?.OnPainted(host.Frames.Wake);
         _x11 = X11RawButtons.TryOpen();
         _input = new DesktopInput(host, new RaylibInputSource(window, _x11), () => ToggleFullScreen(window));
         if (_x11 is not null)
@@ -66,8 +67,8 @@ internal sealed class FrameRunner : IDisposable
         }
     }
 
-    /// <summary>Something needs the next frame on time: a looping sound to feed, pictures still being painted.</summary>
-    public bool NeedsNextFrame => audio.NeedsFeeding || pictures is { Done: false };
+    /// <summary>Something needs the next frame on time: a looping sound to feed. Painted pictures wake the loop themselves.</summary>
+    public bool NeedsNextFrame => audio.NeedsFeeding;
 
     /// <summary>Runs one frame; true when the window was shown a new picture (which also read the window's events).</summary>
     public bool Run(double deltaSeconds, bool readInput)

@@ -29,7 +29,13 @@ internal sealed class BackgroundPainting : IDisposable
                 Paint(recipe);
             }
         });
+        _work.ContinueWith(_ => Volatile.Read(ref _painted)?.Invoke(), TaskScheduler.Default);
     }
+
+    private Action? _painted;
+
+    /// <summary>From the painting's thread: a picture is ready to take, or the painting has ended.</summary>
+    public void OnPainted(Action painted) => Volatile.Write(ref _painted, painted);
 
     /// <summary>A picture this big leaves megabytes of canvas behind it (a whole screen's is 10 MB).</summary>
     private const int BigPicturePixels = 640 * 960 / 4;
@@ -37,6 +43,7 @@ internal sealed class BackgroundPainting : IDisposable
     private void Paint(PictureRecipe recipe)
     {
         _done.Enqueue(recipe.PaintPicture());
+        Volatile.Read(ref _painted)?.Invoke();
 
         // Collected at once, the big canvases never pile up into the start-up's memory peak
         // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.

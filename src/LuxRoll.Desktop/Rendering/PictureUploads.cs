@@ -11,6 +11,9 @@ internal sealed class PictureUploads(TextureBook textures, BackgroundPainting pa
     /// <summary>Every picture is painted and uploaded.</summary>
     public bool Done => _done;
 
+    /// <summary>Called from the painting's thread whenever there is something to upload, or it has ended.</summary>
+    public void OnPainted(Action painted) => painting.OnPainted(painted);
+
     public void UploadPainted()
     {
         if (_done)
