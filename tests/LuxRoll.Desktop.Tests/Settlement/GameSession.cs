@@ -115,20 +115,28 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Presses until a line answers (up to four tries, five seconds each); throws with the last lines otherwise.</summary>
-    public void PressUntil(Action press, Func<string, bool> answer, string failure)
+    /// <summary>
+    /// Presses until a line answers and returns its index; throws with the last lines otherwise. A
+    /// press the screen did not take yet is tried again, each try waiting twice as long as the one
+    /// before (5 s to 40 s, 75 s in all): on a loaded machine a screen can take many seconds to
+    /// answer, and a press repeated too soon lands on the screen it opened.
+    /// </summary>
+    public int PressUntil(Action press, Func<string, bool> answer, string failure)
     {
         var from = Count;
-        for (var attempt = 0; attempt < 4; attempt++)
+        var wait = TimeSpan.FromSeconds(5);
+        for (var attempt = 0; attempt < 4; attempt++, wait *= 2)
         {
             press();
-            if (WaitFor(answer, from, TimeSpan.FromSeconds(5)) >= 0)
+            var found = WaitFor(answer, from, wait);
+            if (found >= 0)
             {
-                return;
+                return found;
             }
         }
 
         Require(-1, failure);
+        return -1;
     }
 
     /// <summary>Throws with the last lines when a line waited for was not found (-1).</summary>

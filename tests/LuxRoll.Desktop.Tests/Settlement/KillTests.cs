@@ -208,18 +208,31 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>Opens the wheel over the lobby and spins it; the kill comes somewhere in the turn, the hold or the count-up.</summary>
     private static bool SpinTheWheel(GameSession game, Random random)
     {
-        // The keyboard hints that greet the first lobby of a run cover the wheel's tile: Esc closes them.
-        game.PressUntil(
-            () =>
+        // An Esc repeated while a slow machine was still opening the wheel backs out of it again:
+        // then the wheel is opened anew, so the round still kills a turning wheel.
+        for (var opening = 0; opening < 3; opening++)
+        {
+            // The keyboard hints that greet the first lobby of a run cover the wheel's tile: Esc closes them.
+            game.PressUntil(
+                () =>
+                {
+                    game.Key("Escape");
+                    game.Click(174, 555);
+                },
+                l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
+                "the wheel never opened");
+            var answer = game.PressUntil(
+                () => game.Key("space"),
+                l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal) || l.EndsWith("-->Pa_Exit", StringComparison.Ordinal),
+                "the wheel never turned");
+            if (game.Lines()[answer].EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal))
             {
-                game.Key("Escape");
-                game.Click(174, 555);
-            },
-            l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
-            "the wheel never opened");
-        game.PressUntil(() => game.Key("space"), l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal), "the wheel never turned");
-        Thread.Sleep(random.Next(0, 5500));
-        return true;
+                Thread.Sleep(random.Next(0, 5500));
+                return true;
+            }
+        }
+
+        throw new TimeoutException("the wheel closed each time before it turned\n" + Tail(game.Lines()));
     }
 
     // Flow changes are logged on the frame thread, so one after a settling means its write had returned.
