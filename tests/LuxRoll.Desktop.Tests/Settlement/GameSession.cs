@@ -119,16 +119,17 @@ internal sealed class GameSession : IDisposable
     /// Presses until a line answers and returns its index; throws with the last lines otherwise. A
     /// press the screen did not take yet is tried again, each try waiting twice as long as the one
     /// before (5 s to 40 s, 75 s in all): on a loaded machine a screen can take many seconds to
-    /// answer, and a press repeated too soon lands on the screen it opened.
+    /// answer, and a press repeated too soon lands on the screen it opened. Answers count from
+    /// <paramref name="from"/> when given (a line the screen may already have written), else from now.
     /// </summary>
-    public int PressUntil(Action press, Func<string, bool> answer, string failure)
+    public int PressUntil(Action press, Func<string, bool> answer, string failure, int? from = null)
     {
-        var from = Count;
+        var since = from ?? Count;
         var wait = TimeSpan.FromSeconds(5);
         for (var attempt = 0; attempt < 4; attempt++, wait *= 2)
         {
             press();
-            var found = WaitFor(answer, from, wait);
+            var found = WaitFor(answer, since, wait);
             if (found >= 0)
             {
                 return found;

@@ -208,12 +208,13 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>Opens the wheel over the lobby and spins it; the kill comes somewhere in the turn, the hold or the count-up.</summary>
     private static bool SpinTheWheel(GameSession game, Random random)
     {
-        // An Esc repeated while a slow machine was still opening the wheel backs out of it again:
-        // then the wheel is opened anew, so the round still kills a turning wheel.
+        // A press repeated while a slow machine was still opening the wheel lands on the wheel: a
+        // click may already have turned it (looked for from its opening on), an Esc backs out of
+        // it, and then it is opened anew, so the round still kills a turning wheel.
         for (var opening = 0; opening < 3; opening++)
         {
             // The keyboard hints that greet the first lobby of a run cover the wheel's tile: Esc closes them.
-            game.PressUntil(
+            var opened = game.PressUntil(
                 () =>
                 {
                     game.Key("Escape");
@@ -224,7 +225,8 @@ public sealed class KillTests(ITestOutputHelper output)
             var answer = game.PressUntil(
                 () => game.Key("space"),
                 l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal) || l.EndsWith("-->Pa_Exit", StringComparison.Ordinal),
-                "the wheel never turned");
+                "the wheel never turned",
+                from: opened);
             if (game.Lines()[answer].EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal))
             {
                 Thread.Sleep(random.Next(0, 5500));
