@@ -70,29 +70,13 @@ internal sealed class ImagePainter(TextureBook textures)
     /// <summary>Nine pieces, each drawn by its own part of the picture, all turning about the image's pivot.</summary>
     private static void DrawSliced(Texture2D texture, float border, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
-        var scale = MathF.Min(1f, MathF.Min(dest.Width, dest.Height) / (2 * border));
-        var shown = border * scale;
-        Span<float> sourceX = [0, border, texture.Width - border, texture.Width];
-        Span<float> sourceY = [0, border, texture.Height - border, texture.Height];
-        Span<float> destX = [0, shown, dest.Width - shown, dest.Width];
-        Span<float> destY = [0, shown, dest.Height - shown, dest.Height];
-        for (var row = 0; row < 3; row++)
+        Span<SlicePiece> pieces = stackalloc SlicePiece[9];
+        var count = SlicePiece.Layout(texture.Width, texture.Height, border, dest.Width, dest.Height, pieces);
+        foreach (var p in pieces[..count])
         {
-            for (var column = 0; column < 3; column++)
-            {
-                var width = destX[column + 1] - destX[column];
-                var height = destY[row + 1] - destY[row];
-                var sourceWidth = sourceX[column + 1] - sourceX[column];
-                var sourceHeight = sourceY[row + 1] - sourceY[row];
-                if (width <= 0 || height <= 0 || sourceWidth <= 0 || sourceHeight <= 0)
-                {
-                    continue;
-                }
-
-                var part = new Rectangle(sourceX[column], sourceY[row], sourceWidth, sourceHeight);
-                var piece = new Rectangle(dest.X, dest.Y, width, height);
-                Raylib.DrawTexturePro(texture, part, piece, new Vector2(origin.X - destX[column], origin.Y - destY[row]), rotation, tint);
-            }
+            var part = new Rectangle(p.SourceX, p.SourceY, p.SourceWidth, p.SourceHeight);
+            var piece = new Rectangle(dest.X, dest.Y, p.Width, p.Height);
+            Raylib.DrawTexturePro(texture, part, piece, new Vector2(origin.X - p.X, origin.Y - p.Y), rotation, tint);
         }
     }
 }
