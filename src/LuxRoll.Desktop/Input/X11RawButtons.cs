@@ -39,7 +39,6 @@ internal sealed unsafe class X11RawButtons : IDisposable
         _root = XDefaultRootWindow(display);
         _window = window;
         _opcode = opcode;
-        _pointerInside = PointerOverWindow();
     }
 
     /// <summary>The connection's socket: readable when an event arrived.</summary>
@@ -76,6 +75,10 @@ internal sealed unsafe class X11RawButtons : IDisposable
             var raw = new X11RawButtons(display, window, opcode);
             _ = XSelectInput(display, window, new CLong((nint)WindowEvents));
             raw.Listen(true);
+
+            // Asked once the crossings are selected: a pointer that came in before then sent its
+            // enter to nobody, and every quick click over the window would be taken for outside.
+            raw._pointerInside = raw.PointerOverWindow();
             return raw;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

@@ -51,6 +51,17 @@ public sealed class X11RawButtonsTests : IDisposable
     }
 
     [Fact]
+    public void A_pointer_resting_on_our_window_before_the_reader_opens_counts_its_clicks()
+    {
+        XDo("mousemove", "--sync", "250", "250");
+        using var raw = X11RawButtons.TryOpen(_screen.Display, Ours);
+        Assert.NotNull(raw);
+        XDo("click", "--repeat", "3", "--delay", "0", "1");
+
+        Assert.Equal(6, DrainAfterTheServer(raw, expected: 6).Count);
+    }
+
+    [Fact]
     public void A_press_on_our_window_released_elsewhere_still_ends_and_a_minimised_window_hears_no_click()
     {
         using var raw = X11RawButtons.TryOpen(_screen.Display, Ours);
