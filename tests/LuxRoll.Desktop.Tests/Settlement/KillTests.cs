@@ -145,9 +145,10 @@ public sealed class KillTests(ITestOutputHelper output)
             countdown = random.Next(1, 3);
         }
 
-        // A player who has read the play-money note: each round's lobby greets with the keys panel alone.
+        // A player who has read the play-money note and turned the keyboard hints off: each round's
+        // lobby opens bare, so the round's first press reaches the screen it means.
         store.Commit(new StoreBatch().SetString(Credit, purse.ToString(CultureInfo.InvariantCulture)).SetInt(Tickets, tickets).SetInt(Countdown, countdown)
-            .SetInt(LuxRoll.Game.StoredKeys.PlayMoneyNoted, 1));
+            .SetInt(LuxRoll.Game.StoredKeys.PlayMoneyNoted, 1).SetInt(LuxRoll.Game.PlayerSettingsStore.KeyboardHintsKey, 0));
         return new Holdings(purse, tickets, countdown);
     }
 
@@ -243,8 +244,9 @@ public sealed class KillTests(ITestOutputHelper output)
                 },
                 l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
                 "the wheel never opened");
+            // The wheel's SPIN button, pressed as the player's mouse opened the wheel.
             var answer = game.PressUntil(
-                () => game.Key("space"),
+                () => game.Click(320, 814),
                 l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal) || l.EndsWith("-->Pa_Exit", StringComparison.Ordinal),
                 "the wheel never turned",
                 from: opened);
