@@ -12,8 +12,8 @@ public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
     public static TicketCountdown Read(GameHost host)
     {
         var slot = host.FindComponents<Play_LuxRoll>().FirstOrDefault();
-        var perReward = slot?.Ads_NeedCnt ?? new Play_LuxRoll().Ads_NeedCnt;
-        var left = slot?.Ads_cnt ?? (host.Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) && Wallet.CountdownInRange(stored, perReward) ? stored : perReward);
+        var perReward = slot?.Ads_NeedCnt ?? Wallet.SpinsPerReward;
+        var left = slot?.Ads_cnt ?? Wallet.StoredCountdownOr(perReward);
         return new TicketCountdown(Math.Max(left, 1), perReward);
     }
 }

@@ -94,6 +94,10 @@ public static partial class Wallet
     /// </summary>
     public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 1 && stored <= spinsPerReward;
 
+    /// <summary>The stored countdown where it is in range, else a fresh one; read only, for a screen that shows it.</summary>
+    public static int StoredCountdownOr(int spinsPerReward) =>
+        Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) && CountdownInRange(stored, spinsPerReward) ? stored : spinsPerReward;
+
     // The three places the record is written.
     private static StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);
 
