@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.Input;
+using LuxRoll.Desktop.Input.Cocoa;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
@@ -23,6 +24,7 @@ internal sealed class FrameRunner : IDisposable
     private readonly RaylibAudio audio;
     private readonly PictureUploads? pictures;
     private readonly X11RawButtons? _x11;
+    private readonly CocoaButtonMonitor? _cocoa;
     private readonly DesktopInput _input;
     private long _drawnVersion = -1;
     private bool _shownOnce;
@@ -39,7 +41,8 @@ internal sealed class FrameRunner : IDisposable
         this.pictures = pictures;
         pictures?.OnPainted(host.Frames.Wake);
         _x11 = X11RawButtons.TryOpen();
-        _input = new DesktopInput(host, new RaylibInputSource(window, _x11), () => ToggleFullScreen(window));
+        _cocoa = CocoaButtonMonitor.TryInstall();
+        _input = new DesktopInput(host, new RaylibInputSource(window, _x11, _cocoa?.Events), () => ToggleFullScreen(window));
         if (_x11 is not null)
         {
             Events = new EventWait([_x11.Fd, X11Sockets.WindowLibrarys(_x11.Fd)]);
@@ -145,11 +148,12 @@ internal sealed class FrameRunner : IDisposable
         return presented;
     }
 
-    /// <summary>Closes the game's own X connection.</summary>
+    /// <summary>Closes the game's own X connection, removes its Cocoa event monitor.</summary>
     public void Dispose()
     {
         Events?.Dispose();
         _x11?.Dispose();
+        _cocoa?.Dispose();
     }
 
     private static void LogFirstPicture()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using LuxRoll.Desktop.Input;
+using LuxRoll.Desktop.Input.Cocoa;
 using LuxRoll.Desktop.Tests.Support;
+using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 using Raylib_cs;
 using Xunit;
@@ -60,6 +62,40 @@ public sealed class InputTests : IDisposable
         Assert.Equal(10, _clicks);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void Cocoa_taps_whose_press_and_release_reach_one_poll_together_each_count(int taps)
+    {
+        var input = new DesktopInput(_h.Host, _source, () => { });
+        var cocoa = new CocoaClickPairing();
+        for (var i = 0; i < taps; i++)
+        {
+            cocoa.Take(new CocoaMouseEvent(0, Down: true), onGameWindow: true, CanvasSpace.ToPixel(OnButton), CocoaContent);
+            cocoa.Take(new CocoaMouseEvent(0, Down: false), onGameWindow: true, CanvasSpace.ToPixel(OnButton), CocoaContent);
+        }
+
+        PollCocoa(input, cocoa);
+        input.Update();
+        Assert.Equal(taps, _clicks);
+    }
+
+    [Fact]
+    public void A_cocoa_press_whose_release_never_came_does_not_hold_the_next_tap_back()
+    {
+        // A press beside the button whose release a loop of Cocoa's own took (a window being
+        // resized from its edge): the next tap on the button still clicks.
+        var input = new DesktopInput(_h.Host, _source, () => { });
+        var cocoa = new CocoaClickPairing();
+        cocoa.Take(new CocoaMouseEvent(0, Down: true), onGameWindow: true, CanvasSpace.ToPixel(new Vector2(200, 300)), CocoaContent);
+        PollCocoa(input, cocoa);
+        cocoa.Take(new CocoaMouseEvent(0, Down: true), onGameWindow: true, CanvasSpace.ToPixel(OnButton), CocoaContent);
+        cocoa.Take(new CocoaMouseEvent(0, Down: false), onGameWindow: true, CanvasSpace.ToPixel(OnButton), CocoaContent);
+        PollCocoa(input, cocoa);
+        input.Update();
+        Assert.Equal(1, _clicks);
+    }
+
     [Fact]
     public void A_press_released_off_the_button_is_no_click_and_a_release_from_before_is_ignored()
     {
@@ -85,5 +121,15 @@ public sealed class InputTests : IDisposable
         _source.Poll();
         input.Update();
         Assert.Equal((10, 1), (_clicks, fullScreen));
+    }
+
+    private static readonly Vector2 CocoaContent = new(CanvasSpace.Width, CanvasSpace.Height);
+
+    // What the window's poll brings on a Mac: the events Cocoa handed over, on a window the canvas's size.
+    private void PollCocoa(DesktopInput input, CocoaClickPairing cocoa)
+    {
+        _source.Edges ??= [];
+        cocoa.Events.Drain(_source.Edges, CanvasSpace.Width, CanvasSpace.Height, Letterbox.Fit(CanvasSpace.Width, CanvasSpace.Height));
+        input.WaitPolling(TimeSpan.Zero);
     }
 }

@@ -4,11 +4,14 @@ using Raylib_cs;
 
 namespace LuxRoll.Desktop.Input;
 
-/// <summary>The window's keyboard and mouse, through raylib, with the X server's own button events where there are any.</summary>
-internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) : IInputSource
+/// <summary>
+/// The window's keyboard and mouse, through raylib, with the window system's own button events
+/// where there are any: the X server's, or the window's own (Windows' messages, Cocoa's events).
+/// </summary>
+internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw, WindowButtonEvents? cocoa = null) : IInputSource
 {
     private readonly X11RawButtons? _raw = raw;
-    private readonly Win32ButtonMessages? _messages = Win32ButtonMessages.TryAttach();
+    private readonly WindowButtonEvents? _windowEvents = Win32ButtonMessages.TryAttach()?.Events ?? cocoa;
     private readonly List<bool> _rawEdges = [];
 
     public void Poll() => window.PollEvents();
@@ -27,9 +30,9 @@ internal sealed class RaylibInputSource(GameWindow window, X11RawButtons? raw) :
 
     public bool TakeButtonEdges(List<ButtonEdge> into)
     {
-        if (_messages is not null)
+        if (_windowEvents is not null)
         {
-            _messages.Drain(into, window);
+            _windowEvents.Drain(into, window);
             return true;
         }
 

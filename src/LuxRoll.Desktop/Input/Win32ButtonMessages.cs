@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
-using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
 using Raylib_cs;
 
@@ -24,9 +22,11 @@ internal sealed unsafe partial class Win32ButtonMessages
     private static Win32ButtonMessages? _current;
 
     private readonly nint _previous;
-    private readonly List<(bool Down, int X, int Y)> _messages = [];
 
     private Win32ButtonMessages(nint previous) => _previous = previous;
+
+    /// <summary>Every left-button press and release that arrived, at its client point, until the next poll takes them.</summary>
+    public WindowButtonEvents Events { get; } = new();
 
     /// <summary>A reader on the game's window, or null off Windows or when the window cannot be wrapped.</summary>
     public static Win32ButtonMessages? TryAttach()
@@ -62,27 +62,6 @@ internal sealed unsafe partial class Win32ButtonMessages
         return _current;
     }
 
-    /// <summary>
-    /// Adds every left-button press and release that arrived, oldest first, with its point on the
-    /// canvas (null: outside the window, as a release after a drag off it).
-    /// </summary>
-    public void Drain(List<ButtonEdge> into, GameWindow window)
-    {
-        if (_messages.Count == 0)
-        {
-            return;
-        }
-
-        var (width, height, letterbox) = (window.Width, window.Height, window.Letterbox);
-        foreach (var (down, x, y) in _messages)
-        {
-            var inside = x >= 0 && y >= 0 && x < width && y < height;
-            into.Add(new ButtonEdge(down, inside ? letterbox.ToCanvas(new Vector2(x, y)) : null));
-        }
-
-        _messages.Clear();
-    }
-
     // Called by the window library's poll on the game's thread, for every message of the window.
     [UnmanagedCallersOnly]
     private static nint Procedure(nint window, uint message, nint wParam, nint lParam)
@@ -91,7 +70,7 @@ internal sealed unsafe partial class Win32ButtonMessages
         if (message is LeftButtonDown or LeftButtonDoubleClick or LeftButtonUp)
         {
             // The client point: signed 16-bit x in the low word, y in the high word.
-            reader._messages.Add((message != LeftButtonUp, (short)(lParam & 0xFFFF), (short)((lParam >> 16) & 0xFFFF)));
+            reader.Events.Add(message != LeftButtonUp, (short)(lParam & 0xFFFF), (short)((lParam >> 16) & 0xFFFF));
         }
 
         return CallWindowProcW(reader._previous, window, message, wParam, lParam);
