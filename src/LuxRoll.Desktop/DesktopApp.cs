@@ -83,14 +83,15 @@ internal static class DesktopApp
     private static int RunWindow(
         LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Task<Image> windowIcon, Func<FrameRunner, int>? drive)
     {
-        using var window = GameWindow.Open(options.FullScreen, windowIcon, out var why);
+        // The tour neither reads nor writes where the window was: its pictures are the same on every run.
+        var tour = options.ScreenshotDir is not null;
+        using var window = GameWindow.Open(options.FullScreen, tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs)), windowIcon, out var why);
         if (window is null)
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
             return ExitCodes.WindowFailed;
         }
 
-        var tour = options.ScreenshotDir is not null;
         using var font = GameFont.Load(settings.AssetsFolder);
         using var textures = new TextureBook(ArtBook.Names, ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
@@ -165,10 +166,14 @@ internal static class DesktopApp
         });
 
         var loop = new PlayLoop(frames);
+        var placement = new WindowPlacementKeeper(frames.Window, frames.Window.Opened);
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
             loop.Turn();
+            placement.Watch();
         }
+
+        placement.SaveNow();
 
         // Every result is stored when it is decided; only a save that failed can still be pending.
         var saved = SaveHealth.SaveBeforeQuit(out _);

@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Window;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Screenshots;
@@ -15,7 +16,17 @@ internal static class CanvasCapture
     }
 
     /// <summary>Saves the whole window as last shown: its back buffer, which a copying swap keeps.</summary>
-    public static void SaveWindow(string path) => Export(Raylib.LoadImageFromScreen(), path);
+    /// <remarks>
+    /// Read at the framebuffer's own size: raylib's screen capture multiplies the window's size by
+    /// the content scale even where the window counts pixels, and reads past the picture on a dense screen.
+    /// </remarks>
+    public static unsafe void SaveWindow(string path)
+    {
+        var width = (int)MathF.Round(Raylib.GetRenderWidth() * GameWindow.PixelsPerUnit);
+        var height = (int)MathF.Round(Raylib.GetRenderHeight() * GameWindow.PixelsPerUnit);
+        var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Export(image, path);
+    }
 
     private static void Export(Image image, string path)
     {

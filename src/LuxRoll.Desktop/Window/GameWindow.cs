@@ -58,15 +58,31 @@ internal sealed class GameWindow : IDisposable
 
     public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>
+    /// On X and Windows the window's size is in pixels, and raylib's high-DPI mode there scales the
+    /// window once when it opens but not after a resize (its drawing and mouse scales stay those
+    /// of the first size): the window is sized in pixels by the content scale instead (see
+    /// <see cref="WindowOpening"/>). On macOS the window counts points and its framebuffer has the
+    /// screen's pixels.
+    /// </summary>
+    private static readonly ConfigFlags HighDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+
+    /// <summary>Framebuffer pixels per window unit: the content scale on macOS, 1 where the window counts pixels.</summary>
+    public static float PixelsPerUnit => OperatingSystem.IsMacOS() ? WindowOpening.ContentScale() : 1;
+
+    /// <summary>Where the window opened: its inside's place and size, in window-system units.</summary>
+    public ScreenRect Opened { get; private init; }
+
     /// <summary>Opens the window, or returns null with the reason when the display refuses it.</summary>
+    /// <param name="start">Where and how large it opens.</param>
     /// <param name="icon">The window's icon, painted meanwhile on another thread; the window unloads it.</param>
-    public static GameWindow? Open(bool fullScreen, Task<Image> icon, out string why)
+    public static GameWindow? Open(bool fullScreen, WindowStart start, Task<Image> icon, out string why)
     {
         why = "";
         RaylibLog.Attach(TraceLogLevel.Warning);
 
         // Keep running while minimised, so the game hears that it went to the background.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | HighDpi);
         Raylib.InitWindow(CanvasSpace.Width, CanvasSpace.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -80,7 +96,6 @@ internal sealed class GameWindow : IDisposable
 
         // Esc belongs to the game (back, close a dialog), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
 
         // The play loop paces and sleeps by itself; raylib's own pacing would spin-wait.
         Raylib.SetTargetFPS(0);
@@ -88,9 +103,9 @@ internal sealed class GameWindow : IDisposable
         // Tested before any resize: the first swap after one brings a new back buffer, which
         // holds nothing yet and would pass for a swap that never keeps the picture.
         var keepsPicture = BackBufferKept();
-        FitToMonitor();
-        var (width, height) = CanvasPixels(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
-        var window = new GameWindow(LoadCanvas(width, height), keepsPicture);
+        var opened = WindowOpening.Apply(start);
+        var (width, height) = CanvasPixels(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale * PixelsPerUnit);
+        var window = new GameWindow(LoadCanvas(width, height), keepsPicture) { Opened = opened };
         GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
         if (fullScreen)
         {
@@ -98,17 +113,6 @@ internal sealed class GameWindow : IDisposable
         }
 
         return window;
-    }
-
-    /// <summary>A monitor shorter than the canvas gets a smaller window of the same shape.</summary>
-    private static void FitToMonitor()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = FittedTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (width != CanvasSpace.Width)
-        {
-            Raylib.SetWindowSize(width, height);
-        }
     }
 
     /// <summary>Shows the window again if it was minimised and asks the window manager to give it the focus.</summary>
@@ -123,11 +127,11 @@ internal sealed class GameWindow : IDisposable
         GameLog.Info("Another start called the window to the front");
     }
 
-    /// <summary>The window's size on a monitor of this size: the canvas's, or smaller in its shape where a tenth of the height is not left free.</summary>
+    /// <summary>The size a new window opens at on a monitor of this size with no window manager: as large as fits with a margin.</summary>
     public static (int Width, int Height) FittedTo(int monitorWidth, int monitorHeight)
     {
-        var room = (int)(monitorHeight * 0.9f);
-        return monitorHeight > 0 && room < CanvasSpace.Height ? (room * CanvasSpace.Width / CanvasSpace.Height, room) : (CanvasSpace.Width, CanvasSpace.Height);
+        var opening = WindowPlacement.Opening(WindowRoom.FromMonitor(new ScreenRect(0, 0, monitorWidth, monitorHeight), framed: false), (MinimumWidth, MinimumHeight));
+        return (opening.Width, opening.Height);
     }
 
     /// <summary>Asks the window system for this size; the window has it once the events say so.</summary>
@@ -153,7 +157,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool FitCanvas()
     {
-        var (width, height) = CanvasPixels(Letterbox.Scale);
+        var (width, height) = CanvasPixels(Letterbox.Scale * PixelsPerUnit);
         if (width == _canvas.Texture.Width && height == _canvas.Texture.Height)
         {
             return false;
@@ -264,14 +268,17 @@ internal sealed class GameWindow : IDisposable
     }
 
     // Pixel for pixel, on whole pixels: a texture drawn half a pixel off would be filtered soft.
-    private void DrawCanvas(Letterbox box) =>
+    private void DrawCanvas(Letterbox box)
+    {
+        var perUnit = PixelsPerUnit;
         Raylib.DrawTexturePro(
             _canvas.Texture,
             new Rectangle(0, 0, _canvas.Texture.Width, -_canvas.Texture.Height),
-            new Rectangle(MathF.Round(box.X), MathF.Round(box.Y), _canvas.Texture.Width, _canvas.Texture.Height),
+            new Rectangle(MathF.Round(box.X * perUnit) / perUnit, MathF.Round(box.Y * perUnit) / perUnit, _canvas.Texture.Width / perUnit, _canvas.Texture.Height / perUnit),
             default,
             0,
             Color.White);
+    }
 
     public void Dispose()
     {

@@ -18,8 +18,17 @@ public static class PlayerSettingsStore
     public const string CaptionsKey = "Settings_Captions";
     public const string LargerTextKey = "Settings_LargerText";
 
+    // The window's place and size while windowed, in the window system's pixels. The window keeps
+    // them itself: it needs them before it opens, long before the other settings load.
+    public const string WindowXKey = "Settings_WindowX";
+    public const string WindowYKey = "Settings_WindowY";
+    public const string WindowWidthKey = "Settings_WindowWidth";
+    public const string WindowHeightKey = "Settings_WindowHeight";
+
+    public static readonly string[] WindowKeys = [WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey];
+
     public static readonly string[] Keys =
-        [MusicVolumeKey, EffectsVolumeKey, MutedKey, LanguageKey, FullScreenKey, KeyboardHintsKey, ReduceMotionKey, CaptionsKey, LargerTextKey];
+        [MusicVolumeKey, EffectsVolumeKey, MutedKey, LanguageKey, FullScreenKey, KeyboardHintsKey, ReduceMotionKey, CaptionsKey, LargerTextKey, .. WindowKeys];
 
     public static PlayerSettings Load(PreferenceStore prefs)
     {
