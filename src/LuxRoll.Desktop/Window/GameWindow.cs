@@ -106,6 +106,7 @@ internal sealed class GameWindow : IDisposable
         var opened = WindowOpening.Apply(start);
         var (width, height) = CanvasPixels(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale * PixelsPerUnit);
         var window = new GameWindow(LoadCanvas(width, height), keepsPicture) { Opened = opened };
+        GameLog.Info($"The canvas is drawn at {width}x{height} pixels");
         GameLog.Info(window.KeepsPicture ? "The window keeps its picture: frames show only what changed" : "The window shows whole frames");
         if (fullScreen)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LuxRoll.Desktop.Tests.Support;
 
 namespace LuxRoll.Desktop.Tests.Settlement;
@@ -150,11 +151,36 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Presses and releases the left button on a canvas pixel (the window is the canvas at 1:1).</summary>
-    public void Click(int x, int y) => XDo("mousemove", "--window", Window(), x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+    /// <summary>Presses and releases the left button on a canvas pixel, wherever the window shows it.</summary>
+    public void Click(int x, int y)
+    {
+        var (wx, wy) = OnWindow(x, y);
+        XDo("mousemove", "--window", Window(), wx, wy, "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+    }
 
     /// <summary>Presses and releases the left button at once, as a touchpad tap does: both reach the game together.</summary>
-    public void QuickClick(int x, int y) => XDo("mousemove", "--window", Window(), x.ToString(), y.ToString(), "click", "1");
+    public void QuickClick(int x, int y)
+    {
+        var (wx, wy) = OnWindow(x, y);
+        XDo("mousemove", "--window", Window(), wx, wy, "click", "1");
+    }
+
+    /// <summary>The window's size now, as the X server has it.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var shell = Capture("xdotool", "getwindowgeometry", "--shell", Window());
+        int Field(string name) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Field("WIDTH"), Field("HEIGHT"));
+    }
+
+    /// <summary>The window pixel at the middle of a canvas pixel: the canvas fills the window across or down, centred.</summary>
+    private (string X, string Y) OnWindow(int x, int y)
+    {
+        var (width, height) = WindowSize();
+        var box = LuxRoll.Desktop.Window.Letterbox.Fit(width, height);
+        string At(float origin, int pixel) => ((int)(origin + ((pixel + 0.5f) * box.Scale))).ToString(CultureInfo.InvariantCulture);
+        return (At(box.X, x), At(box.Y, y));
+    }
 
     /// <summary>Holds a key for a few frames, with the pointer over the window so that it has the focus.</summary>
     public void Key(string key) => XDo("mousemove", "--window", Window(), "600", "940", "keydown", key, "sleep", "0.15", "keyup", key);
@@ -200,7 +226,8 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private string Window()
+    /// <summary>The game's window, as xdotool names it.</summary>
+    public string Window()
     {
         if (_window is null)
         {

@@ -25,10 +25,14 @@ internal sealed partial class VirtualScreen : IDisposable
     /// numbers to pick from; the server takes its number atomically and reclaims stale locks.
     /// </summary>
     /// <param name="size">Width x height x depth of the screen.</param>
-    public static VirtualScreen Start(string size = "1024x1280x24")
+    /// <param name="keepsProperties">
+    /// The server keeps what clients set on it (the resources xrdb sets, the root window's
+    /// properties) when its last client leaves, instead of starting afresh.
+    /// </param>
+    public static VirtualScreen Start(string size = "1024x1280x24", bool keepsProperties = false)
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" }.Concat(keepsProperties ? ["-noreset"] : Array.Empty<string>()))
         {
             start.ArgumentList.Add(a);
         }

@@ -31,6 +31,25 @@ internal sealed partial class X11TestWindows : IDisposable
         return window;
     }
 
+    /// <summary>Asks a window to close as a window manager's close button does: a WM_DELETE_WINDOW message to its client.</summary>
+    public void AskToClose(nuint window)
+    {
+        const int clientMessage = 33;
+
+        // XClientMessageEvent laid out in C longs: type, serial, send_event, display, window,
+        // message_type, format, then five longs of data.
+        var message = new nint[24];
+        message[0] = clientMessage;
+        message[2] = 1;
+        message[3] = _display;
+        message[4] = (nint)window;
+        message[5] = (nint)XInternAtom(_display, "WM_PROTOCOLS", 0);
+        message[6] = 32;
+        message[7] = (nint)XInternAtom(_display, "WM_DELETE_WINDOW", 0);
+        _ = XSendEvent(_display, window, 0, 0, message);
+        _ = XSync(_display, 0);
+    }
+
     public void Dispose()
     {
         if (_display != 0)
@@ -63,4 +82,7 @@ internal sealed partial class X11TestWindows : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSync(nint display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(nint display, nuint window, int propagate, nint mask, nint[] xevent);
 }
