@@ -165,18 +165,18 @@ internal sealed class GameSession : IDisposable
         XDo("mousemove", "--window", Window(), wx, wy, "click", "1");
     }
 
-    /// <summary>The window's size now, as the X server has it.</summary>
-    public (int Width, int Height) WindowSize()
+    /// <summary>The window's place on the screen and its size now, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) WindowGeometry()
     {
         var shell = Capture("xdotool", "getwindowgeometry", "--shell", Window());
         int Field(string name) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
-        return (Field("WIDTH"), Field("HEIGHT"));
+        return (Field("X"), Field("Y"), Field("WIDTH"), Field("HEIGHT"));
     }
 
     /// <summary>The window pixel at the middle of a canvas pixel: the canvas fills the window across or down, centred.</summary>
     private (string X, string Y) OnWindow(int x, int y)
     {
-        var (width, height) = WindowSize();
+        var (_, _, width, height) = WindowGeometry();
         var box = LuxRoll.Desktop.Window.Letterbox.Fit(width, height);
         string At(float origin, int pixel) => ((int)(origin + ((pixel + 0.5f) * box.Scale))).ToString(CultureInfo.InvariantCulture);
         return (At(box.X, x), At(box.Y, y));

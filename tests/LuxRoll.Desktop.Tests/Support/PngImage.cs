@@ -8,7 +8,8 @@ public sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    private PngImage(int width, int height, int channels, byte[] pixels)
+    /// <summary>A picture from its pixels (rows top to bottom), as another format's reader builds one.</summary>
+    internal PngImage(int width, int height, int channels, byte[] pixels)
     {
         Width = width;
         Height = height;
