@@ -116,7 +116,9 @@ internal static class DesktopApp
             textures.Add(picture);
         }
 
-        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
+        // The rest painted for the window's size as it opened; the loading screen's are painted again to it later.
+        textures.Scale = ArtScale.For(window.CanvasScale);
+        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures], textures.Scale);
         using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {

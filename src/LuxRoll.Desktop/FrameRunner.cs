@@ -23,6 +23,7 @@ internal sealed class FrameRunner : IDisposable
     private readonly SceneRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly PictureUploads? pictures;
+    private readonly ArtRescale _art;
     private readonly X11RawButtons? _x11;
     private readonly CocoaButtonMonitor? _cocoa;
     private readonly DesktopInput _input;
@@ -40,6 +41,7 @@ internal sealed class FrameRunner : IDisposable
         this.audio = audio;
         this.pictures = pictures;
         pictures?.OnPainted(host.Frames.Wake);
+        _art = new ArtRescale(renderer.Textures, host.Frames);
         _x11 = X11RawButtons.TryOpen();
         _cocoa = CocoaButtonMonitor.TryInstall();
         _input = new DesktopInput(host, new RaylibInputSource(window, _x11, _cocoa?.Events), () => ToggleFullScreen(window));
@@ -60,12 +62,17 @@ internal sealed class FrameRunner : IDisposable
     /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
     public DesktopInput Input => _input;
 
-    /// <summary>Waits until every picture is painted and uploaded, so what follows is drawn the same on every run.</summary>
+    /// <summary>
+    /// Waits until every picture is painted and uploaded, for the canvas at the window's size now,
+    /// so what follows is drawn the same on every run.
+    /// </summary>
     public void WaitForPictures()
     {
-        while (pictures is { Done: false })
+        var scale = GameWindow.CanvasPixels(window.Letterbox.Scale).Width / (float)CanvasSpace.Width;
+        while (pictures is { Done: false } || !_art.Settled(scale))
         {
             pictures?.UploadPainted();
+            _art.Update(scale, idle: pictures is not { Done: false });
             Thread.Sleep(5);
         }
     }
@@ -98,6 +105,7 @@ internal sealed class FrameRunner : IDisposable
             // A screen whose pictures are still being painted waits: the last picture stays up.
             // A resized window gets a canvas of its new size, drawn afresh.
             var refitted = window.FitCanvas();
+            _art.Update(window.CanvasScale, idle: pictures is not { Done: false });
             var redrawAll = host.Frames.TakeRedrawAll() || refitted;
             var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
             if (redraw)
@@ -151,6 +159,7 @@ internal sealed class FrameRunner : IDisposable
     /// <summary>Closes the game's own X connection, removes its Cocoa event monitor.</summary>
     public void Dispose()
     {
+        _art.Dispose();
         Events?.Dispose();
         _x11?.Dispose();
         _cocoa?.Dispose();

@@ -29,45 +29,50 @@ public static class ArtBook
     ];
 
     /// <summary>
-    /// Pictures meant to be stretched as nine-patches, with the border in pixels that keeps its
-    /// size. Every picture is painted at one pixel per canvas unit, so a screen sets
-    /// UiImage.SliceBorder to this value when it draws the picture at or above its painted size.
+    /// Pictures meant to be stretched as nine-patches, with the border in canvas units that keeps
+    /// its size (as many pixels in the picture painted at one pixel a unit, scale times as many in
+    /// one painted bigger), so a screen sets UiImage.SliceBorder to this value when it draws the
+    /// picture at or above its size.
     /// </summary>
     public static IReadOnlyDictionary<string, float> SliceBorders { get; } =
         Recipes.Where(r => r.SliceBorder > 0).ToDictionary(r => r.Name, r => r.SliceBorder);
 
-    /// <summary>Names and sizes of every picture, without painting.</summary>
+    /// <summary>Names and sizes in canvas units of every picture, without painting.</summary>
     public static IReadOnlyDictionary<string, (int Width, int Height)> Sizes { get; } =
         Recipes.ToDictionary(r => r.Name, r => (r.Width, r.Height));
 
-    /// <summary>Every picture as straight-alpha RGBA bytes, painted side by side on all cores.</summary>
-    internal static IReadOnlyDictionary<string, (Canvas Canvas, byte[] Rgba)> PaintCanvases()
+    /// <summary>Every picture as straight-alpha RGBA bytes at a scale (pixels a canvas unit), painted side by side on all cores.</summary>
+    internal static IReadOnlyDictionary<string, (Canvas Canvas, byte[] Rgba)> PaintCanvases(float scale = 1)
     {
         var done = new ConcurrentDictionary<string, (Canvas, byte[])>();
         // Biggest first, handed out one at a time, so no core is left with a queue of big ones.
         var order = Recipes.OrderByDescending(r => r.Width * r.Height);
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), r =>
         {
-            var canvas = r.PaintCanvas();
+            var canvas = r.PaintCanvas(scale);
             done[r.Name] = (canvas, canvas.ToRgbaBytes());
         });
         return done;
     }
 
-    /// <summary>Paints every picture into a CPU image (RGBA, 8 bits each). The caller unloads them.</summary>
-    public static Dictionary<string, Image> PaintAll() =>
-        PaintCanvases().ToDictionary(kv => kv.Key, kv => ToImage(kv.Value.Canvas.Width, kv.Value.Canvas.Height, kv.Value.Rgba));
+    /// <summary>Paints every picture into a CPU image (RGBA, 8 bits each), at a scale. The caller unloads them.</summary>
+    public static Dictionary<string, Image> PaintAll(float scale = 1) =>
+        PaintCanvases(scale).ToDictionary(kv => kv.Key, kv => ToImage(kv.Value.Canvas.PixelWidth, kv.Value.Canvas.PixelHeight, kv.Value.Rgba));
 
     /// <summary>Every picture's name.</summary>
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
     /// <summary>Paints the named pictures now, each on every core; names without a recipe are left out.</summary>
-    internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names) =>
-        Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(Environment.ProcessorCount)).ToArray();
+    internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names, float scale = 1) =>
+        Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(Environment.ProcessorCount, scale)).ToArray();
 
     /// <summary>Paints every other picture on worker threads while the game runs.</summary>
-    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> except) =>
-        BackgroundPainting.Start(Recipes.Where(r => !except.Contains(r.Name)).ToArray());
+    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> except, float scale = 1) =>
+        BackgroundPainting.Start(Recipes.Where(r => !except.Contains(r.Name)).ToArray(), scale);
+
+    /// <summary>Paints the named pictures again at another scale, on worker threads, each in bands of rows.</summary>
+    internal static BackgroundPainting RepaintInBackground(IReadOnlyCollection<string> names, float scale, int bands) =>
+        BackgroundPainting.Start(Recipes.Where(r => names.Contains(r.Name)).ToArray(), scale, bands);
 
     /// <summary>Uploads a painted picture; needs the window (a GL context). The bytes can go afterwards.</summary>
     internal static unsafe Texture2D Upload(PaintedPicture picture)
@@ -85,12 +90,12 @@ public static class ArtBook
         return texture;
     }
 
-    /// <summary>Writes every picture as a PNG into the folder, for looking at the art.</summary>
-    public static IReadOnlyList<string> ExportAll(string folder)
+    /// <summary>Writes every picture as a PNG into the folder, for looking at the art, painted at a scale.</summary>
+    public static IReadOnlyList<string> ExportAll(string folder, float scale = 1)
     {
         Directory.CreateDirectory(folder);
         var written = new List<string>();
-        foreach (var (name, image) in PaintAll().OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        foreach (var (name, image) in PaintAll(scale).OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             var path = Path.Combine(folder, name + ".png");
             WritePng(image, path);
@@ -117,7 +122,7 @@ public static class ArtBook
         }
     }
 
-    private static Image ToImage(Canvas canvas) => ToImage(canvas.Width, canvas.Height, canvas.ToRgbaBytes());
+    private static Image ToImage(Canvas canvas) => ToImage(canvas.PixelWidth, canvas.PixelHeight, canvas.ToRgbaBytes());
 
     private static unsafe Image ToImage(int width, int height, byte[] rgba)
     {

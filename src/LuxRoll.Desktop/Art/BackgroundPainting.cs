@@ -13,9 +13,14 @@ internal sealed class BackgroundPainting : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _work;
 
-    private BackgroundPainting(IReadOnlyList<PictureRecipe> recipes)
+    private readonly float _scale;
+    private readonly int _bands;
+
+    private BackgroundPainting(IReadOnlyList<PictureRecipe> recipes, float scale, int bands)
     {
         Count = recipes.Count;
+        _scale = scale;
+        _bands = bands;
 
         // One thread, biggest first: the start-up waits seconds anyway (painting takes about one),
         // and every canvas in the air costs memory (a float canvas of the whole screen is 10 MB;
@@ -42,12 +47,12 @@ internal sealed class BackgroundPainting : IDisposable
 
     private void Paint(PictureRecipe recipe)
     {
-        _done.Enqueue(recipe.PaintPicture());
+        _done.Enqueue(recipe.PaintPicture(_bands, _scale));
         Volatile.Read(ref _painted)?.Invoke();
 
         // Collected at once, the big canvases never pile up into the start-up's memory peak
         // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.
-        if (recipe.Width * recipe.Height >= BigPicturePixels)
+        if (recipe.Width * recipe.Height * _scale * _scale >= BigPicturePixels)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         }
@@ -56,13 +61,23 @@ internal sealed class BackgroundPainting : IDisposable
     /// <summary>How many pictures this painting makes.</summary>
     public int Count { get; }
 
-    public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes) => new(recipes);
+    /// <summary>Starts painting the pictures at a scale (pixels a canvas unit), each on <paramref name="bands"/> threads.</summary>
+    public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes, float scale = 1, int bands = 1) => new(recipes, scale, bands);
+
+    /// <summary>Pixels a canvas unit of the pictures this painting makes.</summary>
+    public float Scale => _scale;
 
     /// <summary>The next finished picture, if any.</summary>
     public bool TryTake(out PaintedPicture picture) => _done.TryDequeue(out picture!);
 
     /// <summary>Every picture is painted and taken.</summary>
     public bool Finished => _work.IsCompleted && _done.IsEmpty;
+
+    /// <summary>The painting's thread has ended: every picture is painted, or it was stopped.</summary>
+    public bool Ended => _work.IsCompleted;
+
+    /// <summary>Stops the painting once the picture in hand is done, without waiting for it.</summary>
+    public void Stop() => _stop.Cancel();
 
     /// <summary>Rethrows a fault of the painting, once it has ended.</summary>
     public void ThrowIfFaulted()

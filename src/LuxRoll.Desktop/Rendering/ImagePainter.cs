@@ -7,7 +7,8 @@ namespace LuxRoll.Desktop.Rendering;
 /// <summary>
 /// Draws an image over its object's rectangle: the sprite's picture stretched, or sliced into
 /// nine patches when it has a border, or a plain rectangle of its colour when it has no sprite.
-/// A slice border is the same number of texels in the picture and canvas units on screen; a
+/// A slice border is that many canvas units on screen and the picture's texels for as many units
+/// in its texture (more texels than units in a picture painted for a bigger window); a
 /// rectangle smaller than two borders shrinks every corner by one scale, so a short pill keeps
 /// round caps and its middle joins them without a seam.
 /// </summary>
@@ -58,8 +59,9 @@ internal sealed class ImagePainter(TextureBook textures)
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         if (sliceBorder > 0)
         {
-            var border = MathF.Round(MathF.Min(sliceBorder, MathF.Min(texture.Width, texture.Height) / 2f));
-            DrawSliced(texture, border, dest, origin, rotation, tint);
+            var texels = textures.TexelsPerUnit(image.Sprite.Name);
+            var border = MathF.Round(MathF.Min(sliceBorder, MathF.Min(texture.Width, texture.Height) / (2f * texels)));
+            DrawSliced(texture, border, texels, dest, origin, rotation, tint);
         }
         else
         {
@@ -68,10 +70,10 @@ internal sealed class ImagePainter(TextureBook textures)
     }
 
     /// <summary>Nine pieces, each drawn by its own part of the picture, all turning about the image's pivot.</summary>
-    private static void DrawSliced(Texture2D texture, float border, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    private static void DrawSliced(Texture2D texture, float border, float texels, Rectangle dest, Vector2 origin, float rotation, Color tint)
     {
         Span<SlicePiece> pieces = stackalloc SlicePiece[9];
-        var count = SlicePiece.Layout(texture.Width, texture.Height, border, dest.Width, dest.Height, pieces);
+        var count = SlicePiece.Layout(texture.Width, texture.Height, border, dest.Width, dest.Height, pieces, texels);
         foreach (var p in pieces[..count])
         {
             var part = new Rectangle(p.SourceX, p.SourceY, p.SourceWidth, p.SourceHeight);

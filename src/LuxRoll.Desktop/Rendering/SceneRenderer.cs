@@ -49,6 +49,9 @@ internal sealed class SceneRenderer
         _coins = new CoinPainter(textures);
     }
 
+    /// <summary>The pictures it draws with.</summary>
+    public TextureBook Textures => _textures;
+
     /// <summary>
     /// Draws again the parts of the canvas where the scene changed since the last call, or all of
     /// it; the canvas must be the render target. Returns the parts drawn (empty when none).

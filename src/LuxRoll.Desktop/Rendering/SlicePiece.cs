@@ -7,16 +7,18 @@ namespace LuxRoll.Desktop.Rendering;
 internal readonly record struct SlicePiece(float X, float Y, float Width, float Height, float SourceX, float SourceY, float SourceWidth, float SourceHeight)
 {
     /// <summary>
-    /// Lays out the pieces of a picture with the given border drawn over a destination, into
-    /// <paramref name="pieces"/> (room for nine); returns how many have area. A destination smaller
-    /// than two borders shrinks every corner by one scale.
+    /// Lays out the pieces of a picture with the given border (in destination units) drawn over a
+    /// destination, into <paramref name="pieces"/> (room for nine); returns how many have area. A
+    /// destination smaller than two borders shrinks every corner by one scale. The picture holds
+    /// <paramref name="texelsPerUnit"/> texels for each unit of its border.
     /// </summary>
-    public static int Layout(float textureWidth, float textureHeight, float border, float width, float height, Span<SlicePiece> pieces)
+    public static int Layout(float textureWidth, float textureHeight, float border, float width, float height, Span<SlicePiece> pieces, float texelsPerUnit = 1)
     {
         var scale = MathF.Min(1f, MathF.Min(width, height) / (2 * border));
         var shown = border * scale;
-        Span<float> sourceX = [0, border, textureWidth - border, textureWidth];
-        Span<float> sourceY = [0, border, textureHeight - border, textureHeight];
+        var texels = border * texelsPerUnit;
+        Span<float> sourceX = [0, texels, textureWidth - texels, textureWidth];
+        Span<float> sourceY = [0, texels, textureHeight - texels, textureHeight];
         Span<float> destX = [0, shown, width - shown, width];
         Span<float> destY = [0, shown, height - shown, height];
         var count = 0;

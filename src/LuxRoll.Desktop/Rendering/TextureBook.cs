@@ -7,11 +7,14 @@ namespace LuxRoll.Desktop.Rendering;
 /// <summary>
 /// The pictures by sprite name, uploaded as they are painted. A name the art book paints is not
 /// ready until its picture is uploaded; a name without a picture draws a magenta checkerboard, so
-/// the gap shows at a glance, and is logged once.
+/// the gap shows at a glance, and is logged once. A picture may be painted at several pixels a
+/// canvas unit: drawing maps the whole texture onto its rectangle in canvas units, and a nine
+/// patch's border is that many units on the canvas and the picture's own texels in the texture.
 /// </summary>
 internal sealed class TextureBook : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _scales = new(StringComparer.Ordinal);
     private readonly HashSet<string> _opaque = new(StringComparer.Ordinal);
     private readonly HashSet<string> _painted;
     private readonly IReadOnlyDictionary<string, float> _sliceBorders;
@@ -42,6 +45,36 @@ internal sealed class TextureBook : IDisposable
         }
     }
 
+    /// <summary>
+    /// Pixels a canvas unit the pictures are painted at, or are being painted again at: what a
+    /// picture painted from now on is painted for.
+    /// </summary>
+    public float Scale { get; set; } = 1;
+
+    /// <summary>Pixels of the canvas texture a canvas unit: how much a picture is shrunk on screen.</summary>
+    public float CanvasScale { get; set; } = 1;
+
+    /// <summary>Pixels a canvas unit of the uploaded picture (1 for one the art does not paint).</summary>
+    public float TexelsPerUnit(string name) => _scales.GetValueOrDefault(name, 1);
+
+    /// <summary>Every uploaded picture is painted at this scale.</summary>
+    public bool AllPaintedAt(float scale)
+    {
+        foreach (var painted in _scales.Values)
+        {
+            if (painted != scale)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The uploaded pictures painted at another scale than the given one.</summary>
+    public IReadOnlyCollection<string> PaintedOtherThan(float scale) =>
+        [.. _scales.Where(kv => kv.Value != scale).Select(kv => kv.Key)];
+
     /// <summary>Every painted picture is uploaded.</summary>
     public bool Complete => _textures.Count >= _painted.Count;
 
@@ -64,9 +97,14 @@ internal sealed class TextureBook : IDisposable
         }
 
         _textures[picture.Name] = ArtBook.Upload(picture);
+        _scales[picture.Name] = picture.Scale;
         if (picture.Opaque)
         {
             _opaque.Add(picture.Name);
+        }
+        else
+        {
+            _opaque.Remove(picture.Name);
         }
     }
 
@@ -78,14 +116,15 @@ internal sealed class TextureBook : IDisposable
     private const float ShrinkForMipmaps = 0.6f;
 
     /// <summary>
-    /// The picture to draw at this size on the canvas. The first time it is drawn clearly smaller
-    /// than painted (symbols in reel cells, a turning coin) it gets its mipmaps and smooth
-    /// filtering; pictures drawn at their own size never pay the memory or the filtering for them.
+    /// The picture to draw at this size in canvas units. The first time it is drawn clearly smaller
+    /// than painted, in pixels on screen (symbols in reel cells, a turning coin, pictures painted
+    /// for a bigger window), it gets its mipmaps and smooth filtering; pictures drawn at their own
+    /// size never pay the memory or the filtering for them.
     /// </summary>
     public Texture2D Get(string name, float width, float height)
     {
         var texture = Get(name);
-        var shrunk = width < texture.Width * ShrinkForMipmaps || height < texture.Height * ShrinkForMipmaps;
+        var shrunk = width * CanvasScale < texture.Width * ShrinkForMipmaps || height * CanvasScale < texture.Height * ShrinkForMipmaps;
         if (shrunk && _textures.ContainsKey(name) && _mipmapped.Add(name))
         {
             Raylib.GenTextureMipmaps(ref texture);
@@ -128,6 +167,7 @@ internal sealed class TextureBook : IDisposable
         }
 
         _textures.Clear();
+        _scales.Clear();
         if (_placeholder is { } placeholder)
         {
             Raylib.UnloadTexture(placeholder);

@@ -69,7 +69,10 @@ internal static class TourRunner
         }
     }
 
-    /// <summary>Resizes the window and runs frames until it has the size (a second at most: the window system answers in its own time).</summary>
+    /// <summary>
+    /// Resizes the window and runs frames until it has the size (a second at most: the window
+    /// system answers in its own time), then waits for the pictures painted for that size.
+    /// </summary>
     private static void SizeWindow(FrameRunner frames, (int Width, int Height) size)
     {
         GameWindow.Resize(size.Width, size.Height);
@@ -83,6 +86,9 @@ internal static class TourRunner
         {
             throw new InvalidOperationException($"the window stayed {frames.Window.Width} × {frames.Window.Height}, not {size.Width} × {size.Height}");
         }
+
+        // A bigger canvas gets its pictures painted for it, a smaller one perhaps back: all of them before a picture is taken.
+        frames.WaitForPictures();
     }
 
     /// <summary>A minute of game time at most: the flows of the tour take seconds.</summary>

@@ -1,6 +1,6 @@
 namespace LuxRoll.Desktop.Art.Drawing;
 
-/// <summary>An axis-aligned box in pixel space (y down), used to bound where a shape can paint.</summary>
+/// <summary>An axis-aligned box in a picture's units (y down), used to bound where a shape can paint.</summary>
 internal readonly record struct Box(float X0, float Y0, float X1, float Y1)
 {
     public static readonly Box Empty = new(0, 0, 0, 0);
@@ -11,6 +11,9 @@ internal readonly record struct Box(float X0, float Y0, float X1, float Y1)
     public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
 
     public Box Inflate(float by) => new(X0 - by, Y0 - by, X1 + by, Y1 + by);
+
+    /// <summary>The box with every coordinate multiplied: from units to pixels.</summary>
+    public Box Scaled(float by) => new(X0 * by, Y0 * by, X1 * by, Y1 * by);
 
     public Box Union(Box o) =>
         IsEmpty ? o : o.IsEmpty ? this : new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));

@@ -57,7 +57,7 @@ internal static class Look
             shape = shape.Rotate(rotateDegrees, pivotX, pivotY);
         }
 
-        shape = shape.Baked(outlineWidth + MathF.Max(3, cap * 0.1f) + MathF.Max(2, cap * 0.06f) + 2);
+        shape = shape.Baked(outlineWidth + MathF.Max(3, cap * 0.1f) + MathF.Max(2, cap * 0.06f) + 2, c.Scale);
 
         var fill = rotateDegrees == 0
             ? Paint.Vertical(cy - cap * 0.6f, cy + cap * 0.6f, top, bottom)

@@ -1,8 +1,8 @@
 namespace LuxRoll.Desktop.Art.Drawing;
 
 /// <summary>
-/// A 2-D shape as a signed distance field in pixel space (y down): negative inside, positive
-/// outside, roughly in pixels. Painting by distance gives anti-aliased edges, outlines (grow) and
+/// A 2-D shape as a signed distance field in a picture's units (y down): negative inside, positive
+/// outside, roughly in units. Painting by distance gives anti-aliased edges, outlines (grow) and
 /// soft shadows (wide edge) from one description.
 /// </summary>
 internal abstract class Shape
@@ -33,23 +33,26 @@ internal abstract class Shape
     public static Shape UnionAll(IEnumerable<Shape> shapes) => new UnionOf(shapes.ToArray());
 
     /// <summary>
-    /// The same shape with its distances worked out once on a pixel grid reaching
-    /// <paramref name="margin"/> beyond it: painting it several times (shadow, outline, fill)
-    /// then costs one costly pass instead of several.
+    /// The same shape with its distances worked out once on the pixel grid of a canvas of
+    /// <paramref name="scale"/> pixels a unit, reaching <paramref name="margin"/> units beyond it:
+    /// painting it several times (shadow, outline, fill) then costs one costly pass instead of several.
     /// </summary>
-    public Shape Baked(float margin) => new BakedShape(this, margin);
+    public Shape Baked(float margin, float scale = 1) => new BakedShape(this, margin, scale);
 
     private sealed class BakedShape : Shape
     {
         private readonly Shape _inner;
         private readonly float[] _d;
         private readonly int _w, _h;
-        private readonly float _x0, _y0;
 
-        public BakedShape(Shape inner, float margin)
+        // The grid in pixels: its first point, and pixels a unit.
+        private readonly float _x0, _y0, _scale;
+
+        public BakedShape(Shape inner, float margin, float scale)
         {
             _inner = inner;
-            var b = inner.Bounds.Inflate(margin);
+            _scale = scale;
+            var b = inner.Bounds.Inflate(margin).Scaled(scale);
             _x0 = MathF.Floor(b.X0) + 0.5f;
             _y0 = MathF.Floor(b.Y0) + 0.5f;
             _w = Math.Max(2, (int)MathF.Ceiling(b.X1 - _x0) + 1);
@@ -59,7 +62,7 @@ internal abstract class Shape
             {
                 for (var i = 0; i < _w; i++)
                 {
-                    _d[j * _w + i] = inner.Distance(_x0 + i, _y0 + j);
+                    _d[j * _w + i] = inner.Distance((_x0 + i) / scale, (_y0 + j) / scale);
                 }
             }
         }
@@ -68,8 +71,8 @@ internal abstract class Shape
 
         public override float Distance(float x, float y)
         {
-            var fx = x - _x0;
-            var fy = y - _y0;
+            var fx = x * _scale - _x0;
+            var fy = y * _scale - _y0;
             if (fx < 0 || fy < 0 || fx > _w - 1 || fy > _h - 1)
             {
                 return _inner.Distance(x, y);

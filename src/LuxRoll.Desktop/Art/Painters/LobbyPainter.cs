@@ -57,8 +57,9 @@ internal static class LobbyPainter
         Look.Gloss(c, face, inset: 3, coverage: 0.45f, strength: 0.3f);
     }
 
-    private static Canvas Picture(string name) =>
-        SymbolPainter.Recipes().Concat(WheelPainter.Recipes()).First(r => r.Name == name).PaintCanvas();
+    /// <summary>Another picture to draw into a tile, painted at the tile's own pixels a unit so it is as sharp.</summary>
+    private static Canvas Picture(string name, Canvas into) =>
+        SymbolPainter.Recipes().Concat(WheelPainter.Recipes()).First(r => r.Name == name).PaintCanvas(into.Scale);
 
     private static void TileSlot(Canvas c) => Tile(c, Rgba.Hex("#ff4a6a"), Rgba.Hex("#6a0a3a"), t =>
     {
@@ -71,7 +72,7 @@ internal static class LobbyPainter
         for (var i = 0; i < 3; i++)
         {
             var x = 34 + i * cell;
-            t.Draw(Picture(symbols[i]), x + (cell - SymbolPainter.Size * scale) / 2, 100 - SymbolPainter.Size * scale / 2, scale);
+            t.Draw(Picture(symbols[i], t), x + (cell - SymbolPainter.Size * scale) / 2, 100 - SymbolPainter.Size * scale / 2, scale);
             if (i > 0)
             {
                 t.Fill(Shapes.Rect(x - 1, 40, 2, 120), Rgba.Hex("#5a5a7a").WithAlpha(0.6f));
@@ -88,12 +89,12 @@ internal static class LobbyPainter
     private static void TileWheel(Canvas c) => Tile(c, Rgba.Hex("#4ac0ff"), Rgba.Hex("#0a2a7a"), t =>
     {
         const float scale = 0.33f;
-        var wheel = Picture(Sprites.Wheel);
+        var wheel = Picture(Sprites.Wheel, t);
         var size = WheelLayout.Size * scale;
         t.Draw(wheel, t.CentreX - size / 2, t.CentreY - size / 2 + 6, scale);
-        var hub = Picture(Sprites.WheelHub);
+        var hub = Picture(Sprites.WheelHub, t);
         t.Draw(hub, t.CentreX - 64 * scale, t.CentreY - 64 * scale + 6, scale);
-        var pointer = Picture(Sprites.WheelPointer);
+        var pointer = Picture(Sprites.WheelPointer, t);
         t.Draw(pointer, t.CentreX - 40 * 0.45f, t.CentreY - size / 2 - 14, 0.45f);
         Look.Sparkle(t, 52, 54, 12, Palette.GoldLight);
         Look.Sparkle(t, t.Width - 50, t.Height - 56, 10, Palette.GoldLight);
