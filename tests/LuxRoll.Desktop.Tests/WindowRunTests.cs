@@ -83,21 +83,27 @@ public sealed class WindowRunTests
     }
 
     /// <summary>
-    /// A window twice the canvas draws the lobby's text at its own pixels: its edges are steeper
-    /// than those of the canvas picture stretched twice. A wide window shows the backdrop, not
-    /// black, out to its left and right edges.
+    /// A window twice the canvas draws the lobby's text at its own pixels, and its pictures painted
+    /// again for that size: their edges are steeper than those of the canvas picture stretched
+    /// twice. A wide window shows the backdrop, not black, out to its left and right edges.
     /// </summary>
     private static void AssertLargeWindowsSharpWithTheBackdropToTheEdges(string shots)
     {
         var canvas = PngImage.Read(Shot(shots, "lobby"));
         var twice = PngImage.Read(Shot(shots, "window-twice"));
 
-        // The play-money note's two lines and the purse's digits.
-        foreach (var (x0, y0, x1, y1) in new[] { (160, 118, 520, 152), (200, 22, 330, 58) })
+        // The play-money note's two lines and the purse's digits; the slot tile's reel symbols and
+        // the wheel tile's wheel, pictures drawn at their painted size. Pictures stretched from those
+        // painted for the canvas come out only 1.1 to 1.4 times as steep as the canvas stretched.
+        foreach (var (what, steeper, (x0, y0, x1, y1)) in new[]
+        {
+            ("text", 1.3, (160, 118, 520, 152)), ("text", 1.3, (200, 22, 330, 58)),
+            ("picture", 1.55, (110, 315, 390, 380)), ("picture", 1.55, (90, 470, 260, 590)),
+        })
         {
             var sharp = EdgeSharpness.Of((x, y) => EdgeSharpness.Brightness(twice, x, y), 2 * x0, 2 * y0, 2 * x1, 2 * y1);
             var stretched = EdgeSharpness.Of(EdgeSharpness.Stretched(canvas, 2), 2 * x0, 2 * y0, 2 * x1, 2 * y1);
-            Assert.True(sharp > 1.3 * stretched, $"text edges in ({x0}, {y0})-({x1}, {y1}) at twice the size: {sharp:0.0}, the canvas stretched: {stretched:0.0}");
+            Assert.True(sharp > steeper * stretched, $"{what} edges in ({x0}, {y0})-({x1}, {y1}) at twice the size: {sharp:0.0}, the canvas stretched: {stretched:0.0}");
         }
 
         var wide = PngImage.Read(Shot(shots, "window-1920x1080"));

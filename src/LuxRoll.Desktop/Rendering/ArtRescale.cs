@@ -21,6 +21,10 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
     private BackgroundPainting? _painting;
     private bool _stopped;
 
+    // What the frame thread paid for a repaint: its longest frame of uploads, and the collector's pauses.
+    private TimeSpan _longestSwap;
+    private TimeSpan _pausedBefore;
+
     /// <summary>Every picture on hand is painted for a canvas at this scale, and nothing is being painted.</summary>
     public bool Settled(float canvasScale) =>
         _painting is null && ArtScale.Next(textures.Scale, canvasScale) == textures.Scale && textures.AllPaintedAt(textures.Scale);
@@ -68,11 +72,14 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
         _painting = ArtBook.RepaintInBackground(names, scale, Bands);
         _painting.OnPainted(frames.Wake);
         _stopped = false;
+        _longestSwap = TimeSpan.Zero;
+        _pausedBefore = GC.GetTotalPauseDuration();
         _took.Restart();
     }
 
     private void Swap(BackgroundPainting painting)
     {
+        var start = Stopwatch.GetTimestamp();
         var swapped = false;
         while (painting.TryTake(out var picture))
         {
@@ -83,6 +90,8 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
         if (swapped)
         {
             frames.RedrawAll();
+            var took = Stopwatch.GetElapsedTime(start);
+            _longestSwap = took > _longestSwap ? took : _longestSwap;
         }
     }
 
@@ -92,7 +101,8 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
         if (!_stopped)
         {
             painting.ThrowIfFaulted();
-            GameLog.Info($"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures");
+            var paused = GC.GetTotalPauseDuration() - _pausedBefore;
+            GameLog.Info($"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures; the longest frame's uploads took {_longestSwap.TotalMilliseconds:0.0} ms, garbage collection paused the game {paused.TotalMilliseconds:0} ms");
         }
 
         painting.Dispose();

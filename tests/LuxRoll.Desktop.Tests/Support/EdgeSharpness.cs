@@ -30,7 +30,10 @@ internal static class EdgeSharpness
     }
 
     /// <summary>The picture stretched by a whole factor with bilinear filtering, as a window shows a texture scaled up.</summary>
-    public static Func<int, int, double> Stretched(PngImage png, int factor) => (x, y) =>
+    public static Func<int, int, double> Stretched(PngImage png, int factor) => Stretched((x, y) => Brightness(png, x, y), factor);
+
+    /// <summary>A picture's brightness (edges clamped by the caller) stretched by a whole factor with bilinear filtering.</summary>
+    public static Func<int, int, double> Stretched(Func<int, int, double> brightness, int factor) => (x, y) =>
     {
         var sx = ((x + 0.5) / factor) - 0.5;
         var sy = ((y + 0.5) / factor) - 0.5;
@@ -38,8 +41,8 @@ internal static class EdgeSharpness
         var iy = (int)Math.Floor(sy);
         var fx = sx - ix;
         var fy = sy - iy;
-        var top = (Brightness(png, ix, iy) * (1 - fx)) + (Brightness(png, ix + 1, iy) * fx);
-        var bottom = (Brightness(png, ix, iy + 1) * (1 - fx)) + (Brightness(png, ix + 1, iy + 1) * fx);
+        var top = (brightness(ix, iy) * (1 - fx)) + (brightness(ix + 1, iy) * fx);
+        var bottom = (brightness(ix, iy + 1) * (1 - fx)) + (brightness(ix + 1, iy + 1) * fx);
         return (top * (1 - fy)) + (bottom * fy);
     };
 }
