@@ -1,5 +1,6 @@
 using LuxRoll.AdNetworks;
 using LuxRoll.Desktop;
+using LuxRoll.Desktop.Rendering;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 
@@ -22,6 +23,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
 
     public int Run()
     {
+        DrawCalls.Install();
         Settle(0);
         WaitFor(LobbyReady, "the lobby");
         Settle(2);

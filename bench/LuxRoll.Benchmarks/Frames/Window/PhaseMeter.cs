@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using LuxRoll.Desktop.Rendering;
 
 namespace LuxRoll.Benchmarks.Frames.Window;
 
 /// <summary>
 /// Measures the loop turns of one stretch of a window run (a turn is one frame, its wait included):
-/// CPU over wall time, managed allocation per turn on the frame thread, and the intervals between
-/// frames run one after another.
+/// CPU over wall time, managed allocation per turn on the frame thread, GL draw calls per picture
+/// shown (when counted), and the intervals between frames run one after another.
 /// </summary>
 internal sealed class PhaseMeter
 {
@@ -29,6 +30,8 @@ internal sealed class PhaseMeter
     private long _allocStart;
     private int _pictureCount;
     private long _lastPicture;
+    private long _drawCallsStart;
+    private long _drawCalls;
 
     public PhaseMeter(string name)
     {
@@ -43,6 +46,7 @@ internal sealed class PhaseMeter
         _turnStart = Stopwatch.GetTimestamp();
         _turnCpu = CpuClock.Seconds();
         _allocStart = GC.GetAllocatedBytesForCurrentThread();
+        _drawCallsStart = DrawCalls.Count;
     }
 
     /// <param name="presented">The turn showed a new picture in the window.</param>
@@ -54,6 +58,7 @@ internal sealed class PhaseMeter
         _cpu += CpuClock.Seconds() - _turnCpu;
         _wallTicks += Stopwatch.GetTimestamp() - _turnStart;
         _turns++;
+        _drawCalls += DrawCalls.Count - _drawCallsStart;
         _allocated += allocated;
         _maxAllocated = System.Math.Max(_maxAllocated, allocated);
         var shownAt = Stopwatch.GetTimestamp();
@@ -92,7 +97,8 @@ internal sealed class PhaseMeter
         Array.Sort(pictures);
         double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         double Quantile(long[] sorted, double q) => sorted.Length == 0 ? double.NaN : Ms(sorted[System.Math.Clamp((int)System.Math.Ceiling(sorted.Length * q) - 1, 0, sorted.Length - 1)]);
-        var switches = ProcessFigures.SwitchesBetween(_switchesAtStart, ProcessFigures.ContextSwitches());
+        var switchesNow = ProcessFigures.ContextSwitches();
+        var switches = ProcessFigures.SwitchesBetween(_switchesAtStart, switchesNow);
         return new PhaseResult
         {
             Name = _name,
@@ -111,7 +117,9 @@ internal sealed class PhaseMeter
             PictureP99Ms = Quantile(pictures, 0.99),
             PictureMaxMs = Quantile(pictures, 1),
             CpuMsPerPicture = _presented == 0 ? double.NaN : cpu * 1000.0 / _presented,
+            DrawCallsPerPicture = _presented == 0 || !DrawCalls.Installed ? double.NaN : _drawCalls / (double)_presented,
             WakeupsPerSecond = switches / ElapsedSeconds,
+            BusiestThreads = ProcessFigures.BusiestThreads(_switchesAtStart, switchesNow, ElapsedSeconds),
             ResidentMiB = ProcessFigures.ResidentMiB(),
         };
     }

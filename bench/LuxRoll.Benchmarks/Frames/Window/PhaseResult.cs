@@ -46,8 +46,14 @@ internal sealed record PhaseResult
     /// <summary>CPU time of the whole process per picture shown.</summary>
     public double CpuMsPerPicture { get; init; } = double.NaN;
 
+    /// <summary>OpenGL draw calls per picture shown: what raylib's batches came to.</summary>
+    public double DrawCallsPerPicture { get; init; } = double.NaN;
+
     /// <summary>Context switches over all of the process's threads, per second of the stretch.</summary>
     public double WakeupsPerSecond { get; init; } = double.NaN;
+
+    /// <summary>The threads that woke most, with their wakeups per second.</summary>
+    public string BusiestThreads { get; init; } = "";
 
     /// <summary>Set on the whole-run record: seconds from process start to the first picture.</summary>
     public double FirstFrameSeconds { get; init; } = double.NaN;

@@ -43,6 +43,31 @@ internal static class ProcessFigures
         return counts;
     }
 
+    /// <summary>
+    /// The threads that switched most between two counts, by name (numbered threads of one pool,
+    /// llvmpipe's renderers, counted together), with their switches per second.
+    /// </summary>
+    public static string BusiestThreads(Dictionary<string, long> before, Dictionary<string, long> after, double seconds, int most = 3) =>
+        string.Join(", ", after
+            .GroupBy(t => ThreadName(t.Key))
+            .Select(g => (Name: g.Key, Switches: g.Sum(t => t.Value - before.GetValueOrDefault(t.Key))))
+            .Where(g => g.Switches > 0)
+            .OrderByDescending(g => g.Switches)
+            .Take(most)
+            .Select(g => $"{g.Name} {(g.Switches / seconds).ToString("0.0", CultureInfo.InvariantCulture)}/s"));
+
+    private static string ThreadName(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).Trim().TrimEnd("0123456789".ToCharArray()).TrimEnd('-', ' ');
+        }
+        catch (IOException)
+        {
+            return "(ended)";
+        }
+    }
+
     /// <summary>Context switches between two counts; a thread that began meanwhile counts from nothing.</summary>
     public static long SwitchesBetween(Dictionary<string, long> before, Dictionary<string, long> after) =>
         after.Sum(t => t.Value - before.GetValueOrDefault(t.Key));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuxRoll.Desktop.Rendering;
 using Raylib_cs;
 
 namespace LuxRoll.Benchmarks.Frames.Window;
@@ -22,6 +23,7 @@ internal static class RaylibProbe
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Width, Height, "probe");
+        DrawCalls.Install();
         Raylib.SetTargetFPS(60);
         var canvas = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);

@@ -15,6 +15,7 @@ internal static class ResultTable
         {
             Row("at rest, lobby: CPU (wakeups/s)", Each(g => Rest(g("game/lobby-rest"))), "≤ 0.5 % (≤ 10/s)"),
             Row("at rest, slot", Each(g => Rest(g("game/slot-rest"))), "≤ 0.5 % (≤ 10/s)"),
+            Row("at rest, slot: the threads that woke most", Each(g => g("game/slot-rest").BusiestThreads is { Length: > 0 } t ? t : "–"), "–"),
             Row("at rest, slot after the window is resized", Each(g => Rest(g("game/resized-rest"))), "≤ 0.5 % (≤ 10/s)"),
             Row("minimised", Each(g => Rest(g("game/minimised"))), "≤ 0.5 % (≤ 10/s)"),
             Row("bare probe redrawing everything at 60 fps", Each(g => Rest(g("probe-direct/probe-direct"))), "–"),
@@ -22,6 +23,7 @@ internal static class ResultTable
             Row("spinning: picture interval p50 / p90 / p99 / max, at the swap", Each(g => Intervals(g("game/spinning"))), "p99 ≤ 17.5 ms"),
             Row("three-column probe: picture interval p50 / p90 / p99 / max", Each(g => Intervals(g("probe-columns/probe-columns"))), "–"),
             Row("spinning: CPU per shown picture (÷ three-column probe)", Each(g => $"{Ms(g("game/spinning").CpuMsPerPicture)} ({Ratio(g("game/spinning").CpuMsPerPicture, g("probe-columns/probe-columns").CpuMsPerPicture)})"), "≤ 1.0×"),
+            Row("spinning: draw calls per shown picture (three-column probe)", Each(g => $"{F(g("game/spinning").DrawCallsPerPicture)} ({F(g("probe-columns/probe-columns").DrawCallsPerPicture)})"), "≈ probe"),
             Row("auto spin, pauses included: CPU (wakeups/s)", Each(g => Rest(g("game/auto-spin"))), "–"),
             Row("first picture with the art, from process start (bare probe)", Each(g => $"{S(g("game/run").FirstFrameSeconds)} ({S(g("probe-direct/probe-direct").FirstFrameSeconds)})"), "–"),
             Row("first picture, the published build", Each(g => S(g(PublishedRun.Name).FirstFrameSeconds)), "≤ 0.25 s"),
@@ -75,10 +77,12 @@ internal static class ResultTable
             PictureP99Ms = M(r => r.PictureP99Ms),
             PictureMaxMs = M(r => r.PictureMaxMs),
             CpuMsPerPicture = M(r => r.CpuMsPerPicture),
+            DrawCallsPerPicture = M(r => r.DrawCallsPerPicture),
             WakeupsPerSecond = M(r => r.WakeupsPerSecond),
             ResidentMiB = M(r => r.ResidentMiB),
             FirstFrameSeconds = M(r => r.FirstFrameSeconds),
             PeakResidentMiB = M(r => r.PeakResidentMiB),
+            BusiestThreads = rounds.OrderBy(r => r.WakeupsPerSecond).ElementAt(rounds.Count / 2).BusiestThreads,
         };
     }
 
