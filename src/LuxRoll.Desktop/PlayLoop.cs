@@ -22,11 +22,15 @@ internal sealed class PlayLoop(FrameRunner frames)
 
     private static readonly long FrameTicks = Ticks(FrameSeconds);
 
+    /// <summary>A frame that starts this late after its place on the grid starts a new grid.</summary>
+    private static readonly long GridSlack = FrameTicks / 2;
+
     /// <summary>Asleep on X, the loop looks this often for a pad plugged in (pads are read by polling, not from X).</summary>
     private static readonly long PadLookTicks = Ticks(1.0);
 
     private readonly InputActivity _activity = new();
     private long _lastFrame;
+    private long _lastSlot;
 
     /// <summary>When the last frame began, in stopwatch ticks: frames begin a sixtieth of a second apart.</summary>
     public long LastFrameStart => _lastFrame;
@@ -35,23 +39,28 @@ internal sealed class PlayLoop(FrameRunner frames)
     /// <param name="longest">Runs a frame after this long at the latest (a benchmark ends its stretch).</param>
     public bool Turn(TimeSpan? longest = null)
     {
-        WaitForNextFrame(longest is { } l ? Stopwatch.GetTimestamp() + Ticks(l.TotalSeconds) : long.MaxValue);
+        var slot = WaitForNextFrame(longest is { } l ? Stopwatch.GetTimestamp() + Ticks(l.TotalSeconds) : long.MaxValue);
         var start = Stopwatch.GetTimestamp();
         var delta = _lastFrame == 0 ? FrameSeconds : Stopwatch.GetElapsedTime(_lastFrame, start).TotalSeconds;
         _lastFrame = start;
+
+        // While moving, frames keep to a grid a sixtieth of a second apart: a sleep that ends a
+        // little late does not push every later frame back, which would show 58 pictures a second.
+        _lastSlot = start >= slot && start - slot < GridSlack ? slot : start;
         return frames.Run(delta, readInput: true);
     }
 
-    private void WaitForNextFrame(long latest)
+    /// <summary>Sleeps until the next frame is due; returns the moment of its place on the frame grid.</summary>
+    private long WaitForNextFrame(long latest)
     {
-        var slot = _lastFrame + FrameTicks;
+        var slot = _lastSlot + FrameTicks;
         var target = Target(slot, latest);
 
         // A pad's presses come only from polling: while one is plugged in, the loop polls as elsewhere.
         if (frames.Events is not { } events || frames.Input.PadConnected)
         {
             WaitPolling(slot, target);
-            return;
+            return slot;
         }
 
         while (true)
@@ -59,14 +68,14 @@ internal sealed class PlayLoop(FrameRunner frames)
             var now = Stopwatch.GetTimestamp();
             if (now >= target)
             {
-                return;
+                return slot;
             }
 
             // Moving: the next frame is near, and it reads whatever came meanwhile.
             if (target == slot)
             {
                 PreciseSleep.Until(target);
-                return;
+                return slot;
             }
 
             var padLook = Math.Min(target, now + PadLookTicks);
@@ -81,7 +90,7 @@ internal sealed class PlayLoop(FrameRunner frames)
                 if (frames.Input.PadConnected)
                 {
                     WaitPolling(slot, Target(slot, latest));
-                    return;
+                    return slot;
                 }
 
                 target = Target(slot, latest);
