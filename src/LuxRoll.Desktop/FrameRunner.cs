@@ -18,6 +18,7 @@ namespace LuxRoll.Desktop;
 internal sealed class FrameRunner : IDisposable
 {
     private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
+    private readonly SpinDrawLog? _spinDraws = SpinDrawLog.FromEnvironment();
     private readonly GameHost host;
     private readonly GameWindow window;
     private readonly SceneRenderer renderer;
@@ -84,6 +85,7 @@ internal sealed class FrameRunner : IDisposable
     public bool Run(double deltaSeconds, bool readInput)
     {
         // Minimised is the app in the background: the game is told, and is not heard.
+        _spinDraws?.FrameStarts();
         var minimized = window.Minimized;
         host.SetForeground(!minimized);
         audio.SetBackground(minimized);
@@ -110,6 +112,7 @@ internal sealed class FrameRunner : IDisposable
             var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
             if (redraw)
             {
+                renderer.RefreshAtlas();
                 window.BeginCanvas();
                 var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll, window.CanvasScale);
                 GameWindow.EndCanvas();
@@ -145,6 +148,11 @@ internal sealed class FrameRunner : IDisposable
             }
         }
 
+        if (presented)
+        {
+            _spinDraws?.Shown();
+        }
+
         // Showing the picture read the window's events: take what they brought before another poll.
         if (presented && readInput)
         {
@@ -156,13 +164,14 @@ internal sealed class FrameRunner : IDisposable
         return presented;
     }
 
-    /// <summary>Closes the game's own X connection, removes its Cocoa event monitor.</summary>
+    /// <summary>Closes the game's own X connection, removes its Cocoa event monitor and lets the renderer's textures go.</summary>
     public void Dispose()
     {
         _art.Dispose();
         Events?.Dispose();
         _x11?.Dispose();
         _cocoa?.Dispose();
+        renderer.Dispose();
     }
 
     private static void LogFirstPicture()

@@ -23,9 +23,9 @@ internal sealed class ClipRegion
             return false;
         }
 
-        var x = (int)MathF.Floor(rect.X * Scale);
-        var y = (int)MathF.Floor(rect.Y * Scale);
-        var pixels = new PixelRect(x, y, (int)MathF.Ceiling(rect.Right * Scale) - x, (int)MathF.Ceiling(rect.Bottom * Scale) - y);
+        var x = (int)PixelGrid.Down(rect.X * Scale);
+        var y = (int)PixelGrid.Down(rect.Y * Scale);
+        var pixels = new PixelRect(x, y, (int)PixelGrid.Up(rect.Right * Scale) - x, (int)PixelGrid.Up(rect.Bottom * Scale) - y);
         if (pixels != _active)
         {
             if (_active is not null)

@@ -12,7 +12,7 @@ namespace LuxRoll.Desktop.Rendering;
 /// rectangle smaller than two borders shrinks every corner by one scale, so a short pill keeps
 /// round caps and its middle joins them without a seam.
 /// </summary>
-internal sealed class ImagePainter(TextureBook textures)
+internal sealed class ImagePainter(TextureBook textures, SymbolAtlas atlas)
 {
     public void Draw(UiImage image, Pose pose, Color32 tint, float glow)
     {
@@ -62,6 +62,11 @@ internal sealed class ImagePainter(TextureBook textures)
             var texels = textures.TexelsPerUnit(image.Sprite.Name);
             var border = MathF.Round(MathF.Min(sliceBorder, MathF.Min(texture.Width, texture.Height) / (2f * texels)));
             DrawSliced(texture, border, texels, dest, origin, rotation, tint);
+        }
+        else if (texture.Mipmaps > 1 && atlas.TryGet(image.Sprite.Name, out var shared, out var place))
+        {
+            // Drawn small, as in a reel cell: from the shared atlas, so neighbouring symbols batch.
+            Raylib.DrawTexturePro(shared, place, dest, origin, rotation, tint);
         }
         else
         {

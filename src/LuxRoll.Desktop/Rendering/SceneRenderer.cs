@@ -13,7 +13,7 @@ namespace LuxRoll.Desktop.Rendering;
 /// drawing starts at the last picture that covers it opaquely. Its lists and tables are kept from
 /// frame to frame, so a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>
     /// Room made at once for this many objects on screen (the busiest screen has a few hundred),
@@ -30,6 +30,7 @@ internal sealed class SceneRenderer
     private const int MostSplits = 2;
 
     private readonly TextureBook _textures;
+    private readonly SymbolAtlas _atlas;
     private readonly ImagePainter _images;
     private readonly TextPainter _texts;
     private readonly CoinPainter _coins;
@@ -44,7 +45,8 @@ internal sealed class SceneRenderer
     public SceneRenderer(TextureBook textures, GameFont font)
     {
         _textures = textures;
-        _images = new ImagePainter(textures);
+        _atlas = new SymbolAtlas(textures, Sprites.Symbols);
+        _images = new ImagePainter(textures, _atlas);
         _texts = new TextPainter(font);
         _coins = new CoinPainter(textures);
     }
@@ -58,13 +60,13 @@ internal sealed class SceneRenderer
     /// </summary>
     public IReadOnlyList<PixelRect> Draw(GameHost host, bool all, float scale = 1)
     {
-        BuildItems(host);
+        BuildItems(host, scale);
         _clip.Scale = scale;
         var dirty = _damage.Collect(_items, all);
         for (var i = 0; i < dirty.Count; i++)
         {
             // Drawn at another scale, a part's edges fall inside pixels: each of those is drawn whole.
-            dirty[i] = dirty[i].OnPixelGrid(scale, outward: true);
+            dirty[i] = PixelGrid.Around(dirty[i], scale);
             DrawRegion(dirty[i]);
         }
 
@@ -81,7 +83,7 @@ internal sealed class SceneRenderer
     private void DrawRegion(PixelRect region, int depth = 0)
     {
         var start = TopCover(region, out var covered);
-        covered = covered.OnPixelGrid(_clip.Scale, outward: false);
+        covered = PixelGrid.Inside(covered, _clip.Scale);
         if (start >= 0 && covered != region && !covered.IsEmpty && depth < MostSplits)
         {
             DrawFrom(start, covered);
@@ -161,7 +163,7 @@ internal sealed class SceneRenderer
         }
     }
 
-    private void BuildItems(GameHost host)
+    private void BuildItems(GameHost host, float scale)
     {
         _graphicLooks.Clear();
         _poses.Clear();
@@ -190,8 +192,8 @@ internal sealed class SceneRenderer
             var cover = default(PixelRect);
             if (image is not null)
             {
-                drawn = DrawBounds.OfImage(obj, pose);
-                cover = DrawBounds.Cover(image, pose, look.Tint(image.Color), clip, _textures);
+                drawn = DrawBounds.OfImage(obj, pose, scale);
+                cover = DrawBounds.Cover(image, pose, look.Tint(image.Color), clip, _textures, scale);
             }
 
             if (text is not null)
@@ -206,12 +208,13 @@ internal sealed class SceneRenderer
 
             if (chart is not null)
             {
-                drawn = drawn.Union(DrawBounds.OfImage(obj, pose));
+                drawn = drawn.Union(DrawBounds.OfChart(obj, pose));
             }
 
+            // A clipped object draws only inside the scissor: the clip out to whole pixels.
             if (clip is { } c)
             {
-                drawn = drawn.Intersect(c.Outward(1));
+                drawn = drawn.Intersect(PixelGrid.Around(c, scale));
             }
 
             if (!drawn.IsEmpty)
@@ -255,6 +258,11 @@ internal sealed class SceneRenderer
 
         return true;
     }
+
+    /// <summary>Brings the symbol atlas up to date with the texture book; before the canvas becomes the render target.</summary>
+    public void RefreshAtlas() => _atlas.Refresh();
+
+    public void Dispose() => _atlas.Dispose();
 
     private Pose PoseOf(SceneObject obj)
     {

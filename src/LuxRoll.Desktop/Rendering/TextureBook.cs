@@ -81,6 +81,9 @@ internal sealed class TextureBook : IDisposable
     /// <summary>The picture's own nine-patch border, or 0 when it is painted to be stretched whole.</summary>
     public float SliceBorder(string name) => _sliceBorders.TryGetValue(name, out var border) ? border : 0;
 
+    /// <summary>The art's own picture of the name is uploaded.</summary>
+    public bool IsUploaded(string name) => _textures.ContainsKey(name);
+
     /// <summary>The picture can be drawn: uploaded, or not one the art paints (the placeholder then).</summary>
     public bool IsReady(string name) => _textures.ContainsKey(name) || !_painted.Contains(name);
 
