@@ -6,8 +6,8 @@ namespace LuxRoll.Desktop.Input;
 
 /// <summary>
 /// An action and the buttons it presses: the first of the named buttons a player could click.
-/// A spin claims its key while its button is on the screen, pressable or not, so the key never
-/// falls through to whatever has the focus while the reels turn.
+/// A spin and the bet claim their keys while their buttons are on the screen, pressable or not, so
+/// the key never falls through to the focus (to Exit or the rules) while the reels turn.
 /// </summary>
 internal sealed record Shortcut(ControlAction Action, IReadOnlyList<string> ButtonNames, bool Repeats = false, bool ClaimsKey = false);
 
@@ -22,8 +22,8 @@ internal static class ShortcutTable
     [
         // A win's celebration takes the press first: it skips its count, never the slot's flow.
         new(ControlAction.Spin, [WinCelebrationLayout.SkipButtonName, "BTN_Spin", "BTN_Stop"], ClaimsKey: true),
-        new(ControlAction.BetUp, ["BTN_BetAdd"], Repeats: true),
-        new(ControlAction.BetDown, ["BTN_BetSub"], Repeats: true),
+        new(ControlAction.BetUp, ["BTN_BetAdd"], Repeats: true, ClaimsKey: true),
+        new(ControlAction.BetDown, ["BTN_BetSub"], Repeats: true, ClaimsKey: true),
 
         // The mouse's auto-spin button opens its choices; the key starts auto spin until stopped.
         new(ControlAction.AutoSpin, [AutoSpinChoicesLayout.KeyButtonName, "BTN_AutoSpinOff"]),

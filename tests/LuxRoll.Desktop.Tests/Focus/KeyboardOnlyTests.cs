@@ -152,4 +152,49 @@ public sealed class KeyboardOnlyTests
         Press(KeyboardKey.Escape);
         Assert.False(Shown(SettingsPanelTemplate.RootName));
     }
+
+    [Fact]
+    public void The_bet_keys_never_move_the_focus_on_the_slot_while_the_bet_cannot_change()
+    {
+        using var t = new TestHost();
+        var host = t.Host;
+        GameSetup.Configure(host, new GameSettings());
+        ScriptedAds? ads = null;
+        GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
+        ads!.Start(host);
+        var source = new ScriptedInput();
+        var input = new DesktopInput(host, source, () => { });
+        void Press(params KeyboardKey[] keys)
+        {
+            Keys(source, input, keys);
+            t.Frames(2);
+        }
+
+        t.FramesUntil(() => host.Find("GameMenu") is not null);
+        t.Frames(2);
+        Press(KeyboardKey.Enter);
+        Press(KeyboardKey.Enter);
+        Press(KeyboardKey.Enter);
+        t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        Press(KeyboardKey.Down);
+        var focused = host.Focus.Focused?.Owner.Path;
+
+        // While the reels turn the bet buttons take no press: the keys must not wander to Exit or the rules.
+        Press(KeyboardKey.Space);
+        Assert.NotEqual(Play_LuxRoll.Wait_Play, Play_LuxRoll.PlayFlow_A);
+        var spinning = host.Focus.Focused?.Owner.Path;
+        Press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
+        Assert.Equal(spinning, host.Focus.Focused?.Owner.Path);
+        Assert.Equal(Play_LuxRoll.LineBetMin, Lux_Data.GameLineBet);
+        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+
+        // At the top bet "+" still takes the key, and changes nothing.
+        for (var i = 0; i < 12; i++)
+        {
+            Press(KeyboardKey.Up);
+        }
+
+        Assert.Equal(Play_LuxRoll.LineBetMax, Lux_Data.GameLineBet);
+        Assert.Equal(focused, host.Focus.Focused?.Owner.Path);
+    }
 }
