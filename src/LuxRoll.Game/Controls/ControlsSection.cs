@@ -69,9 +69,12 @@ public sealed class ControlsSection : SceneComponent
 
         if (KeyBindings.Current.With(action, key, out var takenBy) is not { } map)
         {
+            // A key the game has no name for (Caps Lock, Shift, the system keys) is no focus key: it has no number to show either.
             Status!.Text = takenBy is { } other
                 ? HelpText.Format("controls_taken", "{0} is already used for {1}.", KeyBindings.ShownName(key), Caption(other))
-                : HelpText.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
+                : !KeyNames.IsKnown(key)
+                    ? HelpText.Get("controls_unusable", "That key cannot be used. Press another key.")
+                    : HelpText.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
             return true;
         }
 

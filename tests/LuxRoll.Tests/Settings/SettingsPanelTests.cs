@@ -134,4 +134,23 @@ public sealed class SettingsPanelTests
         Assert.True(double.IsPositiveInfinity(rig.T.Host.SecondsToNextFrame()));
         Assert.Equal(50, rig.OnDiskInt(PlayerSettingsStore.EffectsVolumeKey));
     }
+
+    [Theory]
+    [InlineData(Key.A, "A is already used for \"Auto spin\".")]
+    [InlineData(Key.Tab, "Tab is kept for moving and pressing.")]
+    [InlineData((Key)280, "That key cannot be used. Press another key.")]
+    [InlineData((Key)340, "That key cannot be used. Press another key.")]
+    public void A_refused_key_says_why_in_words_and_the_action_waits_on(Key pressed, string said)
+    {
+        using var rig = new Rig();
+        Rig.Press(rig.OpenPanel().Owner, "Tab_Page_Controls");
+        var section = rig.T.Host.FindComponents<ControlsSection>().Single();
+        section.Listen(ControlAction.Spin);
+
+        Assert.True(section.Take(pressed));
+
+        Assert.Equal(said, section.Status!.Text);
+        Assert.Equal(ControlAction.Spin, section.Listening);
+        Assert.Equal([Key.Space], KeyBindings.Current.KeysOf(ControlAction.Spin));
+    }
 }
