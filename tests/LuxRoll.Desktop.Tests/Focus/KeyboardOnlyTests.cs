@@ -46,6 +46,25 @@ public sealed class KeyboardOnlyTests
         input.Update();
     }
 
+    private delegate void KeyPresses(params KeyboardKey[] keys);
+
+    /// <summary>The whole game on a test host, started with scripted adverts; the keys go through the window's input layer.</summary>
+    private static KeyPresses StartWithKeys(TestHost t)
+    {
+        var host = t.Host;
+        GameSetup.Configure(host, new GameSettings());
+        ScriptedAds? ads = null;
+        GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
+        ads!.Start(host);
+        var source = new ScriptedInput();
+        var input = new DesktopInput(host, source, () => { });
+        return keys =>
+        {
+            Keys(source, input, keys);
+            t.Frames(2);
+        };
+    }
+
     [Theory]
     [InlineData(SystemLanguage.English)]
     [InlineData(SystemLanguage.ChineseTraditional)]
@@ -81,17 +100,7 @@ public sealed class KeyboardOnlyTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameSetup.Configure(host, new GameSettings());
-        ScriptedAds? ads = null;
-        GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
-        ads!.Start(host);
-        var source = new ScriptedInput();
-        var input = new DesktopInput(host, source, () => { });
-        void Press(params KeyboardKey[] keys)
-        {
-            Keys(source, input, keys);
-            t.Frames(2);
-        }
+        var press = StartWithKeys(t);
 
         bool Shown(string name) => host.Find(name) is not null;
 
@@ -101,55 +110,55 @@ public sealed class KeyboardOnlyTests
         // Enter answers the first-run note and the keys panel, each on its own default button.
         for (var i = 0; i < 2; i++)
         {
-            Press(KeyboardKey.Enter);
+            press(KeyboardKey.Enter);
         }
 
         Assert.False(Shown("GameMenu/" + KeyHintsPanel.ObjectName));
         Assert.Equal("BTN_PlayLuxRoll", host.Focus.Focused?.Owner.Name);
 
-        Press(KeyboardKey.Enter);
+        press(KeyboardKey.Enter);
         t.FramesUntil(() => Shown("Play_LuxRoll") && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
         var spins = PlayStats.Instance!.Lifetime.Spins;
         // Space spins whatever has the focus.
-        Press(KeyboardKey.Tab, KeyboardKey.Tab);
+        press(KeyboardKey.Tab, KeyboardKey.Tab);
         Assert.NotEqual("BTN_Spin", host.Focus.Focused?.Owner.Name);
-        Press(KeyboardKey.Space);
+        press(KeyboardKey.Space);
         Assert.Equal(spins + 1, PlayStats.Instance!.Lifetime.Spins);
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
-        Press(KeyboardKey.Escape);
+        press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
         for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != "BTN_LuckGame"; i++)
         {
-            Press(KeyboardKey.Tab);
+            press(KeyboardKey.Tab);
         }
 
-        Press(KeyboardKey.Enter);
+        press(KeyboardKey.Enter);
         t.FramesUntil(() => Shown("LuckBonusGame"));
         t.Frames(2);
-        Press(KeyboardKey.Space);
+        press(KeyboardKey.Space);
         Assert.Equal(Wheel.Pa_Roll, Wheel.Play_PA);
         t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
 
-        Press(KeyboardKey.Escape);
+        press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
-        Press(KeyboardKey.S);
+        press(KeyboardKey.S);
         Assert.True(Shown(SettingsPanelTemplate.RootName));
 
         // Into the controls page, and the spin moved to P by pressing it.
         for (var i = 0; i < 20 && host.Focus.Focused?.Owner.Name != "Tab_Page_Controls"; i++)
         {
-            Press(KeyboardKey.Tab);
+            press(KeyboardKey.Tab);
         }
 
-        Press(KeyboardKey.Enter, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.P);
+        press(KeyboardKey.Enter, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.P);
         Assert.Equal([LuxRoll.Engine.Key.P], KeyBindings.Current.KeysOf(ControlAction.Spin));
 
         // The mute key works with the panel open.
         var muted = host.Sound.Muted;
-        Press(KeyboardKey.M);
+        press(KeyboardKey.M);
         Assert.NotEqual(muted, host.Sound.Muted);
-        Press(KeyboardKey.Escape);
+        press(KeyboardKey.Escape);
         Assert.False(Shown(SettingsPanelTemplate.RootName));
     }
 
@@ -158,32 +167,22 @@ public sealed class KeyboardOnlyTests
     {
         using var t = new TestHost();
         var host = t.Host;
-        GameSetup.Configure(host, new GameSettings());
-        ScriptedAds? ads = null;
-        GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
-        ads!.Start(host);
-        var source = new ScriptedInput();
-        var input = new DesktopInput(host, source, () => { });
-        void Press(params KeyboardKey[] keys)
-        {
-            Keys(source, input, keys);
-            t.Frames(2);
-        }
+        var press = StartWithKeys(t);
 
         t.FramesUntil(() => host.Find("GameMenu") is not null);
         t.Frames(2);
-        Press(KeyboardKey.Enter);
-        Press(KeyboardKey.Enter);
-        Press(KeyboardKey.Enter);
+        press(KeyboardKey.Enter);
+        press(KeyboardKey.Enter);
+        press(KeyboardKey.Enter);
         t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
-        Press(KeyboardKey.Down);
+        press(KeyboardKey.Down);
         var focused = host.Focus.Focused?.Owner.Path;
 
         // While the reels turn the bet buttons take no press: the keys must not wander to Exit or the rules.
-        Press(KeyboardKey.Space);
+        press(KeyboardKey.Space);
         Assert.NotEqual(Play_LuxRoll.Wait_Play, Play_LuxRoll.PlayFlow_A);
         var spinning = host.Focus.Focused?.Owner.Path;
-        Press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
+        press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
         Assert.Equal(spinning, host.Focus.Focused?.Owner.Path);
         Assert.Equal(Play_LuxRoll.LineBetMin, Lux_Data.GameLineBet);
         t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
@@ -191,7 +190,7 @@ public sealed class KeyboardOnlyTests
         // At the top bet "+" still takes the key, and changes nothing.
         for (var i = 0; i < 12; i++)
         {
-            Press(KeyboardKey.Up);
+            press(KeyboardKey.Up);
         }
 
         Assert.Equal(Play_LuxRoll.LineBetMax, Lux_Data.GameLineBet);
