@@ -11,7 +11,8 @@ namespace LuxRoll.Desktop.Window;
 internal static unsafe class X11WorkArea
 {
     /// <summary>The current desktop's work area, or null when there is no display or no window manager publishing one.</summary>
-    public static ScreenRect? Read()
+    /// <param name="displayName">The X display; null for the one DISPLAY names.</param>
+    public static ScreenRect? Read(string? displayName = null)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -21,7 +22,7 @@ internal static unsafe class X11WorkArea
         nint display;
         try
         {
-            display = XOpenDisplay(null);
+            display = XOpenDisplay(displayName);
         }
         catch (DllNotFoundException)
         {

@@ -16,13 +16,15 @@ public sealed class WindowPlacementRunTests
     [Fact]
     public void The_window_opens_again_where_and_as_large_as_the_player_left_it_and_never_off_the_screen()
     {
-        Assert.True(VirtualScreen.Available, "These tests need Xvfb and xdotool (apt-get install xvfb xdotool)");
-        using var screen = VirtualScreen.Start();
+        Assert.True(VirtualScreen.Available && File.Exists("/usr/bin/xprop"), "This test needs Xvfb, xdotool and xprop (apt-get install xvfb xdotool x11-utils)");
+        using var screen = VirtualScreen.Start(keepsProperties: true);
         using var windows = new X11TestWindows(screen.Display);
         using var data = new TempDir();
 
-        // A first start on a bare 1024 x 1280 screen: as large as fits, a twentieth of the height free around it.
-        var asNew = (128, 64, 768, 1152);
+        // A 1024 x 1280 screen whose window manager keeps 40 pixels at the top for a panel. A first
+        // start: as large as fits under it, less a title bar (32) and borders (4), centred.
+        screen.Run("xprop", "-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", "0, 40, 1024, 1200");
+        var asNew = (124, 72, 776, 1164);
         using (var game = GameSession.StartInLobby(screen.Display, data.Path))
         {
             Assert.Equal(asNew, game.WindowGeometry());
