@@ -168,7 +168,7 @@ internal static class DesktopApp
         });
 
         var loop = new PlayLoop(frames);
-        var placement = new WindowPlacementKeeper(frames.Window, frames.Window.Opened);
+        using var placement = new WindowPlacementKeeper(frames.Window, frames.Window.Opened, host.MainThread);
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
             loop.Turn();

@@ -32,15 +32,31 @@ public sealed class WindowPlacementRunTests
             screen.Run("xdotool", "windowmove", game.Window(), "210", "140");
             WaitUntil(() => game.WindowGeometry() == (210, 140, 600, 900), "the window never took the size and place it was given");
 
+            // Written once, a second after it settled, with nothing else happening: not once a step.
+            var remembered = game.WaitFor(l => l.Contains("Window remembered:", StringComparison.Ordinal), 0, Patience);
+            game.Require(remembered, "the settled window was not remembered while the game waited");
+            Assert.EndsWith("Window remembered: 600x900 at (210, 140)", game.Lines()[remembered], StringComparison.Ordinal);
+
             // A click after the resize still lands on its button: the slot opens.
             game.PressUntil(() => game.Click(320, 355), l => l.EndsWith("-->Init", StringComparison.Ordinal), "the slot never opened in the resized window");
             Close(game, windows);
+            Assert.Single(game.Lines(), l => l.Contains("Window remembered:", StringComparison.Ordinal));
         }
 
         using (var game = GameSession.StartInLobby(screen.Display, data.Path))
         {
             Assert.Equal((210, 140, 600, 900), game.WindowGeometry());
             Assert.Contains(game.Lines(), l => l.Contains("Window 600x900 at (210, 140), where it was left", StringComparison.Ordinal));
+
+            // Moved and closed at once: written as the game ends.
+            screen.Run("xdotool", "windowmove", game.Window(), "230", "160");
+            WaitUntil(() => game.WindowGeometry() == (230, 160, 600, 900), "the window never moved");
+            Close(game, windows);
+        }
+
+        using (var game = GameSession.StartInLobby(screen.Display, data.Path))
+        {
+            Assert.Equal((230, 160, 600, 900), game.WindowGeometry());
             Close(game, windows);
         }
 
