@@ -22,10 +22,15 @@ public sealed class LinkNotice : SceneComponent
             return;
         }
 
-        var where = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host : url;
         MsgTip.Show();
         Cs_Tip.SetText(
-            (GsData.LanguageMode == 1 ? "Sorry! The link could not be opened.\n\n" : "抱歉！無法開啟！\n\n") + where,
+            (GsData.LanguageMode == 1 ? "Sorry! The link could not be opened.\n\n" : "抱歉！無法開啟！\n\n") + Where(url),
             "", "", "OK", Cs_MsgTip.ModeNothing);
     }
+
+    /// <summary>A web link's site; a page that came with the game has no site, so its file, which the player can open by hand.</summary>
+    private static string Where(string url) =>
+        !Uri.TryCreate(url, UriKind.Absolute, out var uri) ? url
+        : uri.IsFile ? PathLines.Of(uri.LocalPath)
+        : uri.Host;
 }

@@ -43,9 +43,9 @@ public sealed class StoreStartNotice : SceneComponent
         };
     }
 
-    // The name and its folder on lines of their own: a long folder then shrinks its own line only.
+    // The name and its folder on lines of their own, the folder broken where it is long.
     private static string KeptAs(string path) =>
-        HelpText.Get("store_kept_as", "The damaged file is kept as") + "\n" + Path.GetFileName(path) + "\n" + Path.GetDirectoryName(path);
+        HelpText.Get("store_kept_as", "The damaged file is kept as") + "\n" + Path.GetFileName(path) + "\n" + PathLines.Of(Path.GetDirectoryName(path) ?? "");
 
     internal static void ResetStatics() => told = false;
 }

@@ -90,19 +90,33 @@ public sealed class LobbyLinksTests
         Assert.Equal(["https://example.org/vela", LobbyLinks.Defaults.Pax], t.Host.Device.OpenedUrls);
     }
 
+    /// <summary>
+    /// A web link names its site; a page that came with the game has no site, so the notice names
+    /// its file, which the player can open by hand.
+    /// </summary>
     [Theory]
-    [InlineData(SystemLanguage.English, "Sorry! The link could not be opened.\n\nplay.google.com")]
-    [InlineData(SystemLanguage.ChineseTraditional, "抱歉！無法開啟！\n\nplay.google.com")]
-    public void A_link_that_cannot_be_opened_says_so_in_the_lobby(SystemLanguage language, string notice)
+    [InlineData(SystemLanguage.English, false, "Sorry! The link could not be opened.\n\nplay.google.com")]
+    [InlineData(SystemLanguage.ChineseTraditional, false, "抱歉！無法開啟！\n\nplay.google.com")]
+    [InlineData(SystemLanguage.English, true, "Sorry! The link could not be opened.\n\n{0}")]
+    [InlineData(SystemLanguage.ChineseTraditional, true, "抱歉！無法開啟！\n\n{0}")]
+    public void A_link_that_cannot_be_opened_says_so_and_where_in_the_lobby(SystemLanguage language, bool shippedPage, string notice)
     {
         using var f = new ScreenFixture(language);
         var lobby = f.OpenLobby();
         f.Host.Device.UrlOpener = url => f.Host.Device.ReportLinkFailed(url);
         Assert.False(lobby.MsgTip!.ActiveSelf);
 
-        lobby.BTN_Down_Vela();
+        if (shippedPage)
+        {
+            lobby.BTN_Policy();
+        }
+        else
+        {
+            lobby.BTN_Down_Vela();
+        }
 
+        var page = Path.Combine(lobby.AssetsFolder, "pages", language == SystemLanguage.English ? "en" : "zh-TW", ShippedPages.Privacy);
         Assert.True(lobby.MsgTip.ActiveSelf);
-        Assert.Equal(notice, lobby.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal(string.Format(notice, PathLines.Of(page)), lobby.Cs_Tip!.Tx_Note!.Text);
     }
 }

@@ -57,7 +57,7 @@ public sealed class StoreStartNoticeTests
         Assert.Equal(notice is not null, lobby.MsgTip!.ActiveSelf);
         if (notice is not null)
         {
-            Assert.Equal(notice + "\n" + keptAs + "\n" + folder.Path, lobby.Cs_Tip!.Tx_Note!.Text);
+            Assert.Equal(notice + "\n" + keptAs + "\n" + PathLines.Of(folder.Path), lobby.Cs_Tip!.Tx_Note!.Text);
             Assert.True(File.Exists(folder.File(keptAs!)));
         }
 
