@@ -42,7 +42,7 @@ internal sealed class FrameRunner : IDisposable
         this.audio = audio;
         this.pictures = pictures;
         pictures?.OnPainted(host.Frames.Wake);
-        _art = new ArtRescale(renderer.Textures, host.Frames);
+        _art = new ArtRescale(renderer.Textures, host.Frames, () => renderer.PicturesShown(host));
         _x11 = X11RawButtons.TryOpen();
         _cocoa = CocoaButtonMonitor.TryInstall();
         _input = new DesktopInput(host, new RaylibInputSource(window, _x11, _cocoa?.Events), () => ToggleFullScreen(window));
@@ -69,7 +69,7 @@ internal sealed class FrameRunner : IDisposable
     /// </summary>
     public void WaitForPictures()
     {
-        var scale = GameWindow.CanvasPixels(window.Letterbox.Scale).Width / (float)CanvasSpace.Width;
+        var scale = window.FittedScale;
         while (pictures is { Done: false } || !_art.Settled(scale))
         {
             pictures?.UploadPainted();

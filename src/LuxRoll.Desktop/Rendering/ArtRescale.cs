@@ -10,12 +10,14 @@ namespace LuxRoll.Desktop.Rendering;
 /// again at the new scale on worker threads while the game goes on drawing the old ones. Each new
 /// picture takes its old one's place as it comes, the old texture unloaded at once, so there is
 /// always a picture to draw and never two sets in memory; the canvas is then drawn again whole.
-/// Another change of scale stops a repaint after the picture in hand and starts over once it ends.
+/// The pictures the screen shows are painted first, the rest after them. Another change of scale
+/// stops a repaint after the picture in hand and starts over once it ends.
 /// </summary>
-internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : IDisposable
+/// <param name="shown">The names of the pictures on the screen now.</param>
+internal sealed class ArtRescale(TextureBook textures, FrameRequests frames, Func<IReadOnlyCollection<string>> shown) : IDisposable
 {
     /// <summary>Threads that paint each picture, a band of rows apiece: a repaint is over sooner, and half the cores stay with the game and the renderer.</summary>
-    private static readonly int Bands = Math.Max(1, Environment.ProcessorCount / 2);
+    internal static readonly int Bands = Math.Max(1, Environment.ProcessorCount / 2);
 
     private readonly Stopwatch _took = new();
     private BackgroundPainting? _painting;
@@ -51,7 +53,8 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
                 Swap(painting);
             }
 
-            if (!painting.Ended)
+            // A stopped painting's last pictures are left: they are for another scale.
+            if (_stopped ? !painting.Ended : !painting.Finished)
             {
                 return;
             }
@@ -69,6 +72,12 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
     private void Start(float scale)
     {
         var names = textures.PaintedOtherThan(scale);
+        var onScreen = shown();
+        if (names.Any(onScreen.Contains))
+        {
+            names = [.. names.Where(onScreen.Contains)];
+        }
+
         _painting = ArtBook.RepaintInBackground(names, scale, Bands);
         _painting.OnPainted(frames.Wake);
         _stopped = false;
@@ -77,21 +86,34 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
         _took.Restart();
     }
 
+    /// <summary>
+    /// Texels uploaded in one frame at most, past the first picture: a whole screen's backdrop at
+    /// twice the scale takes several milliseconds to upload, and a frame has sixteen.
+    /// </summary>
+    private const int FrameUploadBytes = 4 << 20;
+
     private void Swap(BackgroundPainting painting)
     {
         var start = Stopwatch.GetTimestamp();
-        var swapped = false;
-        while (painting.TryTake(out var picture))
+        var bytes = 0;
+        while (bytes < FrameUploadBytes && painting.TryTake(out var picture))
         {
             textures.Add(picture);
-            swapped = true;
+            bytes += picture.Rgba.Length;
         }
 
-        if (swapped)
+        if (bytes == 0)
         {
-            frames.RedrawAll();
-            var took = Stopwatch.GetElapsedTime(start);
-            _longestSwap = took > _longestSwap ? took : _longestSwap;
+            return;
+        }
+
+        frames.RedrawAll();
+        var took = Stopwatch.GetElapsedTime(start);
+        _longestSwap = took > _longestSwap ? took : _longestSwap;
+        if (bytes >= FrameUploadBytes)
+        {
+            // More may wait: the next frame takes them.
+            frames.Wake();
         }
     }
 
@@ -101,8 +123,17 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames) : I
         if (!_stopped)
         {
             painting.ThrowIfFaulted();
+            var giveBack = Stopwatch.GetTimestamp();
+            if (textures.AllPaintedAt(painting.Scale))
+            {
+                // The canvases are garbage now, tens of megabytes at a big scale that the collector
+                // would keep: given back at once. The live heap is small, so this is over in a few milliseconds.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
+            var gaveBack = Stopwatch.GetElapsedTime(giveBack);
             var paused = GC.GetTotalPauseDuration() - _pausedBefore;
-            GameLog.Info($"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures; the longest frame's uploads took {_longestSwap.TotalMilliseconds:0.0} ms, garbage collection paused the game {paused.TotalMilliseconds:0} ms");
+            GameLog.Info($"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures; the longest frame's uploads took {_longestSwap.TotalMilliseconds:0.0} ms, garbage collection paused the game {paused.TotalMilliseconds:0} ms ({gaveBack.TotalMilliseconds:0.0} ms to give the memory back)");
         }
 
         painting.Dispose();

@@ -259,6 +259,22 @@ internal sealed class SceneRenderer : IDisposable
         return true;
     }
 
+    /// <summary>The names of the pictures the scene shows now.</summary>
+    public HashSet<string> PicturesShown(GameHost host)
+    {
+        host.CollectDrawOrder(_order);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var obj in _order)
+        {
+            if (obj.GetComponent<UiImage>() is { Sprite: { } sprite })
+            {
+                names.Add(sprite.Name);
+            }
+        }
+
+        return names;
+    }
+
     /// <summary>Brings the symbol atlas up to date with the texture book; before the canvas becomes the render target.</summary>
     public void RefreshAtlas() => _atlas.Refresh();
 

@@ -158,7 +158,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool FitCanvas()
     {
-        var (width, height) = CanvasPixels(Letterbox.Scale * PixelsPerUnit);
+        var (width, height) = FittedPixels;
         if (width == _canvas.Texture.Width && height == _canvas.Texture.Height)
         {
             return false;
@@ -168,6 +168,11 @@ internal sealed class GameWindow : IDisposable
         _canvas = LoadCanvas(width, height);
         return true;
     }
+
+    /// <summary>Pixels a canvas unit of the canvas fitted to the window as it is now, before or after <see cref="FitCanvas"/> gives it them.</summary>
+    public float FittedScale => FittedPixels.Width / (float)CanvasSpace.Width;
+
+    private (int Width, int Height) FittedPixels => CanvasPixels(Letterbox.Scale * PixelsPerUnit);
 
     /// <summary>The canvas texture's size at a scale: never less than a pixel a side.</summary>
     public static (int Width, int Height) CanvasPixels(float scale) =>

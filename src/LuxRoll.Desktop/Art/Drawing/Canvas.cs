@@ -242,9 +242,11 @@ internal sealed class Canvas
 
     private void BleedEdges(byte[] bytes, bool[] filled, int passes)
     {
+        // One array for every pass: at a big scale each is megabytes, and each a collection's worth.
+        var next = new bool[filled.Length];
         for (var pass = 0; pass < passes; pass++)
         {
-            var next = (bool[])filled.Clone();
+            Array.Copy(filled, next, filled.Length);
             for (var y = 0; y < PixelHeight; y++)
             {
                 for (var x = 0; x < PixelWidth; x++)
