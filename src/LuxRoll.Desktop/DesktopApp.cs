@@ -116,9 +116,9 @@ internal static class DesktopApp
             textures.Add(picture);
         }
 
-        // The rest painted for the window's size as it opened; the loading screen's are painted again to it later.
-        textures.Scale = ArtScale.For(window.CanvasScale);
-        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures], textures.Scale);
+        // At one pixel a unit whatever the window's size: a bigger window's pictures are painted
+        // again once these are in, on more cores, so the first screens are not kept waiting.
+        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
         using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {

@@ -67,6 +67,8 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames, Fun
         {
             Start(wanted);
         }
+
+        textures.Repainting = _painting is not null;
     }
 
     private void Start(float scale)

@@ -42,7 +42,8 @@ internal sealed class SymbolAtlas(TextureBook textures, IReadOnlyList<string> na
     /// <summary>Builds the atlas again when the book changed and holds every symbol; not while drawing into a render target.</summary>
     public unsafe void Refresh()
     {
-        if (!AllUploaded() || UpToDate())
+        // While the book is painted again for another size its symbols come one at a time: built once, after the last.
+        if (textures.Repainting || !AllUploaded() || UpToDate())
         {
             return;
         }

@@ -51,6 +51,9 @@ internal sealed class TextureBook : IDisposable
     /// </summary>
     public float Scale { get; set; } = 1;
 
+    /// <summary>Pictures on hand are being painted again at <see cref="Scale"/>, and come in one by one.</summary>
+    public bool Repainting { get; set; }
+
     /// <summary>Pixels of the canvas texture a canvas unit: how much a picture is shrunk on screen.</summary>
     public float CanvasScale { get; set; } = 1;
 
