@@ -65,7 +65,7 @@ public static class HelpTemplate
         [
             HelpText.Format("help_rtp", "Return to player {0} per line", HelpText.Percent(machine.ReturnPerLineValue)),
             HelpText.Format("help_hits", "A line pays {0} of the time", HelpText.Percent(machine.HitFrequencyPerLine.Value)),
-            HelpText.Format("help_biggest", "Biggest prize ×{0} = {1}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax))),
+            HelpText.Format("help_biggest", "Top prize ×{0} = {1} at line bet {2}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax)), NumberText.Plain(Play_LuxRoll.LineBetMax)),
             HelpText.Format("help_cycle", "Counted over all {0} reel stops", NumberText.Plain(machine.CycleLength)),
         ];
         for (var i = 0; i < lines.Length; i++)

@@ -33,6 +33,9 @@ public sealed class HelpScreenTests
         Assert.Contains("Return to player 152.75 % per line", Texts(help, "Txt_Machine"));
         Assert.Contains("A line pays 27.6625 % of the time", Texts(help, "Txt_Machine"));
 
+        // The top prize is a figure of the machine, at its top bet: beside a paytable at 100 it must say so.
+        Assert.Contains("Top prize ×500 = 500000 at line bet 1000", Texts(help, "Txt_Machine"));
+
         Lux_Data.GameLineBet = 700;
         f.T.Frames(1);
         Assert.Equal("Line bet 700", help.Txt_LineBet.Text);
