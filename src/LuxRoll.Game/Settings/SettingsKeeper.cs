@@ -34,6 +34,7 @@ public sealed class SettingsKeeper : SceneComponent
         KeyHints.Enabled = Current.KeyboardHints;
         if (!LanguageChosenForRun && Current.Language is { } language)
         {
+            GameLog.Info($"Language from the settings: {language}");
             if (LanguageMar.Instance is null)
             {
                 Host.Device.SystemLanguage = language;

@@ -90,6 +90,9 @@ public sealed class SettingsKeeperTests
         Assert.True(switchedTo);
         Assert.False(KeyHints.Enabled);
         Assert.Equal(SystemLanguage.ChineseTraditional, manager.language);
+
+        // The start's line named the system's language: the log must say which one the game plays in.
+        Assert.Contains(GameLog.Lines, l => l.Text == "Language from the settings: ChineseTraditional");
     }
 
     [Fact]
