@@ -40,6 +40,12 @@ internal sealed class PlayLoop(FrameRunner frames)
     public bool Turn(TimeSpan? longest = null)
     {
         var slot = WaitForNextFrame(longest is { } l ? Stopwatch.GetTimestamp() + Ticks(l.TotalSeconds) : long.MaxValue);
+
+        // Every frame reads the window's events: a wait that ends at its slot reads none, and only
+        // a frame that shows a picture reads them besides. Unread, the keys would wait in the
+        // window library, and the mouse's last move would stay as raylib's delta, keeping the loop
+        // awake frame after frame without ever reading them.
+        frames.Input.PollOnce();
         var start = Stopwatch.GetTimestamp();
         var delta = _lastFrame == 0 ? FrameSeconds : Stopwatch.GetElapsedTime(_lastFrame, start).TotalSeconds;
         _lastFrame = start;
