@@ -63,6 +63,37 @@ public sealed class HintsAndNoticeTests
     }
 
     [Fact]
+    public void The_play_money_note_is_closed_before_the_lobby_beneath_it_takes_a_click_and_the_keys_panel_leaves_it_open()
+    {
+        using var f = new ScreenFixture();
+        var lobby = f.OpenLobby();
+        var pointer = new UiPointer(f.Host);
+        var wheelTile = FocusOrder.Centre(ScreenFixture.Button(lobby.Owner, "BTN_LuckGame"));
+        var slotTile = FocusOrder.Centre(ScreenFixture.Button(lobby.Owner, "BTN_PlayLuxRoll"));
+
+        // Under the note every tile is shielded: a click there neither opens a screen nor reaches a button.
+        foreach (var tile in new[] { wheelTile, slotTile })
+        {
+            Assert.Null(pointer.HitTest(tile));
+            Assert.False(pointer.Click(tile));
+            f.T.Frames(2);
+        }
+
+        Assert.Null(f.Host.Find("LuckBonusGame"));
+        Assert.True(lobby.Owner.FindChild("PlayMoneyNote")!.ActiveInHierarchy);
+
+        // The keys that follow the note are a hint: the lobby beside them answers at once.
+        ScreenFixture.DismissPlayMoneyNote(lobby);
+        Assert.True(Hints(lobby).ActiveInHierarchy);
+        Assert.Equal("BTN_PlayLuxRoll", pointer.HitTest(slotTile)?.Owner.Name);
+        Assert.True(ScreenFixture.Button(Hints(lobby), KeyHintsPanel.CloseButtonName).Click());
+        f.T.Frames(1);
+        Assert.True(pointer.Click(wheelTile));
+        f.T.Frames(2);
+        Assert.NotNull(f.Host.Find("LuckBonusGame"));
+    }
+
+    [Fact]
     public void Switched_off_the_hints_never_show_and_switching_off_hides_them_at_once()
     {
         using (var f = new ScreenFixture())
