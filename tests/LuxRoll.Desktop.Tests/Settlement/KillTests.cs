@@ -129,7 +129,7 @@ public sealed class KillTests(ITestOutputHelper output)
     /// <summary>The holdings the round starts from: enough coins to play, tickets for the wheel, a countdown near its end for the reward.</summary>
     private static Holdings Prepare(string dataDir, Moment moment, Random random)
     {
-        using var store = OpenOnceTheGameIsGone(dataDir);
+        using var store = StoreOnDisk.OpenWhenFree(dataDir);
         Assert.Empty(store.SetAsideFiles);
         Assert.DoesNotContain("damage", store.LoadOutcome, StringComparison.Ordinal);
         var purse = long.TryParse(store.GetString(Credit), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var p) && p >= 20000 ? p : 200000;
@@ -154,34 +154,13 @@ public sealed class KillTests(ITestOutputHelper output)
 
     private static Holdings Read(string dataDir)
     {
-        using var store = OpenOnceTheGameIsGone(dataDir);
+        using var store = StoreOnDisk.OpenWhenFree(dataDir);
         Assert.Empty(store.SetAsideFiles);
         Assert.Equal("loaded", store.LoadOutcome);
         return new Holdings(
             long.Parse(store.GetString(Credit), CultureInfo.InvariantCulture),
             store.GetInt(Tickets),
             store.GetInt(Countdown));
-    }
-
-    /// <summary>
-    /// Opens the store between games (the round's game has ended). The folder's lock may still be
-    /// held for a moment: a program another screen's worker starts shares this process's open
-    /// lock until it has started (fork before exec), so a held lock is waited out, up to a minute.
-    /// </summary>
-    private static PreferenceStore OpenOnceTheGameIsGone(string dataDir)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (true)
-        {
-            try
-            {
-                return PreferenceStore.Open(dataDir);
-            }
-            catch (StoreLockedException) when (DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(100);
-            }
-        }
     }
 
     /// <summary>Opens the slot, switches auto spin on and waits for the moment; a ticket message is confirmed as a player would.</summary>
@@ -244,9 +223,9 @@ public sealed class KillTests(ITestOutputHelper output)
                 },
                 l => l.EndsWith("Lucky Bonus Game: Pa_Ini-->Pa_Play", StringComparison.Ordinal),
                 "the wheel never opened");
-            // The wheel's SPIN button, pressed as the player's mouse opened the wheel.
+            // Space, on the wheel the mouse opened: the keys must reach a screen a click brought up.
             var answer = game.PressUntil(
-                () => game.Click(320, 814),
+                () => game.Key("space"),
                 l => l.EndsWith("Pa_Play-->Pa_Roll", StringComparison.Ordinal) || l.EndsWith("-->Pa_Exit", StringComparison.Ordinal),
                 "the wheel never turned",
                 from: opened);
