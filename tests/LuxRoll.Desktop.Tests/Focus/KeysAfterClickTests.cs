@@ -19,7 +19,14 @@ public sealed class KeysAfterClickTests
     private const string Countdown = "Ads_cnt";
     private const int StartTickets = 3;
     private const int StartCountdown = 50;
+    private const string WheelOpen = "Lucky Bonus Game: Pa_Ini-->Pa_Play";
+    private const string SlotOpen = "Init-->Wait_Play";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // Window pixels of the lobby's wheel and slot tiles and the slot's Exit button.
+    private static readonly (int X, int Y) WheelTile = (174, 555);
+    private static readonly (int X, int Y) SlotTile = (320, 355);
+    private static readonly (int X, int Y) SlotExit = (82, 81);
 
     public static readonly TheoryData<string, int, int> Rounds = new()
     {
@@ -66,30 +73,25 @@ public sealed class KeysAfterClickTests
         switch (round)
         {
             case "wheel by click, Space spins it":
-                player.Await(() => game.Click(174, 555), "Lucky Bonus Game: Pa_Ini-->Pa_Play", "the wheel never opened");
-                Player.Look();
+                player.OpenByClick(WheelTile, WheelOpen, "the wheel never opened");
                 player.Await(() => game.Key("space"), "Wheel at rest:", "Space did not spin the wheel");
                 break;
             case "wheel by click, Tab then Space spins it":
-                player.Await(() => game.Click(174, 555), "Lucky Bonus Game: Pa_Ini-->Pa_Play", "the wheel never opened");
-                Player.Look();
+                player.OpenByClick(WheelTile, WheelOpen, "the wheel never opened");
                 game.Key("Tab");
                 player.Await(() => game.Key("space"), "Wheel at rest:", "Tab and Space did not spin the wheel");
                 break;
             case "wheel by click, Esc back, slot by click, Space spins it":
-                player.Await(() => game.Click(174, 555), "Lucky Bonus Game: Pa_Ini-->Pa_Play", "the wheel never opened");
-                Player.Look();
+                player.OpenByClick(WheelTile, WheelOpen, "the wheel never opened");
                 player.Await(() => game.Key("Escape"), "-->Pa_Exit", "Esc did not close the wheel");
-                player.Await(() => game.Click(320, 355), "Init-->Wait_Play", "the slot never opened from the lobby");
-                Player.Look();
+                player.OpenByClick(SlotTile, SlotOpen, "the slot never opened from the lobby");
                 player.Await(() => game.Key("space"), "Reels at rest:", "Space did not spin the slot");
                 break;
             case "slot by click, its Exit clicked, Tab and Enter open it again, Space spins it":
-                player.Await(() => game.Click(320, 355), "Init-->Wait_Play", "the slot never opened");
-                player.Await(() => game.Click(82, 81), "Lobby open", "the slot's Exit did not lead back to the lobby");
-                Player.Look();
+                player.Await(() => game.Click(SlotTile.X, SlotTile.Y), SlotOpen, "the slot never opened");
+                player.OpenByClick(SlotExit, "Lobby open", "the slot's Exit did not lead back to the lobby");
                 game.Key("Tab");
-                player.Await(() => game.Key("Return"), "Init-->Wait_Play", "Tab and Enter did not open the slot again");
+                player.Await(() => game.Key("Return"), SlotOpen, "Tab and Enter did not open the slot again");
                 Player.Look();
                 player.Await(() => game.Key("space"), "Reels at rest:", "Space did not spin the slot");
                 break;
@@ -116,6 +118,13 @@ public sealed class KeysAfterClickTests
             var from = game.Count;
             press();
             game.Require(game.WaitFor(l => l.Contains(line, StringComparison.Ordinal), from, Patience), failure);
+        }
+
+        /// <summary>Clicks, waits for the screen the click opens, and looks at it.</summary>
+        public void OpenByClick((int X, int Y) at, string opened, string failure)
+        {
+            Await(() => game.Click(at.X, at.Y), opened, failure);
+            Look();
         }
 
         /// <summary>
