@@ -1,4 +1,5 @@
 using LuxRoll.AdNetworks;
+using LuxRoll.AdNetworks.Lark;
 using LuxRoll.Desktop;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Engine;
@@ -14,6 +15,9 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 internal sealed class GameDriver(FrameRunner frames, TextWriter report, double seconds)
 {
     private const string WindowTitle = "LuxRoll";
+
+    /// <summary>The longest the advert network takes to fill a banner (its load delay), and a second more.</summary>
+    private static readonly double BannerFillSeconds = AdSupplyOptions.Normal.LoadSecondsMax + 1;
 
     private readonly PlayLoop _loop = new(frames);
 
@@ -46,6 +50,12 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
 
         // The return to the foreground may have brought the app-open advert over the slot.
         WaitFor(() => Host.Find(AdOverlay.ObjectName) is null, "the slot without an advert");
+
+        // The slot asks for a new banner as it opens, and the network fills it one to three
+        // seconds later: a picture, which wakes every renderer thread once. The stretch measures
+        // the slot as it then lies, not that one picture (a network with no fill never shows one).
+        WaitAtMost(BannerFillSeconds, () => Host.Find(LarkBannerView.ObjectName) is not null);
+        Settle(1);
         Measure("slot-rest", seconds, () => true);
 
         // A window the player resized rests as well as one the game sized itself.
@@ -125,6 +135,16 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
             Turn();
         }
         while (clock.ElapsedSeconds < length);
+    }
+
+    private void WaitAtMost(double length, Func<bool> condition)
+    {
+        var clock = new PhaseMeter("wait");
+        while (!condition() && clock.ElapsedSeconds < length)
+        {
+            CloseAdvertWhenAllowed();
+            Turn();
+        }
     }
 
     private void WaitFor(Func<bool> condition, string what)
