@@ -63,6 +63,9 @@ internal sealed class FrameRunner : IDisposable
     /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
     public DesktopInput Input => _input;
 
+    /// <summary>Every picture is painted, for the canvas at its size now, and uploaded: no painting is left to wake the worker threads.</summary>
+    public bool PicturesSettled => pictures is not { Done: false } && _art.Settled(window.CanvasScale);
+
     /// <summary>
     /// Waits until every picture is painted and uploaded, for the canvas at the window's size now,
     /// so what follows is drawn the same on every run.

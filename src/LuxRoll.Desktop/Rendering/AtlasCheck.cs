@@ -19,8 +19,9 @@ internal static class AtlasCheck
     /// <summary>Filtering rounds its weights a little differently at another place in another texture: a level or two apart is the same picture.</summary>
     public const int Levels = 2;
 
-    // A reel cell (150 × 100 units) at the canvas scales of a fitted, a plain and a large window.
-    private static readonly Vector2[] Sizes = [new(108, 72), new(144, 96), new(150, 100), new(165, 110)];
+    // Near the symbols' own size (drawn without mipmaps), then a reel cell (150 × 100 units) at the
+    // canvas scales of a fitted, a plain and a large window.
+    private static readonly Vector2[] Sizes = [new(190, 190), new(108, 72), new(144, 96), new(150, 100), new(165, 110)];
 
     private static readonly float[] Offsets = [0, 0.37f];
 
@@ -44,15 +45,10 @@ internal static class AtlasCheck
                     foreach (var offset in Offsets)
                     {
                         var dest = new Rectangle(2 + offset, 2 + offset, size.X, size.Y);
-                        // Drawn near its own size a symbol is drawn from its own picture, without mipmaps.
                         var picture = textures.Get(name, size.X / textures.CanvasScale, size.Y / textures.CanvasScale);
-                        if (picture.Mipmaps <= 1)
-                        {
-                            continue;
-                        }
-
                         Draw(own, picture, new Rectangle(0, 0, picture.Width, picture.Height), dest);
-                        if (!atlas.TryGet(name, out var texture, out var place))
+                        atlas.NextFrame();
+                        if (!atlas.TryGet(name, picture.Mipmaps > 1, out var texture, out var place))
                         {
                             GameLog.Error($"Atlas check: {name} is not in the atlas");
                             return;

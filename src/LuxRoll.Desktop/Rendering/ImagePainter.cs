@@ -14,6 +14,9 @@ namespace LuxRoll.Desktop.Rendering;
 /// </summary>
 internal sealed class ImagePainter(TextureBook textures, SymbolAtlas atlas)
 {
+    /// <summary>Pixels of the target per canvas unit.</summary>
+    public float Scale { get; set; } = 1;
+
     public void Draw(UiImage image, Pose pose, Color32 tint, float glow)
     {
         var obj = image.Owner;
@@ -25,9 +28,16 @@ internal sealed class ImagePainter(TextureBook textures, SymbolAtlas atlas)
 
         var dest = new Rectangle(pose.Pivot.X, pose.Pivot.Y, size.X, size.Y);
         var origin = new Vector2(obj.Pivot.X * size.X, (1f - obj.Pivot.Y) * size.Y);
+        if (pose.Rotation % 360f == 0)
+        {
+            // Unturned, its edges are kept off pixel centres, where its cover was worked out.
+            var placed = PixelGrid.OffCentres(pose.RectOf(obj), Scale);
+            dest = new Rectangle(placed.X, placed.Y, placed.Width, placed.Height);
+            origin = Vector2.Zero;
+        }
 
         // The scene turns counter-clockwise for positive degrees; raylib turns clockwise.
-        var rotation = -pose.Rotation;
+        var rotation = pose.Rotation % 360f == 0 ? 0 : -pose.Rotation;
         Paint(image, dest, origin, rotation, tint.ToRaylib());
         if (glow > 0)
         {
@@ -63,9 +73,9 @@ internal sealed class ImagePainter(TextureBook textures, SymbolAtlas atlas)
             var border = MathF.Round(MathF.Min(sliceBorder, MathF.Min(texture.Width, texture.Height) / (2f * texels)));
             DrawSliced(texture, border, texels, dest, origin, rotation, tint);
         }
-        else if (texture.Mipmaps > 1 && atlas.TryGet(image.Sprite.Name, out var shared, out var place))
+        else if (atlas.TryGet(image.Sprite.Name, texture.Mipmaps > 1, out var shared, out var place))
         {
-            // Drawn small, as in a reel cell: from the shared atlas, so neighbouring symbols batch.
+            // A reel symbol: from the shared atlas, so the symbols of a column batch.
             Raylib.DrawTexturePro(shared, place, dest, origin, rotation, tint);
         }
         else

@@ -25,14 +25,30 @@ internal static class PixelGrid
     /// <summary>
     /// The pixels an unturned quad over the rectangle paints: those whose centres it takes in. Out,
     /// a centre close to an edge counts as inside (every pixel it may paint); in, as outside (only
-    /// those it surely paints over).
+    /// those it surely paints over). Drawn through <see cref="OffCentres"/>, no edge is that close.
     /// </summary>
     public static PixelRect Centres(PixelRect rect, float scale, bool outward)
     {
+        rect = OffCentres(rect, scale);
         var slack = outward ? -CentreSlack : CentreSlack;
         float First(float edge) => MathF.Ceiling((edge * scale) - 0.5f + slack);
         float End(float edge) => MathF.Ceiling((edge * scale) - 0.5f - slack);
         return Pixels(First(rect.X), First(rect.Y), End(rect.Right), End(rect.Bottom), scale);
+    }
+
+    /// <summary>
+    /// The rectangle with any edge that falls on a pixel's centre moved a fiftieth of a pixel on.
+    /// Which side such a centre falls is the rasterizer's own rule; moved off it, an image is
+    /// painted where its cover says at every scale (at 1.3 every reel column's edge is on one).
+    /// </summary>
+    public static PixelRect OffCentres(PixelRect rect, float scale) =>
+        PixelRect.FromEdges(Off(rect.X, scale), Off(rect.Y, scale), Off(rect.Right, scale), Off(rect.Bottom, scale));
+
+    private static float Off(float edge, float scale)
+    {
+        var pixels = edge * scale;
+        var fromCentre = pixels - MathF.Floor(pixels) - 0.5f;
+        return MathF.Abs(fromCentre) < CentreSlack ? (MathF.Floor(pixels) + 0.5f + (2 * CentreSlack)) / scale : edge;
     }
 
     /// <summary>The pixel edge at or below a position in pixels.</summary>

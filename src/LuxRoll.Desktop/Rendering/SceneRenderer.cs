@@ -61,7 +61,8 @@ internal sealed class SceneRenderer : IDisposable
     public IReadOnlyList<PixelRect> Draw(GameHost host, bool all, float scale = 1)
     {
         BuildItems(host, scale);
-        _clip.Scale = scale;
+        _atlas.NextFrame();
+        _clip.Scale = _images.Scale = scale;
         var dirty = _damage.Collect(_items, all);
         for (var i = 0; i < dirty.Count; i++)
         {

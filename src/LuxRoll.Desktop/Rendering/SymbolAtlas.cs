@@ -23,20 +23,42 @@ internal sealed class SymbolAtlas(TextureBook textures, IReadOnlyList<string> na
     /// <summary>Each symbol's place in the atlas, and the texture it was copied from.</summary>
     private readonly Dictionary<string, (Rectangle Place, Texture2D From)> _places = new(StringComparer.Ordinal);
     private Texture2D? _texture;
+    private bool _mipmapFiltered = true;
+    private int _frame;
+    private int _usedInFrame = -1;
 
-    /// <summary>The symbol's place in the atlas; false when the name is not a symbol or its picture was uploaded since.</summary>
-    public bool TryGet(string name, out Texture2D texture, out Rectangle source)
+    /// <summary>Starts a frame's drawing: until the atlas is drawn from in it, its filtering may change.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>
+    /// The symbol's place in the atlas, filtered as its own picture now is (from mipmaps or not);
+    /// false when the name is not a symbol, its picture was uploaded since, or this frame already
+    /// drew from the atlas filtered the other way (its draws are still waiting in the batch).
+    /// </summary>
+    public bool TryGet(string name, bool mipmapped, out Texture2D texture, out Rectangle source)
     {
-        if (_texture is { } atlas && _places.TryGetValue(name, out var known) && Same(known.From, textures.Get(name)))
-        {
-            texture = atlas;
-            source = known.Place;
-            return true;
-        }
-
         texture = default;
         source = default;
-        return false;
+        if (_texture is not { } atlas || !_places.TryGetValue(name, out var known) || !Same(known.From, textures.Get(name)))
+        {
+            return false;
+        }
+
+        if (mipmapped != _mipmapFiltered)
+        {
+            if (_usedInFrame == _frame)
+            {
+                return false;
+            }
+
+            Raylib.SetTextureFilter(atlas, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            _mipmapFiltered = mipmapped;
+        }
+
+        _usedInFrame = _frame;
+        texture = atlas;
+        source = known.Place;
+        return true;
     }
 
     /// <summary>Builds the atlas again when the book changed and holds every symbol; not while drawing into a render target.</summary>
@@ -78,6 +100,7 @@ internal sealed class SymbolAtlas(TextureBook textures, IReadOnlyList<string> na
 
         Raylib.GenTextureMipmaps(ref atlas);
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
+        _mipmapFiltered = true;
         _texture = atlas;
         if (AtlasCheck.Enabled)
         {

@@ -17,6 +17,12 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     private const string WindowTitle = "LuxRoll";
 
     /// <summary>The longest the advert network takes to fill a banner (its load delay), and a second more.</summary>
+    /// <summary>
+    /// The art is painted for the window's size, again when the window grows past a step, on
+    /// worker threads: a one-off the stretches at rest start after.
+    /// </summary>
+    private const string PaintedWhat = "the pictures painted for the window's size";
+
     private static readonly double BannerFillSeconds = AdSupplyOptions.Normal.LoadSecondsMax + 1;
 
     private readonly PlayLoop _loop = new(frames);
@@ -30,6 +36,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         DrawCalls.Install();
         Settle(0);
         WaitFor(LobbyReady, "the lobby");
+        WaitFor(() => frames.PicturesSettled, PaintedWhat);
         Settle(2);
         Measure("lobby-rest", seconds, () => true);
 
@@ -55,12 +62,14 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         // seconds later: a picture, which wakes every renderer thread once. The stretch measures
         // the slot as it then lies, not that one picture (a network with no fill never shows one).
         WaitAtMost(BannerFillSeconds, () => Host.Find(LarkBannerView.ObjectName) is not null);
+        WaitFor(() => frames.PicturesSettled, PaintedWhat);
         Settle(1);
         Measure("slot-rest", seconds, () => true);
 
         // A window the player resized rests as well as one the game sized itself.
         X11Iconify.Resize(WindowTitle, frames.Window.Width + 64, frames.Window.Height + 96);
         Settle(1);
+        WaitFor(() => frames.PicturesSettled, PaintedWhat);
         Measure("resized-rest", seconds, () => true);
 
         Press(AutoSpinChoicesLayout.KeyButtonName);
