@@ -8,8 +8,15 @@ namespace LuxRoll.Desktop.Art;
 /// </summary>
 internal sealed record PictureRecipe(string Name, int Width, int Height, Action<Canvas> Paint, float SliceBorder = 0)
 {
-    public Canvas PaintCanvas(float scale = 1)
+    /// <param name="scale">Pixels a canvas unit.</param>
+    /// <param name="bands">Threads that paint it side by side, each a band of rows.</param>
+    public Canvas PaintCanvas(float scale = 1, int bands = 1)
     {
+        if (bands > 1)
+        {
+            return Canvas.PaintInBands(Width, Height, bands, Paint, scale);
+        }
+
         var canvas = new Canvas(Width, Height, scale);
         Paint(canvas);
         return canvas;
@@ -20,7 +27,7 @@ internal sealed record PictureRecipe(string Name, int Width, int Height, Action<
     /// <param name="scale">Pixels a canvas unit.</param>
     public PaintedPicture PaintPicture(int bands = 1, float scale = 1)
     {
-        var canvas = bands > 1 ? Canvas.PaintInBands(Width, Height, bands, Paint, scale) : PaintCanvas(scale);
+        var canvas = PaintCanvas(scale, bands);
         return new PaintedPicture(Name, canvas.PixelWidth, canvas.PixelHeight, canvas.ToRgbaBytes(), scale);
     }
 }

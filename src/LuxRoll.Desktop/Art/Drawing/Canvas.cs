@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace LuxRoll.Desktop.Art.Drawing;
 
 /// <summary>
@@ -17,12 +19,15 @@ internal sealed class Canvas
     // Units a pixel: multiplying by it is exact at one pixel a unit.
     private readonly float _unit;
 
+    // Pictures drawn into this one, painted once for every band that paints it.
+    private readonly ConcurrentDictionary<string, Lazy<Canvas>> _drawnIn;
+
     public Canvas(int width, int height, float scale = 1)
-        : this(null, width, height, scale, 0, PixelsOf(height, scale))
+        : this(null, new(StringComparer.Ordinal), 1, width, height, scale, 0, PixelsOf(height, scale))
     {
     }
 
-    private Canvas(float[]? px, int width, int height, float scale, int rowFrom, int rowTo)
+    private Canvas(float[]? px, ConcurrentDictionary<string, Lazy<Canvas>> drawnIn, int bands, int width, int height, float scale, int rowFrom, int rowTo)
     {
         if (width <= 0 || height <= 0 || !(scale > 0))
         {
@@ -38,6 +43,8 @@ internal sealed class Canvas
         _px = px ?? new float[PixelWidth * PixelHeight * 4];
         _rowFrom = rowFrom;
         _rowTo = rowTo;
+        _drawnIn = drawnIn;
+        Bands = bands;
     }
 
     /// <summary>
@@ -50,9 +57,19 @@ internal sealed class Canvas
         var rows = whole.PixelHeight;
         bands = Math.Clamp(bands, 1, rows);
         Parallel.For(0, bands, band =>
-            paint(new Canvas(whole._px, width, height, scale, band * rows / bands, (band + 1) * rows / bands)));
+            paint(new Canvas(whole._px, whole._drawnIn, bands, width, height, scale, band * rows / bands, (band + 1) * rows / bands)));
         return whole;
     }
+
+    /// <summary>
+    /// Another picture to draw into this one, painted by <paramref name="paint"/> the first time a
+    /// band asks for it by <paramref name="name"/> and shared with the others, which wait for it.
+    /// </summary>
+    public Canvas DrawnIn(string name, Func<Canvas> paint) =>
+        _drawnIn.GetOrAdd(name, _ => new Lazy<Canvas>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>The threads painting this picture side by side, each a band of its rows.</summary>
+    public int Bands { get; }
 
     /// <summary>Pixels across a length of units at a scale: never none.</summary>
     public static int PixelsOf(int units, float scale) => Math.Max(1, (int)MathF.Round(units * scale));

@@ -36,6 +36,8 @@ internal abstract class Shape
     /// The same shape with its distances worked out once on the pixel grid of a canvas of
     /// <paramref name="scale"/> pixels a unit, reaching <paramref name="margin"/> units beyond it:
     /// painting it several times (shadow, outline, fill) then costs one costly pass instead of several.
+    /// Rows are worked out as they are first asked for, so a band of a picture painted on several
+    /// threads pays only for its own; the shape belongs to the one thread that paints with it.
     /// </summary>
     public Shape Baked(float margin, float scale = 1) => new BakedShape(this, margin, scale);
 
@@ -43,6 +45,7 @@ internal abstract class Shape
     {
         private readonly Shape _inner;
         private readonly float[] _d;
+        private readonly bool[] _rowDone;
         private readonly int _w, _h;
 
         // The grid in pixels: its first point, and pixels a unit.
@@ -58,13 +61,22 @@ internal abstract class Shape
             _w = Math.Max(2, (int)MathF.Ceiling(b.X1 - _x0) + 1);
             _h = Math.Max(2, (int)MathF.Ceiling(b.Y1 - _y0) + 1);
             _d = new float[_w * _h];
-            for (var j = 0; j < _h; j++)
+            _rowDone = new bool[_h];
+        }
+
+        private void WorkOut(int j)
+        {
+            if (_rowDone[j])
             {
-                for (var i = 0; i < _w; i++)
-                {
-                    _d[j * _w + i] = inner.Distance((_x0 + i) / scale, (_y0 + j) / scale);
-                }
+                return;
             }
+
+            for (var i = 0; i < _w; i++)
+            {
+                _d[j * _w + i] = _inner.Distance((_x0 + i) / _scale, (_y0 + j) / _scale);
+            }
+
+            _rowDone[j] = true;
         }
 
         public override Box Bounds => _inner.Bounds;
@@ -80,6 +92,8 @@ internal abstract class Shape
 
             var i = Math.Min((int)fx, _w - 2);
             var j = Math.Min((int)fy, _h - 2);
+            WorkOut(j);
+            WorkOut(j + 1);
             var tx = fx - i;
             var ty = fy - j;
             var k = j * _w + i;

@@ -57,9 +57,9 @@ internal static class LobbyPainter
         Look.Gloss(c, face, inset: 3, coverage: 0.45f, strength: 0.3f);
     }
 
-    /// <summary>Another picture to draw into a tile, painted at the tile's own pixels a unit so it is as sharp.</summary>
+    /// <summary>Another picture to draw into a tile, painted at the tile's own pixels a unit so it is as sharp, on as many threads.</summary>
     private static Canvas Picture(string name, Canvas into) =>
-        SymbolPainter.Recipes().Concat(WheelPainter.Recipes()).First(r => r.Name == name).PaintCanvas(into.Scale);
+        into.DrawnIn(name, () => SymbolPainter.Recipes().Concat(WheelPainter.Recipes()).First(r => r.Name == name).PaintCanvas(into.Scale, into.Bands));
 
     private static void TileSlot(Canvas c) => Tile(c, Rgba.Hex("#ff4a6a"), Rgba.Hex("#6a0a3a"), t =>
     {
