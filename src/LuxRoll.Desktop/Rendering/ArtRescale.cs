@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LuxRoll.Desktop.Art;
 using LuxRoll.Engine;
 
@@ -135,7 +136,7 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames, Fun
 
             var gaveBack = Stopwatch.GetElapsedTime(giveBack);
             var paused = GC.GetTotalPauseDuration() - _pausedBefore;
-            GameLog.Info($"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures; the longest frame's uploads took {_longestSwap.TotalMilliseconds:0.0} ms, garbage collection paused the game {paused.TotalMilliseconds:0} ms ({gaveBack.TotalMilliseconds:0.0} ms to give the memory back)");
+            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Art: {painting.Count} pictures painted again at {painting.Scale:0.##}x in {_took.Elapsed.TotalSeconds:0.00} s; {textures.Megabytes:0.0} MB of textures; the longest frame's uploads took {_longestSwap.TotalMilliseconds:0.0} ms, garbage collection paused the game {paused.TotalMilliseconds:0} ms ({gaveBack.TotalMilliseconds:0.0} ms to give the memory back)"));
         }
 
         painting.Dispose();
