@@ -152,6 +152,37 @@ public sealed class FocusModelTests : IDisposable
         Assert.Equal(["Spin"], Focus.Focusable().Select(b => b.Owner.Name));
     }
 
+    /// <summary>
+    /// Enter on the slot's stop button greys it until the reels rest: the focus must wait there, not
+    /// jump to Exit, where the next Enter (meant to spin again) would leave the screen.
+    /// </summary>
+    [Fact]
+    public void A_focused_button_greyed_for_a_moment_keeps_the_focus_until_it_goes()
+    {
+        var screen = Screen("Slot");
+        Button(screen, "Exit", -200, 400);
+        var spin = Button(screen, "Spin", 0, -300, isDefault: true);
+        var stop = Button(screen, "Stop", 0, -300, isDefault: true);
+        stop.Owner.Hide();
+        Focus.KeyUsed(InputDevice.Keyboard);
+        Assert.Equal("Spin", FocusedName);
+
+        spin.Owner.Hide();
+        stop.Owner.Show();
+        Assert.Equal("Stop", FocusedName);
+
+        stop.Interactable = false;
+        Assert.Equal("Stop", FocusedName);
+        Assert.False(Focus.Press());
+        Assert.Empty(_clicks);
+
+        stop.Owner.Hide();
+        stop.Interactable = true;
+        spin.Owner.Show();
+        Assert.Equal("Spin", FocusedName);
+        Assert.Equal(["Exit", "Spin"], Focus.Focusable().Select(b => b.Owner.Name));
+    }
+
     [Fact]
     public void The_ring_follows_the_focus_and_hides_on_pointer_use_and_a_click_moves_the_focus()
     {

@@ -5,7 +5,8 @@ namespace LuxRoll.Engine;
 /// <summary>
 /// Which button the keyboard and the gamepad act on. Focusable are the shown, interactable
 /// buttons a click at their centre would reach, so a dialog or panel over a screen keeps the focus
-/// on itself. When the focused button goes (covered, hidden, ended), the focus returns to the last
+/// on itself. A focused button that is only greyed keeps the focus (a press then does nothing).
+/// When the focused button goes (covered, hidden, ended), the focus returns to the last
 /// one focused that can be again, else to the topmost button its screen declares the default, else
 /// to the first in reading order. The ring shows only while the keyboard or a pad was used last.
 /// </summary>
@@ -179,7 +180,8 @@ public sealed class UiFocus
 
     private void Validate()
     {
-        if (_focused is not null && CanFocus(_focused))
+        // Greyed for a moment (a stop button pressed once) is not gone: the focus waits on it.
+        if (_focused is not null && CanHold(_focused))
         {
             return;
         }
@@ -242,9 +244,12 @@ public sealed class UiFocus
         ring.Show();
     }
 
-    private bool CanFocus(UiButton button)
+    private bool CanFocus(UiButton button) => button.Interactable && CanHold(button);
+
+    /// <summary>Shown, uncovered and not ended: a button the focus stays on, pressable now or not.</summary>
+    private bool CanHold(UiButton button)
     {
-        if (button.Ended || !button.Focusable || !button.Interactable || !button.Owner.ActiveInHierarchy)
+        if (button.Ended || !button.Focusable || !button.Owner.ActiveInHierarchy)
         {
             return false;
         }
