@@ -56,6 +56,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " ")]
     [InlineData("--screenshots", "")]
+    [InlineData("--version", "--bogus")]
+    [InlineData("--bogus", "--version")]
+    [InlineData("--help", "--bogus")]
     public void A_wrong_command_line_stops_before_the_game_starts(params string[] args)
     {
         var errors = new StringWriter();

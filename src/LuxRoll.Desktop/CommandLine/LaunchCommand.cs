@@ -85,6 +85,13 @@ internal static class LaunchCommand
             return ExitCodes.Usage;
         }
 
+        // The parser lets --version and --help pass over what it did not know; a typo beside them is still a typo.
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            Console.Error.WriteLine($"LuxRoll: unknown option or argument '{result.UnmatchedTokens[0]}' (see --help)");
+            return ExitCodes.Usage;
+        }
+
         // An exception the game does not catch is a crash, reported as one, not a parse error.
         return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
