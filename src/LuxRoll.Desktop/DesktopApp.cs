@@ -23,6 +23,7 @@ internal static class DesktopApp
     public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
         ConsoleLog.Attach(options.Verbose);
+        StartSteps.Mark("runtime and command line");
         if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
         {
             Console.Error.WriteLine($"LuxRoll {unwritable}");
@@ -35,12 +36,17 @@ internal static class DesktopApp
             return ExitCodes.NoDisplay;
         }
 
-        // The loading screen's pictures and the window's icon are painted while the store, the window and the font open.
+        StartSteps.Mark("display found");
+
+        // While the settings, the store and the window open, other threads paint the loading
+        // screen's pictures and the window's icon and draw the font's glyphs: after the window
+        // opens, only uploads are left before the first picture.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures]));
         var windowIcon = Task.Run(ArtBook.PaintWindowIcon);
-
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var fontRead = Task.Run(() => GameFont.Read(assets));
         var settings = SettingsFile.Load(assets, options);
+
         using var folder = StoreFolder.Choose(options);
 
         // The folder is taken before anything else is written there: a refusal is the one line that says why.
@@ -70,10 +76,11 @@ internal static class DesktopApp
         }
 
         var prefs = PreferenceStore.Open(held, StoredSchema.Game);
+        StartSteps.Mark("store open");
         using (prefs)
         {
             CrashDrill.RunIfAsked(prefs);
-            var status = RunWindow(options, settings, prefs, firstPictures, windowIcon, drive);
+            var status = RunWindow(options, settings, prefs, new FirstThings(firstPictures, windowIcon, fontRead), drive);
 
             // A log file the disk refused was given up with its line on the console: the run failed, it did not crash.
             return status == ExitCodes.Ok && runLog is { GivenUp: true } ? ExitCodes.Failed : status;
@@ -81,20 +88,24 @@ internal static class DesktopApp
     }
 
     private static int RunWindow(
-        LaunchOptions options, GameSettings settings, PreferenceStore prefs, Task<IReadOnlyList<PaintedPicture>> firstPictures, Task<Image> windowIcon, Func<FrameRunner, int>? drive)
+        LaunchOptions options, GameSettings settings, PreferenceStore prefs, FirstThings first, Func<FrameRunner, int>? drive)
     {
         // The tour neither reads nor writes where the window was: its pictures are the same on every run.
         var tour = options.ScreenshotDir is not null;
-        using var window = GameWindow.Open(options.FullScreen, tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs)), windowIcon, out var why);
+        using var window = GameWindow.Open(options.FullScreen, tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs)), first.WindowIcon, out var why);
         if (window is null)
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
             return ExitCodes.WindowFailed;
         }
 
-        using var font = GameFont.Load(settings.AssetsFolder);
+        StartSteps.Mark("window open");
+
+        using var font = GameFont.Load(first.Font.Result);
+        StartSteps.Mark("font loaded");
         using var textures = new TextureBook(ArtBook.Names, ArtBook.SliceBorders);
         using var audio = new RaylibAudio();
+        StartSteps.Mark("sound opened");
         var host = CreateHost(prefs, options.Language ?? Device.DetectLanguage(), tour, font, audio);
         if (!tour)
         {
@@ -109,16 +120,19 @@ internal static class DesktopApp
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs in a {font.Atlas.Width}x{font.Atlas.Height} atlas");
         GameSetup.Configure(host, settings);
         GameSetup.CreateFirstScene(host, tour ? ScreenshotTour.Settings(settings) : settings);
+        StartSteps.Mark("first scene built");
 
-        // The loading screen's few pictures first, the rest behind it while the start-up runs.
-        foreach (var picture in firstPictures.Result)
+        // The loading screen's few pictures first; the rest are painted screen by screen as the game gets there.
+        foreach (var picture in first.Pictures.Result)
         {
             textures.Add(picture);
         }
 
+        StartSteps.Mark("loading screen's pictures uploaded");
+
         // At one pixel a unit whatever the window's size: a bigger window's pictures are painted
-        // again once these are in, on more cores, so the first screens are not kept waiting.
-        using var painting = ArtBook.PaintInBackground(except: [.. LoadingScreen.Pictures]);
+        // again once all these are in, on more cores.
+        using var painting = ArtBook.PaintInBackground(painted: [.. LoadingScreen.Pictures], ScreenPictures.Stages);
         using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {
@@ -139,6 +153,9 @@ internal static class DesktopApp
             ? SecondLanguageTour.Run(firstLanguage, window, textures, font, audio, settings, options.ScreenshotDir!)
             : status;
     }
+
+    /// <summary>What other threads make while the window opens.</summary>
+    private sealed record FirstThings(Task<IReadOnlyList<PaintedPicture>> Pictures, Task<Image> WindowIcon, Task<GameFont.FontSheet?> Font);
 
     /// <summary>The game's host on a store; a tour is repeatable, a game is not.</summary>
     internal static GameHost CreateHost(PreferenceStore prefs, SystemLanguage language, bool tour, GameFont font, RaylibAudio audio) =>

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using LuxRoll.Desktop.Audio;
 using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Input.Cocoa;
+using LuxRoll.Desktop.Logging;
 using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Window;
 using LuxRoll.Engine;
@@ -33,6 +33,7 @@ internal sealed class FrameRunner : IDisposable
     private Texture2D? _backdrop;
     private bool _wasMinimized;
     private IReadOnlyList<PixelRect>? _parts;
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     public FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
     {
@@ -72,6 +73,7 @@ internal sealed class FrameRunner : IDisposable
     /// </summary>
     public void WaitForPictures()
     {
+        pictures?.PaintAll();
         var scale = window.FittedScale;
         while (pictures is { Done: false } || !_art.Settled(scale))
         {
@@ -112,7 +114,7 @@ internal sealed class FrameRunner : IDisposable
             var refitted = window.FitCanvas();
             _art.Update(window.CanvasScale, idle: pictures is not { Done: false });
             var redrawAll = host.Frames.TakeRedrawAll() || refitted;
-            var redraw = (version != _drawnVersion || redrawAll) && renderer.PicturesReady(host);
+            var redraw = (version != _drawnVersion || redrawAll) && PicturesReady();
             if (redraw)
             {
                 renderer.RefreshAtlas();
@@ -144,6 +146,7 @@ internal sealed class FrameRunner : IDisposable
                 if (!_shownOnce)
                 {
                     LogFirstPicture();
+                    StartSteps.Mark("first picture shown");
                 }
 
                 _shownOnce = true;
@@ -154,6 +157,11 @@ internal sealed class FrameRunner : IDisposable
         if (presented)
         {
             _spinDraws?.Shown();
+        }
+
+        if (_shownOnce)
+        {
+            pictures?.Schedule(host);
         }
 
         // Showing the picture read the window's events: take what they brought before another poll.
@@ -167,6 +175,18 @@ internal sealed class FrameRunner : IDisposable
         return presented;
     }
 
+    /// <summary>The scene's pictures are all uploaded; those missing are painted next.</summary>
+    private bool PicturesReady()
+    {
+        if (renderer.PicturesReady(host, _missing))
+        {
+            return true;
+        }
+
+        pictures?.Want(_missing);
+        return false;
+    }
+
     /// <summary>Closes the game's own X connection, removes its Cocoa event monitor and lets the renderer's textures go.</summary>
     public void Dispose()
     {
@@ -177,11 +197,8 @@ internal sealed class FrameRunner : IDisposable
         renderer.Dispose();
     }
 
-    private static void LogFirstPicture()
-    {
-        using var self = Process.GetCurrentProcess();
-        GameLog.Info($"First picture shown {(DateTime.Now - self.StartTime).TotalSeconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
-    }
+    private static void LogFirstPicture() =>
+        GameLog.Info($"First picture shown {StartSteps.Seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
 
     /// <summary>F11 goes through the player's settings, so the next run starts the same way.</summary>
     private static void ToggleFullScreen(GameWindow window)

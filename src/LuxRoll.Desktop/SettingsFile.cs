@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Engine;
 using LuxRoll.Game;
@@ -15,6 +16,7 @@ internal static class SettingsFile
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = SettingsJson.Default,
     };
 
     public static GameSettings Load(string assetsFolder, LaunchOptions options)
@@ -53,3 +55,7 @@ internal static class SettingsFile
         }
     }
 }
+
+/// <summary>The settings file's reader, made when the game is built: the start-up compiles none.</summary>
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class SettingsJson : JsonSerializerContext;

@@ -66,9 +66,21 @@ public static class ArtBook
     internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names, float scale = 1) =>
         Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(Environment.ProcessorCount, scale)).ToArray();
 
-    /// <summary>Paints every other picture on worker threads while the game runs.</summary>
-    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> except, float scale = 1) =>
-        BackgroundPainting.Start(Recipes.Where(r => !except.Contains(r.Name)).ToArray(), scale);
+    /// <summary>
+    /// Paints every picture not yet painted on a worker thread while the game runs: those of each
+    /// stage in turn, as it is released, and the rest in a last stage.
+    /// </summary>
+    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> painted, IReadOnlyList<IReadOnlyList<string>> stages)
+    {
+        var taken = new HashSet<string>(painted, StringComparer.Ordinal);
+        var recipes = new List<IReadOnlyList<PictureRecipe>>();
+        foreach (var names in stages.Append(Recipes.Select(r => r.Name).ToArray()))
+        {
+            recipes.Add(Recipes.Where(r => names.Contains(r.Name) && taken.Add(r.Name)).ToArray());
+        }
+
+        return BackgroundPainting.InStages(recipes);
+    }
 
     /// <summary>Paints the named pictures again at another scale, on worker threads, each in bands of rows.</summary>
     internal static BackgroundPainting RepaintInBackground(IReadOnlyCollection<string> names, float scale, int bands) =>

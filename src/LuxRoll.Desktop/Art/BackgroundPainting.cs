@@ -1,105 +1,207 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using LuxRoll.Engine;
 
 namespace LuxRoll.Desktop.Art;
 
 /// <summary>
-/// Paints pictures on a worker thread while the game runs, biggest first, and hands each over as
-/// soon as it is done; the frame thread uploads them. One canvas is alive at a time, so painting
-/// never holds every picture in memory at once.
+/// Paints pictures on one worker thread while the game runs, in stages (a screen's pictures before
+/// those of the screens after it), and hands each over as soon as it is done; the frame thread
+/// uploads them. A stage waits until it is released; a picture a screen is waiting for is painted
+/// before anything else, on every core. One canvas is alive at a time in the background, so
+/// painting never holds every picture in memory at once.
 /// </summary>
 internal sealed class BackgroundPainting : IDisposable
 {
     private readonly ConcurrentQueue<PaintedPicture> _done = new();
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _work;
-
-    private readonly float _scale;
+    private readonly object _gate = new();
+    private readonly List<PictureRecipe>[] _stages;
+    private readonly List<PictureRecipe> _hurried = [];
+    private readonly Thread _thread;
     private readonly int _bands;
-
-    private BackgroundPainting(IReadOnlyList<PictureRecipe> recipes, float scale, int bands)
-    {
-        Count = recipes.Count;
-        _scale = scale;
-        _bands = bands;
-
-        // One thread, biggest first: the start-up waits seconds anyway (painting takes about one),
-        // and every canvas in the air costs memory (a float canvas of the whole screen is 10 MB;
-        // three threads made the start-up's peak 12 MB higher). The frame loop keeps its core.
-        var order = recipes.OrderByDescending(r => r.Width * r.Height).ToArray();
-        _work = Task.Run(() =>
-        {
-            foreach (var recipe in order)
-            {
-                _stop.Token.ThrowIfCancellationRequested();
-                Paint(recipe);
-            }
-        });
-        _work.ContinueWith(_ => Volatile.Read(ref _painted)?.Invoke(), TaskScheduler.Default);
-    }
-
+    private int _released;
+    private int _painting;
+    private bool _stopping;
+    private ExceptionDispatchInfo? _fault;
     private Action? _painted;
 
-    /// <summary>From the painting's thread: a picture is ready to take, or the painting has ended.</summary>
-    public void OnPainted(Action painted) => Volatile.Write(ref _painted, painted);
-
-    /// <summary>A picture this big leaves megabytes of canvas behind it (a whole screen's is 10 MB).</summary>
-    private const int BigPicturePixels = 640 * 960 / 4;
-
-    private void Paint(PictureRecipe recipe)
+    private BackgroundPainting(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages, float scale, int bands)
     {
-        _done.Enqueue(recipe.PaintPicture(_bands, _scale));
-        Volatile.Read(ref _painted)?.Invoke();
-
-        // Collected at once, the big canvases never pile up into the start-up's memory peak
-        // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.
-        if (recipe.Width * recipe.Height * _scale * _scale >= BigPicturePixels)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-        }
+        // Biggest first within a stage: the last pictures of a stage are the quick ones.
+        _stages = [.. stages.Select(s => s.OrderByDescending(r => r.Width * r.Height).ToList())];
+        Count = _stages.Sum(s => s.Count);
+        Scale = scale;
+        _bands = bands;
+        _thread = new Thread(Work) { IsBackground = true, Name = "Art painting" };
+        _thread.Start();
     }
 
     /// <summary>How many pictures this painting makes.</summary>
     public int Count { get; }
 
+    /// <summary>Paints the stages in order at one pixel a canvas unit, each once it is released.</summary>
+    public static BackgroundPainting InStages(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages) => new(stages, 1, 1);
+
     /// <summary>Starts painting the pictures at a scale (pixels a canvas unit), each on <paramref name="bands"/> threads.</summary>
-    public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes, float scale = 1, int bands = 1) => new(recipes, scale, bands);
+    public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes, float scale = 1, int bands = 1)
+    {
+        var painting = new BackgroundPainting([recipes], scale, bands);
+        painting.ReleaseAll();
+        return painting;
+    }
 
     /// <summary>Pixels a canvas unit of the pictures this painting makes.</summary>
-    public float Scale => _scale;
+    public float Scale { get; }
+
+    /// <summary>From the painting's thread: a picture is ready to take, or the painting has ended.</summary>
+    public void OnPainted(Action painted) => Volatile.Write(ref _painted, painted);
+
+    /// <summary>The stage and every one before it may be painted now.</summary>
+    public void Release(int stage)
+    {
+        lock (_gate)
+        {
+            _released = Math.Max(_released, Math.Min(stage + 1, _stages.Length));
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Every stage may be painted now.</summary>
+    public void ReleaseAll() => Release(_stages.Length - 1);
+
+    /// <summary>Every picture of the stage is painted (not necessarily taken yet).</summary>
+    public bool Painted(int stage)
+    {
+        lock (_gate)
+        {
+            return _stages[stage].Count == 0 && _painting == 0 && _hurried.Count == 0;
+        }
+    }
+
+    /// <summary>A screen waits for these pictures: they are painted next, whatever their stage.</summary>
+    public void Hurry(IReadOnlyCollection<string> names)
+    {
+        lock (_gate)
+        {
+            foreach (var stage in _stages)
+            {
+                for (var i = stage.Count - 1; i >= 0; i--)
+                {
+                    if (names.Contains(stage[i].Name))
+                    {
+                        GameLog.Debug($"Art: a screen is waiting for {stage[i].Name}: painted next");
+                        _hurried.Add(stage[i]);
+                        stage.RemoveAt(i);
+                    }
+                }
+            }
+
+            Monitor.PulseAll(_gate);
+        }
+    }
 
     /// <summary>The next finished picture, if any.</summary>
     public bool TryTake(out PaintedPicture picture) => _done.TryDequeue(out picture!);
 
-    /// <summary>Every picture is painted and taken.</summary>
-    public bool Finished => _work.IsCompleted && _done.IsEmpty;
+    /// <summary>Every picture is painted and taken, or the painting failed.</summary>
+    public bool Finished => Ended && _done.IsEmpty;
 
     /// <summary>The painting's thread has ended: every picture is painted, or it was stopped.</summary>
-    public bool Ended => _work.IsCompleted;
+    public bool Ended => !_thread.IsAlive;
 
     /// <summary>Stops the painting once the picture in hand is done, without waiting for it.</summary>
-    public void Stop() => _stop.Cancel();
+    public void Stop()
+    {
+        lock (_gate)
+        {
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+    }
 
     /// <summary>Rethrows a fault of the painting, once it has ended.</summary>
-    public void ThrowIfFaulted()
+    public void ThrowIfFaulted() => _fault?.Throw();
+
+    private void Work()
     {
-        if (_work.IsFaulted)
+        try
         {
-            _work.GetAwaiter().GetResult();
+            while (Next() is { } next)
+            {
+                var (recipe, hurried) = next;
+
+                // A waiting screen gets every core; the background keeps to its few, so the frames keep theirs.
+                _done.Enqueue(recipe.PaintPicture(hurried ? Environment.ProcessorCount : _bands, Scale));
+                lock (_gate)
+                {
+                    _painting--;
+                }
+
+                Volatile.Read(ref _painted)?.Invoke();
+                if (recipe.Width * recipe.Height * Scale * Scale >= BigPicturePixels)
+                {
+                    // Collected at once, the big canvases never pile up into a memory peak
+                    // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            _fault = ExceptionDispatchInfo.Capture(ex);
+        }
+
+        Volatile.Read(ref _painted)?.Invoke();
+    }
+
+    /// <summary>A picture this big leaves megabytes of canvas behind it (a whole screen's is 10 MB).</summary>
+    private const int BigPicturePixels = 640 * 960 / 4;
+
+    /// <summary>Waits for the next picture to paint; null once every stage is painted or the game closes.</summary>
+    private (PictureRecipe Recipe, bool Hurried)? Next()
+    {
+        lock (_gate)
+        {
+            while (!_stopping)
+            {
+                if (_hurried.Count > 0)
+                {
+                    var hurried = _hurried[0];
+                    _hurried.RemoveAt(0);
+                    _painting++;
+                    return (hurried, true);
+                }
+
+                var left = false;
+                for (var s = 0; s < _stages.Length; s++)
+                {
+                    var stage = _stages[s];
+                    if (stage.Count > 0 && s < _released)
+                    {
+                        var recipe = stage[0];
+                        stage.RemoveAt(0);
+                        _painting++;
+                        return (recipe, false);
+                    }
+
+                    left |= stage.Count > 0;
+                }
+
+                if (!left)
+                {
+                    return null;
+                }
+
+                Monitor.Wait(_gate);
+            }
+
+            return null;
         }
     }
 
     public void Dispose()
     {
-        _stop.Cancel();
-        try
-        {
-            _work.Wait();
-        }
-        catch (AggregateException ex) when (ex.InnerExceptions.All(e => e is OperationCanceledException))
-        {
-            // Stopped early: the game is closing.
-        }
-
-        _stop.Dispose();
+        Stop();
+        _thread.Join();
     }
 }

@@ -30,7 +30,13 @@ internal sealed class GameFont : IDisposable
     public RaylibFontMetrics Metrics { get; }
 
     /// <summary>Loads the font; without it the texts fall back to raylib's own Latin-only font.</summary>
-    public static GameFont Load(string assetsFolder)
+    public static GameFont Load(string assetsFolder) => Load(Read(assetsFolder));
+
+    /// <summary>
+    /// The first half of loading, which needs no window and so runs while it opens: the file read
+    /// and its glyphs drawn. Null when the font cannot be used (the log says why).
+    /// </summary>
+    public static FontSheet? Read(string assetsFolder)
     {
         var path = Path.Combine(assetsFolder, "fonts", FileName);
         try
@@ -38,10 +44,9 @@ internal sealed class GameFont : IDisposable
             var file = AssetFile.ReadAllBytes(path);
             var info = OpenTypeInfo.Read(file);
             var pixelSize = (int)MathF.Ceiling(LargestTextSize * info.LineBoxEms);
-            var font = GlyphAtlas.Load(file, pixelSize, info.Codepoints);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            if (GlyphAtlas.Rasterise(file, pixelSize, info.Codepoints) is { } sheet)
             {
-                return new GameFont(font, pixelSize / info.LineBoxEms, owned: true);
+                return new FontSheet(path, sheet, pixelSize / info.LineBoxEms);
             }
 
             GameLog.Error($"raylib could not load the font {path}");
@@ -51,10 +56,30 @@ internal sealed class GameFont : IDisposable
             GameLog.Error($"Could not read the font {path}: {ex.Message}");
         }
 
+        return null;
+    }
+
+    /// <summary>The second half: the font read before, its atlas uploaded (needs the window).</summary>
+    public static GameFont Load(FontSheet? read)
+    {
+        if (read is not null)
+        {
+            var font = read.Glyphs.Upload();
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                return new GameFont(font, read.EmPixels, owned: true);
+            }
+
+            GameLog.Error($"raylib could not load the font {read.Path}");
+        }
+
         GameLog.Error("Texts fall back to raylib's built-in font: Chinese texts will not show");
         var builtIn = Raylib.GetFontDefault();
         return new GameFont(builtIn, builtIn.BaseSize, owned: false);
     }
+
+    /// <summary>A font file read and its glyphs drawn, waiting for the window to upload its atlas.</summary>
+    internal sealed record FontSheet(string Path, GlyphAtlas.GlyphSheet Glyphs, float EmPixels);
 
     public void Dispose()
     {

@@ -16,7 +16,13 @@ internal static unsafe class GlyphAtlas
     public const int Padding = 4;
 
     /// <summary>The font at the size in pixels (raylib's line box); an invalid font (texture id 0) when the file gives no glyphs.</summary>
-    public static Font Load(byte[] file, int pixelSize, int[] codepoints)
+    public static Font Load(byte[] file, int pixelSize, int[] codepoints) => Rasterise(file, pixelSize, codepoints)?.Upload() ?? default;
+
+    /// <summary>
+    /// The glyphs drawn and packed into the atlas's pixels, with no window needed (so it can run
+    /// while the window opens); null when the file gives no glyphs.
+    /// </summary>
+    public static GlyphSheet? Rasterise(byte[] file, int pixelSize, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
@@ -27,7 +33,7 @@ internal static unsafe class GlyphAtlas
 
         if (glyphs == null)
         {
-            return default;
+            return null;
         }
 
         var count = codepoints.Length;
@@ -41,27 +47,38 @@ internal static unsafe class GlyphAtlas
         var width = GlyphShelves.AtlasWidth;
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         var coverage = (byte*)NativeMemory.AllocZeroed((nuint)width * (nuint)height);
-        try
+        for (var i = 0; i < count; i++)
         {
-            for (var i = 0; i < count; i++)
-            {
-                ref var image = ref glyphs[i].Image;
-                var (x, y) = places[i];
-                recs[i] = new Rectangle(x, y, image.Width, image.Height);
-                CopyGlyph(image, coverage + (y * width) + x, width);
+            ref var image = ref glyphs[i].Image;
+            var (x, y) = places[i];
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            CopyGlyph(image, coverage + (y * width) + x, width);
 
-                // Only the atlas is drawn from: the glyph's own copy goes now.
-                Raylib.UnloadImage(image);
-                image.Data = null;
-            }
-
-            var texture = CoverageTexture.Upload(coverage, width, height);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+            // Only the atlas is drawn from: the glyph's own copy goes now.
+            Raylib.UnloadImage(image);
+            image.Data = null;
         }
-        finally
+
+        return new GlyphSheet(new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs }, coverage, width, height);
+    }
+
+    /// <summary>A font's glyphs packed into atlas pixels not yet uploaded.</summary>
+    internal sealed class GlyphSheet(Font font, byte* coverage, int width, int height)
+    {
+        /// <summary>The font with its atlas uploaded; needs the window (a GL context). The pixels go.</summary>
+        public Font Upload()
         {
-            NativeMemory.Free(coverage);
+            try
+            {
+                var texture = CoverageTexture.Upload(coverage, width, height);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                return font with { Texture = texture };
+            }
+            finally
+            {
+                NativeMemory.Free(coverage);
+                coverage = null;
+            }
         }
     }
 

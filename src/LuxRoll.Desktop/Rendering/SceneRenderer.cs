@@ -245,19 +245,23 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Every picture the scene shows is uploaded: a screen is never drawn with a picture missing.</summary>
-    public bool PicturesReady(GameHost host)
+    /// <summary>
+    /// Every picture the scene shows is uploaded: a screen is never drawn with a picture missing.
+    /// When one is, <paramref name="missing"/> gets the names of all that are.
+    /// </summary>
+    public bool PicturesReady(GameHost host, HashSet<string> missing)
     {
+        missing.Clear();
         host.CollectDrawOrder(_order);
         foreach (var obj in _order)
         {
             if (obj.GetComponent<UiImage>() is { Sprite: { } sprite } && !_textures.IsReady(sprite.Name))
             {
-                return false;
+                missing.Add(sprite.Name);
             }
         }
 
-        return true;
+        return missing.Count == 0;
     }
 
     /// <summary>The names of the pictures the scene shows now.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 
@@ -16,6 +17,7 @@ public sealed record AdSettings
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         PropertyNameCaseInsensitive = true,
+        TypeInfoResolver = AdSettingsJson.Default,
     };
 
     public LarkAdSettings Lark { get; init; } = new();
@@ -169,3 +171,12 @@ public sealed record KiwiAdSettings
         controller._testMode = TestMode;
     }
 }
+
+/// <summary>
+/// The advert settings' readers and writers, made when the game is built: reading the settings
+/// then compiles nothing while the game starts.
+/// </summary>
+[JsonSerializable(typeof(LarkAdSettings))]
+[JsonSerializable(typeof(KiwiAdSettings))]
+[JsonSerializable(typeof(AdSupplyOptions))]
+internal sealed partial class AdSettingsJson : JsonSerializerContext;
