@@ -130,9 +130,9 @@ internal static class DesktopApp
 
         StartSteps.Mark("loading screen's pictures uploaded");
 
-        // At one pixel a unit whatever the window's size: a bigger window's pictures are painted
-        // again once all these are in, on more cores.
-        using var painting = ArtBook.PaintInBackground(painted: [.. LoadingScreen.Pictures], ScreenPictures.Stages);
+        // At the scale the pictures on hand have: a bigger window's are painted again (on more
+        // cores) while the next stage waits, and the stages after come at their new scale.
+        using var painting = ArtBook.PaintInBackground(painted: [.. LoadingScreen.Pictures], ScreenPictures.Stages, () => textures.Scale);
         using var frames = new FrameRunner(host, window, new SceneRenderer(textures, font), audio, new PictureUploads(textures, painting));
         if (drive is not null)
         {

@@ -78,7 +78,7 @@ internal sealed class FrameRunner : IDisposable
         while (pictures is { Done: false } || !_art.Settled(scale))
         {
             pictures?.UploadPainted();
-            _art.Update(scale, idle: pictures is not { Done: false });
+            _art.Update(scale, idle: pictures is not { Idle: false });
             Thread.Sleep(5);
         }
     }
@@ -112,7 +112,7 @@ internal sealed class FrameRunner : IDisposable
             // A screen whose pictures are still being painted waits: the last picture stays up.
             // A resized window gets a canvas of its new size, drawn afresh.
             var refitted = window.FitCanvas();
-            _art.Update(window.CanvasScale, idle: pictures is not { Done: false });
+            _art.Update(window.CanvasScale, idle: pictures is not { Idle: false });
             var redrawAll = host.Frames.TakeRedrawAll() || refitted;
             var redraw = (version != _drawnVersion || redrawAll) && PicturesReady();
             if (redraw)

@@ -68,9 +68,10 @@ public static class ArtBook
 
     /// <summary>
     /// Paints every picture not yet painted on a worker thread while the game runs: those of each
-    /// stage in turn, as it is released, and the rest in a last stage.
+    /// stage in turn, as it is released, and the rest in a last stage; each at the scale asked for
+    /// when it is begun.
     /// </summary>
-    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> painted, IReadOnlyList<IReadOnlyList<string>> stages)
+    internal static BackgroundPainting PaintInBackground(IReadOnlyCollection<string> painted, IReadOnlyList<IReadOnlyList<string>> stages, Func<float> scale)
     {
         var taken = new HashSet<string>(painted, StringComparer.Ordinal);
         var recipes = new List<IReadOnlyList<PictureRecipe>>();
@@ -79,7 +80,7 @@ public static class ArtBook
             recipes.Add(Recipes.Where(r => names.Contains(r.Name) && taken.Add(r.Name)).ToArray());
         }
 
-        return BackgroundPainting.InStages(recipes);
+        return BackgroundPainting.InStages(recipes, scale);
     }
 
     /// <summary>Paints the named pictures again at another scale, on worker threads, each in bands of rows.</summary>

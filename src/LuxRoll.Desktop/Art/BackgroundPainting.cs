@@ -19,14 +19,16 @@ internal sealed class BackgroundPainting : IDisposable
     private readonly List<PictureRecipe> _hurried = [];
     private readonly Thread _thread;
     private readonly int _bands;
+    private readonly Func<float>? _scaleNow;
     private int _released;
     private int _painting;
     private bool _stopping;
     private ExceptionDispatchInfo? _fault;
     private Action? _painted;
 
-    private BackgroundPainting(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages, float scale, int bands)
+    private BackgroundPainting(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages, float scale, int bands, Func<float>? scaleNow = null)
     {
+        _scaleNow = scaleNow;
         // Biggest first within a stage: the last pictures of a stage are the quick ones.
         _stages = [.. stages.Select(s => s.OrderByDescending(r => r.Width * r.Height).ToList())];
         Count = _stages.Sum(s => s.Count);
@@ -39,8 +41,11 @@ internal sealed class BackgroundPainting : IDisposable
     /// <summary>How many pictures this painting makes.</summary>
     public int Count { get; }
 
-    /// <summary>Paints the stages in order at one pixel a canvas unit, each once it is released.</summary>
-    public static BackgroundPainting InStages(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages) => new(stages, 1, 1);
+    /// <summary>
+    /// Paints the stages in order, each once it is released, every picture at the scale asked
+    /// for when it is begun: a later stage comes at the scale the earlier ones were painted again at.
+    /// </summary>
+    public static BackgroundPainting InStages(IReadOnlyList<IReadOnlyList<PictureRecipe>> stages, Func<float> scale) => new(stages, 1, 1, scale);
 
     /// <summary>Starts painting the pictures at a scale (pixels a canvas unit), each on <paramref name="bands"/> threads.</summary>
     public static BackgroundPainting Start(IReadOnlyList<PictureRecipe> recipes, float scale = 1, int bands = 1)
@@ -50,7 +55,7 @@ internal sealed class BackgroundPainting : IDisposable
         return painting;
     }
 
-    /// <summary>Pixels a canvas unit of the pictures this painting makes.</summary>
+    /// <summary>Pixels a canvas unit of the pictures this painting makes (of a staged one's first).</summary>
     public float Scale { get; }
 
     /// <summary>From the painting's thread: a picture is ready to take, or the painting has ended.</summary>
@@ -68,6 +73,18 @@ internal sealed class BackgroundPainting : IDisposable
 
     /// <summary>Every stage may be painted now.</summary>
     public void ReleaseAll() => Release(_stages.Length - 1);
+
+    /// <summary>Nothing is being painted, nor waiting to be: what is left waits for its stage.</summary>
+    public bool Idle
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _painting == 0 && _hurried.Count == 0 && !_stages.Take(_released).Any(s => s.Count > 0);
+            }
+        }
+    }
 
     /// <summary>Every picture of the stage is painted (not necessarily taken yet).</summary>
     public bool Painted(int stage)
@@ -129,16 +146,17 @@ internal sealed class BackgroundPainting : IDisposable
             while (Next() is { } next)
             {
                 var (recipe, hurried) = next;
+                var scale = _scaleNow?.Invoke() ?? Scale;
 
                 // A waiting screen gets every core; the background keeps to its few, so the frames keep theirs.
-                _done.Enqueue(recipe.PaintPicture(hurried ? Environment.ProcessorCount : _bands, Scale));
+                _done.Enqueue(recipe.PaintPicture(hurried ? Environment.ProcessorCount : _bands, scale));
                 lock (_gate)
                 {
                     _painting--;
                 }
 
                 Volatile.Read(ref _painted)?.Invoke();
-                if (recipe.Width * recipe.Height * Scale * Scale >= BigPicturePixels)
+                if (recipe.Width * recipe.Height * scale * scale >= BigPicturePixels)
                 {
                     // Collected at once, the big canvases never pile up into a memory peak
                     // (20 MB higher without); the heap is mostly a few big arrays, so each takes a moment.

@@ -21,12 +21,20 @@ internal sealed class PictureUploads(TextureBook textures, BackgroundPainting pa
     /// <summary>Every picture is painted and uploaded.</summary>
     public bool Done => _done;
 
+    /// <summary>Nothing is being painted: what is left waits until the game gets there.</summary>
+    public bool Idle => _done || painting.Idle;
+
     /// <summary>Called from the painting's thread whenever there is something to upload, or it has ended.</summary>
     public void OnPainted(Action painted) => painting.OnPainted(painted);
 
-    /// <summary>After a picture is shown: releases the stage the game has come to.</summary>
+    /// <summary>After a picture is shown: releases the stage the game has come to, once no repaint runs beside it.</summary>
     public void Schedule(GameHost host)
     {
+        if (textures.Repainting)
+        {
+            return;
+        }
+
         if (_released < LobbyStage)
         {
             Release(LobbyStage, "the lobby's");
