@@ -19,6 +19,9 @@ public sealed class RecordScreenKeyTests : IDisposable
         GameSetup.Configure(Host, new GameSettings());
         GameSetup.CreateRecords(Host, new GameSettings());
         Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+
+        // A player who has read the first start's note: under it the lobby takes no keys.
+        Host.Prefs.SetInt(StoredKeys.PlayMoneyNoted, 1);
     }
 
     public void Dispose()

@@ -25,6 +25,7 @@ public sealed class WindowPlacementRunTests
         // start: as large as fits under it, less a title bar (32) and borders (4), centred.
         screen.Run("xprop", "-root", "-f", "_NET_WORKAREA", "32c", "-set", "_NET_WORKAREA", "0, 40, 1024, 1200");
         var asNew = (124, 72, 776, 1164);
+        StoreOnDisk.MarkLobbyBare(data.Path);
         using (var game = GameSession.StartInLobby(screen.Display, data.Path))
         {
             Assert.Equal(asNew, game.WindowGeometry());
@@ -87,6 +88,7 @@ public sealed class WindowPlacementRunTests
         var resources = Path.Combine(data.Path, "resources");
         File.WriteAllText(resources, "Xft.dpi: 192\n");
         screen.Run("xrdb", "-nocpp", "-merge", resources);
+        StoreOnDisk.MarkLobbyBare(data.Path);
 
         using var game = GameSession.StartInLobby(screen.Display, data.Path);
         var (_, _, width, height) = game.WindowGeometry();

@@ -145,10 +145,7 @@ public sealed class KillTests(ITestOutputHelper output)
             countdown = random.Next(1, 3);
         }
 
-        // A player who has read the play-money note and turned the keyboard hints off: each round's
-        // lobby opens bare, so the round's first press reaches the screen it means.
-        store.Commit(new StoreBatch().SetString(Credit, purse.ToString(CultureInfo.InvariantCulture)).SetInt(Tickets, tickets).SetInt(Countdown, countdown)
-            .SetInt(LuxRoll.Game.StoredKeys.PlayMoneyNoted, 1).SetInt(LuxRoll.Game.PlayerSettingsStore.KeyboardHintsKey, 0));
+        store.Commit(new StoreBatch().SetString(Credit, purse.ToString(CultureInfo.InvariantCulture)).SetInt(Tickets, tickets).SetInt(Countdown, countdown).LobbyOpensBare());
         return new Holdings(purse, tickets, countdown);
     }
 

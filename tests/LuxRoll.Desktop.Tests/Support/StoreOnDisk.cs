@@ -27,4 +27,18 @@ internal static class StoreOnDisk
             }
         }
     }
+
+    /// <summary>
+    /// A player who has read the play-money note and turned the keyboard hints off: the lobby opens
+    /// bare, so a test's first press reaches the screen it means (the note takes every press beneath it).
+    /// </summary>
+    public static StoreBatch LobbyOpensBare(this StoreBatch batch) =>
+        batch.SetInt(LuxRoll.Game.StoredKeys.PlayMoneyNoted, 1).SetInt(LuxRoll.Game.PlayerSettingsStore.KeyboardHintsKey, 0);
+
+    /// <summary>Prepares a store whose lobby opens bare, before its first game.</summary>
+    public static void MarkLobbyBare(string dataDir)
+    {
+        using var store = OpenWhenFree(dataDir);
+        store.Commit(new StoreBatch().LobbyOpensBare());
+    }
 }
