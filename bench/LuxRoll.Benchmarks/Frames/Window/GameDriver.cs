@@ -128,10 +128,10 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
             followsFrame = counted;
         }
 
-        report.WriteLine(whole.Finish().ToLine());
+        report.WriteLine((whole.Finish() with { CanvasScale = frames.Window.CanvasScale }).ToLine());
         if (inPart is not null)
         {
-            report.WriteLine(inPart.Finish().ToLine());
+            report.WriteLine((inPart.Finish() with { CanvasScale = frames.Window.CanvasScale }).ToLine());
         }
     }
 

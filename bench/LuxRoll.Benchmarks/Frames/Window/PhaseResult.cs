@@ -52,6 +52,9 @@ internal sealed record PhaseResult
     /// <summary>Context switches over all of the process's threads, per second of the stretch.</summary>
     public double WakeupsPerSecond { get; init; } = double.NaN;
 
+    /// <summary>Pixels of the canvas a canvas unit while the stretch ran (the game's), or that the column probe drew at.</summary>
+    public double CanvasScale { get; init; } = double.NaN;
+
     /// <summary>The threads that woke most, with their wakeups per second.</summary>
     public string BusiestThreads { get; init; } = "";
 

@@ -8,7 +8,8 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 /// The bare raylib programs the game is compared with: the game's window size and flags, 15 quads
 /// and 10 texts a frame at 60 fps, drawn straight into the window or through a canvas texture
 /// shown letterboxed, as the game shows its canvas; and the floor of a spinning frame: three
-/// reel-sized columns of moving pictures redrawn in the canvas, and only they shown again.
+/// reel-sized columns of moving pictures redrawn in the canvas, and only they shown again, drawn
+/// at the pixels a canvas unit the game's canvas had while it spun.
 /// </summary>
 internal static class RaylibProbe
 {
@@ -18,16 +19,19 @@ internal static class RaylibProbe
     // The slot's three reels on the canvas: each a column of pictures 150 × 330 units.
     private static readonly Rectangle[] Columns = [new(70, 160, 150, 330), new(245, 160, 150, 330), new(420, 160, 150, 330)];
 
-    public static int Run(string what, double seconds, TextWriter report)
+    /// <param name="canvasScale">Pixels a canvas unit of the column probe's window and canvas: the game's, so both draw as many pixels.</param>
+    public static int Run(string what, double seconds, TextWriter report, float canvasScale = 1)
     {
+        var scale = what == "probe-columns" ? canvasScale : 1;
+        var (width, height) = ((int)MathF.Round(Width * scale), (int)MathF.Round(Height * scale));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(Width, Height, "probe");
+        Raylib.InitWindow(width, height, "probe");
         DrawCalls.Install();
         Raylib.SetTargetFPS(60);
-        var canvas = Raylib.LoadRenderTexture(Width, Height);
+        var canvas = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var picture = Raylib.GenImageGradientRadial(128, 110, 0.2f, Color.Gold, Color.Maroon);
+        var picture = Raylib.GenImageGradientRadial((int)MathF.Round(128 * scale), (int)MathF.Round(110 * scale), 0.2f, Color.Gold, Color.Maroon);
         var symbol = Raylib.LoadTextureFromImage(picture);
         Raylib.UnloadImage(picture);
         Raylib.BeginTextureMode(canvas);
@@ -50,7 +54,7 @@ internal static class RaylibProbe
                 Raylib.ClearBackground(Color.Black);
                 Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Width, -Height), Fitted(out _, out _, out _), Vector2.Zero, 0, Color.White);
             },
-            _ => frame => ColumnsFrame(canvas, symbol, frame),
+            _ => frame => ColumnsFrame(canvas, symbol, scale, frame),
         };
 
         var first = double.NaN;
@@ -80,7 +84,7 @@ internal static class RaylibProbe
             Frame(meter);
         }
 
-        report.WriteLine((meter.Finish() with { FirstFrameSeconds = first, PeakResidentMiB = ProcessFigures.PeakResidentMiB() }).ToLine());
+        report.WriteLine((meter.Finish() with { FirstFrameSeconds = first, PeakResidentMiB = ProcessFigures.PeakResidentMiB(), CanvasScale = scale }).ToLine());
         Raylib.UnloadTexture(symbol);
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();
@@ -96,27 +100,35 @@ internal static class RaylibProbe
         return new Rectangle(x, y, Width * scale, Height * scale);
     }
 
-    /// <summary>The columns drawn again in the canvas, and only they shown again, as a copying swap allows.</summary>
-    private static void ColumnsFrame(RenderTexture2D canvas, Texture2D symbol, long frame)
+    /// <summary>
+    /// The columns drawn again in the canvas, in canvas units at the scale (the symbol is a picture
+    /// of the pixels it takes, drawn one texel a pixel), and only they shown again, as a copying swap allows.
+    /// </summary>
+    private static void ColumnsFrame(RenderTexture2D canvas, Texture2D symbol, float scale, long frame)
     {
         Raylib.BeginTextureMode(canvas);
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
         foreach (var column in Columns)
         {
             Raylib.DrawRectangleRec(column, Color.RayWhite);
             for (var row = -1; row < 3; row++)
             {
                 var y = column.Y + (row * 110) + (frame * 22 % 110);
-                Raylib.DrawTextureRec(symbol, new Rectangle(0, 0, 128, MathF.Min(110, column.Y + column.Height - (float)y)), new Vector2(column.X + 11, MathF.Max(column.Y, (float)y)), Color.White);
+                var shown = MathF.Min(110, column.Y + column.Height - (float)y);
+                var top = MathF.Max(column.Y, (float)y);
+                Raylib.DrawTexturePro(symbol, new Rectangle(0, 0, symbol.Width, symbol.Height * shown / 110), new Rectangle(column.X + 11, top, 128, shown), Vector2.Zero, 0, Color.White);
             }
         }
 
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        var dest = Fitted(out var scale, out var x0, out var y0);
+        var dest = Fitted(out var shownScale, out var x0, out var y0);
         foreach (var column in Columns)
         {
-            Raylib.BeginScissorMode((int)(x0 + (column.X * scale)) - 2, (int)(y0 + (column.Y * scale)) - 2, (int)(column.Width * scale) + 4, (int)(column.Height * scale) + 4);
-            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Width, -Height), dest, Vector2.Zero, 0, Color.White);
+            Raylib.BeginScissorMode((int)(x0 + (column.X * shownScale)) - 2, (int)(y0 + (column.Y * shownScale)) - 2, (int)(column.Width * shownScale) + 4, (int)(column.Height * shownScale) + 4);
+            Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height), dest, Vector2.Zero, 0, Color.White);
             Raylib.EndScissorMode();
         }
     }

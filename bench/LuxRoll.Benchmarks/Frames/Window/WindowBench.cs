@@ -20,7 +20,8 @@ internal static class WindowBench
     public const string ChildCommand = "window-child";
     public const string ScreenCommand = "window-screen";
 
-    private static readonly string[] Children = ["probe-direct", "probe-canvas", "probe-columns", "game"];
+    /// <summary>The game first: the column probe draws its columns at the scale the game's canvas spun at.</summary>
+    private static readonly string[] Children = ["game", "probe-direct", "probe-canvas", "probe-columns"];
     private static readonly string[] Screens = ["1366x768", "1280x1024", "1024x1280"];
 
     private static bool _nullSound;
@@ -68,9 +69,10 @@ internal static class WindowBench
         var published = Text(args, "--published");
         for (var round = 0; round < rounds; round++)
         {
+            var canvasScale = 1.0;
             foreach (var child in Children)
             {
-                var run = Spawn(Self()[0], [.. Self()[1..], ChildCommand, child, "--seconds", seconds.ToString(CultureInfo.InvariantCulture)], echo: false);
+                var run = Spawn(Self()[0], [.. Self()[1..], ChildCommand, child, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--canvas-scale", canvasScale.ToString(CultureInfo.InvariantCulture)], echo: false);
                 var lines = run.Output.Split('\n').Select(PhaseResult.FromLine).OfType<PhaseResult>().ToList();
                 if (run.ExitCode != 0 || lines.Count == 0)
                 {
@@ -81,6 +83,10 @@ internal static class WindowBench
                 foreach (var line in lines)
                 {
                     Console.WriteLine((line with { Name = $"{screen}/{child}/{line.Name}" }).ToLine());
+                    if (line.Name == "spinning" && !double.IsNaN(line.CanvasScale))
+                    {
+                        canvasScale = line.CanvasScale;
+                    }
                 }
             }
 
@@ -99,7 +105,7 @@ internal static class WindowBench
         switch (what)
         {
             case "probe-direct" or "probe-canvas" or "probe-columns":
-                return RaylibProbe.Run(what, seconds, Console.Out);
+                return RaylibProbe.Run(what, seconds, Console.Out, (float)Number(Environment.GetCommandLineArgs(), "--canvas-scale", 1));
             case "game":
                 var data = Directory.CreateTempSubdirectory("luxroll-bench-");
                 try
