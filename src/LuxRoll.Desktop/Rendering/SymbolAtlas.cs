@@ -162,9 +162,10 @@ internal sealed class SymbolAtlas(TextureBook textures, IReadOnlyList<string> na
             return false;
         }
 
-        foreach (var name in names)
+        // Indexed, not enumerated: asked every frame that draws, and an enumerator would be garbage.
+        for (var i = 0; i < names.Count; i++)
         {
-            if (!_places.TryGetValue(name, out var known) || !Same(known.From, textures.Get(name)))
+            if (!_places.TryGetValue(names[i], out var known) || !Same(known.From, textures.Get(names[i])))
             {
                 return false;
             }
@@ -178,9 +179,9 @@ internal sealed class SymbolAtlas(TextureBook textures, IReadOnlyList<string> na
 
     private bool AllUploaded()
     {
-        foreach (var name in names)
+        for (var i = 0; i < names.Count; i++)
         {
-            if (!textures.IsUploaded(name))
+            if (!textures.IsUploaded(names[i]))
             {
                 return false;
             }
