@@ -30,7 +30,7 @@ internal sealed class FrameRunner : IDisposable
     private readonly DesktopInput _input;
     private long _drawnVersion = -1;
     private bool _shownOnce;
-    private Texture2D? _backdrop;
+    private long _backdropSignature;
     private bool _wasMinimized;
     private IReadOnlyList<PixelRect>? _parts;
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
@@ -130,11 +130,12 @@ internal sealed class FrameRunner : IDisposable
             }
 
             // The window system says when the picture was lost; nothing else needs it shown again.
-            // Around the canvas the backdrop shows: a new one is shown whole.
+            // Around the canvas the backdrop shows: a new one, or a shade over it that changed, is shown whole.
             var lost = _x11?.TakePictureLost() ?? false;
-            var backdrop = renderer.Backdrop;
-            var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || backdrop?.Id != _backdrop?.Id;
-            _backdrop = backdrop;
+            var backdrop = renderer.BackdropLayers;
+            var signature = BackdropLayer.Signature(backdrop);
+            var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || signature != _backdropSignature;
+            _backdropSignature = signature;
             if (redraw && !whole && window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
             {
                 window.Present(shown);

@@ -41,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<SceneObject, PixelRect?> _clips = new(ObjectsRoom);
     private readonly List<SceneObject> _order = new(ObjectsRoom);
     private readonly List<DrawItem> _items = new(ObjectsRoom);
+    private readonly List<BackdropLayer> _backdrop = new(8);
 
     public SceneRenderer(TextureBook textures, GameFont font)
     {
@@ -226,23 +227,48 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The screen's backdrop: the picture of the lowest object that covers the whole canvas
-    /// opaquely, as the last draw found it; null when none does.
+    /// What the window continues around the canvas, bottom first, as the last draw found it: the
+    /// topmost picture that covers the whole canvas opaquely when it is a screen's background (or a
+    /// plain colour), then every unturned image above it that spreads over the whole canvas (a
+    /// dialog's shade), so the edges dim with the canvas. Empty, for plain bars, when nothing covers
+    /// the canvas or what covers it is a picture of its own (a full-screen advert's poster, which
+    /// copies beside it would repeat).
     /// </summary>
-    public Texture2D? Backdrop
+    public IReadOnlyList<BackdropLayer> BackdropLayers
     {
         get
         {
-            foreach (var item in _items)
+            _backdrop.Clear();
+            var bottom = _items.Count - 1;
+            while (bottom >= 0 && !_items[bottom].Cover.Contains(PixelRect.Canvas))
             {
-                if (item.Cover.Contains(PixelRect.Canvas))
+                bottom--;
+            }
+
+            if (bottom < 0 || _items[bottom].Image is not { } image || (image.Sprite is { } sprite && !Sprites.Backgrounds.Contains(sprite.Name)))
+            {
+                return _backdrop;
+            }
+
+            _backdrop.Add(Layer(_items[bottom]));
+            for (var i = bottom + 1; i < _items.Count; i++)
+            {
+                var item = _items[i];
+                if (item.Image is not null && item.Clip is null && item.Pose.Rotation % 360f == 0 && item.Drawn.Contains(PixelRect.Canvas))
                 {
-                    return item.Image?.Sprite is { } sprite ? _textures.Get(sprite.Name) : null;
+                    _backdrop.Add(Layer(item));
                 }
             }
 
-            return null;
+            return _backdrop;
         }
+    }
+
+    private BackdropLayer Layer(DrawItem item)
+    {
+        var image = item.Image!;
+        var picture = image.Sprite is { } sprite ? _textures.Get(sprite.Name) : (Texture2D?)null;
+        return new BackdropLayer(picture, item.Look.Tint(image.Color).ToRaylib());
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using LuxRoll.Desktop.Rendering;
 using LuxRoll.Desktop.Logging;
 using LuxRoll.Engine;
 using Raylib_cs;
@@ -256,8 +257,8 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Shows the canvas in the window, the backdrop continued around it, and lets raylib poll events.</summary>
-    /// <param name="backdrop">The screen's backdrop picture, or null for a plain colour.</param>
-    public void Present(Texture2D? backdrop)
+    /// <param name="backdrop">The screen's backdrop and the shades over it, bottom first; none for a plain colour.</param>
+    public void Present(IReadOnlyList<BackdropLayer> backdrop)
     {
         var box = Letterbox;
         Raylib.BeginDrawing();

@@ -23,6 +23,9 @@ public static class Sprites
     public const string SlotBackground = "bg_slot";
     public const string WheelBackground = "bg_wheel";
 
+    /// <summary>The screens' own backgrounds: pictures with nothing in them that a wide window cannot continue.</summary>
+    public static readonly string[] Backgrounds = [LoadingBackground, LobbyBackground, SlotBackground, WheelBackground];
+
     // Slot cabinet.
     public const string ReelFrame = "reel_frame";       // the cabinet frame around the reel window
     public const string ReelStrip = "reel_strip";       // the lit background of one reel column
