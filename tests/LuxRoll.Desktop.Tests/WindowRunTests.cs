@@ -112,6 +112,20 @@ public sealed class WindowRunTests
             var (r, g, b) = wide.Average(x, wide.Height / 3, 2);
             Assert.True(r + g + b > 60, $"the wide window's edge at x = {x} is dark ({r}, {g}, {b}): bars, not the backdrop");
         }
+
+        // The play-money note's shade dims the whole canvas: the backdrop beside it is dimmed alike,
+        // so across each side of the canvas the picture runs on as its mirror, not brighter.
+        var box = Window.Letterbox.Fit(wide.Width, wide.Height);
+        foreach (var (edge, outward) in new[] { ((int)MathF.Round(box.X), -1), ((int)MathF.Round(box.X + box.Width), 1) })
+        {
+            foreach (var y in new[] { wide.Height / 2, wide.Height * 2 / 3 })
+            {
+                var inside = wide.Average(edge - (outward * 4), y, 2);
+                var beside = wide.Average(edge + (outward * 3), y, 2);
+                var apart = Math.Abs(inside.R - beside.R) + Math.Abs(inside.G - beside.G) + Math.Abs(inside.B - beside.B);
+                Assert.True(apart < 24, $"at ({edge}, {y}) the canvas is {inside} and the backdrop beside it {beside}: the shade stops at the canvas");
+            }
+        }
     }
 
     /// <summary>
