@@ -127,6 +127,9 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
     {
         SkipWithoutBuild();
         using var screen = VirtualScreen.Start();
+        var folder = Path.Combine(wine.LocalAppData, "LuxRoll");
+        Directory.CreateDirectory(folder);
+        StoreOnDisk.MarkLobbyBare(folder);
         long purse;
         using (var game = StartToLobby(screen.Display))
         {
@@ -153,7 +156,6 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
             Close(game, screen.Display);
         }
 
-        var folder = Path.Combine(wine.LocalAppData, "LuxRoll");
         using (var store = PreferenceStore.Open(folder))
         {
             Assert.Equal("loaded", store.LoadOutcome);
