@@ -31,6 +31,7 @@ internal sealed class PlayLoop(FrameRunner frames)
     private readonly InputActivity _activity = new();
     private long _lastFrame;
     private long _lastSlot;
+    private bool _lastOnGrid;
 
     /// <summary>When the last frame began, in stopwatch ticks: frames begin a sixtieth of a second apart.</summary>
     public long LastFrameStart => _lastFrame;
@@ -52,7 +53,21 @@ internal sealed class PlayLoop(FrameRunner frames)
 
         // While moving, frames keep to a grid a sixtieth of a second apart: a sleep that ends a
         // little late does not push every later frame back, which would show 58 pictures a second.
-        _lastSlot = start >= slot && start - slot < GridSlack ? slot : start;
+        var onGrid = start >= slot && start - slot < GridSlack;
+        _lastSlot = onGrid ? slot : start;
+
+        // Two frames in a row on the grid are moving: their pictures are swapped at an even pace.
+        // Any other is shown as soon as it is drawn.
+        if (onGrid && _lastOnGrid)
+        {
+            frames.Window.Pacing.OnGrid(slot);
+        }
+        else
+        {
+            frames.Window.Pacing.AtOnce();
+        }
+
+        _lastOnGrid = onGrid;
         return frames.Run(delta, readInput: true);
     }
 

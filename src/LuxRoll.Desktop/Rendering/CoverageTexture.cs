@@ -34,7 +34,7 @@ internal static unsafe class CoverageTexture
     /// <summary>Asks for white (one) in red, green and blue and the texture's red in alpha; true when the driver took it.</summary>
     private static bool SwizzleToAlpha(uint texture)
     {
-        if (GlCalls.Get() is not { } gl)
+        if (SystemGl.Get() is not { } gl)
         {
             return false;
         }
@@ -72,53 +72,6 @@ internal static unsafe class CoverageTexture
         finally
         {
             NativeMemory.Free(pixels);
-        }
-    }
-
-    /// <summary>The two OpenGL 1.0 calls raylib does not wrap, from the system's GL library (which every GL exports).</summary>
-    private sealed class GlCalls
-    {
-        private static readonly string[] Libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-
-        private static GlCalls? _loaded;
-        private static bool _tried;
-
-        private GlCalls(nint texParameteri, nint getTexParameteriv)
-        {
-            TexParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
-            GetTexParameteriv = (delegate* unmanaged<int, int, int*, void>)getTexParameteriv;
-        }
-
-        public delegate* unmanaged<int, int, int, void> TexParameteri { get; }
-
-        public delegate* unmanaged<int, int, int*, void> GetTexParameteriv { get; }
-
-        public static GlCalls? Get()
-        {
-            if (!_tried)
-            {
-                _tried = true;
-                _loaded = Load();
-            }
-
-            return _loaded;
-        }
-
-        private static GlCalls? Load()
-        {
-            foreach (var name in Libraries)
-            {
-                if (NativeLibrary.TryLoad(name, out var library)
-                    && NativeLibrary.TryGetExport(library, "glTexParameteri", out var set)
-                    && NativeLibrary.TryGetExport(library, "glGetTexParameteriv", out var get))
-                {
-                    return new GlCalls(set, get);
-                }
-            }
-
-            return null;
         }
     }
 }

@@ -40,6 +40,9 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool KeepsPicture { get; }
 
+    /// <summary>When a shown picture is swapped: the play loop says which frames move.</summary>
+    public SwapPacing Pacing { get; } = new();
+
     public Texture2D CanvasTexture => _canvas.Texture;
 
     /// <summary>Pixels of the canvas texture per canvas unit.</summary>
@@ -253,7 +256,7 @@ internal sealed class GameWindow : IDisposable
         }
 
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
+        Pacing.EndDrawing();
     }
 
     /// <summary>Shows the canvas in the window, the backdrop continued around it, and lets raylib poll events.</summary>
@@ -271,7 +274,7 @@ internal sealed class GameWindow : IDisposable
         DrawCanvas(box);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
+        Pacing.EndDrawing();
     }
 
     // Pixel for pixel, on whole pixels: a texture drawn half a pixel off would be filtered soft.
