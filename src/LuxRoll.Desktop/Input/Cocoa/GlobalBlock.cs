@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace LuxRoll.Desktop.Input.Cocoa;
 
 /// <summary>
-/// The head of an Objective-C block as the Blocks runtime reads it (clang's "Block Implementation
-/// Specification", Block-ABI-Apple: struct Block_literal_1): the class, the flags, a reserved int,
+/// The head of an Objective-C block as the Blocks runtime reads it (clang's Block-ABI-Apple
+/// document, struct Block_literal_1): the class, the flags, a reserved int,
 /// the function the block runs (its first argument is the block itself), and the descriptor.
 /// </summary>
 [StructLayout(LayoutKind.Sequential)]
