@@ -44,29 +44,6 @@ internal readonly record struct PixelRect(float X, float Y, float Width, float H
         IsEmpty ? this : FromEdges(MathF.Floor(X - margin), MathF.Floor(Y - margin), MathF.Ceiling(Right + margin), MathF.Ceiling(Bottom + margin));
 
     /// <summary>
-    /// Out (or in) to the edges of whole pixels of a texture drawn at <paramref name="scale"/> pixels
-    /// a unit, in units: what is drawn again in a part then covers each of its pixels whole.
-    /// </summary>
-    public PixelRect OnPixelGrid(float scale, bool outward)
-    {
-        if (IsEmpty || scale == 1)
-        {
-            return this;
-        }
-
-        float Edge(float units, bool up) => (up ? MathF.Ceiling(units * scale) : MathF.Floor(units * scale)) / scale;
-        var r = FromEdges(Edge(X, !outward), Edge(Y, !outward), Edge(Right, outward), Edge(Bottom, outward)).Intersect(Canvas);
-        return r.IsEmpty ? default : r;
-    }
-
-    /// <summary>In to whole pixels: only the pixels the rectangle covers entirely.</summary>
-    public PixelRect Inward()
-    {
-        var r = FromEdges(MathF.Ceiling(X), MathF.Ceiling(Y), MathF.Floor(Right), MathF.Floor(Bottom));
-        return r.IsEmpty ? default : r;
-    }
-
-    /// <summary>
     /// The rest of this rectangle around a rectangle inside it, as up to four bands (above, below,
     /// left, right) written to <paramref name="bands"/>; returns how many.
     /// </summary>
