@@ -19,6 +19,9 @@ internal sealed class CallbackStrand
     private readonly ConcurrentQueue<Action> _queue = new();
     private readonly string _name;
     private readonly Action? _delivered;
+
+    // The callbacks run in the context of the run that made the network, so what they log is that run's.
+    private readonly ExecutionContext? _context = ExecutionContext.Capture();
     private int _scheduled;
     private volatile bool _stopped;
 
@@ -40,7 +43,7 @@ internal sealed class CallbackStrand
         _queue.Enqueue(callback);
         if (Interlocked.CompareExchange(ref _scheduled, 1, 0) == 0)
         {
-            ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+            ThreadPool.UnsafeQueueUserWorkItem(_ => DrainInContext(), null);
         }
     }
 
@@ -94,6 +97,17 @@ internal sealed class CallbackStrand
 
     /// <summary>Drops everything still queued and everything posted from now on.</summary>
     public void Stop() => _stopped = true;
+
+    private void DrainInContext()
+    {
+        if (_context is null)
+        {
+            Drain();
+            return;
+        }
+
+        ExecutionContext.Run(_context, static strand => ((CallbackStrand)strand!).Drain(), this);
+    }
 
     private void Drain()
     {

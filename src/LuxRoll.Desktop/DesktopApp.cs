@@ -185,7 +185,7 @@ internal static class DesktopApp
         });
 
         var loop = new PlayLoop(frames);
-        using var placement = new WindowPlacementKeeper(frames.Window, frames.Window.Opened, host.MainThread);
+        using var placement = new WindowPlacementKeeper(frames.Window, frames.Window.Opened, host.MainThread, GameRun.Of(host).Store);
         while (!frames.Window.CloseRequested && !frames.Host.Device.QuitRequested)
         {
             loop.Turn();
@@ -195,7 +195,9 @@ internal static class DesktopApp
         placement.SaveNow();
 
         // Every result is stored when it is decided; only a save that failed can still be pending.
-        var saved = SaveHealth.SaveBeforeQuit(out _);
+        var run = GameRun.Of(host);
+        var saved = run.SaveHealth.SaveBeforeQuit(run.Store, out _);
+        run.Adverts.ShutDown();
         GameLog.Info("LuxRoll closes");
         return saved ? ExitCodes.Ok : ExitCodes.Failed;
     }

@@ -46,7 +46,7 @@ internal sealed class FrameRunner : IDisposable
         _art = new ArtRescale(renderer.Textures, host.Frames, () => renderer.PicturesShown(host));
         _x11 = X11RawButtons.TryOpen();
         _cocoa = CocoaButtonMonitor.TryInstall();
-        _input = new DesktopInput(host, new RaylibInputSource(window, _x11, _cocoa?.Events), () => ToggleFullScreen(window));
+        _input = new DesktopInput(host, new RaylibInputSource(window, _x11, _cocoa?.Events), () => ToggleFullScreen(host, window));
         if (_x11 is not null)
         {
             Events = new EventWait([_x11.Fd, X11Sockets.WindowLibrarys(_x11.Fd)]);
@@ -157,7 +157,7 @@ internal sealed class FrameRunner : IDisposable
 
         if (presented)
         {
-            _spinDraws?.Shown();
+            _spinDraws?.Shown(host);
         }
 
         if (_shownOnce)
@@ -202,9 +202,9 @@ internal sealed class FrameRunner : IDisposable
         GameLog.Info($"First picture shown {StartSteps.Seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after start");
 
     /// <summary>F11 goes through the player's settings, so the next run starts the same way.</summary>
-    private static void ToggleFullScreen(GameWindow window)
+    private static void ToggleFullScreen(GameHost host, GameWindow window)
     {
-        if (SettingsKeeper.Instance is { } settings)
+        if (GameRun.Of(host).SettingsKeeper is { } settings)
         {
             settings.ChooseFullScreen(!window.FullScreen);
         }

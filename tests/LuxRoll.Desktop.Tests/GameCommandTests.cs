@@ -8,12 +8,8 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>`par-sheet` and `simulate`, run in-process as the executable would run them.</summary>
-public sealed class GameCommandTests : IDisposable
+public sealed class GameCommandTests
 {
-    public GameCommandTests() => GameStatics.ResetAll();
-
-    public void Dispose() => GameStatics.ResetAll();
-
     private static (int Exit, string Output, string Errors, bool GameStarted) Run(params string[] args)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());

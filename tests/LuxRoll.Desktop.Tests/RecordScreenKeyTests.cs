@@ -14,7 +14,6 @@ public sealed class RecordScreenKeyTests : IDisposable
 
     public RecordScreenKeyTests()
     {
-        GameStatics.ResetAll();
         _h = new HeadlessHost();
         GameSetup.Configure(Host, new GameSettings());
         GameSetup.CreateRecords(Host, new GameSettings());
@@ -27,7 +26,6 @@ public sealed class RecordScreenKeyTests : IDisposable
     public void Dispose()
     {
         _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private GameHost Host => _h.Host;

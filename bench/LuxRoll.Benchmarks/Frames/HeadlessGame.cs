@@ -42,10 +42,12 @@ internal sealed class HeadlessGame : IDisposable
 
     public GameHost Host { get; }
 
+    private GameRun Run => GameRun.Of(Host);
+
     /// <summary>The lobby, its banner loaded and no advert over it.</summary>
     public HeadlessGame ToLobby()
     {
-        RunUntil(() => Host.Find("GameMenu") is not null && Host.Find(AdOverlay.ObjectName) is null && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes));
+        RunUntil(() => Host.Find("GameMenu") is not null && Host.Find(AdOverlay.ObjectName) is null && Run.Adverts.Lark.IsHandleAdLoaded.Is(AdWords.Yes));
         return Settle();
     }
 
@@ -53,7 +55,7 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToSlot()
     {
         ToLobby().Press("BTN_PlayLuxRoll");
-        RunUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        RunUntil(() => Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
         return Settle();
     }
 
@@ -61,7 +63,7 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToAutoSpin()
     {
         ToSlot().Press(AutoSpinChoicesLayout.KeyButtonName);
-        RunUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
+        RunUntil(() => Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
         return this;
     }
 
@@ -69,14 +71,14 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToWheel()
     {
         ToLobby().Press("BTN_LuckGame");
-        RunUntil(() => Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        RunUntil(() => Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play);
         return Settle();
     }
 
     /// <summary>Before a frame: spins the wheel again whenever it has come to rest, as a player keeps pressing.</summary>
     public void SpinWheelWhenAtRest()
     {
-        if (Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play)
+        if (Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play)
         {
             Press("BTN_Spin");
         }
@@ -96,7 +98,7 @@ internal sealed class HeadlessGame : IDisposable
                 close.Click();
             }
         }
-        else if (AdRequests.FirstRewardedReady || AdRequests.SecondRewardedReady)
+        else if (Run.Adverts.Requests.FirstRewardedReady || Run.Adverts.Requests.SecondRewardedReady)
         {
             Press("BTN_FreeCoins");
         }
@@ -139,7 +141,6 @@ internal sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
         _prefs.Dispose();
         _folder.Delete(recursive: true);
     }

@@ -18,7 +18,6 @@ public class SpinBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
         _spinner = new ReelSpinner(seed: 1, lineBet: 100);
     }
 

@@ -21,7 +21,6 @@ public class PresentationBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
         _prefs = PreferenceStore.Open(_store);
         _host = new GameHost(new GameHostOptions { Prefs = _prefs });
         _burst = _host.CreateObject("Burst").AddComponent<CoinBurst>();
@@ -32,7 +31,6 @@ public class PresentationBenchmarks : IDisposable
     public void Dispose()
     {
         _prefs.Dispose();
-        GameStatics.ResetAll();
         Directory.Delete(_store, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -119,7 +119,7 @@ internal sealed class DesktopInput
         }
 
         // The focus keys show the ring themselves: the first press only shows where the focus is.
-        if (KeyBindings.Current.ActionOf(key) is { } action)
+        if (GameRun.Of(_host).KeyBindings.Map.ActionOf(key) is { } action)
         {
             focus.KeyUsed(InputDevice.Keyboard);
             if (Run(action))
@@ -218,7 +218,7 @@ internal sealed class DesktopInput
     // The keys that repeat follow the key map: the bet's keys, wherever the player put them.
     private void FollowKeyMap()
     {
-        var map = KeyBindings.Current;
+        var map = GameRun.Of(_host).KeyBindings.Map;
         if (ReferenceEquals(map, _repeatsFor))
         {
             return;

@@ -26,9 +26,9 @@ internal sealed class SpinDrawLog
     public void FrameStarts() => _atStart = DrawCalls.Count;
 
     /// <summary>After a picture is shown: logged when the reels were spinning.</summary>
-    public void Shown()
+    public void Shown(GameHost host)
     {
-        if (Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing)
+        if (GameRun.Of(host).SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing)
         {
             GameLog.Info(LinePrefix + (DrawCalls.Count - _atStart));
         }

@@ -13,8 +13,8 @@ internal static class RiggedState
     public static void Purse(GameHost host, long purse)
     {
         var slot = host.FindComponents<Play_LuxRoll>().Single();
-        Wallet.SetPurseForPicture(purse);
-        Lux_Data.GameNowCoins = purse;
+        GameRun.Of(host).Wallet.SetPurseForPicture(purse);
+        GameRun.Of(host).Lux_Data.GameNowCoins = purse;
         slot.TM_Credit!.Text = NumberText.Plain(purse);
     }
 }

@@ -24,16 +24,16 @@ internal static class ScreenshotTour
         new("lobby-focus", host => TabTimes(host, 0), 2),
         new("lobby-keys", host => Press(host, "PlayMoneyNote/BTN_Close"), 10, host => Shown(host, "GameMenu/KeyHints")),
         new("stats-before-play", host => DismissKeysAndOpenStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
-        new("slot", host => CloseStatsAndPlay(host), 10, host => Play_LuxRoll.PlayFlow_A == "Wait_Play"),
-        new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => Play_LuxRoll.PlayFlow_A == "ShowWin"),
+        new("slot", host => CloseStatsAndPlay(host), 10, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play"),
+        new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "ShowWin"),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
         new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
         new("slot-huge-win", host => SpinWhenReady(host, RiggedSpin.Bar), 60, host => Celebrating(host, WinTier.Huge)),
         new("slot-mega-win", host => SpinWhenReady(host, RiggedSpin.Star), 125, host => Celebrating(host, WinTier.Mega)),
         new("slot-auto-choices", host => OpenAutoChoices(host), 2, host => Shown(host, AutoSpinChoices.ObjectName)),
-        new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => Play_LuxRoll.PlayFlow_A == "Run_Roll_Ing"),
-        new("wheel-turning", host => StopAutoThenSpinTheWheel(host), 25, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll"),
-        new("wheel-at-rest", _ => { }, 30, host => Cs_LuckyBonusGame.Play_PA == "Pa_Roll_2"),
+        new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "Run_Roll_Ing"),
+        new("wheel-turning", host => StopAutoThenSpinTheWheel(host), 25, host => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Roll"),
+        new("wheel-at-rest", _ => { }, 30, host => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Roll_2"),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
         new("wheel-dialog-focus", host => TabTimes(host, 0), 2),
         new("help", host => OpenHelpFromLobby(host), 5, host => Shown(host, "Help")),
@@ -42,14 +42,14 @@ internal static class ScreenshotTour
         new("slot-more-spins", host => host.FindComponents<SpinDriver>().Single().Target = ChartSpins, 10, host => Spun(host, ChartSpins), FastForward: true),
         new("slot-countdown-before", host => BackToTheTourLanguageAndSpinTo(host, CountdownSpins - 1), 10, host => Spun(host, CountdownSpins - 1) && MeterReads(host, "1 spin to 2 tickets"), FastForward: true),
         new("slot-countdown-grant", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => host.FindComponents<CountdownMeter>().Any(m => m.IsFlashing)),
-        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => Play_LuxRoll.PlayFlow_A == "PA_JastWait"),
+        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "PA_JastWait"),
         new("slot-out-of-coins", host => ConfirmAndRunOutOfCoins(host), 2, host => Shown(host, OutOfCoinsPanel.ObjectName)),
         new("stats", host => LowerTheBetAndLeaveForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
         new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
         new("settings-focus", host => TabTimes(host, 4), 2),
         new("settings-controls", host => ShowControls(host), 2),
-        new("settings-other-language", host => SwitchLanguage(host), 10, host => GsData.LanguageMode != _languageBefore),
+        new("settings-other-language", host => SwitchLanguage(host), 10, host => GameRun.Of(host).GsData.LanguageMode != _languageBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => Celebrating(host, WinTier.Big)),
@@ -64,7 +64,7 @@ internal static class ScreenshotTour
     private static bool Shown(GameHost host, string name) => host.Find(name) is not null;
 
     private static bool LobbyReady(GameHost host) =>
-        Shown(host, "GameMenu") && !Shown(host, AdOverlay.ObjectName) && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes);
+        Shown(host, "GameMenu") && !Shown(host, AdOverlay.ObjectName) && GameRun.Of(host).Adverts.Lark.IsHandleAdLoaded.Is(AdWords.Yes);
 
     internal static void Press(GameHost host, string name)
     {
@@ -85,7 +85,7 @@ internal static class ScreenshotTour
     {
         Press(host, "BTN_OK");
         host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
+            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
     }
 
     private static bool Celebrating(GameHost host, WinTier tier) =>
@@ -94,11 +94,11 @@ internal static class ScreenshotTour
     /// <summary>Once the last win is counted, lines up three of the symbol on the middle row.</summary>
     private static void SpinWhenReady(GameHost host, int symbol) =>
         host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, symbol)));
+            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, symbol)));
 
     /// <summary>Once the mega win is counted, opens auto spin's choices and picks 25 spins and a stop on a win of 50 total bets.</summary>
     private static void OpenAutoChoices(GameHost host) =>
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
         {
             Press(host, "BTN_AutoSpin");
             Press(host, "BTN_Spins1");
@@ -123,7 +123,7 @@ internal static class ScreenshotTour
     /// <summary>The rules in English were a detour: the slot goes back to the tour's language and plays on to the spin before the tickets.</summary>
     private static void BackToTheTourLanguageAndSpinTo(GameHost host, int spins)
     {
-        LanguageSwitch.Apply(host, _tourLanguage);
+        GameRun.Of(host).LanguageSwitch.Apply(_tourLanguage);
         host.FindComponents<SpinDriver>().Single().Target = spins;
     }
 
@@ -139,14 +139,14 @@ internal static class ScreenshotTour
     private static void ConfirmAndRunOutOfCoins(GameHost host)
     {
         Press(host, "Tip/Panel/BTN_OK");
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
         {
-            while (Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+            while (GameRun.Of(host).Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
             {
                 Press(host, "BTN_BetAdd");
             }
 
-            _purseBefore = Wallet.Coins;
+            _purseBefore = GameRun.Of(host).Wallet.Coins;
             RiggedState.Purse(host, 2500);
             Press(host, "BTN_Spin");
         }));
@@ -158,7 +158,7 @@ internal static class ScreenshotTour
     private static void LowerTheBetAndLeaveForStats(GameHost host)
     {
         Press(host, OutOfCoinsPanelLayout.LowerBetButtonName);
-        while (Lux_Data.GameLineBet > Play_LuxRoll.LineBetMin)
+        while (GameRun.Of(host).Lux_Data.GameLineBet > Play_LuxRoll.LineBetMin)
         {
             Press(host, "BTN_BetSub");
         }
@@ -169,7 +169,7 @@ internal static class ScreenshotTour
 
     /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
     private static void OpenWheelAndSpin(GameHost host) =>
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => Play_LuxRoll.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
         {
             Press(host, "BTN_Exit");
             host.MainThread.Post(() =>
@@ -181,7 +181,7 @@ internal static class ScreenshotTour
 
     /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
     private static void SpinWithoutTicket(GameHost host) =>
-        host.Find("LuckBonusGame")!.AddComponent(new When(() => Cs_LuckyBonusGame.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
+        host.Find("LuckBonusGame")!.AddComponent(new When(() => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
 
     /// <summary>The ring as the keyboard shows it: on the screen's default button, then Tab pressed a number of times.</summary>
     private static void TabTimes(GameHost host, int times)
@@ -238,16 +238,16 @@ internal static class ScreenshotTour
         var language = host.CreateObject("LanguageMar");
         language.AddComponent<LanguageMar>();
         language.AddComponent<ShownLanguage>();
-        GsData.LanguageMode = 1;
+        GameRun.Of(host).GsData.LanguageMode = 1;
         Press(host, "BTN_PlayLuxRoll");
         host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => Press(host, "Play_LuxRoll/BTN_Help"))));
+            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => Press(host, "Play_LuxRoll/BTN_Help"))));
     }
 
     /// <summary>Spins the tour plays for the statistics' charts.</summary>
     private const int ChartSpins = 40;
 
-    private static bool Spun(GameHost host, int spins) => PlayStats.Instance?.Lifetime.Spins >= spins && Play_LuxRoll.PlayFlow_A == "Wait_Play";
+    private static bool Spun(GameHost host, int spins) => GameRun.Of(host).PlayStats?.Lifetime.Spins >= spins && GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play";
 
     /// <summary>Closes the rules over the slot and plays it, stopping each spin early.</summary>
     private static void CloseHelpAndSpin(GameHost host)
@@ -281,7 +281,7 @@ internal static class ScreenshotTour
         {
             Press(host, "BTN_PlayLuxRoll");
             host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
-                () => Play_LuxRoll.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon))));
+                () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon))));
         });
     }
 
@@ -290,7 +290,7 @@ internal static class ScreenshotTour
     {
         Press(host, "Tab_Page_General");
         host.Focus.PointerUsed();
-        _languageBefore = GsData.LanguageMode;
+        _languageBefore = GameRun.Of(host).GsData.LanguageMode;
         Press(host, _languageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
     }
 
@@ -315,8 +315,8 @@ internal static class ScreenshotTour
 
         public override void OnFrame()
         {
-            var waiting = Play_LuxRoll.PlayFlow_A == "Wait_Play";
-            if (waiting && PlayStats.Instance?.Lifetime.Spins >= Target)
+            var waiting = GameRun.Of(Host).SlotFlow.PlayFlow_A == "Wait_Play";
+            if (waiting && GameRun.Of(Host).PlayStats?.Lifetime.Spins >= Target)
             {
                 return;
             }

@@ -26,8 +26,6 @@ internal static class SecondLanguageTour
         var store = Path.Combine(Path.GetTempPath(), "luxroll-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // A fresh process as far as the game can tell: every static holder back to its start.
-            GameStatics.ResetAll();
             using var prefs = PreferenceStore.Open(store, StoredSchema.Game);
             var host = DesktopApp.CreateHost(prefs, language, tour: true, font, audio);
             GameLog.Info($"LuxRoll tour again: language {host.Device.SystemLanguage}");
@@ -39,7 +37,6 @@ internal static class SecondLanguageTour
         }
         finally
         {
-            GameStatics.ResetAll();
             if (Directory.Exists(store))
             {
                 Directory.Delete(store, recursive: true);

@@ -27,9 +27,12 @@ internal sealed class WindowPlacementKeeper : IDisposable
     private long _positionAt = long.MinValue;
     private (int X, int Y) _position;
 
-    public WindowPlacementKeeper(GameWindow window, ScreenRect opened, MainThreadQueue mainThread)
+    private readonly StoredState _store;
+
+    public WindowPlacementKeeper(GameWindow window, ScreenRect opened, MainThreadQueue mainThread, StoredState store)
     {
         _window = window;
+        _store = store;
         _stored = _seen = opened;
         _position = (opened.X, opened.Y);
         _settled = new Timer(_ => mainThread.Post(Watch));
@@ -94,7 +97,7 @@ internal sealed class WindowPlacementKeeper : IDisposable
     private void Store(ScreenRect placement)
     {
         _stored = placement;
-        StoredState.Commit(WindowPlacementStore.Stage(new StoreBatch(), placement));
+        _store.Commit(WindowPlacementStore.Stage(new StoreBatch(), placement));
         GameLog.Info($"Window remembered: {placement}");
     }
 }

@@ -15,8 +15,11 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 }
 
 /// <summary>
-/// The game's debug log. Lines are kept in memory (tests read them) and handed to an optional sink
-/// (the desktop prints them). Callable from any thread: the first ad network logs from its own.
+/// The game's log, one for the process: a log is where a process writes, whichever run of the game
+/// writes it. Lines are kept in memory (a crash report and tests read them) and handed to an
+/// optional sink (the desktop prints them). Callable from any thread: the first ad network logs
+/// from its own. A <see cref="LogRecording"/> keeps the lines of one flow of work apart, so runs
+/// side by side in one process (tests) each read their own.
 /// </summary>
 public static class GameLog
 {
@@ -26,8 +29,21 @@ public static class GameLog
     // Full size from the start: growing it in play would allocate a large array in some frame.
     private static readonly List<LogLine> Kept = new(MaxKept);
 
+    private static readonly AsyncLocal<LogRecording?> Recording = new();
+
     /// <summary>Receives every line as it is written; set by the executable.</summary>
     public static Action<LogLine>? Sink { get; set; }
+
+    /// <summary>
+    /// From here on, this flow of work (and the threads and tasks it starts) reads only its own
+    /// lines through <see cref="Lines"/>; the process log still gets every line.
+    /// </summary>
+    public static LogRecording Record()
+    {
+        var recording = new LogRecording();
+        Recording.Value = recording;
+        return recording;
+    }
 
     public static void Debug(string text) => Write(LogLevel.Debug, text);
 
@@ -40,6 +56,7 @@ public static class GameLog
     public static void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
+        Recording.Value?.Add(line);
         lock (Gate)
         {
             if (Kept.Count >= MaxKept)
@@ -53,11 +70,16 @@ public static class GameLog
         Sink?.Invoke(line);
     }
 
-    /// <summary>A copy of the lines kept so far.</summary>
+    /// <summary>A copy of the lines kept so far: this flow's own while it records, else the process's.</summary>
     public static IReadOnlyList<LogLine> Lines
     {
         get
         {
+            if (Recording.Value is { } recording)
+            {
+                return recording.Lines;
+            }
+
             lock (Gate)
             {
                 return Kept.ToArray();
@@ -71,9 +93,48 @@ public static class GameLog
 
     public static void Clear()
     {
+        if (Recording.Value is { } recording)
+        {
+            recording.Clear();
+            return;
+        }
+
         lock (Gate)
         {
             Kept.Clear();
+        }
+    }
+}
+
+/// <summary>The lines one flow of work wrote, kept apart from the rest of the process.</summary>
+public sealed class LogRecording
+{
+    private readonly List<LogLine> _lines = [];
+
+    internal void Add(LogLine line)
+    {
+        lock (_lines)
+        {
+            _lines.Add(line);
+        }
+    }
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return _lines.ToArray();
+            }
+        }
+    }
+
+    internal void Clear()
+    {
+        lock (_lines)
+        {
+            _lines.Clear();
         }
     }
 }

@@ -35,14 +35,15 @@ public sealed class GameHost
         Templates = new TemplateRegistry(this);
         MainThread = new MainThreadQueue(Frames.Wake);
         Focus = new UiFocus(this);
-        Current = this;
+        Services = new HostServices(this);
+        ThrowComponentFaults = options.ThrowComponentFaults;
     }
+
+    /// <summary>The objects this run of the game keeps (its player record, flows, settings…).</summary>
+    public HostServices Services { get; }
 
     /// <summary>Which button the keyboard and the pad act on, and the ring that shows it.</summary>
     public UiFocus Focus { get; }
-
-    /// <summary>The host in use; static game code (the stored-state helpers) reaches the store through it.</summary>
-    public static GameHost? Current { get; internal set; }
 
     public GameClock Clock { get; } = new();
 
@@ -122,8 +123,6 @@ public sealed class GameHost
     }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
-
-    public static void ClearCurrent() => Current = null;
 
     /// <summary>Creates an object, as a root when no parent is given.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -460,7 +459,7 @@ public sealed class GameHost
                 Callback.FixedStep => "fixed step",
                 _ => "frame",
             }, ex);
-            if (ThrowComponentFaults)
+            if (component.Host.ThrowComponentFaults)
             {
                 throw;
             }
@@ -479,15 +478,15 @@ public sealed class GameHost
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Fault(component, phase, ex);
-            if (ThrowComponentFaults)
+            if (component.Host.ThrowComponentFaults)
             {
                 throw;
             }
         }
     }
 
-    /// <summary>Tests set this so that a fault inside a component fails the test.</summary>
-    public static bool ThrowComponentFaults { get; set; }
+    /// <summary>A fault inside a component is thrown on instead of logged and skipped (tests).</summary>
+    public bool ThrowComponentFaults { get; set; }
 
     /// <summary>Objects that are drawn, in drawing order: roots by layer, then depth first.</summary>
     public IEnumerable<SceneObject> DrawOrder()
@@ -561,4 +560,7 @@ public sealed class GameHostOptions
     public IAudioBackend? Audio { get; init; }
 
     public ResourceStore? Resources { get; init; }
+
+    /// <summary>Tests set this so that a fault inside a component fails the test.</summary>
+    public bool ThrowComponentFaults { get; init; }
 }

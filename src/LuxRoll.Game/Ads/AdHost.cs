@@ -13,9 +13,6 @@ public static class AdHost
 {
     public const string ObjectName = "AdHost";
 
-    private static readonly object Gate = new();
-    private static readonly List<LarkAds> LiveLarkClients = [];
-
     /// <summary>The ad host object with the stand-in networks in the mode the settings ask for.</summary>
     public static SceneObject Create(GameHost host, GameSettings settings)
     {
@@ -35,11 +32,9 @@ public static class AdHost
     public static SceneObject Create(GameHost host, AdSettings settings, LarkAds lark, KiwiAds kiwi)
     {
         kiwi.SetRewardedUnits(settings.Kiwi.RewardedAndroid, settings.Kiwi.RewardedIos);
-        AppOpenAdManager.Instance.Attach(lark, host.Device);
-        lock (Gate)
-        {
-            LiveLarkClients.Add(lark);
-        }
+        var mail = GameRun.Of(host).Adverts;
+        mail.AppOpen.Attach(lark, host.Device);
+        mail.Track(lark);
 
         host.BeginBuild();
         var obj = host.CreateObject(ObjectName);
@@ -65,21 +60,6 @@ public static class AdHost
     }
 
     /// <summary>Ends the first network's callbacks and forgets the controllers, as a fresh process would.</summary>
-    internal static void ResetStatics()
-    {
-        lock (Gate)
-        {
-            foreach (var lark in LiveLarkClients)
-            {
-                lark.Shutdown();
-            }
-
-            LiveLarkClients.Clear();
-        }
-
-        AppOpenAdManager.ResetInstance();
-        LarkController.instance = null;
-    }
 }
 
 /// <summary>An ad host object on scripted networks, with the test's controls of both.</summary>

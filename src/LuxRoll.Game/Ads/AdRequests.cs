@@ -26,25 +26,29 @@ public sealed record RewardedVideoRule(bool FirstHasTurnWhenNonZero, bool TryFir
 /// about the unit that will be shown: the second network's rewarded unit (IsReadyShow) before a
 /// rewarded show, its interstitial unit (IsReady) before an interstitial show.
 /// </summary>
-public static class AdRequests
+public sealed class AdRequests
 {
+    private readonly AdMailbox _mail;
+
+    internal AdRequests(AdMailbox mail) => _mail = mail;
+
     /// <summary>The second network's controller, or null before the ad host object has started.</summary>
-    private static KiwiADS_401? Kiwi => Ads.MyKiwiADS;
+    private KiwiADS_401? Kiwi => _mail.KiwiController;
 
-    public static bool SecondRewardedReady => Kiwi?.IsReadyShow() ?? false;
+    public bool SecondRewardedReady => Kiwi?.IsReadyShow() ?? false;
 
-    public static bool SecondInterstitialReady => Kiwi?.IsReady() ?? false;
+    public bool SecondInterstitialReady => Kiwi?.IsReady() ?? false;
 
-    public static bool FirstRewardedReady => LarkInfo.IsVideoLoaded.Is(AdWords.Yes);
+    public bool FirstRewardedReady => _mail.Lark.IsVideoLoaded.Is(AdWords.Yes);
 
-    public static bool FirstInterstitialReady => LarkInfo.IsAdInterstitial.Is(AdWords.Yes);
+    public bool FirstInterstitialReady => _mail.Lark.IsAdInterstitial.Is(AdWords.Yes);
 
     /// <summary>
     /// Asks for a rewarded video. Both ready: the turn decides and passes to the other network.
     /// One ready: that one, turn unchanged. Neither: <paramref name="neitherReady"/>. Finally the
-    /// rule's reward word, if any, goes into <see cref="Ads.Ads_mode"/>.
+    /// rule's reward word, if any, goes into <see cref="_mail.RewardWord"/>.
     /// </summary>
-    public static AdNetwork RequestRewardedVideo(ref int turn, RewardedVideoRule rule, Action? neitherReady)
+    public AdNetwork RequestRewardedVideo(ref int turn, RewardedVideoRule rule, Action? neitherReady)
     {
         var first = FirstRewardedReady;
         var second = SecondRewardedReady;
@@ -71,7 +75,7 @@ public static class AdRequests
         switch (used)
         {
             case AdNetwork.First:
-                LarkInfo.IsVideoLoaded.Value = AdWords.Show;
+                _mail.Lark.IsVideoLoaded.Value = AdWords.Show;
                 break;
             case AdNetwork.Second:
                 Kiwi!.ShowRewardedAd();
@@ -83,7 +87,7 @@ public static class AdRequests
 
         if (rule.RewardWord is not null)
         {
-            Ads.Ads_mode.Value = rule.RewardWord;
+            _mail.RewardWord.Value = rule.RewardWord;
         }
 
         return used;
@@ -95,10 +99,10 @@ public static class AdRequests
     /// when <paramref name="fallbackMovesTurn"/> (the slot screen does, the dialog does not).
     /// Turn 0 gives the second network the turn.
     /// </summary>
-    public static AdNetwork RequestInterstitial(ref int turn, bool tryFirstNetworkFirst, bool fallbackMovesTurn)
+    public AdNetwork RequestInterstitial(ref int turn, bool tryFirstNetworkFirst, bool fallbackMovesTurn)
     {
         // A failure nobody waited for is over: the first network publishes its readiness again.
-        LarkInfo.IsAdInterstitial.TryTake(AdWords.Failed);
+        _mail.Lark.IsAdInterstitial.TryTake(AdWords.Failed);
         var second = SecondInterstitialReady;
         var first = FirstInterstitialReady;
         AdNetwork used;
@@ -137,7 +141,7 @@ public static class AdRequests
         }
         else
         {
-            LarkInfo.IsAdInterstitial.Value = AdWords.Show;
+            _mail.Lark.IsAdInterstitial.Value = AdWords.Show;
         }
 
         return used;
@@ -145,32 +149,32 @@ public static class AdRequests
 
     /// <summary>
     /// Collects at most one finished rewarded video for a screen whose reward word is in
-    /// <see cref="Ads.Ads_mode"/>: the second network's result first.
+    /// <see cref="_mail.RewardWord"/>: the second network's result first.
     /// </summary>
-    public static bool TakeReward(string rewardWord)
+    public bool TakeReward(string rewardWord)
     {
-        if (!Ads.Ads_mode.Is(rewardWord))
+        if (!_mail.RewardWord.Is(rewardWord))
         {
             return false;
         }
 
-        return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || LarkInfo.IsVideoShowed.TryTake(AdWords.ShowOk);
+        return _mail.Kiwi.Ads_Flow.TryTake(AdWords.KiwiRewardDone) || _mail.Lark.IsVideoShowed.TryTake(AdWords.ShowOk);
     }
 
     /// <summary>A rewarded video for this reward word closed before its end (see <see cref="RewardedSkips"/>).</summary>
-    public static bool TakeSkip(string rewardWord) => RewardedSkips.Take(rewardWord);
+    public bool TakeSkip(string rewardWord) => _mail.Skips.Take(rewardWord);
 
     /// <summary>
     /// True once a shown interstitial has ended: watched, skipped, closed or failed, on either
     /// network. Takes every end word it finds, and only those, so a reward word waiting in
-    /// <see cref="KiwiAdsInfo.Ads_Flow"/> is kept and an end written meanwhile is never lost.
+    /// <see cref="_mail.Kiwi.Ads_Flow"/> is kept and an end written meanwhile is never lost.
     /// </summary>
-    public static bool TakeInterstitialEnd()
+    public bool TakeInterstitialEnd()
     {
-        var flow = KiwiAdsInfo.Ads_Flow;
+        var flow = _mail.Kiwi.Ads_Flow;
         var second = flow.TryTake(AdWords.KiwiVideoDone) | flow.TryTake(AdWords.KiwiVideoSkipped) | flow.TryTake(AdWords.KiwiVideoFailed);
-        var closed = LarkInfo.IsAdInterstitial_Close.TryTake(AdWords.Closed);
-        var failed = LarkInfo.IsAdInterstitial.TryTake(AdWords.Failed);
+        var closed = _mail.Lark.IsAdInterstitial_Close.TryTake(AdWords.Closed);
+        var failed = _mail.Lark.IsAdInterstitial.TryTake(AdWords.Failed);
         return second | closed | failed;
     }
 

@@ -7,14 +7,10 @@ namespace LuxRoll.Game;
 /// On the ad host object: creates the second network's controller and publishes it, and holds
 /// the reward word that says what the next finished video pays.
 /// </summary>
-public sealed class Ads : SceneComponent
+public sealed class Ads : GameComponent
 {
     /// <summary>The second network's controller; null until the ad host object exists.</summary>
-    public static KiwiADS_401? MyKiwiADS;
-
     /// <summary>"Coins" or "Tickets": which reward the next reward word pays.</summary>
-    public static readonly MailboxFlag Ads_mode = new("");
-
     /// <summary>The second network's client library, for the controller.</summary>
     public KiwiAds? KiwiNetwork;
 
@@ -32,12 +28,6 @@ public sealed class Ads : SceneComponent
         KiwiSettings.ApplyTo(controller);
         controller.Network = KiwiNetwork;
         Host.EndBuild();
-        MyKiwiADS = controller;
-    }
-
-    internal static void ResetStatics()
-    {
-        MyKiwiADS = null;
-        Ads_mode.Reset();
+        Run.Adverts.KiwiController = controller;
     }
 }

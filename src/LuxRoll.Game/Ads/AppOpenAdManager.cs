@@ -13,8 +13,6 @@ public sealed class AppOpenAdManager
 {
     public const double MaxAgeHours = 4.0;
 
-    private static readonly object InstanceGate = new();
-    private static AppOpenAdManager? _instance;
 
     private readonly object _gate = new();
     private LarkAppOpenAd? appOpenAd;
@@ -24,21 +22,10 @@ public sealed class AppOpenAdManager
     private LarkAds? _network;
     private Func<DateTime> _utcNow = () => DateTime.MinValue;
 
-    private AppOpenAdManager()
+    internal AppOpenAdManager()
     {
     }
 
-    /// <summary>The single manager, created on first use from any thread.</summary>
-    public static AppOpenAdManager Instance
-    {
-        get
-        {
-            lock (InstanceGate)
-            {
-                return _instance ??= new AppOpenAdManager();
-            }
-        }
-    }
 
     /// <summary>The unit id of the last load, reused to load again after a show.</summary>
     public string AD_UNIT_ID
@@ -150,12 +137,4 @@ public sealed class AppOpenAdManager
         }
     }
 
-    /// <summary>Forgets the single manager, as a fresh process would.</summary>
-    internal static void ResetInstance()
-    {
-        lock (InstanceGate)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// call it directly; it reports the end of every show through <see cref="KiwiAdsInfo.Ads_Flow"/>.
 /// The network calls its listeners on the frame thread.
 /// </summary>
-public sealed class KiwiADS_401 : SceneComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
+public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
 {
     public string gameId = "";
     public string gameId_Ios = "";

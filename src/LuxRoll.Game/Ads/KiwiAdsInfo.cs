@@ -1,9 +1,10 @@
 namespace LuxRoll.Game;
 
 /// <summary>The second advert network's mailbox flag: its show progress and results.</summary>
-public static class KiwiAdsInfo
+public sealed class KiwiAdsInfo
 {
-    public static readonly MailboxFlag Ads_Flow = new("nothing");
+    public KiwiAdsInfo(Action wakeReader) => Ads_Flow = new("nothing", wakeReader);
 
-    internal static void Reset() => Ads_Flow.Reset();
+    public MailboxFlag Ads_Flow { get; }
+
 }

@@ -10,10 +10,9 @@ namespace LuxRoll.Game;
 /// events. The network calls those handlers on a thread of its own, so the held adverts are
 /// swapped and read under one lock and every flag is written whole.
 /// </summary>
-public sealed partial class LarkController : SceneComponent
+public sealed partial class LarkController : GameComponent
 {
     /// <summary>The controller once created; nothing in the game reads it.</summary>
-    public static LarkController? instance;
 
     private readonly object _gate = new();
     private LarkBannerView? bannerView;
@@ -54,7 +53,7 @@ public sealed partial class LarkController : SceneComponent
 
     private LarkAds Lark => Network ?? throw new InvalidOperationException("LarkController has no advert network");
 
-    public override void OnCreated() => instance = this;
+    public override void OnCreated() => Run.Adverts.LarkController = this;
 
     public override void OnStart()
     {
@@ -67,7 +66,7 @@ public sealed partial class LarkController : SceneComponent
 
     private void LoadAdverts()
     {
-        AppOpenAdManager.Instance.LoadAd(android_OpenAds);
+        Run.Adverts.AppOpen.LoadAd(android_OpenAds);
         RequestInterstitial();
         RequestRewardedAd();
         Request_Rewarded_Interstitial();

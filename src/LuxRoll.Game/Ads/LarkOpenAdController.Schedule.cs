@@ -6,5 +6,5 @@ public sealed partial class LarkOpenAdController : IFrameSchedule
 {
     // The advert's step changes in a network callback, which wakes the loop.
     public double NextFrameAt =>
-        IsNeedCkBanner && AppOpenAdManager.Instance.IsShowIngAd == 3 ? FrameSchedule.Now : FrameSchedule.Idle;
+        IsNeedCkBanner && Run.Adverts.AppOpen.IsShowIngAd == 3 ? FrameSchedule.Now : FrameSchedule.Idle;
 }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// On every return to the foreground: hides the banner, shows the app-open advert if one is
 /// available, and asks for the banner again once that advert has closed.
 /// </summary>
-public sealed partial class LarkOpenAdController : SceneComponent
+public sealed partial class LarkOpenAdController : GameComponent
 {
     // The app-state handler may run on the network's thread: the foreground handling and the
     // frame check each run whole, so the check never sees the armed flag beside a step 3 left
@@ -40,7 +40,7 @@ public sealed partial class LarkOpenAdController : SceneComponent
     {
         lock (_gate)
         {
-            var manager = AppOpenAdManager.Instance;
+            var manager = Run.Adverts.AppOpen;
             GameLog.Debug("OnAppStateChanged :" + manager.IsShowIngAd);
             GameLog.Debug("App State is " + state);
             if (state != LarkAppState.Foreground)
@@ -58,7 +58,7 @@ public sealed partial class LarkOpenAdController : SceneComponent
     {
         lock (_gate)
         {
-            if (IsNeedCkBanner && AppOpenAdManager.Instance.IsShowIngAd == 3)
+            if (IsNeedCkBanner && Run.Adverts.AppOpen.IsShowIngAd == 3)
             {
                 LarkInfo.BannerCmd.Value = AdWords.Show;
                 IsNeedCkBanner = false;

@@ -11,11 +11,13 @@ public sealed class MailboxFlag
 {
     private readonly object _gate = new();
     private readonly string _initial;
+    private readonly Action _wakeReader;
     private string _value;
 
-    public MailboxFlag(string initial)
+    public MailboxFlag(string initial, Action wakeReader)
     {
         _initial = initial;
+        _wakeReader = wakeReader;
         _value = initial;
     }
 
@@ -83,7 +85,7 @@ public sealed class MailboxFlag
 
     // The word is read by frame callbacks, perhaps before this write in frame order, and perhaps
     // from another thread: a sleeping loop must run a frame to see it.
-    private static void WakeReader() => GameHost.Current?.Frames.Wake();
+    private void WakeReader() => _wakeReader();
 
     public void Reset() => Value = _initial;
 

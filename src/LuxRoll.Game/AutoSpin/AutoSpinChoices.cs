@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// amount). Start hands the plan to the <see cref="AutoSpinRunner"/>; the choices are kept for
 /// the next time the panel opens.
 /// </summary>
-public sealed class AutoSpinChoices : SceneComponent
+public sealed class AutoSpinChoices : GameComponent
 {
     public const string ObjectName = "AutoSpinChoices";
 

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// when the slot next waits for a spin after the run is done. The slot's own pauses and flow are
 /// untouched: the run only ever presses "stop auto", as the player would.
 /// </summary>
-public sealed class AutoSpinRunner : SceneComponent, IFrameSchedule
+public sealed class AutoSpinRunner : GameComponent, IFrameSchedule
 {
     public Play_LuxRoll? Slot;
 
@@ -18,7 +18,7 @@ public sealed class AutoSpinRunner : SceneComponent, IFrameSchedule
     private AutoSpinRun? _run;
     private int? _shownLeft = -1;
 
-    public AutoSpinRun? Run => _run;
+    public AutoSpinRun? CurrentRun => _run;
 
     public double NextFrameAt => _run is { Done: true } ? FrameSchedule.Now : FrameSchedule.Idle;
 
@@ -63,7 +63,7 @@ public sealed class AutoSpinRunner : SceneComponent, IFrameSchedule
             return;
         }
 
-        if (_run.Done && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play)
+        if (_run.Done && SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play)
         {
             _run = null;
             Slot.Fun_BTN_AutoSpinOff();

@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// Put on a screen whose bottom band is taken (the wheel's buttons): captions shown over it sit at
 /// this height instead, where they cover no text or button.
 /// </summary>
-public sealed class CaptionSpot : SceneComponent
+public sealed class CaptionSpot : GameComponent
 {
     public float LineY { get; init; }
 

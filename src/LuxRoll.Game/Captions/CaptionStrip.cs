@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 /// while it plays: a looped sound until it stops, a short one for at least a moment to read it.
 /// Several sounds at once share the line, newest last.
 /// </summary>
-public sealed class CaptionStrip : SceneComponent, IFrameSchedule
+public sealed class CaptionStrip : GameComponent, IFrameSchedule
 {
     public const string ObjectName = "Captions";
 
@@ -43,9 +43,9 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
     public override void OnFrame()
     {
         var removed = _lines.RemoveAll(l => Host.Clock.Time - l.Since >= LeastSeconds && !l.Source.IsPlaying);
-        if (removed > 0 || SettingsKeeper.Instance?.Current.Captions != true)
+        if (removed > 0 || Run.SettingsKeeper?.Current.Captions != true)
         {
-            if (SettingsKeeper.Instance?.Current.Captions != true)
+            if (Run.SettingsKeeper?.Current.Captions != true)
             {
                 _lines.Clear();
             }
@@ -61,7 +61,7 @@ public sealed class CaptionStrip : SceneComponent, IFrameSchedule
 
     private void OnSoundStarted(AudioSource source)
     {
-        if (SettingsKeeper.Instance?.Current.Captions != true || source.Clip is null || SoundCaptions.For(source.Clip) is not { } text)
+        if (Run.SettingsKeeper?.Current.Captions != true || source.Clip is null || SoundCaptions.For(HelpText, source.Clip) is not { } text)
         {
             return;
         }

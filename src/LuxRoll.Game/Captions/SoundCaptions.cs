@@ -27,13 +27,13 @@ public static class SoundCaptions
     /// The caption of a clip in the player's language, or null for one that has none: the click of
     /// a pressed button answers the player's own press and is not captioned.
     /// </summary>
-    public static string? For(AudioClip clip)
+    public static string? For(HelpText texts, AudioClip clip)
     {
         if (ByClip.TryGetValue(clip.Name, out var caption))
         {
-            return HelpText.Get(caption.Key, caption.English);
+            return texts.Get(caption.Key, caption.English);
         }
 
-        return clip.Channel == SoundChannel.Music ? HelpText.Get(JingleKey, JingleEnglish) : null;
+        return clip.Channel == SoundChannel.Music ? texts.Get(JingleKey, JingleEnglish) : null;
     }
 }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// action's key unless another action or the focus keys have it (then it says so and waits on).
 /// Esc stops waiting; so do switching pages and closing the panel.
 /// </summary>
-public sealed class ControlsSection : SceneComponent
+public sealed class ControlsSection : GameComponent
 {
     public readonly Dictionary<ControlAction, UiButton> KeyButtons = [];
     public UiText? Status;
@@ -67,7 +67,7 @@ public sealed class ControlsSection : SceneComponent
             return true;
         }
 
-        if (KeyBindings.Current.With(action, key, out var takenBy) is not { } map)
+        if (KeyBindings.Map.With(action, key, out var takenBy) is not { } map)
         {
             // A key the game has no name for (Caps Lock, Shift, the system keys) is no focus key: it has no number to show either.
             Status!.Text = takenBy is { } other
@@ -104,7 +104,7 @@ public sealed class ControlsSection : SceneComponent
         }
     }
 
-    private static string Caption(ControlAction action)
+    private string Caption(ControlAction action)
     {
         foreach (var (a, caption, key) in ControlsSettingsSection.Rows)
         {

@@ -37,7 +37,7 @@ public sealed class ControlsSettingsSection : ISettingsSection
         {
             OverlayScreen.Caption(host, page, "Txt_Key" + action, SettingsRows.CaptionX, y, 230, 40, caption, key, 24);
             var button = UiFactory.Button(host, page, KeyButtonPrefix + action, SettingsRows.ControlX, y, 210, 48, Sprites.ButtonBlue, "", 22, () => section.Listen(action), sliceBorder: 24);
-            UiFactory.Text(host, button.Owner, KeyHintsLayout.KeyCapName, 0, 0, 194, 40, KeyBindings.Legend(action), 22).OutlineColor = new Color32(0, 0, 0, 160);
+            UiFactory.Text(host, button.Owner, KeyHintsLayout.KeyCapName, 0, 0, 194, 40, GameRun.Of(host).KeyBindings.Legend(action), 22).OutlineColor = new Color32(0, 0, 0, 160);
             section.KeyButtons[action] = button;
             y -= RowStep;
         }

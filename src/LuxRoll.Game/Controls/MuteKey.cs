@@ -7,7 +7,7 @@ public static class MuteKey
 {
     public static void Toggle(GameHost host)
     {
-        if (SettingsKeeper.Instance is { } keeper)
+        if (GameRun.Of(host).SettingsKeeper is { } keeper)
         {
             keeper.Change(keeper.Current with { Muted = !host.Sound.Muted });
         }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// spins go by. It shows the countdown the slot shows after each settled spin; the spin that
 /// grants the tickets fills the bar and flashes it once as its reels come to rest.
 /// </summary>
-public sealed class CountdownMeter : SceneComponent, IFrameSchedule
+public sealed class CountdownMeter : GameComponent, IFrameSchedule
 {
     public const float FlashSeconds = 1.2f;
 
@@ -87,6 +87,6 @@ public sealed class CountdownMeter : SceneComponent, IFrameSchedule
     }
 
     // The tickets are stored with the spin's bet; the player learns of them when its reels rest.
-    private static bool ReelsAtRest() =>
-        Play_LuxRoll.PlayFlow_A is not (Play_LuxRoll.Run_Roll_Start or Play_LuxRoll.Run_Roll_Ing or Play_LuxRoll.Run_Roll_Stop);
+    private bool ReelsAtRest() =>
+        SlotFlow.PlayFlow_A is not (Play_LuxRoll.Run_Roll_Start or Play_LuxRoll.Run_Roll_Ing or Play_LuxRoll.Run_Roll_Stop);
 }

@@ -8,49 +8,43 @@ namespace LuxRoll.Game;
 /// committed with the purse change it describes; a listener adds its own keys to that batch and
 /// never commits it, so its records and the purse reach the disk in the same write.
 /// </summary>
-public static class GameEvents
+public sealed class GameEvents
 {
-    public static event Action<SpinSettled>? SpinSettled;
+    private readonly GameHost _host;
 
-    public static event Action<SpinRefused>? SpinRefused;
+    public GameEvents(GameHost host) => _host = host;
 
-    public static event Action<WheelPrizeDrawn>? WheelPrizeDrawn;
+    public event Action<SpinSettled>? SpinSettled;
 
-    public static event Action<CoinsGranted>? CoinsGranted;
+    public event Action<SpinRefused>? SpinRefused;
 
-    public static event Action<TicketsGranted>? TicketsGranted;
+    public event Action<WheelPrizeDrawn>? WheelPrizeDrawn;
 
-    public static event Action<AdvertFinished>? AdvertFinished;
+    public event Action<CoinsGranted>? CoinsGranted;
 
-    public static event Action<ProgressRestarted>? ProgressRestarted;
+    public event Action<TicketsGranted>? TicketsGranted;
 
-    public static void Raise(SpinSettled e) => Deliver(SpinSettled, e);
+    public event Action<AdvertFinished>? AdvertFinished;
 
-    public static void Raise(SpinRefused e) => Deliver(SpinRefused, e);
+    public event Action<ProgressRestarted>? ProgressRestarted;
 
-    public static void Raise(WheelPrizeDrawn e) => Deliver(WheelPrizeDrawn, e);
+    public void Raise(SpinSettled e) => Deliver(SpinSettled, e);
 
-    public static void Raise(CoinsGranted e) => Deliver(CoinsGranted, e);
+    public void Raise(SpinRefused e) => Deliver(SpinRefused, e);
 
-    public static void Raise(TicketsGranted e) => Deliver(TicketsGranted, e);
+    public void Raise(WheelPrizeDrawn e) => Deliver(WheelPrizeDrawn, e);
 
-    public static void Raise(AdvertFinished e) => Deliver(AdvertFinished, e);
+    public void Raise(CoinsGranted e) => Deliver(CoinsGranted, e);
 
-    public static void Raise(ProgressRestarted e) => Deliver(ProgressRestarted, e);
+    public void Raise(TicketsGranted e) => Deliver(TicketsGranted, e);
 
-    internal static void ResetStatics()
-    {
-        SpinSettled = null;
-        SpinRefused = null;
-        WheelPrizeDrawn = null;
-        CoinsGranted = null;
-        TicketsGranted = null;
-        AdvertFinished = null;
-        ProgressRestarted = null;
-    }
+    public void Raise(AdvertFinished e) => Deliver(AdvertFinished, e);
+
+    public void Raise(ProgressRestarted e) => Deliver(ProgressRestarted, e);
+
 
     // A failing listener is logged and skipped: the purse change it describes still commits.
-    private static void Deliver<T>(Action<T>? handlers, T e)
+    private void Deliver<T>(Action<T>? handlers, T e)
     {
         if (handlers is null)
         {
@@ -63,7 +57,7 @@ public static class GameEvents
             {
                 handler(e);
             }
-            catch (Exception ex) when (!GameHost.ThrowComponentFaults)
+            catch (Exception ex) when (!_host.ThrowComponentFaults)
             {
                 GameLog.Error($"{typeof(T).Name} listener failed: {ex}");
             }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// there (a spin, auto spin, a count-up) goes on. Its figures follow the line bet and the ticket
 /// countdown while it is open.
 /// </summary>
-public sealed class HelpScreen : SceneComponent, IFrameSchedule
+public sealed class HelpScreen : GameComponent, IFrameSchedule
 {
     // The bet it shows changes only in a frame that reads a press, which this frame callback follows.
     public double NextFrameAt => FrameSchedule.Idle;

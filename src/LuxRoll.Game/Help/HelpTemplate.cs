@@ -36,7 +36,7 @@ public static class HelpTemplate
         BuildMachine(host, root, machine, lowest - 50);
         help.Txt_Countdown = BuildTheRest(host, root, wheel, lowest - 222);
 
-        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, HelpText.OneLine(HelpText.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, HelpText.OneLine(GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);
@@ -47,7 +47,7 @@ public static class HelpTemplate
     private static void BuildTitle(GameHost host, SceneObject root, HelpScreen help)
     {
         var ribbon = UiFactory.Image(host, root, "TitleRibbon", 0, 440, 360, 66, Sprites.TitleRibbon, sliceBorder: 30).Owner;
-        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 52, HelpText.Get("help_title", "Game Rules"), 34, Gold);
+        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 52, GameRun.Of(host).Texts.Get("help_title", "Game Rules"), 34, Gold);
         title.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(title);
         UiFactory.Button(host, root, "BTN_Close", 262, 440, 58, 58, Sprites.ButtonRed, "×", 40, help.BTN_Close, sliceBorder: 24);
@@ -63,10 +63,10 @@ public static class HelpTemplate
 
         string[] lines =
         [
-            HelpText.Format("help_rtp", "Return to player {0} per line", HelpText.Percent(machine.ReturnPerLineValue)),
-            HelpText.Format("help_hits", "A line pays {0} of the time", HelpText.Percent(machine.HitFrequencyPerLine.Value)),
-            HelpText.Format("help_biggest", "Top prize ×{0} = {1} at line bet {2}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax)), NumberText.Plain(Play_LuxRoll.LineBetMax)),
-            HelpText.Format("help_cycle", "Counted over all {0} reel stops", NumberText.Plain(machine.CycleLength)),
+            GameRun.Of(host).Texts.Format("help_rtp", "Return to player {0} per line", HelpText.Percent(machine.ReturnPerLineValue)),
+            GameRun.Of(host).Texts.Format("help_hits", "A line pays {0} of the time", HelpText.Percent(machine.HitFrequencyPerLine.Value)),
+            GameRun.Of(host).Texts.Format("help_biggest", "Top prize ×{0} = {1} at line bet {2}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax)), NumberText.Plain(Play_LuxRoll.LineBetMax)),
+            GameRun.Of(host).Texts.Format("help_cycle", "Counted over all {0} reel stops", NumberText.Plain(machine.CycleLength)),
         ];
         for (var i = 0; i < lines.Length; i++)
         {
@@ -80,7 +80,7 @@ public static class HelpTemplate
         Heading(host, root, "Txt_RestHead", 0, top, "help_rest", "Tickets, lucky wheel and free rewards", 580);
         var countdown = UiFactory.Text(host, root, "Txt_Countdown", 0, top - 28, 580, 26, "", 20, Color32.White);
         UiFactory.Text(host, root, "Txt_Wheel", 0, top - 54, 580, 26,
-            HelpText.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", HelpText.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
+            GameRun.Of(host).Texts.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", HelpText.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
 
         const float cell = 96f;
         for (var i = 0; i < wheel.Prizes.Count; i++)
@@ -93,13 +93,13 @@ public static class HelpTemplate
         }
 
         UiFactory.Text(host, root, "Txt_Free", 0, top - 134, 580, 26,
-            HelpText.Format("help_free", "Watch an advert for {0} free coins, or for {1} tickets on the wheel", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
+            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} tickets on the wheel", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
         return countdown;
     }
 
     private static void Heading(GameHost host, SceneObject root, string name, float x, float y, string key, string fallback, float width = 300)
     {
-        var text = UiFactory.Text(host, root, name, x, y, width, 30, HelpText.Get(key, fallback), 24, Gold);
+        var text = UiFactory.Text(host, root, name, x, y, width, 30, GameRun.Of(host).Texts.Get(key, fallback), 24, Gold);
         text.OutlineColor = new Color32(60, 20, 0, 200);
         UiFactory.Headline(text);
     }

@@ -7,12 +7,16 @@ namespace LuxRoll.Game;
 /// {1}… where they go; a key the resource lacks falls back to the English given in code, as a
 /// scene's label keeps its own text.
 /// </summary>
-public static class HelpText
+public sealed class HelpText
 {
-    public static string Get(string key, string fallback) =>
-        (LanguageMar.Instance?.GetTest(key) ?? fallback).Replace('|', '\n');
+    private readonly GameRun _run;
 
-    public static string Format(string key, string fallback, params object[] figures) =>
+    internal HelpText(GameRun run) => _run = run;
+
+    public string Get(string key, string fallback) =>
+        (_run.LanguageMar?.GetTest(key) ?? fallback).Replace('|', '\n');
+
+    public string Format(string key, string fallback, params object[] figures) =>
         string.Format(CultureInfo.InvariantCulture, Get(key, fallback), figures);
 
     /// <summary>A text of several lines on one line: Latin lines joined by a space, Chinese ones run on.</summary>

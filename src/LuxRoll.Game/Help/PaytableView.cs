@@ -54,14 +54,14 @@ public static class PaytableView
     }
 
     private static void Head(GameHost host, SceneObject parent, string name, float x, float y, float width, string key, string fallback) =>
-        UiFactory.Text(host, parent, name, x, y, width, 24, HelpText.Get(key, fallback), 18, Soft);
+        UiFactory.Text(host, parent, name, x, y, width, 24, GameRun.Of(host).Texts.Get(key, fallback), 18, Soft);
 
     /// <summary>One reel of a combination: its symbol, ANY, or NOT over the one symbol it must not be.</summary>
     private static void ReelCell(GameHost host, SceneObject row, string name, float x, ReelMatch match)
     {
         if (match.IsAny)
         {
-            var any = UiFactory.Text(host, row, name, x, 0, CellSize + 4, CellSize, HelpText.Get("help_any", "ANY"), 15, Gold);
+            var any = UiFactory.Text(host, row, name, x, 0, CellSize + 4, CellSize, GameRun.Of(host).Texts.Get("help_any", "ANY"), 15, Gold);
             any.OutlineColor = new Color32(60, 20, 0, 200);
             return;
         }
@@ -74,7 +74,7 @@ public static class PaytableView
         }
 
         picture.Color = new Color32(255, 255, 255, 90);
-        var label = match.AllBut >= 0 ? HelpText.Get("help_not", "NOT") : "+" + NumberText.Plain(match.Symbols.Count - 1);
+        var label = match.AllBut >= 0 ? GameRun.Of(host).Texts.Get("help_not", "NOT") : "+" + NumberText.Plain(match.Symbols.Count - 1);
         var not = UiFactory.Text(host, picture.Owner, "Txt_Not", 0, 0, CellSize + 6, CellSize - 8, label, 15, NotInk);
         not.OutlineColor = new Color32(40, 0, 0, 230);
     }

@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// The lobby's first-run note that the coins are play money. It shows until the player dismisses
 /// it, which is remembered under its own stored key; a store without that key simply shows it.
 /// </summary>
-public sealed class PlayMoneyNote : SceneComponent
+public sealed class PlayMoneyNote : GameComponent
 {
     public const string EnglishText = "Coins are play money.|They cannot be bought, sold or paid out.";
 
@@ -42,7 +42,7 @@ public sealed class PlayMoneyNote : SceneComponent
         var note = new PlayMoneyNote();
         var card = UiFactory.Image(host, parent, "PlayMoneyNote", 0, 318, 480, 160, Sprites.DialogPanel, sliceBorder: 40, catchesPointer: true).Owner;
         UiFactory.Image(host, card, "Coin", -190, 22, 52, 52, Sprites.IconCoin);
-        note.Txt_Note = UiFactory.Text(host, card, "Txt_Note", 26, 24, 380, 64, HelpText.Get("help_play_money", EnglishText), 20, Color32.White);
+        note.Txt_Note = UiFactory.Text(host, card, "Txt_Note", 26, 24, 380, 64, GameRun.Of(host).Texts.Get("help_play_money", EnglishText), 20, Color32.White);
         UiFactory.Localise(note.Txt_Note, "help_play_money");
         var ok = UiFactory.Button(host, card, "BTN_Close", 0, -44, 150, 52, Sprites.ButtonGold, "OK", 24, note.BTN_Close, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(ok)!, "help_note_ok");

@@ -13,7 +13,7 @@ public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
     {
         var slot = host.FindComponents<Play_LuxRoll>().FirstOrDefault();
         var perReward = slot?.Ads_NeedCnt ?? Wallet.SpinsPerReward;
-        var left = slot?.Ads_cnt ?? Wallet.StoredCountdownOr(perReward);
+        var left = slot?.Ads_cnt ?? GameRun.Of(host).Wallet.StoredCountdownOr(perReward);
         return new TicketCountdown(Math.Max(left, 1), perReward);
     }
 }

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// modal, read and closed before the lobby answers. Under the keys it only dims: they are a hint,
 /// and the lobby beneath still takes presses.
 /// </summary>
-public sealed class FirstRunShade : SceneComponent, IFrameSchedule
+public sealed class FirstRunShade : GameComponent, IFrameSchedule
 {
     public SceneObject? Shade;
     public PlayMoneyNote? Note;

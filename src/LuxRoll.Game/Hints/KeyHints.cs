@@ -4,17 +4,11 @@ namespace LuxRoll.Game;
 /// Whether the keyboard hints are offered. A settings screen switches them with <see cref="Enabled"/>;
 /// the panel itself is <see cref="KeyHintsPanel"/>.
 /// </summary>
-public static class KeyHints
+public sealed class KeyHints
 {
     /// <summary>On unless the player switched the hints off.</summary>
-    public static bool Enabled = true;
+    public bool Enabled { get; set; } = true;
 
     /// <summary>The hints show once a run: a player who dismissed them is not asked again.</summary>
-    public static bool ShownThisRun;
-
-    internal static void ResetStatics()
-    {
-        Enabled = true;
-        ShownThisRun = false;
-    }
+    public bool ShownThisRun { get; set; }
 }

@@ -46,7 +46,7 @@ public static class KeyHintsLayout
     private static readonly Color32 Gold = new(255, 214, 90);
 
     /// <summary>The keys of the row's actions as its cap shows them: "F1 / H", "Up / Down".</summary>
-    public static string Legend(ControlAction[] actions) => string.Join(" / ", actions.Select(KeyBindings.Legend));
+    public static string Legend(KeyBindings bindings, ControlAction[] actions) => string.Join(" / ", actions.Select(bindings.Legend));
 
     /// <summary>Builds the panel centred at (<paramref name="x"/>, <paramref name="y"/>) on the screen; it hides or shows itself.</summary>
     public static KeyHintsPanel Build(GameHost host, SceneObject screen, float x, float y)
@@ -63,7 +63,7 @@ public static class KeyHintsLayout
         for (var i = 0; i < Rows.Length; i++)
         {
             var (actions, legend, legendKey, text, textKey) = Rows[i];
-            var cap = Row(host, hints.KeyRows, i, top, legend ?? Legend(actions), legendKey, text, textKey);
+            var cap = Row(host, hints.KeyRows, i, top, legend ?? Legend(GameRun.Of(host).KeyBindings, actions), legendKey, text, textKey);
             if (actions.Length > 0)
             {
                 hints.MappedCaps.Add((cap, actions));

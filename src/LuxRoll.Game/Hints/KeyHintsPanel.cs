@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// and dismissed with its button, or Esc, which presses it.
 /// On a first start the play-money note is read first: the keys follow once it is dismissed.
 /// </summary>
-public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
+public sealed class KeyHintsPanel : GameComponent, IFrameSchedule
 {
     // The hints are switched off from a press, in a frame this callback follows.
     public double NextFrameAt => FrameSchedule.Idle;
@@ -62,7 +62,7 @@ public sealed class KeyHintsPanel : SceneComponent, IFrameSchedule
     {
         foreach (var (cap, actions) in MappedCaps)
         {
-            cap.Text = KeyHintsLayout.Legend(actions);
+            cap.Text = KeyHintsLayout.Legend(KeyBindings, actions);
         }
     }
 

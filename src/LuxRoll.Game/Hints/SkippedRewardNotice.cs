@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// screen is open, so the player knows why no reward came. The screen is dimmed beneath the card
 /// (it would cover a hint or a button on any screen); a press anywhere dismisses it early.
 /// </summary>
-public sealed class SkippedRewardNotice : SceneComponent, IFrameSchedule
+public sealed class SkippedRewardNotice : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame while a notice shows; idle otherwise (a skip is told through an event, in a frame).</summary>
     public double NextFrameAt => _shown is null ? FrameSchedule.Idle : FrameSchedule.Now;

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// drawn when the spin is paid for, the wheel turns eight fast turns, slows onto the drawn
 /// segment, holds for 1.5 seconds and counts the prize into the purse frame by frame.
 /// </summary>
-public sealed partial class Cs_LuckyBonusGame : SceneComponent
+public sealed partial class Cs_LuckyBonusGame : GameComponent
 {
     public const string Pa_Ini = "Pa_Ini";
     public const string Pa_Play = "Pa_Play";
@@ -29,8 +29,6 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
     /// <summary>The draw picks one entry with equal chance; the entry is the winning segment.</summary>
     public static readonly int[] SegmentTable = [0, 0, 0, 0, 0, 1, 2, 2, 2, 3, 2, 3, 4, 2, 4, 4, 0, 5, 5, 0, 0, 0];
-
-    public static string Play_PA = Pa_Ini;
 
     public UiButton? MyBTN_Spin;
     public UiText? MyCoins;
@@ -65,12 +63,13 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     {
         Roll_Audio = AddComponent<AudioSource>();
         Roll_Audio.Rolloff = AudioRolloff.Linear;
-        Play_PA = Pa_Ini;
+        WheelFlow.Play_PA = Pa_Ini;
     }
 
     public override void OnStart()
     {
-        Wallet.LoadOrSeedPurse(out GsData.MyCoins);
+        Wallet.LoadOrSeedPurse(out var purse);
+        GsData.MyCoins = purse;
         GsData.MyTickets = Wallet.LoadOrSeedTickets();
         MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
         ShowTickets();
@@ -81,7 +80,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
     public override void OnFrame()
     {
-        switch (Play_PA)
+        switch (WheelFlow.Play_PA)
         {
             case Pa_Ini:
                 ChangePlayFlow(Pa_Play);
@@ -113,15 +112,11 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
         Check_Ads_Add_Tickets();
     }
 
-    public static void ChangePlayFlow(string Go)
-    {
-        GameLog.Info("Lucky Bonus Game: " + Play_PA + "-->" + Go);
-        Play_PA = Go;
-    }
+    public void ChangePlayFlow(string Go) => WheelFlow.ChangePlayFlow(Go);
 
     public void Fun_MyBTN_Spin()
     {
-        if (Play_PA != Pa_Play)
+        if (WheelFlow.Play_PA != Pa_Play)
         {
             return;
         }
@@ -149,19 +144,19 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
 
     public void Fun_MyBTN_Ads()
     {
-        if (Play_PA == Pa_Exit)
+        if (WheelFlow.Play_PA == Pa_Exit)
         {
             return;
         }
 
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
-            NoAdvertText.Tickets));
+            NoAdvertText.Tickets(GsData)));
     }
 
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>
     public void Fun_MyBTN_Exit()
     {
-        if (Play_PA == Pa_Exit)
+        if (WheelFlow.Play_PA == Pa_Exit)
         {
             return;
         }
@@ -259,7 +254,7 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>
-    private int PrizeNotYetCounted() => Play_PA switch
+    private int PrizeNotYetCounted() => WheelFlow.Play_PA switch
     {
         Pa_Roll or Pa_Roll_1 => Bonus_Score[Roll_Type],
         Pa_Roll_2 or Pa_Add => NeedAddScore,
@@ -282,5 +277,4 @@ public sealed partial class Cs_LuckyBonusGame : SceneComponent
     }
 
 
-    internal static void ResetStatics() => Play_PA = Pa_Ini;
 }

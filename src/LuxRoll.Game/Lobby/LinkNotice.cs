@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// Tells the player when a lobby link could not be opened (no browser, say), in the lobby's own
 /// message box, instead of the press doing nothing.
 /// </summary>
-public sealed class LinkNotice : SceneComponent
+public sealed class LinkNotice : GameComponent
 {
     public SceneObject? MsgTip;
     public Cs_MsgTip? Cs_Tip;

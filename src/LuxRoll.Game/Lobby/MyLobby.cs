@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// wheel over itself, switches to the slot or the card game, opens the store and policy links,
 /// and quits.
 /// </summary>
-public sealed partial class MyLobby : SceneComponent
+public sealed partial class MyLobby : GameComponent
 {
     public const string SlotTemplate = "LuxRoll/Prefabs/Play_LuxRoll";
     public const string CardTemplateEnglish = "Crd/Prefabs/Play_Crd_En";
@@ -30,7 +30,11 @@ public sealed partial class MyLobby : SceneComponent
     /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
     private SceneObject? _wheel;
 
-    public override void OnCreated() => Wallet.LoadOrSeedPurse(out GsData.MyCoins);
+    public override void OnCreated()
+    {
+        Wallet.LoadOrSeedPurse(out var purse);
+        GsData.MyCoins = purse;
+    }
 
     public override void OnStart()
     {
@@ -69,7 +73,7 @@ public sealed partial class MyLobby : SceneComponent
     }
 
     public void BTN_FreeCoins() =>
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(GsData)));
 
     public void BTN_LuckGame()
     {

@@ -6,13 +6,13 @@ namespace LuxRoll.Game;
 /// Sits beside the language manager and shows the code's English phrases in the manager's
 /// language on every text widget, so a Chinese player reads Chinese everywhere.
 /// </summary>
-public sealed class ShownLanguage : SceneComponent
+public sealed class ShownLanguage : GameComponent
 {
     private PhraseLocaliser? _localiser;
 
     public override void OnCreated()
     {
-        if (LanguageMar.Instance is null)
+        if (Run.LanguageMar is null)
         {
             GameLog.Warning("No language manager: texts show as the code writes them");
             return;
@@ -24,7 +24,7 @@ public sealed class ShownLanguage : SceneComponent
     /// <summary>Takes the manager's language again, after a switch: every text widget shows it on its next drawing.</summary>
     public void Reload()
     {
-        if (LanguageMar.Instance is { } manager)
+        if (Run.LanguageMar is { } manager)
         {
             _localiser = new PhraseLocaliser(manager.GetTest);
             Host.Localiser = _localiser;

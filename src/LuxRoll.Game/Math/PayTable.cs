@@ -30,7 +30,10 @@ public sealed record PayRow(int Rule, int Run, int Multiplier, IReadOnlyList<Ree
 /// </summary>
 public static class PayTable
 {
-    public static IReadOnlyList<PayRow> Build(ReelComposition reels)
+    public static IReadOnlyList<PayRow> Build(ReelComposition reels) => Build(reels, Lux_Data.WinRate);
+
+    /// <summary>The paytable the reels give under the pay multipliers, by pay rule.</summary>
+    public static IReadOnlyList<PayRow> Build(ReelComposition reels, IReadOnlyList<int> multipliers)
     {
         var n = reels.SymbolCount;
         var cycle = reels.CycleLength;
@@ -64,7 +67,7 @@ public static class PayTable
             .Select(g => new PayRow(
                 g.Key,
                 g.Value.Run,
-                Lux_Data.WinRate[g.Key],
+                multipliers[g.Key],
                 g.Value.Sets.Select(s => new ReelMatch(s.Order().ToArray(), n)).ToArray(),
                 g.Value.Combinations,
                 new Fraction(g.Value.Combinations, cycle)))

@@ -21,7 +21,7 @@ public sealed class ReelComposition
 
     /// <summary>The compositions the reels are shuffled from (<see cref="Lux_Data"/>).</summary>
     public static ReelComposition OfSlot() =>
-        FromStrips([Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble], Lux_Data.All_Symble);
+        FromStrips([[.. Lux_Data.R1_Symble], [.. Lux_Data.R2_Symble], [.. Lux_Data.R3_Symble]], [.. Lux_Data.All_Symble]);
 
     public static ReelComposition FromStrips(IReadOnlyList<string[]> strips, string[] symbols)
     {

@@ -23,8 +23,9 @@ public sealed class ReelSpinner : IDisposable
         _prefs = PreferenceStore.Open(_folder);
         _host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = seed });
         GameAudio.Register(_host.Resources);
-        Lux_Data.GameLineBet = lineBet;
-        Play_LuxRoll.Roll_Start = 0;
+        Run = GameRun.Of(_host);
+        Run.Lux_Data.GameLineBet = lineBet;
+        Run.SlotFlow.Roll_Start = 0;
 
         var screen = UiFactory.Screen(_host, "Simulation");
         Reels = ReelWindowLayout.Build(_host, screen).Reels;
@@ -33,20 +34,23 @@ public sealed class ReelSpinner : IDisposable
 
     public Lux_Class Reels { get; }
 
+    /// <summary>The spinning run's state: its flow and round.</summary>
+    public GameRun Run { get; }
+
     /// <summary>Plays one spin through the reels; the line results are then in <see cref="Reels"/>.</summary>
     public void Spin()
     {
-        Play_LuxRoll.ChangePlayFlow(Play_LuxRoll.Run_Roll_Ing);
+        Run.SlotFlow.ChangePlayFlow(Play_LuxRoll.Run_Roll_Ing);
         Reels.StopRightNow = false;
         Reels.GetRoll_Result();
-        Play_LuxRoll.Roll_Start = 1;
+        Run.SlotFlow.Roll_Start = 1;
         for (var i = 0; i < PayRule.Reels; i++)
         {
             Reels.Roll_Stop[i] = 0;
         }
 
         var before = _host.FixedStepCount;
-        while (Play_LuxRoll.PlayFlow_A != Play_LuxRoll.Run_Roll_Stop)
+        while (Run.SlotFlow.PlayFlow_A != Play_LuxRoll.Run_Roll_Stop)
         {
             if (_host.FixedStepCount - before > MaxStepsPerSpin)
             {
@@ -57,7 +61,7 @@ public sealed class ReelSpinner : IDisposable
             _host.RunFrame(GameHost.FixedStep * GameHost.MaxFixedStepsPerFrame);
         }
 
-        Play_LuxRoll.Roll_Start = 2;
+        Run.SlotFlow.Roll_Start = 2;
     }
 
     /// <summary>Plays one spin and gives what the first <paramref name="lines"/> paylines won, in line bets.</summary>
@@ -76,7 +80,6 @@ public sealed class ReelSpinner : IDisposable
     public void Dispose()
     {
         _prefs.Dispose();
-        GameHost.ClearCurrent();
         try
         {
             Directory.Delete(_folder, recursive: true);

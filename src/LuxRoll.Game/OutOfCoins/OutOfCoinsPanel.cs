@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// against the bet, a way to lower the bet to the largest one the purse covers, and the
 /// free-coins advert when one is ready. It grants nothing itself, and the next spin closes it.
 /// </summary>
-public sealed class OutOfCoinsPanel : SceneComponent, IFrameSchedule
+public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
 {
     // An advert that loads wakes the game itself; the panel only looks at it in the frames that follow.
     public double NextFrameAt => FrameSchedule.Idle;

@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// The bet buttons look disabled at their limits: "−" at the smallest line bet, "+" at the largest.
 /// They still take the press (it clicks and changes nothing, as before); only their look says so.
 /// </summary>
-public sealed class BetLimitLook : SceneComponent, IFrameSchedule
+public sealed class BetLimitLook : GameComponent, IFrameSchedule
 {
     public UiButton? Down;
     public UiButton? Up;

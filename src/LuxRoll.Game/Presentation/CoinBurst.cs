@@ -27,7 +27,7 @@ public struct Coin
 /// live coin with the coin picture. Its own random sequence, seeded per burst, keeps the game's
 /// random source untouched, so no result of the game depends on whether a burst was shown.
 /// </summary>
-public sealed class CoinBurst : SceneComponent, IFrameSchedule
+public sealed class CoinBurst : GameComponent, IFrameSchedule
 {
     public const float Gravity = -1400f;
 

@@ -8,11 +8,11 @@ namespace LuxRoll.Game;
 /// pulse, the other cells dim, each winning line carries its own prize, and coins burst from the
 /// reels. Wins of a celebrated tier get the full-canvas <see cref="WinCelebration"/> on top.
 /// </summary>
-public sealed class SlotWinShow : SceneComponent, IFrameSchedule
+public sealed class SlotWinShow : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame while a win shows (it animates); at rest it waits for the slot's flow.</summary>
     public double NextFrameAt =>
-        _showing || Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore ? FrameSchedule.Now : FrameSchedule.Idle;
+        _showing || SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore ? FrameSchedule.Now : FrameSchedule.Idle;
 
     /// <summary>A glow over every visible cell, by cell number (reel × 5 + cell).</summary>
     public Dictionary<int, SceneObject> CellGlow = [];
@@ -57,7 +57,7 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var showing = Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore && Lux_Data.GameWinSCore > 0;
+        var showing = SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore && Lux_Data.GameWinSCore > 0;
         if (showing && !_showing)
         {
             Begin();
@@ -101,7 +101,7 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
         }
 
         var win = Lux_Data.GameWinSCore;
-        if (!ReducedMotion.On)
+        if (!ReducedMotion.On(Host))
         {
             Burst!.Burst(CoinsFor(win), 700f, seed: Reels!.RT_inx + (int)win);
         }
@@ -141,7 +141,7 @@ public sealed class SlotWinShow : SceneComponent, IFrameSchedule
 
     private void Animate(float seconds)
     {
-        if (ReducedMotion.On)
+        if (ReducedMotion.On(Host))
         {
             ShowStill();
             return;

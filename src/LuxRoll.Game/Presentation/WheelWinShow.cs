@@ -7,11 +7,11 @@ namespace LuxRoll.Game;
 /// segment edge passes under it, the winning segment lights up once the wheel rests, and the prize
 /// count-up sits on a banner of its own.
 /// </summary>
-public sealed class WheelWinShow : SceneComponent, IFrameSchedule
+public sealed class WheelWinShow : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame while the wheel turns, the pointer springs or the prize glows; idle at rest.</summary>
     public double NextFrameAt =>
-        Cs_LuckyBonusGame.Play_PA is Cs_LuckyBonusGame.Pa_Play or Cs_LuckyBonusGame.Pa_Exit && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
+        WheelFlow.Play_PA is Cs_LuckyBonusGame.Pa_Play or Cs_LuckyBonusGame.Pa_Exit && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
             ? FrameSchedule.Idle
             : FrameSchedule.Now;
 
@@ -45,7 +45,7 @@ public sealed class WheelWinShow : SceneComponent, IFrameSchedule
     public override void OnFrame()
     {
         var wheel = Wheel!;
-        var state = Cs_LuckyBonusGame.Play_PA;
+        var state = WheelFlow.Play_PA;
         FlickPointer(wheel, state is Cs_LuckyBonusGame.Pa_Roll or Cs_LuckyBonusGame.Pa_Roll_1);
 
         var resting = state is Cs_LuckyBonusGame.Pa_Roll_2 or Cs_LuckyBonusGame.Pa_Add;
@@ -55,7 +55,7 @@ public sealed class WheelWinShow : SceneComponent, IFrameSchedule
         if (resting)
         {
             SegmentGlow.Rotation = wheel.Roll_Type * Cs_LuckyBonusGame.SegmentAngle;
-            var pulse = ReducedMotion.On ? 1f : 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
+            var pulse = ReducedMotion.On(Host) ? 1f : 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
             SegmentGlow.GetComponent<UiImage>()!.Color = Color32.White.WithAlpha(pulse);
         }
     }
@@ -63,7 +63,7 @@ public sealed class WheelWinShow : SceneComponent, IFrameSchedule
     private void FlickPointer(Cs_LuckyBonusGame wheel, bool turning)
     {
         var segment = SegmentAt(wheel.z);
-        if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer && !ReducedMotion.On)
+        if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer && !ReducedMotion.On(Host))
         {
             _kick = FlickDegrees;
             Flicks++;

@@ -10,7 +10,7 @@ namespace LuxRoll.Game;
 /// back: a press only skips its own count to the final amount (a second press puts it away).
 /// With reduced motion it stands still: the final amount at once, no coins, the ribbon at its size.
 /// </summary>
-public sealed class WinCelebration : SceneComponent, IFrameSchedule
+public sealed class WinCelebration : GameComponent, IFrameSchedule
 {
     /// <summary>The amount reaches the win as the win show ends, before the purse counts it in.</summary>
     public const float CountSeconds = Play_LuxRoll.WinShowSeconds;
@@ -46,7 +46,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
     /// <summary>A celebrated win is settled or up: its plate says the amount, so the lines' own prize tags step aside.</summary>
     public bool TakesTheWin => IsShowing || (!_showing && _nextTier >= WinTier.Big);
 
-    public double NextFrameAt => IsShowing && !ReducedMotion.On ? FrameSchedule.Now : FrameSchedule.Idle;
+    public double NextFrameAt => IsShowing && !ReducedMotion.On(Host) ? FrameSchedule.Now : FrameSchedule.Idle;
 
     public override void OnCreated() => GameEvents.SpinSettled += OnSpinSettled;
 
@@ -80,7 +80,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var winShown = Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore;
+        var winShown = SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore;
         if (winShown && !_showing && _nextTier >= WinTier.Big)
         {
             Begin();
@@ -121,7 +121,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
         }
 
         ScaleBanner(1f);
-        if (ReducedMotion.On)
+        if (ReducedMotion.On(Host))
         {
             CountFinished = true;
             ShowAmount(Win);
@@ -147,7 +147,7 @@ public sealed class WinCelebration : SceneComponent, IFrameSchedule
 
     private void Animate(float seconds)
     {
-        if (ReducedMotion.On)
+        if (ReducedMotion.On(Host))
         {
             ScaleBanner(1f);
             return;

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// the dialog shows a text naming a reward just paid (coins or tickets), the reward's picture and
 /// its amount, counting up briefly, stand above the message.
 /// </summary>
-public sealed class RewardMessage : SceneComponent, IFrameSchedule
+public sealed class RewardMessage : GameComponent, IFrameSchedule
 {
     public const float CountSeconds = 0.6f;
 

@@ -7,15 +7,15 @@ namespace LuxRoll.Game;
 /// the notice shows it on every screen until a save succeeds again. The values stay in the
 /// store's memory meanwhile, so every later save (and the one at quit) carries all of them.
 /// </summary>
-public static class SaveHealth
+public sealed class SaveHealth
 {
     /// <summary>The failure of the last save, or null when it succeeded.</summary>
-    public static StoreSaveException? Problem { get; private set; }
+    public StoreSaveException? Problem { get; private set; }
 
     /// <summary>Changes made in this run that are not on the disk.</summary>
-    public static bool HasUnsavedChanges => Problem is not null;
+    public bool HasUnsavedChanges => Problem is not null;
 
-    internal static void Failed(Exception ex, PreferenceStore prefs)
+    internal void Failed(Exception ex, PreferenceStore prefs)
     {
         var problem = ex as StoreSaveException ?? new StoreSaveException(StoreProblems.Classify(ex, prefs.FilePath), prefs.FilePath, ex);
         if (Problem is null)
@@ -26,7 +26,7 @@ public static class SaveHealth
         Problem = problem;
     }
 
-    internal static void Succeeded()
+    internal void Succeeded()
     {
         if (Problem is not null)
         {
@@ -37,7 +37,7 @@ public static class SaveHealth
     }
 
     /// <summary>The last try before the store closes; false (with what was lost, for the console) when it failed.</summary>
-    public static bool SaveBeforeQuit(out string message)
+    public bool SaveBeforeQuit(StoredState store, out string message)
     {
         message = "";
         if (!HasUnsavedChanges)
@@ -45,7 +45,7 @@ public static class SaveHealth
             return true;
         }
 
-        if (StoredState.Save())
+        if (store.Save())
         {
             return true;
         }
@@ -55,5 +55,4 @@ public static class SaveHealth
         return false;
     }
 
-    internal static void Reset() => Problem = null;
 }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// game's language. While it shows, the game tries to save again now and then, so freeing the
 /// disk clears it even when nothing else is saved.
 /// </summary>
-public sealed class SaveNotice : SceneComponent, IFrameSchedule
+public sealed class SaveNotice : GameComponent, IFrameSchedule
 {
     public const float RetrySeconds = 10f;
 
@@ -58,7 +58,7 @@ public sealed class SaveNotice : SceneComponent, IFrameSchedule
     }
 
     /// <summary>"Your progress cannot be saved: the disk is full" and the path, in the language of the labels.</summary>
-    public static string Text(StoreSaveException problem)
+    public string Text(StoreSaveException problem)
     {
         var head = Word("save_failed", "Your progress cannot be saved");
         var reason = problem.Problem switch
@@ -74,5 +74,5 @@ public sealed class SaveNotice : SceneComponent, IFrameSchedule
         return head + colon + reason + " —\n" + problem.Path;
     }
 
-    private static string Word(string key, string english) => LanguageMar.Instance?.GetTest(key) ?? english;
+    private string Word(string key, string english) => Run.LanguageMar?.GetTest(key) ?? english;
 }

@@ -7,45 +7,42 @@ namespace LuxRoll.Game;
 /// loaded as it was: restored from the backup, started afresh, or loaded without some damaged
 /// entries, with the name the damaged file is kept under. Without it a fresh purse would just appear.
 /// </summary>
-public sealed class StoreStartNotice : SceneComponent
+public sealed class StoreStartNotice : GameComponent
 {
-    private static bool told;
-
     public SceneObject? MsgTip;
     public Cs_MsgTip? Cs_Tip;
 
     public override void OnStart()
     {
-        if (told || MsgTip is null || Cs_Tip is null || Text(Host.Prefs) is not { } text)
+        if (Run.StoreNoticeTold || MsgTip is null || Cs_Tip is null || Text(HelpText, Host.Prefs) is not { } text)
         {
             return;
         }
 
-        told = true;
+        Run.StoreNoticeTold = true;
         GameLog.Info("Saved progress notice shown: " + Host.Prefs.LoadOutcome);
         MsgTip.Show();
         Cs_Tip.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
     }
 
     /// <summary>What to tell after this load, in the labels' language; null when the store loaded as it was.</summary>
-    public static string? Text(PreferenceStore prefs)
+    public static string? Text(HelpText texts, PreferenceStore prefs)
     {
         var damaged = prefs.SetAsideFiles.Count > 0 ? prefs.SetAsideFiles[0] : null;
         return prefs.LoadOutcome switch
         {
-            "loaded the backup" => HelpText.Get("store_restored", "Your saved progress was damaged.|It has been restored from the backup.")
-                + (damaged is null ? "" : "\n\n" + KeptAs(damaged)),
-            "fresh after damage" => HelpText.Get("store_afresh", "Your saved progress was damaged.|The game started afresh.")
-                + (damaged is null ? "" : "\n\n" + KeptAs(damaged)),
-            _ when prefs.KeptCopies.Count > 0 => HelpText.Get("store_salvaged", "Part of your saved progress was damaged and left out;|the rest is loaded.")
-                + "\n\n" + KeptAs(prefs.KeptCopies[0]),
+            "loaded the backup" => texts.Get("store_restored", "Your saved progress was damaged.|It has been restored from the backup.")
+                + (damaged is null ? "" : "\n\n" + KeptAs(texts, damaged)),
+            "fresh after damage" => texts.Get("store_afresh", "Your saved progress was damaged.|The game started afresh.")
+                + (damaged is null ? "" : "\n\n" + KeptAs(texts, damaged)),
+            _ when prefs.KeptCopies.Count > 0 => texts.Get("store_salvaged", "Part of your saved progress was damaged and left out;|the rest is loaded.")
+                + "\n\n" + KeptAs(texts, prefs.KeptCopies[0]),
             _ => null,
         };
     }
 
     // The name and its folder on lines of their own, the folder broken where it is long.
-    private static string KeptAs(string path) =>
-        HelpText.Get("store_kept_as", "The damaged file is kept as") + "\n" + Path.GetFileName(path) + "\n" + PathLines.Of(Path.GetDirectoryName(path) ?? "");
+    private static string KeptAs(HelpText texts, string path) =>
+        texts.Get("store_kept_as", "The damaged file is kept as") + "\n" + Path.GetFileName(path) + "\n" + PathLines.Of(Path.GetDirectoryName(path) ?? "");
 
-    internal static void ResetStatics() => told = false;
 }

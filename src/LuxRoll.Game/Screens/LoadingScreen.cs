@@ -38,7 +38,7 @@ public static class LoadingScreen
     }
 
     /// <summary>Turns the waiting ring; frame-rate independent, it is only a look.</summary>
-    private sealed class Spin : SceneComponent, IFrameSchedule
+    private sealed class Spin : GameComponent, IFrameSchedule
     {
         /// <summary>Turns every frame while the loading screen shows.</summary>
         public double NextFrameAt => FrameSchedule.Now;

@@ -36,7 +36,7 @@ public sealed class AccessibilitySettingsSection : ISettingsSection
 }
 
 /// <summary>Keeps the accessibility page's switches showing the player's settings, and changes them.</summary>
-public sealed class AccessibilityPage : SceneComponent
+public sealed class AccessibilityPage : GameComponent
 {
     public UiButton? ReduceMotion;
     public UiButton? Captions;
@@ -46,7 +46,7 @@ public sealed class AccessibilityPage : SceneComponent
 
     public override void OnCreated()
     {
-        _keeper = SettingsKeeper.Instance ?? Host.CreateObject("PlayerSettings").AddComponent<SettingsKeeper>();
+        _keeper = Run.SettingsKeeper ?? Host.CreateObject("PlayerSettings").AddComponent<SettingsKeeper>();
         _keeper.Changed += Refresh;
         LanguageSwitch.Changed += Refresh;
     }

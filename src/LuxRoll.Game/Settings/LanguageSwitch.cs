@@ -8,18 +8,23 @@ namespace LuxRoll.Game;
 /// localised label (shown or hidden), the slot screen's own flag, and whoever listens to <see cref="Changed"/> for texts of their own.
 /// Screens that write their texts once, when built, are built again in the new language.
 /// </summary>
-public static class LanguageSwitch
+public sealed class LanguageSwitch
 {
+    private readonly GameRun _run;
+
+    internal LanguageSwitch(GameRun run) => _run = run;
+
     private static readonly (string RootName, string Template)[] BuiltInOneLanguage = [("Help", HelpTemplate.Path)];
 
-    public static event Action? Changed;
+    public event Action? Changed;
 
-    public static void Apply(GameHost host, SystemLanguage language)
+    public void Apply(SystemLanguage language)
     {
+        var host = _run.Host;
         host.Device.SystemLanguage = language;
         var mode = ChineseLanguages.Mode(language);
-        GsData.LanguageMode = mode;
-        LanguageMar.Instance?.SwitchTo(language);
+        _run.GsData.LanguageMode = mode;
+        _run.LanguageMar?.SwitchTo(language);
         foreach (var shown in host.FindComponents<ShownLanguage>())
         {
             shown.Reload();
@@ -50,5 +55,4 @@ public static class LanguageSwitch
         Changed?.Invoke();
     }
 
-    internal static void ResetStatics() => Changed = null;
 }

@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// Put on the texts of messages, the rules and the statistics: with "Larger text" on they are
 /// drawn up to a quarter larger, as far as their own boxes leave room, so no layout moves.
 /// </summary>
-public sealed class LargerText : SceneComponent
+public sealed class LargerText : GameComponent
 {
     public const float Growth = 1.25f;
 
@@ -14,7 +14,7 @@ public sealed class LargerText : SceneComponent
 
     public override void OnCreated()
     {
-        _keeper = SettingsKeeper.Instance;
+        _keeper = Run.SettingsKeeper;
         if (_keeper is not null)
         {
             _keeper.Changed += Apply;

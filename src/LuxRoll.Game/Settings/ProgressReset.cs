@@ -18,7 +18,7 @@ public static class ProgressReset
 
     /// <summary>True while a spin is under way or its result is being shown: a reset then waits.</summary>
     public static bool SlotBusy(GameHost host) =>
-        host.FindComponents<Play_LuxRoll>().Any() && Play_LuxRoll.PlayFlow_A != Play_LuxRoll.Wait_Play;
+        host.FindComponents<Play_LuxRoll>().Any() && GameRun.Of(host).SlotFlow.PlayFlow_A != Play_LuxRoll.Wait_Play;
 
     /// <summary>A finished reset: the backup's file name and the fresh lobby.</summary>
     public sealed record Done(string BackupName, MyLobby? Lobby);
@@ -27,6 +27,7 @@ public static class ProgressReset
     public static Done? Run(GameHost host)
     {
         var prefs = host.Prefs;
+        var run = GameRun.Of(host);
         var name = BackupName(prefs.Folder, host.Device.UtcNow);
         try
         {
@@ -45,12 +46,12 @@ public static class ProgressReset
         }
 
         // A new player's purse and ticket, as the first start would store them.
-        Wallet.Restart(batch, $"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
+        run.Wallet.Restart(batch, $"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
 
-        GsData.MyCoins = Wallet.Coins;
-        GsData.MyTickets = Wallet.Tickets;
-        GsData.Ads_Cnt = 0;
-        Lux_Data.GameNowCoins = Wallet.Coins;
+        run.GsData.MyCoins = run.Wallet.Coins;
+        run.GsData.MyTickets = run.Wallet.Tickets;
+        run.GsData.Ads_Cnt = 0;
+        run.Lux_Data.GameNowCoins = run.Wallet.Coins;
         return new Done(name, ReopenLobby(host));
     }
 

@@ -1,3 +1,5 @@
+using LuxRoll.Engine;
+
 namespace LuxRoll.Game;
 
 /// <summary>
@@ -6,5 +8,5 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class ReducedMotion
 {
-    public static bool On => SettingsKeeper.Instance?.Current.ReduceMotion == true;
+    public static bool On(GameHost host) => GameRun.Of(host).SettingsKeeper?.Current.ReduceMotion == true;
 }

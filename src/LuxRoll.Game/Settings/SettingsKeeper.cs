@@ -8,11 +8,9 @@ namespace LuxRoll.Game;
 /// the window and the texts, and stores every change in one commit. A mute set anywhere (the slot's
 /// sound button) is remembered too. What the command line chose for this run wins over the store.
 /// </summary>
-public sealed class SettingsKeeper : SceneComponent
+public sealed class SettingsKeeper : GameComponent
 {
-    private static SettingsKeeper? instance;
 
-    public static SettingsKeeper? Instance => instance;
 
     public PlayerSettings Current { get; private set; } = PlayerSettings.Defaults;
 
@@ -26,7 +24,7 @@ public sealed class SettingsKeeper : SceneComponent
 
     public override void OnCreated()
     {
-        instance = this;
+        Run.SettingsKeeper = this;
         Current = PlayerSettingsStore.Load(Host.Prefs);
         KeyBindings.Load(Host.Prefs);
         ApplyVolumes(Current);
@@ -35,13 +33,13 @@ public sealed class SettingsKeeper : SceneComponent
         if (!LanguageChosenForRun && Current.Language is { } language)
         {
             GameLog.Info($"Language from the settings: {language}");
-            if (LanguageMar.Instance is null)
+            if (Run.LanguageMar is null)
             {
                 Host.Device.SystemLanguage = language;
             }
             else
             {
-                LanguageSwitch.Apply(Host, language);
+                LanguageSwitch.Apply(language);
             }
         }
 
@@ -56,9 +54,9 @@ public sealed class SettingsKeeper : SceneComponent
     public override void OnDestroyed()
     {
         Host.Sound.MutedChanged -= RememberMute;
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Run.SettingsKeeper, this))
         {
-            instance = null;
+            Run.SettingsKeeper = null;
         }
     }
 
@@ -121,7 +119,7 @@ public sealed class SettingsKeeper : SceneComponent
     {
         if (language is { } shown && shown != ShownLanguage)
         {
-            LanguageSwitch.Apply(Host, shown);
+            LanguageSwitch.Apply(shown);
         }
     }
 
@@ -166,5 +164,4 @@ public sealed class SettingsKeeper : SceneComponent
         Changed?.Invoke();
     }
 
-    internal static void ResetStatics() => instance = null;
 }

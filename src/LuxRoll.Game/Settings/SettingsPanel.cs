@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// The settings panel: shows the player's settings and changes them through the
 /// <see cref="SettingsKeeper"/>, which applies each change at once and stores it.
 /// </summary>
-public sealed class SettingsPanel : SceneComponent
+public sealed class SettingsPanel : GameComponent
 {
     public UiSlider? Music;
     public UiSlider? Effects;
@@ -34,7 +34,7 @@ public sealed class SettingsPanel : SceneComponent
 
     public override void OnCreated()
     {
-        _keeper = SettingsKeeper.Instance ?? Host.CreateObject("PlayerSettings").AddComponent<SettingsKeeper>();
+        _keeper = Run.SettingsKeeper ?? Host.CreateObject("PlayerSettings").AddComponent<SettingsKeeper>();
         _keeper.Changed += Refresh;
         LanguageSwitch.Changed += Refresh;
         Music!.OnChanged = (v, final) => _keeper.Change(_keeper.Current with { MusicVolume = v }, store: final);

@@ -28,6 +28,7 @@ public static class SettingsRows
     public static void ShowToggle(UiButton button, bool on)
     {
         button.Graphic!.SetSprite(on ? Sprites.ButtonGreen : Sprites.ButtonBlue);
-        UiFactory.Caption(button)!.Text = on ? HelpText.Get("settings_on", "On") : HelpText.Get("settings_off", "Off");
+        var texts = GameRun.Of(button.Host).Texts;
+        UiFactory.Caption(button)!.Text = on ? texts.Get("settings_on", "On") : texts.Get("settings_off", "Off");
     }
 }

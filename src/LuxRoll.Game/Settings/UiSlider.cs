@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// A 0-100 slider on a track: pressing or dragging along the track moves the knob there. Every
 /// move is reported at once; when the pointer lets go the value is reported as final.
 /// </summary>
-public sealed class UiSlider : SceneComponent, IFrameSchedule
+public sealed class UiSlider : GameComponent, IFrameSchedule
 {
     private int _value;
     private bool _dragging;

@@ -5,40 +5,37 @@ namespace LuxRoll.Game;
 /// network from its own thread) under the reward word that was waiting, and taken on the frame
 /// thread by the screen that collects that word.
 /// </summary>
-public static class RewardedSkips
+public sealed class RewardedSkips
 {
+    private readonly MailboxFlag _rewardWord;
+
+    internal RewardedSkips(MailboxFlag rewardWord) => _rewardWord = rewardWord;
+
     // A skip no screen collects (its word was changed meanwhile) is dropped after a few more.
     private const int Kept = 8;
-    private static readonly object Gate = new();
-    private static readonly List<string> Pending = [];
+    private readonly object _gate = new();
+    private readonly List<string> _pending = [];
 
-    public static void Report()
+    public void Report()
     {
-        var word = Ads.Ads_mode.Value;
-        lock (Gate)
+        var word = _rewardWord.Value;
+        lock (_gate)
         {
-            Pending.Add(word);
-            if (Pending.Count > Kept)
+            _pending.Add(word);
+            if (_pending.Count > Kept)
             {
-                Pending.RemoveAt(0);
+                _pending.RemoveAt(0);
             }
         }
     }
 
     /// <summary>True once for each skip reported while the reward word was this one.</summary>
-    public static bool Take(string rewardWord)
+    public bool Take(string rewardWord)
     {
-        lock (Gate)
+        lock (_gate)
         {
-            return Pending.Remove(rewardWord);
+            return _pending.Remove(rewardWord);
         }
     }
 
-    internal static void Reset()
-    {
-        lock (Gate)
-        {
-            Pending.Clear();
-        }
-    }
 }

@@ -25,7 +25,7 @@ public sealed partial class Lux_Class
 
     public override void OnFixedStep()
     {
-        if (Play_LuxRoll.Roll_Start == 0)
+        if (SlotFlow.Roll_Start == 0)
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed partial class Lux_Class
         {
             LogRestingWindow();
             CheckLineType();
-            Play_LuxRoll.ChangePlayFlow("Run_Roll_Stop");
+            SlotFlow.ChangePlayFlow("Run_Roll_Stop");
         }
     }
 

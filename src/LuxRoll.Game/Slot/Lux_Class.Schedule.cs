@@ -9,7 +9,7 @@ public sealed partial class Lux_Class : IFrameSchedule
     {
         get
         {
-            if (Play_LuxRoll.Roll_Start == 0)
+            if (SlotFlow.Roll_Start == 0)
             {
                 return FrameSchedule.Idle;
             }

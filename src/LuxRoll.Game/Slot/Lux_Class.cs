@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// table, so every combination comes up exactly once in 8000 spins. The animation runs in the
 /// fixed step; the paylines are scored when the last reel rests.
 /// </summary>
-public sealed partial class Lux_Class : SceneComponent
+public sealed partial class Lux_Class : GameComponent
 {
     private const int ReelCount = 3;
     private const int StripLength = RestingCells.StripLength;
@@ -130,9 +130,9 @@ public sealed partial class Lux_Class : SceneComponent
     /// <summary>Shuffles a copy of each reel's composition into its strip; the strips stay for the screen's life.</summary>
     public void RandomRollSymble()
     {
-        Array.Copy(Lux_Data.R1_Symble, R1, StripLength);
-        Array.Copy(Lux_Data.R2_Symble, R2, StripLength);
-        Array.Copy(Lux_Data.R3_Symble, R3, StripLength);
+        Lux_Data.R1_Symble.CopyTo(0, R1, 0, StripLength);
+        Lux_Data.R2_Symble.CopyTo(0, R2, 0, StripLength);
+        Lux_Data.R3_Symble.CopyTo(0, R3, 0, StripLength);
 
         for (var i = 0; i < StripLength; i++)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace LuxRoll.Game;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace LuxRoll.Game;
 /// the reels and the pay rules are built from. It lives for the whole process; leaving the slot
 /// screen keeps the bets.
 /// </summary>
-public static class Lux_Data
+public sealed class Lux_Data
 {
     private const string Cherry = "櫻桃";
     private const string Orange = "柳丁";
@@ -16,44 +18,31 @@ public static class Lux_Data
     private const string Grape = "葡萄";
 
     /// <summary>The slot's purse; the slot screen reloads it from "LuxRoll_Credit" each time it opens.</summary>
-    public static long GameNowCoins = 10000;
+    public long GameNowCoins { get; set; } = Wallet.FreshPurse;
 
     /// <summary>Coins taken per spin: <see cref="GameLineBet"/> × <see cref="GameNowLine"/>.</summary>
-    public static int GameTotalBet = 0;
+    public int GameTotalBet { get; set; }
 
     /// <summary>Bet per line, 100 to 1000 in steps of 100; every line win is a multiple of it.</summary>
-    public static int GameLineBet = 100;
+    public int GameLineBet { get; set; } = 100;
 
-    public static int GameNowLine = 3;
+    public int GameNowLine { get; set; } = 3;
 
     /// <summary>Win of the last spin in coins.</summary>
-    public static int GameWinSCore = 0;
+    public int GameWinSCore { get; set; }
 
-    public static string[] R1_Symble = LeftReel();
+    public static readonly ImmutableArray<string> R1_Symble = [.. LeftReel()];
 
-    public static string[] R2_Symble = MiddleReel();
+    public static readonly ImmutableArray<string> R2_Symble = [.. MiddleReel()];
 
-    public static string[] R3_Symble = RightReel();
+    public static readonly ImmutableArray<string> R3_Symble = [.. RightReel()];
 
     /// <summary>The symbols; a symbol's position here is its index everywhere else.</summary>
-    public static string[] All_Symble = SymbolList();
+    public static readonly ImmutableArray<string> All_Symble = [.. SymbolList()];
 
     /// <summary>Pay multipliers by pay rule: one, two, three cherries, then three of a kind by symbol index + 2.</summary>
-    public static int[] WinRate = PayMultipliers();
+    public static readonly ImmutableArray<int> WinRate = [.. PayMultipliers()];
 
-    internal static void Reset()
-    {
-        GameNowCoins = 10000;
-        GameTotalBet = 0;
-        GameLineBet = 100;
-        GameNowLine = 3;
-        GameWinSCore = 0;
-        R1_Symble = LeftReel();
-        R2_Symble = MiddleReel();
-        R3_Symble = RightReel();
-        All_Symble = SymbolList();
-        WinRate = PayMultipliers();
-    }
 
     private static string[] LeftReel() =>
         Compose((Cherry, 5), (Orange, 4), (Bell, 3), (Watermelon, 3), (Grape, 3), (Bar, 1), (Star, 1));

@@ -27,7 +27,7 @@ public sealed partial class Play_LuxRoll
         }
 
         LeaveAdvertSequence();
-        ChangePlayFlow(Run_Roll_Start);
+        SlotFlow.ChangePlayFlow(Run_Roll_Start);
         Set_BtnText_a(BTN_BetAdd!, false);
         Set_BtnText_a(BTN_BetSub!, false);
         BTN_Spin!.Owner.Hide();
@@ -39,7 +39,7 @@ public sealed partial class Play_LuxRoll
     /// <summary>Asks the reels to stop early; the button stays pressed-out until the next spin.</summary>
     public void Fun_BTN_Stop()
     {
-        if (PlayFlow_A is not (Run_Roll_Start or Run_Roll_Ing))
+        if (SlotFlow.PlayFlow_A is not (Run_Roll_Start or Run_Roll_Ing))
         {
             return;
         }
@@ -103,14 +103,14 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins, "OK", MsgTip_UI.ModeNothing));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(GsData), "OK", MsgTip_UI.ModeNothing));
         BTN_MyFreeCoins!.Owner.Hide();
     }
 
     /// <summary>Back to the lobby, only between spins; the purse of record is already stored.</summary>
     public void Fun_Btn_GameExit()
     {
-        if (PlayFlow_A != Wait_Play)
+        if (SlotFlow.PlayFlow_A != Wait_Play)
         {
             ShowMessage(LanguageMode == 1 ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
             return;

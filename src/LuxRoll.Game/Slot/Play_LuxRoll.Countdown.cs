@@ -16,7 +16,7 @@ public sealed partial class Play_LuxRoll
         DelayTime_Zero();
         if (used == AdNetwork.None)
         {
-            ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
         }
         else
         {
@@ -29,7 +29,7 @@ public sealed partial class Play_LuxRoll
         if (AdRequests.TakeInterstitialEnd())
         {
             WaitUI!.Hide();
-            ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
             return;
         }
 
@@ -37,7 +37,7 @@ public sealed partial class Play_LuxRoll
         {
             GameLog.Warning("Countdown advert did not report back in time; going on without it");
             WaitUI!.Hide();
-            ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Play_LuxRoll
     {
         var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
         ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
-        ChangePlayFlow(PA_JastWait);
+        SlotFlow.ChangePlayFlow(PA_JastWait);
     }
 
     /// <summary>The ticket message is up, waiting for GO.</summary>

@@ -7,15 +7,15 @@ public sealed partial class Play_LuxRoll
     public const int PrizeJingleRate = 50;
 
     /// <summary>True from the spin press until the spin has settled; the bet may not change meanwhile.</summary>
-    private static bool SpinRunning =>
-        Roll_Start == 1 || PlayFlow_A is Run_Roll_Start or Run_Roll_Ing or Run_Roll_Stop or ShowWin or Add_WinSCore;
+    private bool SpinRunning =>
+        SlotFlow.Roll_Start == 1 || SlotFlow.PlayFlow_A is Run_Roll_Start or Run_Roll_Ing or Run_Roll_Stop or ShowWin or Add_WinSCore;
 
     /// <summary>
     /// The spin button's gate: no spin is running or settling. The countdown's advert sequence
     /// counts as between spins: a spin pressed then abandons it.
     /// </summary>
-    private static bool BetweenSpins =>
-        PlayFlow_A is Init or Wait_Play or PA_Ads_cnt or PA_WaitAd or PA_Ads_cnt03 or PA_JastWait or Pa_Ads_cnt01;
+    private bool BetweenSpins =>
+        SlotFlow.PlayFlow_A is Init or Wait_Play or PA_Ads_cnt or PA_WaitAd or PA_Ads_cnt03 or PA_JastWait or Pa_Ads_cnt01;
 
     // The result is drawn with the bet, so bet, win and countdown are stored together before
     // the reels move: a game ended at any moment after this has the whole spin on disk.
@@ -23,11 +23,11 @@ public sealed partial class Play_LuxRoll
     {
         TM_Win!.Text = "0";
         Lux_Data.GameWinSCore = 0;
-        ChangePlayFlow(Run_Roll_Ing);
+        SlotFlow.ChangePlayFlow(Run_Roll_Ing);
         Cs_LuxClass!.GetRoll_Result();
         SettleSpin(Lux_Data.GameTotalBet);
         ShowPurse();
-        Roll_Start = 1;
+        SlotFlow.Roll_Start = 1;
         for (var i = 0; i < 3; i++)
         {
             Cs_LuxClass.Roll_Stop[i] = 0;
@@ -47,8 +47,8 @@ public sealed partial class Play_LuxRoll
         TM_Win!.Text = NumberText.Plain(Lux_Data.GameWinSCore);
         if (Lux_Data.GameWinSCore == 0)
         {
-            Roll_Start = 2;
-            ChangePlayFlow(ck_BTN);
+            SlotFlow.Roll_Start = 2;
+            SlotFlow.ChangePlayFlow(ck_BTN);
             return;
         }
 

@@ -8,7 +8,7 @@ public sealed partial class Play_LuxRoll : IFrameSchedule
     /// The flow's waits are timers; its other steps move on every frame. Auto spin in the
     /// background restarts its pause every frame, so it keeps every frame too.
     /// </summary>
-    public double NextFrameAt => PlayFlow_A switch
+    public double NextFrameAt => SlotFlow.PlayFlow_A switch
     {
         Nothing or PA_JastWait => FrameSchedule.Idle,
         Wait_Play when !Roll_AutoPlay => FrameSchedule.Idle,

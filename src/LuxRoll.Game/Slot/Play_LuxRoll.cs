@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 /// the purse, and every <see cref="Ads_NeedCnt"/> settled spins grants two lottery tickets with an
 /// advert. The frame callback switches on the flow word; the buttons are in the other parts.
 /// </summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class Play_LuxRoll : GameComponent
 {
     // The flow words, compared exactly.
     public const string Nothing = "Nothing";
@@ -107,7 +107,7 @@ public sealed partial class Play_LuxRoll
 
     public override void OnCreated()
     {
-        Roll_Start = 0;
+        SlotFlow.Roll_Start = 0;
 
         if (Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out Ads_cnt))
         {
@@ -123,7 +123,7 @@ public sealed partial class Play_LuxRoll
     {
         PlaySound = AddLinearSource();
         PlayAudio = AddLinearSource();
-        ChangePlayFlow(Init);
+        SlotFlow.ChangePlayFlow(Init);
 
         ShowBets();
         TM_Win!.Text = "0";
@@ -136,7 +136,7 @@ public sealed partial class Play_LuxRoll
 
     public override void OnFrame()
     {
-        switch (PlayFlow_A)
+        switch (SlotFlow.PlayFlow_A)
         {
             case Init:
                 EnterTimed(Wait_Play, AutoSpinPause);
@@ -154,15 +154,15 @@ public sealed partial class Play_LuxRoll
             case ShowWin:
                 if (DelayTime_Chk())
                 {
-                    ChangePlayFlow(Add_WinSCore);
+                    SlotFlow.ChangePlayFlow(Add_WinSCore);
                 }
 
                 break;
             case Add_WinSCore:
                 if (ShowWinSCore < 1)
                 {
-                    Roll_Start = 2;
-                    ChangePlayFlow(ck_BTN);
+                    SlotFlow.Roll_Start = 2;
+                    SlotFlow.ChangePlayFlow(ck_BTN);
                 }
                 else
                 {
@@ -202,7 +202,7 @@ public sealed partial class Play_LuxRoll
     /// <summary>Enters a timed state: its length is stated here, once, counted from the last <see cref="DelayTime_Zero"/>.</summary>
     private void EnterTimed(string state, float seconds)
     {
-        ChangePlayFlow(state);
+        SlotFlow.ChangePlayFlow(state);
         _timer.Wait(seconds);
     }
 
@@ -247,7 +247,7 @@ public sealed partial class Play_LuxRoll
     private void PlayClip(AudioSource source, string clip, bool loop) => source.Play(Host.Resources.LoadClip(clip), loop);
 
     /// <summary>The purse of record pays for the next spin; the one on screen may still be counting up to it.</summary>
-    private static bool PurseCoversBet => Wallet.Coins >= Lux_Data.GameTotalBet;
+    private bool PurseCoversBet => Wallet.Coins >= Lux_Data.GameTotalBet;
 
     /// <summary>The purse on screen: the record less the part of the win still to count.</summary>
     private void ShowPurse()

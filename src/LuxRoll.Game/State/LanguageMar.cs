@@ -6,26 +6,23 @@ namespace LuxRoll.Game;
 /// The language manager: picks the language from the device, reads that language's key:text
 /// resource and answers look-ups for the localised labels.
 /// </summary>
-public sealed class LanguageMar : SceneComponent
+public sealed class LanguageMar : GameComponent
 {
     public const string MissingResourceWarning = "没有此语言的预编译";
 
-    private static LanguageMar? instance;
 
     /// <summary>The language whose resource is read; the scene's setting, replaced on a Chinese device.</summary>
     public SystemLanguage language = SystemLanguage.English;
 
     private readonly Dictionary<string, string> dict = new(StringComparer.Ordinal);
 
-    /// <summary>The manager in use, or null before one is created. Never creates one.</summary>
-    public static LanguageMar? Instance => instance;
 
     /// <summary>Number of keys loaded.</summary>
     public int Count => dict.Count;
 
     public override void OnCreated()
     {
-        instance = this;
+        Run.LanguageMar = this;
         var system = Host.Device.SystemLanguage;
         if (ChineseLanguages.IsChinese(system))
         {
@@ -37,9 +34,9 @@ public sealed class LanguageMar : SceneComponent
 
     public override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Run.LanguageMar, this))
         {
-            instance = null;
+            Run.LanguageMar = null;
         }
     }
 
@@ -89,5 +86,4 @@ public sealed class LanguageMar : SceneComponent
         }
     }
 
-    internal static void ResetStatics() => instance = null;
 }

@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// Put on a localised label: shows the text for its key when the label is first shown, and again
 /// whenever the language is switched.
 /// </summary>
-public sealed class LoadWord : SceneComponent
+public sealed class LoadWord : GameComponent
 {
     public string keyWord = "";
 
@@ -14,7 +14,7 @@ public sealed class LoadWord : SceneComponent
     // template's words for the one frame between being shown and its first start.
     public override void OnCreated()
     {
-        if (GetComponent<UiText>() is { } label && LanguageMar.Instance?.GetTest(keyWord) is { } text)
+        if (GetComponent<UiText>() is { } label && Run.LanguageMar?.GetTest(keyWord) is { } text)
         {
             label.Text = text.Replace('|', '\n');
         }
@@ -25,7 +25,7 @@ public sealed class LoadWord : SceneComponent
     public void Apply()
     {
         var label = GetComponent<UiText>();
-        var manager = LanguageMar.Instance;
+        var manager = Run.LanguageMar;
         if (label is null || manager is null)
         {
             GameLog.Warning($"Localised label {Owner.Path} has no {(label is null ? "text widget" : "language manager")}; it keeps its text");

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// at most one opening advert (the first network's app-open advert, else after about five seconds a
 /// video of the second network), then asks for the banner, opens the lobby and ends itself.
 /// </summary>
-public sealed class Loading : SceneComponent, IFrameSchedule
+public sealed class Loading : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame: it polls the advert networks' flags, and its spinner turns meanwhile anyway.</summary>
     public double NextFrameAt => FrameSchedule.Now;
@@ -61,7 +61,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
                 WaitForOpeningAdvert();
                 break;
             case "ad_02":
-                if (AppOpenAdManager.Instance.IsShowIngAd > 2 || Tcnt > GiveUpTick)
+                if (Run.Adverts.AppOpen.IsShowIngAd > 2 || Tcnt > GiveUpTick)
                 {
                     OpenLobby();
                 }
@@ -83,7 +83,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
 
     private void WaitForOpeningAdvert()
     {
-        var appOpen = AppOpenAdManager.Instance;
+        var appOpen = Run.Adverts.AppOpen;
         if (appOpen.IsAdAvailable)
         {
             appOpen.ShowAdIfAvailable();
@@ -95,7 +95,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
         }
         else if (AdRequests.SecondInterstitialReady)
         {
-            Ads.MyKiwiADS!.ShowAd();
+            Run.Adverts.KiwiController!.ShowAd();
             Pa = "ad_03";
         }
         else
@@ -113,7 +113,7 @@ public sealed class Loading : SceneComponent, IFrameSchedule
 
         Isshow = !Isshow;
         // With reduced motion the word stays; the blink's count still paces the wait.
-        Txt_Load?.Owner.SetActive(Isshow || ReducedMotion.On);
+        Txt_Load?.Owner.SetActive(Isshow || ReducedMotion.On(Host));
         Tcnt++;
         DelayTime_0();
     }

@@ -3,20 +3,17 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-/// <summary>Small static helpers: 64-bit numbers in the preference store, and time formatting.</summary>
+/// <summary>Small helpers: 64-bit numbers in the preference store, and time formatting.</summary>
 public static class MyTools
 {
-    private static PreferenceStore Prefs => GameHost.Current?.Prefs
-        ?? throw new InvalidOperationException("No game host is running.");
-
     /// <summary>
     /// The 64-bit number stored as decimal text under the key; 0 when the text is not such a
     /// number (a damaged store), which is logged. Readers that must tell use <see cref="TryGetLong"/>.
     /// </summary>
-    public static long GetLong(string key) => TryGetLong(key, out var value) ? value : 0;
+    public static long GetLong(this PreferenceStore Prefs, string key) => Prefs.TryGetLong(key, out var value) ? value : 0;
 
     /// <summary>False when the key is absent or its text is not a decimal 64-bit integer (logged).</summary>
-    public static bool TryGetLong(string key, out long value)
+    public static bool TryGetLong(this PreferenceStore Prefs, string key, out long value)
     {
         value = 0;
         if (!Prefs.HasKey(key))
@@ -36,7 +33,7 @@ public static class MyTools
     }
 
     /// <summary>Stores the decimal text of the value. The caller saves right after.</summary>
-    public static void SetLong(string key, long value) =>
+    public static void SetLong(this PreferenceStore Prefs, string key, long value) =>
         Prefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Seconds since 1970-01-01 UTC, in the device's local time, in the given format pattern.</summary>

@@ -7,12 +7,9 @@ namespace LuxRoll.Game;
 /// started. Each event's lifetime record is staged into the event's own store batch, so the
 /// statistics reach the disk in the same write as the purse change they describe.
 /// </summary>
-public sealed class PlayStats : SceneComponent, IDisposable
+public sealed class PlayStats : GameComponent, IDisposable
 {
-    private static PlayStats? instance;
 
-    /// <summary>The counter in use, or null before one is created.</summary>
-    public static PlayStats? Instance => instance;
 
     // One writer for the run: the record is written with every counted event.
     private readonly PlayRecordWriter _writer = new();
@@ -26,7 +23,7 @@ public sealed class PlayStats : SceneComponent, IDisposable
 
     public override void OnCreated()
     {
-        instance = this;
+        Run.PlayStats = this;
         Lifetime = PlayRecordCodec.Load(Host.Prefs);
         Lifetime.ReserveHistory();
         Host.Prefs.ReserveText(PlayRecordCodec.StoredKey, PlayRecordWriter.FullRecordBytes);
@@ -46,9 +43,9 @@ public sealed class PlayStats : SceneComponent, IDisposable
         GameEvents.TicketsGranted -= OnTicketsGranted;
         GameEvents.AdvertFinished -= OnAdvertFinished;
         GameEvents.ProgressRestarted -= OnProgressRestarted;
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Run.PlayStats, this))
         {
-            instance = null;
+            Run.PlayStats = null;
         }
 
         Dispose();
@@ -106,5 +103,4 @@ public sealed class PlayStats : SceneComponent, IDisposable
         }
     }
 
-    internal static void ResetStatics() => instance = null;
 }

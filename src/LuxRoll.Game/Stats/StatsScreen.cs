@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// Fills the statistics screen from <see cref="PlayStats"/>: the table, the biggest win, wins by
 /// combination and both charts, again after every counted event and every language switch.
 /// </summary>
-public sealed class StatsScreen : SceneComponent
+public sealed class StatsScreen : GameComponent
 {
     /// <summary>One row of the table: its language key, its English text, and how a record reads in it.</summary>
     public sealed record Row(string Key, string English, Func<PlayRecord, double, string> Value);
@@ -62,7 +62,7 @@ public sealed class StatsScreen : SceneComponent
 
     public override void OnCreated()
     {
-        _stats = PlayStats.Instance;
+        _stats = Run.PlayStats;
         if (_stats is null)
         {
             GameLog.Warning("Statistics screen opened with no statistics counter: it shows a fresh record");

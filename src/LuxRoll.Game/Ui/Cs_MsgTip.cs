@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// OK, NO) and a follow-up word saying what GO and OK do. Every button hides the dialog after
 /// acting. The caller shows the dialog's object, then calls <see cref="SetText"/>.
 /// </summary>
-public sealed class Cs_MsgTip : SceneComponent
+public sealed class Cs_MsgTip : GameComponent
 {
     public const string ModeTickets = "ShowAD_Tickets";
     public const string ModeAdsPoint = "AdsPoint";
@@ -64,18 +64,20 @@ public sealed class Cs_MsgTip : SceneComponent
 
     public void MyBTN_GO()
     {
+        var turn = GsData.Ads_mode;
         switch (Go_Mode)
         {
             case ModeTickets:
-                AdRequests.RequestRewardedVideo(ref GsData.Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), neitherReady: null);
+                AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen(AdWords.Tickets), neitherReady: null);
                 break;
             case ModeAdsPoint:
                 // With no video anywhere the reward is granted at once, as if one had been watched.
-                AdRequests.RequestRewardedVideo(ref GsData.Ads_mode, RewardedVideoRule.Screen(null),
+                AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen(null),
                     () => KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone);
                 break;
         }
 
+        GsData.Ads_mode = turn;
         CloseMsgTip();
     }
 
@@ -87,7 +89,9 @@ public sealed class Cs_MsgTip : SceneComponent
             if (GsData.Ads_Cnt >= PressesPerInterstitial)
             {
                 // Due with nothing ready: the advert is dropped, the count starts again.
-                AdRequests.RequestInterstitial(ref GsData.Ads_mode, tryFirstNetworkFirst: true, fallbackMovesTurn: false);
+                var turn = GsData.Ads_mode;
+                AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false);
+                GsData.Ads_mode = turn;
                 GsData.Ads_Cnt = 0;
             }
 

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// GO, NO) and a follow-up word saying what OK and GO do. Every button hides the box after
 /// acting. The slot shows the box's object, then calls <see cref="SetText"/> or <see cref="SetText_Left"/>.
 /// </summary>
-public sealed class MsgTip_UI : SceneComponent
+public sealed class MsgTip_UI : GameComponent
 {
     public const string ModeShowAd = "ShowAD";
     public const string ModeCloseApp = "CloseApp";
@@ -70,7 +70,7 @@ public sealed class MsgTip_UI : SceneComponent
         switch (Go_Type)
         {
             case ModeShowAd:
-                Play_LuxRoll.ChangePlayFlow(Play_LuxRoll.Pa_Ads_cnt01);
+                SlotFlow.ChangePlayFlow(Play_LuxRoll.Pa_Ads_cnt01);
                 break;
             case ModeCloseApp:
                 Host.Device.Quit();

@@ -8,48 +8,48 @@ namespace LuxRoll.Game;
 /// fresh start. Each is added to the record, never to a number a count-up on screen is still
 /// catching up with, logged just before its write, and written in one batch with the listeners' records.
 /// </summary>
-public static partial class Wallet
+public sealed partial class Wallet
 {
     /// <summary>Adds coins to the purse of record and commits; returns the purse after.</summary>
-    public static long GrantCoins(CoinSource source, long amount, string? advertPlacement = null)
+    public long GrantCoins(CoinSource source, long amount, string? advertPlacement = null)
     {
         var before = Coins;
         var after = Saturating.Add(before, amount);
         var batch = StagePurse(new StoreBatch(), after);
 
         // Listeners count what reached the purse: a full purse takes less than the grant.
-        GameEvents.Raise(new CoinsGranted(source, Saturating.Subtract(after, before), after, batch));
+        _run.Events.Raise(new CoinsGranted(source, Saturating.Subtract(after, before), after, batch));
         Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Coins granted ({Name(source)}): +{amount}, purse {after}"));
         return after;
     }
 
     /// <summary>Sets the purse of record to a top-up value; returns the purse after.</summary>
-    public static long TopUpTo(long purse)
+    public long TopUpTo(long purse)
     {
         var before = Coins;
         var batch = StagePurse(new StoreBatch(), purse);
-        GameEvents.Raise(new CoinsGranted(CoinSource.TopUp, TopUpGrant(before, purse), purse, batch));
+        _run.Events.Raise(new CoinsGranted(CoinSource.TopUp, TopUpGrant(before, purse), purse, batch));
         GameLog.Info($"Coins granted ({Name(CoinSource.TopUp)}): purse {NumberText.Plain(before)} topped up to {NumberText.Plain(purse)}");
         Commit(batch);
         return purse;
     }
 
     /// <summary>Adds tickets to the record and commits; returns the count after.</summary>
-    public static int GrantTickets(TicketSource source, int amount, string? advertPlacement = null)
+    public int GrantTickets(TicketSource source, int amount, string? advertPlacement = null)
     {
         var before = Tickets;
         var after = Saturating.Add(before, amount);
         var batch = StageTickets(new StoreBatch(), after);
-        GameEvents.Raise(new TicketsGranted(source, after - before, after, batch));
+        _run.Events.Raise(new TicketsGranted(source, after - before, after, batch));
         Pay(batch, advertPlacement, string.Create(CultureInfo.InvariantCulture, $"Tickets granted ({Name(source)}): +{amount}, tickets {after}"));
         return after;
     }
 
     /// <summary>A rewarded advert closed before its end: nothing is paid, the listeners may record it.</summary>
-    public static void AdvertSkipped(string placement)
+    public void AdvertSkipped(string placement)
     {
         var batch = new StoreBatch();
-        GameEvents.Raise(new AdvertFinished(placement, Watched: false, batch));
+        _run.Events.Raise(new AdvertFinished(placement, Watched: false, batch));
         GameLog.Info($"Rewarded advert skipped ({placement}): nothing paid");
         if (!batch.IsEmpty)
         {
@@ -61,10 +61,10 @@ public static partial class Wallet
     /// Starts afresh: the batch (which removes the old progress) gets a new player's purse and
     /// ticket, the listeners add theirs, and the log line goes before the write.
     /// </summary>
-    public static void Restart(StoreBatch batch, string logLine)
+    public void Restart(StoreBatch batch, string logLine)
     {
         StageTickets(StagePurse(batch, FreshPurse), FreshTickets);
-        GameEvents.Raise(new ProgressRestarted(FreshPurse, FreshTickets, batch));
+        _run.Events.Raise(new ProgressRestarted(FreshPurse, FreshTickets, batch));
         GameLog.Info(logLine);
         Commit(batch);
     }
@@ -76,11 +76,11 @@ public static partial class Wallet
     private static long TopUpGrant(long before, long purse) => Math.Max(0, Saturating.Subtract(purse, Math.Max(before, 0)));
 
     // A grant for a watched advert tells its listeners so too; then the line, then the write.
-    private static void Pay(StoreBatch batch, string? advertPlacement, string logLine)
+    private void Pay(StoreBatch batch, string? advertPlacement, string logLine)
     {
         if (advertPlacement is not null)
         {
-            GameEvents.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
+            _run.Events.Raise(new AdvertFinished(advertPlacement, Watched: true, batch));
         }
 
         GameLog.Info(logLine);

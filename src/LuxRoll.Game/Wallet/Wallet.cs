@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 /// <see cref="Lux_Data.GameNowCoins"/>, <see cref="GsData.MyTickets"/>, the slot's Ads_cnt) are
 /// read from here and only catch up with it.
 /// </summary>
-public static partial class Wallet
+public sealed partial class Wallet
 {
     /// <summary>A new player's purse and tickets.</summary>
     public const long FreshPurse = 10000;
@@ -19,22 +19,25 @@ public static partial class Wallet
     public const int SpinsPerReward = 50;
     public const int CountdownTickets = 2;
 
-    private static PreferenceStore Prefs => GameHost.Current?.Prefs
-        ?? throw new InvalidOperationException("No game host is running.");
+    private readonly GameRun _run;
+
+    internal Wallet(GameRun run) => _run = run;
+
+    private PreferenceStore Prefs => _run.Host.Prefs;
 
     /// <summary>The purse of record; a new player's purse while none readable is stored.</summary>
-    public static long Coins => MyTools.TryGetLong(StoredKeys.Credit, out var stored) ? stored : FreshPurse;
+    public long Coins => Prefs.TryGetLong(StoredKeys.Credit, out var stored) ? stored : FreshPurse;
 
     /// <summary>The tickets of record; a new player's ticket while none readable is stored.</summary>
-    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : FreshTickets;
+    public int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : FreshTickets;
 
     /// <summary>Settled spins left until the next ticket reward; a full countdown while none is stored.</summary>
-    public static int Countdown => Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : SpinsPerReward;
+    public int Countdown => Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : SpinsPerReward;
 
     /// <summary>The purse of record, stored first when the store has no readable one. True when it was stored before.</summary>
-    public static bool LoadOrSeedPurse(out long purse)
+    public bool LoadOrSeedPurse(out long purse)
     {
-        if (MyTools.TryGetLong(StoredKeys.Credit, out purse))
+        if (Prefs.TryGetLong(StoredKeys.Credit, out purse))
         {
             return true;
         }
@@ -45,7 +48,7 @@ public static partial class Wallet
     }
 
     /// <summary>The tickets of record, stored first when the store has none.</summary>
-    public static int LoadOrSeedTickets()
+    public int LoadOrSeedTickets()
     {
         if (Prefs.TryGetInt(StoredKeys.Tickets, out var tickets))
         {
@@ -61,7 +64,7 @@ public static partial class Wallet
     /// The countdown of record, stored first when the store has none, or one out of range (which
     /// starts again at a whole countdown, with a warning). True when a sound one was stored before.
     /// </summary>
-    public static bool LoadOrSeedCountdown(int spinsPerReward, out int countdown)
+    public bool LoadOrSeedCountdown(int spinsPerReward, out int countdown)
     {
         if (Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out countdown))
         {
@@ -86,7 +89,7 @@ public static partial class Wallet
     /// Puts the purse of record where a picture of the screenshot tour needs it, as a saved game
     /// would hold it. Not a payment: no event, no log line, so only the tour uses it.
     /// </summary>
-    public static void SetPurseForPicture(long purse) => Commit(StagePurse(new StoreBatch(), purse));
+    public void SetPurseForPicture(long purse) => Commit(StagePurse(new StoreBatch(), purse));
 
     /// <summary>
     /// A stored countdown the slot takes: 1 to a whole countdown. The game stores a finished
@@ -95,19 +98,19 @@ public static partial class Wallet
     public static bool CountdownInRange(int stored, int spinsPerReward) => stored >= 1 && stored <= spinsPerReward;
 
     /// <summary>The stored countdown where it is in range, else a fresh one; read only, for a screen that shows it.</summary>
-    public static int StoredCountdownOr(int spinsPerReward) =>
+    public int StoredCountdownOr(int spinsPerReward) =>
         Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) && CountdownInRange(stored, spinsPerReward) ? stored : spinsPerReward;
 
     // The three places the record is written.
-    private static StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);
+    private StoreBatch StagePurse(StoreBatch batch, long purse) => batch.SetLong(StoredKeys.Credit, purse);
 
-    private static StoreBatch StageTickets(StoreBatch batch, int tickets) => batch.SetInt(StoredKeys.Tickets, tickets);
+    private StoreBatch StageTickets(StoreBatch batch, int tickets) => batch.SetInt(StoredKeys.Tickets, tickets);
 
-    private static StoreBatch StageCountdown(StoreBatch batch, int countdown) => batch.SetInt(StoredKeys.SlotAdsCountdown, countdown);
+    private StoreBatch StageCountdown(StoreBatch batch, int countdown) => batch.SetInt(StoredKeys.SlotAdsCountdown, countdown);
 
-    private static void Commit(StoreBatch batch) => StoredState.Commit(batch);
+    private void Commit(StoreBatch batch) => _run.Store.Commit(batch);
 
-    private static void WarnUnreadable(string key)
+    private void WarnUnreadable(string key)
     {
         if (Prefs.HasKey(key))
         {

@@ -34,7 +34,6 @@ public sealed class MixerVolumeTests
         }
         finally
         {
-            GameStatics.ResetAll();
         }
     }
 }

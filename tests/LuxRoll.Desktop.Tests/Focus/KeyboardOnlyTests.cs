@@ -117,14 +117,14 @@ public sealed class KeyboardOnlyTests
         Assert.Equal("BTN_PlayLuxRoll", host.Focus.Focused?.Owner.Name);
 
         press(KeyboardKey.Enter);
-        t.FramesUntil(() => Shown("Play_LuxRoll") && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
-        var spins = PlayStats.Instance!.Lifetime.Spins;
+        t.FramesUntil(() => Shown("Play_LuxRoll") && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        var spins = t.Run.PlayStats!.Lifetime.Spins;
         // Space spins whatever has the focus.
         press(KeyboardKey.Tab, KeyboardKey.Tab);
         Assert.NotEqual("BTN_Spin", host.Focus.Focused?.Owner.Name);
         press(KeyboardKey.Space);
-        Assert.Equal(spins + 1, PlayStats.Instance!.Lifetime.Spins);
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        Assert.Equal(spins + 1, t.Run.PlayStats!.Lifetime.Spins);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
         press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
@@ -137,8 +137,8 @@ public sealed class KeyboardOnlyTests
         t.FramesUntil(() => Shown("LuckBonusGame"));
         t.Frames(2);
         press(KeyboardKey.Space);
-        Assert.Equal(Wheel.Pa_Roll, Wheel.Play_PA);
-        t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+        Assert.Equal(Wheel.Pa_Roll, LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.Play_PA);
+        t.FramesUntil(() => LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.Play_PA == Wheel.Pa_Play);
 
         press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
@@ -152,7 +152,7 @@ public sealed class KeyboardOnlyTests
         }
 
         press(KeyboardKey.Enter, KeyboardKey.Tab, KeyboardKey.Enter, KeyboardKey.P);
-        Assert.Equal([LuxRoll.Engine.Key.P], KeyBindings.Current.KeysOf(ControlAction.Spin));
+        Assert.Equal([LuxRoll.Engine.Key.P], t.Run.KeyBindings.Map.KeysOf(ControlAction.Spin));
 
         // The mute key works with the panel open.
         var muted = host.Sound.Muted;
@@ -174,18 +174,18 @@ public sealed class KeyboardOnlyTests
         press(KeyboardKey.Enter);
         press(KeyboardKey.Enter);
         press(KeyboardKey.Enter);
-        t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
         press(KeyboardKey.Down);
         var focused = host.Focus.Focused?.Owner.Path;
 
         // While the reels turn the bet buttons take no press: the keys must not wander to Exit or the rules.
         press(KeyboardKey.Space);
-        Assert.NotEqual(Play_LuxRoll.Wait_Play, Play_LuxRoll.PlayFlow_A);
+        Assert.NotEqual(Play_LuxRoll.Wait_Play, t.Run.SlotFlow.PlayFlow_A);
         var spinning = host.Focus.Focused?.Owner.Path;
         press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
         Assert.Equal(spinning, host.Focus.Focused?.Owner.Path);
-        Assert.Equal(Play_LuxRoll.LineBetMin, Lux_Data.GameLineBet);
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        Assert.Equal(Play_LuxRoll.LineBetMin, t.Run.Lux_Data.GameLineBet);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
         // At the top bet "+" still takes the key, and changes nothing.
         for (var i = 0; i < 12; i++)
@@ -193,7 +193,7 @@ public sealed class KeyboardOnlyTests
             press(KeyboardKey.Up);
         }
 
-        Assert.Equal(Play_LuxRoll.LineBetMax, Lux_Data.GameLineBet);
+        Assert.Equal(Play_LuxRoll.LineBetMax, t.Run.Lux_Data.GameLineBet);
         Assert.Equal(focused, host.Focus.Focused?.Owner.Path);
     }
 }

@@ -14,7 +14,6 @@ public sealed class HelpKeyTests : IDisposable
 
     public HelpKeyTests()
     {
-        GameStatics.ResetAll();
         _h = new HeadlessHost();
         GameSetup.Configure(Host, new GameSettings { AssetsFolder = RepoFiles.PathOf("assets") });
         Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
@@ -25,7 +24,6 @@ public sealed class HelpKeyTests : IDisposable
     public void Dispose()
     {
         _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private GameHost Host => _h.Host;
@@ -59,7 +57,7 @@ public sealed class HelpKeyTests : IDisposable
         Assert.Null(Press(KeyboardKey.Space));
         Assert.Null(Press(KeyboardKey.Up));
         Assert.Null(Press(key));
-        Assert.Equal(Play_LuxRoll.Wait_Play, Play_LuxRoll.PlayFlow_A);
+        Assert.Equal(Play_LuxRoll.Wait_Play, LuxRoll.Game.GameRun.Of(Host).SlotFlow.PlayFlow_A);
 
         // Escape closes the rules, not the slot.
         Assert.Equal("Help/BTN_Close", Press(KeyboardKey.Escape)?.Owner.Path);

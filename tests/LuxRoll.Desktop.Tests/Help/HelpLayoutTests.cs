@@ -20,14 +20,12 @@ public sealed class HelpLayoutTests : IDisposable
 
     public HelpLayoutTests()
     {
-        GameStatics.ResetAll();
         _h = new HeadlessHost();
     }
 
     public void Dispose()
     {
         _h.Dispose();
-        GameStatics.ResetAll();
     }
 
     private GameHost Screens(SystemLanguage language)
@@ -97,7 +95,7 @@ public sealed class HelpLayoutTests : IDisposable
         var host = Screens(language);
 
         // The widest figures: the top line bet and a countdown in the tens.
-        Lux_Data.GameLineBet = Play_LuxRoll.LineBetMax;
+        LuxRoll.Game.GameRun.Of(host).Lux_Data.GameLineBet = Play_LuxRoll.LineBetMax;
         host.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 48);
         var help = host.Templates.Instantiate(HelpTemplate.Path)!;
         host.RunFrame(GameHost.FixedStep);

@@ -20,7 +20,7 @@ internal sealed class FlowLimits
 
     private readonly Flow[] _flows =
     [
-        new("slot", host => host.Find("Play_LuxRoll") is null ? null : Play.PlayFlow_A, new Dictionary<string, double>
+        new("slot", host => host.Find("Play_LuxRoll") is null ? null : GameRun.Of(host).SlotFlow.PlayFlow_A, new Dictionary<string, double>
         {
             [Play.Init] = Slack,
             [Play.Run_Roll_Start] = Slack,
@@ -34,7 +34,7 @@ internal sealed class FlowLimits
             [Play.PA_Ads_cnt03] = Slack,
             [Play.Pa_Ads_cnt01] = Slack,
         }),
-        new("wheel", host => host.Find("LuckBonusGame") is null ? null : Wheel.Play_PA, new Dictionary<string, double>
+        new("wheel", host => host.Find("LuckBonusGame") is null ? null : GameRun.Of(host).WheelFlow.Play_PA, new Dictionary<string, double>
         {
             [Wheel.Pa_Ini] = Slack,
             [Wheel.Pa_Roll] = Animation,

@@ -24,17 +24,20 @@ internal sealed class Ledger : IDisposable
     private (long Win, int LineBet)? _spinToJudge;
     private long? _prizeToJudge;
 
-    public Ledger(PreferenceStore prefs, long purse, int tickets)
+    private readonly GameEvents _events;
+
+    public Ledger(PreferenceStore prefs, GameEvents events, long purse, int tickets)
     {
         _prefs = prefs;
+        _events = events;
         Coins = purse;
         Tickets = tickets;
         Countdown = RulesPaytable.SpinsPerReward;
-        GameEvents.SpinSettled += OnSpin;
-        GameEvents.WheelPrizeDrawn += OnPrize;
-        GameEvents.CoinsGranted += OnCoins;
-        GameEvents.TicketsGranted += OnTickets;
-        GameEvents.ProgressRestarted += OnRestart;
+        _events.SpinSettled += OnSpin;
+        _events.WheelPrizeDrawn += OnPrize;
+        _events.CoinsGranted += OnCoins;
+        _events.TicketsGranted += OnTickets;
+        _events.ProgressRestarted += OnRestart;
     }
 
     public long Coins { get; private set; }
@@ -99,11 +102,11 @@ internal sealed class Ledger : IDisposable
 
     public void Dispose()
     {
-        GameEvents.SpinSettled -= OnSpin;
-        GameEvents.WheelPrizeDrawn -= OnPrize;
-        GameEvents.CoinsGranted -= OnCoins;
-        GameEvents.TicketsGranted -= OnTickets;
-        GameEvents.ProgressRestarted -= OnRestart;
+        _events.SpinSettled -= OnSpin;
+        _events.WheelPrizeDrawn -= OnPrize;
+        _events.CoinsGranted -= OnCoins;
+        _events.TicketsGranted -= OnTickets;
+        _events.ProgressRestarted -= OnRestart;
     }
 
     private void OnSpin(SpinSettled e)

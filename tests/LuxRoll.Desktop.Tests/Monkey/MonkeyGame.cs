@@ -45,7 +45,6 @@ internal sealed class MonkeyGame : IDisposable
     {
         _seed = seed;
         _random = new GameRandom(seed);
-        GameStatics.ResetAll();
         GameLog.Clear();
         _prefs = PreferenceStore.Open(_folder.Path, StoredSchema.Game);
 
@@ -58,7 +57,7 @@ internal sealed class MonkeyGame : IDisposable
 
         Host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = seed });
         _input = new DesktopInput(Host, _source, () => { });
-        _ledger = new Ledger(_prefs, purse, tickets) { SpinCheck = SpinMayStart };
+        _ledger = new Ledger(_prefs, LuxRoll.Game.GameRun.Of(Host).Events, purse, tickets) { SpinCheck = SpinMayStart };
 
         // Network threads log too: exceptions and errors are caught as they are written; the
         // frame thread's resting pictures go to the ledger to be judged.
@@ -119,8 +118,6 @@ internal sealed class MonkeyGame : IDisposable
         GameLog.Sink = _previousSink;
         _ledger.Dispose();
         _prefs.Dispose();
-        GameStatics.ResetAll();
-        GameHost.ClearCurrent();
         _folder.Dispose();
     }
 
@@ -221,9 +218,9 @@ internal sealed class MonkeyGame : IDisposable
     private string? CheckSlotAtRest()
     {
         var slot = Host.FindComponents<Play_LuxRoll>().FirstOrDefault();
-        return slot is not null && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play && slot.ShowWinSCore == 0 &&
-               Lux_Data.GameNowCoins != _ledger.Coins
-            ? $"the slot at rest holds a purse of {Lux_Data.GameNowCoins}, the events account for {_ledger.Coins}"
+        return slot is not null && LuxRoll.Game.GameRun.Of(Host).SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play && slot.ShowWinSCore == 0 &&
+               LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins != _ledger.Coins
+            ? $"the slot at rest holds a purse of {LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins}, the events account for {_ledger.Coins}"
             : null;
     }
 

@@ -20,7 +20,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         _prefs.Dispose();
-        GameHost.ClearCurrent();
         _folder.Dispose();
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         using var windowsShots = new TempDir();
         using var linuxData = new TempDir();
         var linux = Task.Run(() => GameProcess.Run(["--screenshots", linuxShots.Path, "--data-dir", linuxData.Path]));
-        GameRun windows;
+        LuxRoll.Desktop.Tests.Support.GameRun windows;
         // Wine keeps a window within the screen, and the tour opens windows up to 1920 wide and tall.
         using (var screen = VirtualScreen.Start("2560x2560x24"))
         {

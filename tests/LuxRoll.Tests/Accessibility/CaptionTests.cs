@@ -16,20 +16,20 @@ public sealed class CaptionTests
         using var lobby = wheel ? new ScreenFixture(language) : null;
         var t = slot?.T ?? lobby!.T;
         GameSetup.CreateRecords(t.Host, new GameSettings());
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { Captions = captions });
+        t.Run.SettingsKeeper!.Change(t.Run.SettingsKeeper.Current with { Captions = captions });
         t.Host.CreateObject("SoundCaptions").AddComponent<CaptionStrip>();
         Func<bool> atRest;
         if (lobby is not null)
         {
             ScreenFixture.Press(lobby.OpenWheel(), "BTN_Spin");
-            atRest = () => Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play;
+            atRest = () => t.Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play;
         }
         else
         {
             slot!.Open();
             slot.NextSpinPays(50, 0, 0);
             slot.Press("BTN_Spin");
-            atRest = () => Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            atRest = () => t.Run.SlotFlow.Roll_Start == 2 && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
         }
 
         var seen = new List<string>();

@@ -27,11 +27,11 @@ public sealed class LargerTextTests
         t.Frames(1);
         var before = InkHeight(text);
 
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { LargerText = true });
+        t.Run.SettingsKeeper!.Change(t.Run.SettingsKeeper.Current with { LargerText = true });
         t.Frames(1);
         Assert.Equal(before * growth, InkHeight(text), 2);
 
-        SettingsKeeper.Instance.Change(SettingsKeeper.Instance.Current with { LargerText = false });
+        t.Run.SettingsKeeper.Change(t.Run.SettingsKeeper.Current with { LargerText = false });
         t.Frames(1);
         Assert.Equal(before, InkHeight(text), 2);
     }

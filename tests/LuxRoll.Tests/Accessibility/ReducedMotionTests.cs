@@ -13,7 +13,7 @@ public sealed class ReducedMotionTests
     private static void SetReducedMotion(GameHost host, bool on)
     {
         GameSetup.CreateRecords(host, new GameSettings());
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { ReduceMotion = on });
+        GameRun.Of(host).SettingsKeeper!.Change(GameRun.Of(host).SettingsKeeper!.Current with { ReduceMotion = on });
     }
 
     /// <summary>A big win played to its settling: the flow, when it settled, and what the presentation did meanwhile.</summary>
@@ -43,7 +43,7 @@ public sealed class ReducedMotionTests
                 widths.Add(celebration.Banner.Size.X);
             }
 
-            return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play && !show.IsShowing;
+            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play && !show.IsShowing;
         });
         return (SlotFixture.FlowChanges(), f.Host.Clock.Time, coins, alphas, widths);
     }
@@ -86,7 +86,7 @@ public sealed class ReducedMotionTests
                     glow.Add(show.SegmentGlow.GetComponent<UiImage>()!.Color.A);
                 }
 
-                return Wheel.Play_PA == Wheel.Pa_Play;
+                return f.Run.WheelFlow.Play_PA == Wheel.Pa_Play;
             });
             return (angles, show.Flicks, pointer, glow);
         }

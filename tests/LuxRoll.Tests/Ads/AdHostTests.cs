@@ -18,12 +18,12 @@ public sealed class AdHostTests
         using var t = new TestHost();
         var obj = AdHost.Create(t.Host, new GameSettings());
         Assert.Equal(AdHost.ObjectName, obj.Name);
-        Assert.NotNull(Game.Ads.MyKiwiADS);
-        Assert.Same(obj, Game.Ads.MyKiwiADS.Owner);
+        Assert.NotNull(t.Run.Adverts.KiwiController);
+        Assert.Same(obj, t.Run.Adverts.KiwiController.Owner);
         Assert.NotNull(obj.GetComponent<LarkController>());
         Assert.NotNull(obj.GetComponent<LarkOpenAdController>());
         Assert.NotNull(obj.GetComponent<RewardedVideoCallBack>());
-        Assert.Same(obj.GetComponent<LarkController>(), LarkController.instance);
+        Assert.Same(obj.GetComponent<LarkController>(), t.Run.Adverts.LarkController);
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
     }
 
@@ -34,16 +34,16 @@ public sealed class AdHostTests
         var pressesBeneath = 0;
         UiFactory.Button(t.Host, null, "BTN_Beneath", 0, 0, AdCanvas.Width, AdCanvas.Height, Sprites.ButtonGreen, onClick: () => pressesBeneath++);
         AdHost.Create(t.Host, new GameSettings());
-        t.UntilCallback(() => LarkInfo.IsAdInterstitial.Is("Yes"), GameHost.FixedStep);
+        t.UntilCallback(() => t.Run.Adverts.Lark.IsAdInterstitial.Is("Yes"), GameHost.FixedStep);
 
-        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.IsAdInterstitial.Value = "Show";
         t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName + "/" + AdOverlay.CloseButtonName) is not null);
         var overlay = t.Host.Find(AdOverlay.ObjectName)!;
         Assert.Equal(AdCanvas.FullScreenLayer, overlay.Layer);
         Assert.True(overlay.GetComponent<UiImage>()!.RaycastTarget);
         Assert.Equal(AdArt.Overlay, overlay.GetComponent<UiImage>()!.Sprite!.Name);
         Assert.Contains("Placeholder: no real advert is shown", overlay.FindChild(AdOverlay.LabelName)!.GetComponent<UiText>()!.Text);
-        t.UntilCallback(() => LarkInfo.IsAdInterstitial.Is("Opened"));
+        t.UntilCallback(() => t.Run.Adverts.Lark.IsAdInterstitial.Is("Opened"));
 
         var pointer = new UiPointer(t.Host);
         pointer.Click(Vector2.Zero);
@@ -53,7 +53,7 @@ public sealed class AdHostTests
         t.Seconds(3.1);
         Assert.StartsWith("Advert ends in", overlay.FindChild(AdOverlay.CountdownName)!.GetComponent<UiText>()!.Text);
         Assert.True(pointer.Click(CloseButtonSpot));
-        t.UntilCallback(() => LarkInfo.IsAdInterstitial_Close.Is("Closed"));
+        t.UntilCallback(() => t.Run.Adverts.Lark.IsAdInterstitial_Close.Is("Closed"));
         t.Frames(1);
         Assert.Null(t.Host.Find(AdOverlay.ObjectName));
         Assert.Equal(0, pressesBeneath);
@@ -68,15 +68,15 @@ public sealed class AdHostTests
     {
         using var t = new TestHost();
         AdHost.Create(t.Host, new GameSettings());
-        t.UntilCallback(() => LarkInfo.IsVideoLoaded.Is("Yes"), GameHost.FixedStep);
-        LarkInfo.IsVideoLoaded.Value = "Show";
+        t.UntilCallback(() => t.Run.Adverts.Lark.IsVideoLoaded.Is("Yes"), GameHost.FixedStep);
+        t.Run.Adverts.Lark.IsVideoLoaded.Value = "Show";
         t.FramesUntil(() => t.Host.Find(AdOverlay.ObjectName) is not null);
         var overlay = t.Host.FindComponents<AdOverlay>().Single();
 
         t.Seconds(waitForTheEnd ? AdSupplyOptions.Normal.RewardedSeconds + 0.1 : AdSupplyOptions.Normal.CloseAfterSeconds + 0.1);
         Assert.True(overlay.CloseButton.Click());
         t.UntilCallback(() => GameLog.Contains("Rewarded ad full screen content closed."));
-        Assert.Equal(showed, LarkInfo.IsVideoShowed.Value);
+        Assert.Equal(showed, t.Run.Adverts.Lark.IsVideoShowed.Value);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class AdHostTests
     {
         using var t = new TestHost();
         AdHost.Create(t.Host, new GameSettings { AdsMode = "none" });
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         string[] failures =
         [
             "Interstitial ad failed to load with error: No fill.",
@@ -93,13 +93,13 @@ public sealed class AdHostTests
             "Error loading Ad Unit: Rewarded_Android - NoFill - No fill.",
         ];
         t.UntilCallback(
-            () => failures.All(GameLog.Contains) && LarkInfo.IsHandleAdLoaded.Is("Failed") &&
-                  LarkInfo.Rew_IsHandleAdLoaded.Is("Failed") && AppOpenAdManager.Instance.IsShowIngAd == 999,
+            () => failures.All(GameLog.Contains) && t.Run.Adverts.Lark.IsHandleAdLoaded.Is("Failed") &&
+                  t.Run.Adverts.Lark.Rew_IsHandleAdLoaded.Is("Failed") && t.Run.Adverts.AppOpen.IsShowIngAd == 999,
             GameHost.FixedStep);
         t.Seconds(30);
 
-        Assert.Equal(("", ""), (LarkInfo.IsVideoLoaded.Value, LarkInfo.IsAdInterstitial.Value));
-        Assert.False(Game.Ads.MyKiwiADS!.IsReady() || Game.Ads.MyKiwiADS.IsReadyShow() || AppOpenAdManager.Instance.IsAdAvailable);
+        Assert.Equal(("", ""), (t.Run.Adverts.Lark.IsVideoLoaded.Value, t.Run.Adverts.Lark.IsAdInterstitial.Value));
+        Assert.False(t.Run.Adverts.KiwiController!.IsReady() || t.Run.Adverts.KiwiController.IsReadyShow() || t.Run.Adverts.AppOpen.IsAdAvailable);
         Assert.DoesNotContain(t.Host.Roots, r => r.Name is LarkBannerView.ObjectName or AdOverlay.ObjectName);
     }
 

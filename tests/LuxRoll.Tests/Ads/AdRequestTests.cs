@@ -8,9 +8,13 @@ namespace LuxRoll.Tests.Advertising;
 public sealed class AdRequestTests : IDisposable
 {
     private readonly TestHost _test = new();
-    private readonly KiwiADS_401 _kiwi = new();
+    private readonly KiwiADS_401 _kiwi;
 
-    public AdRequestTests() => Game.Ads.MyKiwiADS = _kiwi;
+    public AdRequestTests()
+    {
+        _kiwi = _test.Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        _test.Run.Adverts.KiwiController = _kiwi;
+    }
 
     public void Dispose() => _test.Dispose();
 
@@ -28,14 +32,14 @@ public sealed class AdRequestTests : IDisposable
 
     private void RewardedReady(bool first, bool second)
     {
-        LarkInfo.IsVideoLoaded.Value = first ? "Yes" : "";
+        _test.Run.Adverts.Lark.IsVideoLoaded.Value = first ? "Yes" : "";
         _kiwi.R_IsReady = second;
-        KiwiAdsInfo.Ads_Flow.Value = "";
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = "";
     }
 
-    private static AdNetwork Shown() =>
-        LarkInfo.IsVideoLoaded.Is("Show") ? AdNetwork.First
-        : KiwiAdsInfo.Ads_Flow.Is("ShowRewardAds") ? AdNetwork.Second
+    private AdNetwork Shown() =>
+        _test.Run.Adverts.Lark.IsVideoLoaded.Is("Show") ? AdNetwork.First
+        : _test.Run.Adverts.Kiwi.Ads_Flow.Is("ShowRewardAds") ? AdNetwork.Second
         : AdNetwork.None;
 
     [Theory]
@@ -50,13 +54,13 @@ public sealed class AdRequestTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             RewardedReady(true, true);
-            var used = AdRequests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken"));
+            var used = _test.Run.Adverts.Requests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken"));
             Assert.Equal(used, Shown());
             served.Add(used);
         }
 
         Assert.Equal([first, other, first, other], served);
-        Assert.Equal(rule.RewardWord ?? "", Game.Ads.Ads_mode.Value);
+        Assert.Equal(rule.RewardWord ?? "", _test.Run.Adverts.RewardWord.Value);
     }
 
     [Theory]
@@ -70,7 +74,7 @@ public sealed class AdRequestTests : IDisposable
             {
                 RewardedReady(firstReady, !firstReady);
                 var turn = start;
-                Assert.Equal(expected, AdRequests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken")));
+                Assert.Equal(expected, _test.Run.Adverts.Requests.RequestRewardedVideo(ref turn, rule, () => Assert.Fail("fallback taken")));
                 Assert.Equal((expected, start), (Shown(), turn));
             }
         }
@@ -81,39 +85,39 @@ public sealed class AdRequestTests : IDisposable
     public void With_no_video_ready_a_requester_takes_its_fallback_and_still_writes_its_reward_word(string requester)
     {
         var rule = RewardedRequesters[requester];
-        Game.Ads.Ads_mode.Value = "Earlier";
+        _test.Run.Adverts.RewardWord.Value = "Earlier";
         RewardedReady(false, false);
         _kiwi.I_IsReady = true;  // an interstitial is not a video
         var turn = 1;
         var fallbacks = 0;
-        Assert.Equal(AdNetwork.None, AdRequests.RequestRewardedVideo(ref turn, rule, () => fallbacks++));
+        Assert.Equal(AdNetwork.None, _test.Run.Adverts.Requests.RequestRewardedVideo(ref turn, rule, () => fallbacks++));
         Assert.Equal((1, 1, AdNetwork.None), (fallbacks, turn, Shown()));
-        Assert.Equal(rule.RewardWord ?? "Earlier", Game.Ads.Ads_mode.Value);
+        Assert.Equal(rule.RewardWord ?? "Earlier", _test.Run.Adverts.RewardWord.Value);
     }
 
     [Fact]
     public void Without_the_second_networks_controller_it_counts_as_not_ready()
     {
-        Game.Ads.MyKiwiADS = null;
+        _test.Run.Adverts.KiwiController = null;
         RewardedReady(false, false);
         var turn = 0;
-        Assert.Equal(AdNetwork.None, AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
-        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true));
-        LarkInfo.IsVideoLoaded.Value = "Yes";
-        Assert.Equal(AdNetwork.First, AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
+        Assert.Equal(AdNetwork.None, _test.Run.Adverts.Requests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
+        Assert.Equal(AdNetwork.None, _test.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true));
+        _test.Run.Adverts.Lark.IsVideoLoaded.Value = "Yes";
+        Assert.Equal(AdNetwork.First, _test.Run.Adverts.Requests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen("Coins"), null));
     }
 
     private void InterstitialReady(bool first, bool second)
     {
-        LarkInfo.IsAdInterstitial.Value = first ? "Yes" : "";
+        _test.Run.Adverts.Lark.IsAdInterstitial.Value = first ? "Yes" : "";
         _kiwi.I_IsReady = second;
         _kiwi.R_IsReady = !second; // the rewarded unit says nothing about the interstitial
-        KiwiAdsInfo.Ads_Flow.Value = "";
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = "";
     }
 
-    private static AdNetwork InterstitialShown() =>
-        LarkInfo.IsAdInterstitial.Is("Show") ? AdNetwork.First
-        : KiwiAdsInfo.Ads_Flow.Is("Video_ShowAds") ? AdNetwork.Second
+    private AdNetwork InterstitialShown() =>
+        _test.Run.Adverts.Lark.IsAdInterstitial.Is("Show") ? AdNetwork.First
+        : _test.Run.Adverts.Kiwi.Ads_Flow.Is("Video_ShowAds") ? AdNetwork.Second
         : AdNetwork.None;
 
     // Slot screen: tries the second network first and moves the turn on a fallback; the message dialog does neither.
@@ -127,7 +131,7 @@ public sealed class AdRequestTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             InterstitialReady(true, true);
-            served.Add(AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
+            served.Add(_test.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
             Assert.Equal(served[^1], InterstitialShown());
         }
 
@@ -137,7 +141,7 @@ public sealed class AdRequestTests : IDisposable
         {
             InterstitialReady(firstReady, !firstReady);
             turn = start;
-            var used = AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn);
+            var used = _test.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn);
             Assert.Equal(firstReady ? AdNetwork.First : AdNetwork.Second, used);
             var movedTo = used == AdNetwork.Second ? 1 : 0;
             Assert.Equal(fallbackMovesTurn ? movedTo : start, turn);
@@ -145,38 +149,38 @@ public sealed class AdRequestTests : IDisposable
 
         InterstitialReady(false, false);
         turn = 1;
-        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
+        Assert.Equal(AdNetwork.None, _test.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstFirst, fallbackMovesTurn));
         Assert.Equal((1, AdNetwork.None), (turn, InterstitialShown()));
     }
 
     [Fact]
     public void An_interstitial_request_clears_ends_left_from_an_earlier_advert_but_keeps_a_reward()
     {
-        LarkInfo.IsAdInterstitial_Close.Value = "Closed";
-        KiwiAdsInfo.Ads_Flow.Value = "Video_ShowAds_Skipped";
+        _test.Run.Adverts.Lark.IsAdInterstitial_Close.Value = "Closed";
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = "Video_ShowAds_Skipped";
         InterstitialReady(true, false);
-        KiwiAdsInfo.Ads_Flow.Value = "ShowAds_OK";
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = "ShowAds_OK";
         var turn = 1;
-        AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
-        Assert.False(AdRequests.TakeInterstitialEnd());
-        Assert.Equal("ShowAds_OK", KiwiAdsInfo.Ads_Flow.Value);
+        _test.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        Assert.False(_test.Run.Adverts.Requests.TakeInterstitialEnd());
+        Assert.Equal("ShowAds_OK", _test.Run.Adverts.Kiwi.Ads_Flow.Value);
     }
 
     [Fact]
     public void The_reward_check_pays_at_most_once_a_call_second_network_first_and_only_for_its_word()
     {
-        KiwiAdsInfo.Ads_Flow.Value = "ShowAds_OK";
-        LarkInfo.IsVideoShowed.Value = "Show_Ok";
-        Game.Ads.Ads_mode.Value = "Tickets";
-        Assert.False(AdRequests.TakeReward("Coins"));
-        Assert.Equal(("ShowAds_OK", "Show_Ok"), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoShowed.Value));
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = "ShowAds_OK";
+        _test.Run.Adverts.Lark.IsVideoShowed.Value = "Show_Ok";
+        _test.Run.Adverts.RewardWord.Value = "Tickets";
+        Assert.False(_test.Run.Adverts.Requests.TakeReward("Coins"));
+        Assert.Equal(("ShowAds_OK", "Show_Ok"), (_test.Run.Adverts.Kiwi.Ads_Flow.Value, _test.Run.Adverts.Lark.IsVideoShowed.Value));
 
-        Game.Ads.Ads_mode.Value = "Coins";
-        Assert.True(AdRequests.TakeReward("Coins"));
-        Assert.Equal(("", "Show_Ok"), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoShowed.Value));
-        Assert.True(AdRequests.TakeReward("Coins"));
-        Assert.Equal("", LarkInfo.IsVideoShowed.Value);
-        Assert.False(AdRequests.TakeReward("Coins"));
+        _test.Run.Adverts.RewardWord.Value = "Coins";
+        Assert.True(_test.Run.Adverts.Requests.TakeReward("Coins"));
+        Assert.Equal(("", "Show_Ok"), (_test.Run.Adverts.Kiwi.Ads_Flow.Value, _test.Run.Adverts.Lark.IsVideoShowed.Value));
+        Assert.True(_test.Run.Adverts.Requests.TakeReward("Coins"));
+        Assert.Equal("", _test.Run.Adverts.Lark.IsVideoShowed.Value);
+        Assert.False(_test.Run.Adverts.Requests.TakeReward("Coins"));
     }
 
     [Theory]
@@ -187,13 +191,13 @@ public sealed class AdRequestTests : IDisposable
     [InlineData("Video_ShowAds", "", "Failed")]
     public void An_interstitial_end_on_either_network_is_taken_once(string flow, string close, string interstitial)
     {
-        KiwiAdsInfo.Ads_Flow.Value = flow;
-        LarkInfo.IsAdInterstitial_Close.Value = close;
-        LarkInfo.IsAdInterstitial.Value = interstitial;
-        Assert.True(AdRequests.TakeInterstitialEnd());
-        Assert.False(AdRequests.TakeInterstitialEnd());
-        Assert.Equal("", LarkInfo.IsAdInterstitial_Close.Value);
-        Assert.NotEqual("Failed", LarkInfo.IsAdInterstitial.Value);
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = flow;
+        _test.Run.Adverts.Lark.IsAdInterstitial_Close.Value = close;
+        _test.Run.Adverts.Lark.IsAdInterstitial.Value = interstitial;
+        Assert.True(_test.Run.Adverts.Requests.TakeInterstitialEnd());
+        Assert.False(_test.Run.Adverts.Requests.TakeInterstitialEnd());
+        Assert.Equal("", _test.Run.Adverts.Lark.IsAdInterstitial_Close.Value);
+        Assert.NotEqual("Failed", _test.Run.Adverts.Lark.IsAdInterstitial.Value);
     }
 
     [Theory]
@@ -202,10 +206,10 @@ public sealed class AdRequestTests : IDisposable
     [InlineData("nothing", "", "Closed")]
     public void Progress_and_reward_words_are_not_an_interstitial_end(string flow, string close, string interstitial)
     {
-        KiwiAdsInfo.Ads_Flow.Value = flow;
-        LarkInfo.IsAdInterstitial_Close.Value = close;
-        LarkInfo.IsAdInterstitial.Value = interstitial;
-        Assert.False(AdRequests.TakeInterstitialEnd());
-        Assert.Equal((flow, interstitial), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsAdInterstitial.Value));
+        _test.Run.Adverts.Kiwi.Ads_Flow.Value = flow;
+        _test.Run.Adverts.Lark.IsAdInterstitial_Close.Value = close;
+        _test.Run.Adverts.Lark.IsAdInterstitial.Value = interstitial;
+        Assert.False(_test.Run.Adverts.Requests.TakeInterstitialEnd());
+        Assert.Equal((flow, interstitial), (_test.Run.Adverts.Kiwi.Ads_Flow.Value, _test.Run.Adverts.Lark.IsAdInterstitial.Value));
     }
 }

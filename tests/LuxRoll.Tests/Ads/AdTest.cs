@@ -23,6 +23,8 @@ internal sealed class AdTest : IDisposable
 
     public GameHost Host => _test.Host;
 
+    public GameRun Run => GameRun.Of(Host);
+
     public ScriptedAds Ads { get; }
 
     public LarkScript Lark => Ads.Lark;

@@ -14,7 +14,7 @@ public sealed class KiwiControllerTests
     public void The_controller_exists_with_the_ad_host_object_and_loads_both_units_once_initialised()
     {
         using var t = new AdTest(start: false);
-        Assert.Same(t.KiwiController, Game.Ads.MyKiwiADS);
+        Assert.Same(t.KiwiController, t.Run.Adverts.KiwiController);
         Assert.Equal((I, R, "5401001"), (t.KiwiController.I_adUnitId, t.KiwiController.R_adUnitId, t.KiwiController._gameid));
 
         t.Ads.Start(t.Host);
@@ -59,7 +59,7 @@ public sealed class KiwiControllerTests
         t.Kiwi.Start(unit);
         t.Kiwi.EndWith(unit, state);
 
-        Assert.Equal(flow, KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal(flow, t.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal([unit + " Ad ShowStart", .. logLines], log());
         Assert.Equal(reloads ? [unit] : [], t.Kiwi.PendingLoads);
         var other = unit == I ? kiwi.IsReadyShow() : kiwi.IsReady();
@@ -117,12 +117,12 @@ public sealed class KiwiControllerTests
         if (unit == I)
         {
             kiwi.ShowAd();
-            Assert.Equal("Video_ShowAds", KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal("Video_ShowAds", t.Run.Adverts.Kiwi.Ads_Flow.Value);
         }
         else
         {
             kiwi.ShowRewardedAd();
-            Assert.Equal("ShowRewardAds", KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal("ShowRewardAds", t.Run.Adverts.Kiwi.Ads_Flow.Value);
         }
 
         if (loaded)
@@ -134,7 +134,7 @@ public sealed class KiwiControllerTests
             t.Frame();
         }
 
-        Assert.Equal(flow, KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal(flow, t.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal(logLine, GameLog.Texts[^1]);
         Assert.Equal(before, (kiwi.IsReady(), kiwi.IsReadyShow()));
         Assert.Equal(loaded ? [unit == I ? R : I] : [I, R], t.Kiwi.PendingLoads);

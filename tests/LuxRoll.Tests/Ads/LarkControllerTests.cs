@@ -22,7 +22,7 @@ public sealed class LarkControllerTests
         Assert.Equal(
             [LarkFormat.AppOpen, LarkFormat.Interstitial, LarkFormat.Rewarded, LarkFormat.RewardedInterstitial],
             t.Lark.PendingLoads.Select(l => l.Format));
-        Assert.Same(t.Controller, LarkController.instance);
+        Assert.Same(t.Controller, t.Run.Adverts.LarkController);
     }
 
     [Fact]
@@ -32,30 +32,30 @@ public sealed class LarkControllerTests
         var log = t.LogFromNow();
         t.Lark.LoadNow(LarkFormat.Interstitial);
         t.Frame();
-        Assert.Equal("Yes", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.IsAdInterstitial.Value);
         Assert.Contains("HandleInterstitialLoaded event received.", log());
 
-        LarkInfo.IsAdInterstitial_Close.Value = "Closed";
-        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.IsAdInterstitial_Close.Value = "Closed";
+        t.Run.Adverts.Lark.IsAdInterstitial.Value = "Show";
         t.Frame();
-        Assert.Equal(("", ""), (LarkInfo.IsAdInterstitial.Value, LarkInfo.IsAdInterstitial_Close.Value));
+        Assert.Equal(("", ""), (t.Run.Adverts.Lark.IsAdInterstitial.Value, t.Run.Adverts.Lark.IsAdInterstitial_Close.Value));
         Assert.True(t.Lark.HasPendingShow(LarkFormat.Interstitial));
         Assert.Contains("Showing interstitial ad.", log());
 
         t.Lark.Open(LarkFormat.Interstitial);
-        Assert.Equal("Opened", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Opened", t.Run.Adverts.Lark.IsAdInterstitial.Value);
         t.Frame();
-        Assert.Equal("Opened", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Opened", t.Run.Adverts.Lark.IsAdInterstitial.Value);
 
         t.Lark.Complete(LarkFormat.Interstitial);
-        Assert.Equal(("Closed", "Closed"), (LarkInfo.IsAdInterstitial.Value, LarkInfo.IsAdInterstitial_Close.Value));
+        Assert.Equal(("Closed", "Closed"), (t.Run.Adverts.Lark.IsAdInterstitial.Value, t.Run.Adverts.Lark.IsAdInterstitial_Close.Value));
         Assert.True(t.Lark.HasPendingLoad(LarkFormat.Interstitial));
         t.Frame(3);
-        Assert.Equal("Closed", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Closed", t.Run.Adverts.Lark.IsAdInterstitial.Value);
 
         t.Lark.LoadNow(LarkFormat.Interstitial);
         t.Frame();
-        Assert.Equal(("Yes", "Closed"), (LarkInfo.IsAdInterstitial.Value, LarkInfo.IsAdInterstitial_Close.Value));
+        Assert.Equal(("Yes", "Closed"), (t.Run.Adverts.Lark.IsAdInterstitial.Value, t.Run.Adverts.Lark.IsAdInterstitial_Close.Value));
         Assert.Equal(
             ["HandleInterstitialOpened event received", "HandleInterstitialClosed event received"],
             log().Where(l => l.StartsWith("HandleInterstitialO", StringComparison.Ordinal) || l.StartsWith("HandleInterstitialC", StringComparison.Ordinal)));
@@ -74,7 +74,7 @@ public sealed class LarkControllerTests
             t.Frame();
         }
 
-        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.IsAdInterstitial.Value = "Show";
         t.Frame();
         if (loadedButFailsToOpen)
         {
@@ -88,7 +88,7 @@ public sealed class LarkControllerTests
             Assert.Contains(GameLog.Lines, l => l is { Level: LogLevel.Error, Text: "Interstitial ad is not ready yet." });
         }
 
-        Assert.Equal(("Failed", ""), (LarkInfo.IsAdInterstitial.Value, LarkInfo.IsAdInterstitial_Close.Value));
+        Assert.Equal(("Failed", ""), (t.Run.Adverts.Lark.IsAdInterstitial.Value, t.Run.Adverts.Lark.IsAdInterstitial_Close.Value));
     }
 
     [Fact]
@@ -97,34 +97,34 @@ public sealed class LarkControllerTests
         using var t = new AdTest();
         t.Lark.LoadNow(LarkFormat.Interstitial);
         t.Frame();
-        LarkInfo.IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.IsAdInterstitial.Value = "Show";
         t.Frame();
 
         t.Lark.FailShow(LarkFormat.Interstitial, "boom");
         t.Lark.LoadNow(LarkFormat.Interstitial);
         t.Frame(3);
-        Assert.Equal("Failed", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Failed", t.Run.Adverts.Lark.IsAdInterstitial.Value);
 
-        Assert.True(AdRequests.TakeInterstitialEnd());
+        Assert.True(t.Run.Adverts.Requests.TakeInterstitialEnd());
         t.Frame();
-        Assert.Equal("Yes", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.IsAdInterstitial.Value);
     }
 
     [Fact]
     public void A_failure_nobody_waited_for_does_not_hide_the_next_interstitial()
     {
         using var t = new AdTest();
-        LarkInfo.IsAdInterstitial.Value = "Failed";
+        t.Run.Adverts.Lark.IsAdInterstitial.Value = "Failed";
         t.Lark.LoadNow(LarkFormat.Interstitial);
         t.Frame(2);
-        Assert.Equal("Failed", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("Failed", t.Run.Adverts.Lark.IsAdInterstitial.Value);
 
         // The message dialog asks, finds the first network not ready this once, and it is ready again next frame.
         var turn = 1;
-        Assert.Equal(AdNetwork.None, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
+        Assert.Equal(AdNetwork.None, t.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
         t.Frame();
-        Assert.Equal(AdNetwork.First, AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
-        Assert.Equal("Show", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal(AdNetwork.First, t.Run.Adverts.Requests.RequestInterstitial(ref turn, tryFirstNetworkFirst: true, fallbackMovesTurn: false));
+        Assert.Equal("Show", t.Run.Adverts.Lark.IsAdInterstitial.Value);
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public sealed class LarkControllerTests
         }
 
         t.Frame(5);
-        Assert.Equal("", LarkInfo.IsAdInterstitial.Value);
+        Assert.Equal("", t.Run.Adverts.Lark.IsAdInterstitial.Value);
         Assert.Contains(logLine, GameLog.Texts);
         Assert.False(t.Lark.HasPendingLoad(LarkFormat.Interstitial));
     }
@@ -156,14 +156,14 @@ public sealed class LarkControllerTests
         using var t = new AdTest();
         t.Lark.LoadNow(LarkFormat.Rewarded);
         t.Frame();
-        Assert.Equal("Yes", LarkInfo.IsVideoLoaded.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.IsVideoLoaded.Value);
 
-        LarkInfo.IsVideoLoaded.Value = "Show";
-        LarkInfo.IsVideoShowed.Value = "Show_Ok";
+        t.Run.Adverts.Lark.IsVideoLoaded.Value = "Show";
+        t.Run.Adverts.Lark.IsVideoShowed.Value = "Show_Ok";
         t.Frame();
-        Assert.Equal(("", ""), (LarkInfo.IsVideoLoaded.Value, LarkInfo.IsVideoShowed.Value));
+        Assert.Equal(("", ""), (t.Run.Adverts.Lark.IsVideoLoaded.Value, t.Run.Adverts.Lark.IsVideoShowed.Value));
         t.Frame();
-        Assert.Equal("", LarkInfo.IsVideoLoaded.Value);
+        Assert.Equal("", t.Run.Adverts.Lark.IsVideoLoaded.Value);
 
         if (watched)
         {
@@ -174,12 +174,12 @@ public sealed class LarkControllerTests
             t.Lark.Skip(LarkFormat.Rewarded);
         }
 
-        Assert.Equal(showed, LarkInfo.IsVideoShowed.Value);
+        Assert.Equal(showed, t.Run.Adverts.Lark.IsVideoShowed.Value);
         Assert.Equal(watched, GameLog.Contains("Rewarded ad rewarded the user. Type: coins, amount: 10."));
         Assert.True(GameLog.Contains("Rewarded ad full screen content closed.") && t.Lark.HasPendingLoad(LarkFormat.Rewarded));
         t.Lark.LoadNow(LarkFormat.Rewarded);
         t.Frame();
-        Assert.Equal("Yes", LarkInfo.IsVideoLoaded.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.IsVideoLoaded.Value);
     }
 
     [Fact]
@@ -187,10 +187,10 @@ public sealed class LarkControllerTests
     {
         using var t = new AdTest();
         var log = t.LogFromNow();
-        LarkInfo.IsVideoLoaded.Value = "Show";
-        LarkInfo.IsVideoShowed.Value = "Show_Ok";
+        t.Run.Adverts.Lark.IsVideoLoaded.Value = "Show";
+        t.Run.Adverts.Lark.IsVideoShowed.Value = "Show_Ok";
         t.Frame();
-        Assert.Equal(("", ""), (LarkInfo.IsVideoLoaded.Value, LarkInfo.IsVideoShowed.Value));
+        Assert.Equal(("", ""), (t.Run.Adverts.Lark.IsVideoLoaded.Value, t.Run.Adverts.Lark.IsVideoShowed.Value));
         Assert.Empty(log());
         Assert.False(t.Lark.HasPendingShow(LarkFormat.Rewarded));
     }
@@ -200,21 +200,21 @@ public sealed class LarkControllerTests
     {
         using var t = new AdTest();
         t.Lark.LoadNow(LarkFormat.RewardedInterstitial);
-        Assert.Equal("Yes", LarkInfo.Rew_IsHandleAdLoaded.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.Rew_IsHandleAdLoaded.Value);
         Assert.True(GameLog.Contains("Rewarded HandleAdLoaded event received."));
 
-        LarkInfo.Rew_IsAdInterstitial_Close.Value = "Close";
-        LarkInfo.Rew_IsAdInterstitial_Showed.Value = "Show_Ok";
-        LarkInfo.Rew_IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.Rew_IsAdInterstitial_Close.Value = "Close";
+        t.Run.Adverts.Lark.Rew_IsAdInterstitial_Showed.Value = "Show_Ok";
+        t.Run.Adverts.Lark.Rew_IsAdInterstitial.Value = "Show";
         t.Frame();
-        Assert.Equal(("", "", ""), (LarkInfo.Rew_IsAdInterstitial.Value, LarkInfo.Rew_IsAdInterstitial_Close.Value, LarkInfo.Rew_IsAdInterstitial_Showed.Value));
+        Assert.Equal(("", "", ""), (t.Run.Adverts.Lark.Rew_IsAdInterstitial.Value, t.Run.Adverts.Lark.Rew_IsAdInterstitial_Close.Value, t.Run.Adverts.Lark.Rew_IsAdInterstitial_Showed.Value));
 
         t.Lark.Complete(LarkFormat.RewardedInterstitial);
-        Assert.Equal(("Show_Ok", "Close"), (LarkInfo.Rew_IsAdInterstitial_Showed.Value, LarkInfo.Rew_IsAdInterstitial_Close.Value));
+        Assert.Equal(("Show_Ok", "Close"), (t.Run.Adverts.Lark.Rew_IsAdInterstitial_Showed.Value, t.Run.Adverts.Lark.Rew_IsAdInterstitial_Close.Value));
         Assert.Equal(2, t.Lark.PendingLoads.Count(l => l.Format == LarkFormat.RewardedInterstitial));
 
         t.Lark.FailLoad(LarkFormat.RewardedInterstitial);
-        Assert.Equal("Failed", LarkInfo.Rew_IsHandleAdLoaded.Value);
+        Assert.Equal("Failed", t.Run.Adverts.Lark.Rew_IsHandleAdLoaded.Value);
     }
 
     [Fact]
@@ -223,39 +223,39 @@ public sealed class LarkControllerTests
         using var t = new AdTest();
         t.Lark.LoadNow(LarkFormat.RewardedInterstitial);
         t.Lark.WhenShown = format => t.Lark.Complete(format);
-        LarkInfo.Rew_IsAdInterstitial.Value = "Show";
+        t.Run.Adverts.Lark.Rew_IsAdInterstitial.Value = "Show";
         t.Frame();
-        Assert.Equal(("", "Close", "Show_Ok"), (LarkInfo.Rew_IsAdInterstitial.Value, LarkInfo.Rew_IsAdInterstitial_Close.Value, LarkInfo.Rew_IsAdInterstitial_Showed.Value));
+        Assert.Equal(("", "Close", "Show_Ok"), (t.Run.Adverts.Lark.Rew_IsAdInterstitial.Value, t.Run.Adverts.Lark.Rew_IsAdInterstitial_Close.Value, t.Run.Adverts.Lark.Rew_IsAdInterstitial_Showed.Value));
     }
 
     [Fact]
     public void A_banner_command_replaced_within_a_frame_is_never_carried_out()
     {
         using var t = new AdTest();
-        LarkInfo.BannerCmd.Value = "Load";
-        LarkInfo.BannerCmd.Value = "Hide";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Hide";
         t.Frame();
         Assert.Null(t.Controller.Banner);
         Assert.False(t.Lark.HasPendingLoad(LarkFormat.Banner));
-        Assert.Equal("", LarkInfo.BannerCmd.Value);
+        Assert.Equal("", t.Run.Adverts.Lark.BannerCmd.Value);
     }
 
     [Fact]
     public void Show_before_any_banner_creates_one_and_Load_twice_replaces_it()
     {
         using var t = new AdTest();
-        LarkInfo.BannerCmd.Value = "Show";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Show";
         t.Frame();
         var first = t.Controller.Banner;
         Assert.NotNull(first);
         Assert.Equal((LarkAdPosition.Bottom, 640), (first.Position, first.Size.Width));
         t.Lark.LoadNow(LarkFormat.Banner);
-        Assert.Equal("Yes", LarkInfo.IsHandleAdLoaded.Value);
+        Assert.Equal("Yes", t.Run.Adverts.Lark.IsHandleAdLoaded.Value);
         Assert.NotNull(t.Host.Find(LarkBannerView.ObjectName));
 
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         t.Frame();
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         t.Frame();
         Assert.True(first.IsDestroyed);
         Assert.Equal(2, t.Lark.PendingLoads.Count(l => l.Format == LarkFormat.Banner));
@@ -270,22 +270,22 @@ public sealed class LarkControllerTests
     public void Hide_show_and_Destory_act_on_the_banner_on_screen()
     {
         using var t = new AdTest();
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         t.Frame();
         t.Lark.LoadNow(LarkFormat.Banner);
         var strip = t.Host.Find(LarkBannerView.ObjectName);
         Assert.Equal(AdCanvas.BannerLayer, strip!.Layer);
 
-        LarkInfo.BannerCmd.Value = "Hide";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Hide";
         t.Frame();
         Assert.Null(t.Host.Find(LarkBannerView.ObjectName));
         Assert.True(GameLog.Contains("HideBanner()"));
-        LarkInfo.BannerCmd.Value = "Show";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Show";
         t.Frame();
         Assert.NotNull(t.Host.Find(LarkBannerView.ObjectName));
         Assert.False(t.Lark.HasPendingLoad(LarkFormat.Banner));
 
-        LarkInfo.BannerCmd.Value = "Destory";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Destory";
         t.Frame();
         Assert.Null(t.Controller.Banner);
         Assert.DoesNotContain(t.Host.Roots, r => r.Name == LarkBannerView.ObjectName);
@@ -295,11 +295,11 @@ public sealed class LarkControllerTests
     public void A_banner_that_fails_to_load_is_recorded_and_not_replaced()
     {
         using var t = new AdTest();
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         t.Frame();
         t.Lark.FailLoad(LarkFormat.Banner);
         t.Frame(3);
-        Assert.Equal("Failed", LarkInfo.IsHandleAdLoaded.Value);
+        Assert.Equal("Failed", t.Run.Adverts.Lark.IsHandleAdLoaded.Value);
         Assert.True(GameLog.Contains("HandleFailedToReceiveAd event received "));
         Assert.False(t.Lark.HasPendingLoad(LarkFormat.Banner));
         Assert.Null(t.Host.Find(LarkBannerView.ObjectName));
@@ -324,7 +324,7 @@ public sealed class LarkControllerTests
             },
         };
         using var t = new AdTest(settings);
-        LarkInfo.BannerCmd.Value = "Load";
+        t.Run.Adverts.Lark.BannerCmd.Value = "Load";
         t.Frame();
 
         var loads = t.Lark.PendingLoads.ToDictionary(l => l.Format);
@@ -336,6 +336,6 @@ public sealed class LarkControllerTests
         Assert.All(formats, f => Assert.Equal(["fruit slots"], loads[f].Keywords));
         Assert.Equal(" open-1 ", loads[LarkFormat.AppOpen].UnitId);
         Assert.Empty(loads[LarkFormat.AppOpen].Keywords);
-        Assert.Equal(" open-1 ", AppOpenAdManager.Instance.AD_UNIT_ID);
+        Assert.Equal(" open-1 ", t.Run.Adverts.AppOpen.AD_UNIT_ID);
     }
 }

@@ -15,6 +15,8 @@ public sealed class MailboxStressTests
     /// <summary>A screen that asks for both kinds of advert whenever they are ready and collects their ends.</summary>
     private sealed class GreedyScreen : SceneComponent
     {
+        private GameRun Run => GameRun.Of(Host);
+
         private int _rewardTurn = 1;
         private int _interstitialTurn = 1;
 
@@ -26,21 +28,21 @@ public sealed class MailboxStressTests
 
         public override void OnFrame()
         {
-            foreach (var flag in LarkInfo.All)
+            foreach (var flag in Run.Adverts.Lark.All)
             {
                 Seen.Add(flag.Value);
             }
 
-            Rewards += AdRequests.TakeReward("Coins") ? 1 : 0;
-            InterstitialEnds += AdRequests.TakeInterstitialEnd() ? 1 : 0;
-            if (AdRequests.FirstRewardedReady)
+            Rewards += Run.Adverts.Requests.TakeReward("Coins") ? 1 : 0;
+            InterstitialEnds += Run.Adverts.Requests.TakeInterstitialEnd() ? 1 : 0;
+            if (Run.Adverts.Requests.FirstRewardedReady)
             {
-                AdRequests.RequestRewardedVideo(ref _rewardTurn, RewardedVideoRule.Screen("Coins"), null);
+                Run.Adverts.Requests.RequestRewardedVideo(ref _rewardTurn, RewardedVideoRule.Screen("Coins"), null);
             }
 
-            if (AdRequests.FirstInterstitialReady)
+            if (Run.Adverts.Requests.FirstInterstitialReady)
             {
-                AdRequests.RequestInterstitial(ref _interstitialTurn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+                Run.Adverts.Requests.RequestInterstitial(ref _interstitialTurn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
             }
         }
     }

@@ -6,31 +6,31 @@ namespace LuxRoll.Tests.Advertising;
 public sealed class MailboxTests
 {
     [Fact]
-    public void Every_flag_starts_empty_but_the_second_networks_which_says_nothing_and_a_reset_restores_them()
+    public void Every_flag_starts_empty_but_the_second_networks_which_says_nothing_in_every_run()
     {
-        using var t = new Support.TestHost();
-        foreach (var flag in LarkInfo.All)
+        using var first = new Support.TestHost();
+        foreach (var flag in first.Run.Adverts.Lark.All)
         {
             Assert.Equal("", flag.Value);
             flag.Value = "Show";
         }
 
-        KiwiAdsInfo.Ads_Flow.Value = "ShowAds_OK";
-        Game.Ads.Ads_mode.Value = "Coins";
-        GsData.Ads_mode = 1;
-        GsData.Ads_Cnt = 4;
-        Assert.Equal(10, LarkInfo.All.Count());
+        first.Run.Adverts.Kiwi.Ads_Flow.Value = "ShowAds_OK";
+        first.Run.Adverts.RewardWord.Value = "Coins";
+        first.Run.GsData.Ads_mode = 1;
+        first.Run.GsData.Ads_Cnt = 4;
 
-        GameStatics.ResetAll();
-        Assert.All(LarkInfo.All, f => Assert.Equal("", f.Value));
-        Assert.Equal(("nothing", "", 0, 0), (KiwiAdsInfo.Ads_Flow.Value, Game.Ads.Ads_mode.Value, GsData.Ads_mode, GsData.Ads_Cnt));
-        Assert.Null(Game.Ads.MyKiwiADS);
+        using var t = new Support.TestHost();
+        Assert.Equal(10, t.Run.Adverts.Lark.All.Count());
+        Assert.All(t.Run.Adverts.Lark.All, f => Assert.Equal("", f.Value));
+        Assert.Equal(("nothing", "", 0, 0), (t.Run.Adverts.Kiwi.Ads_Flow.Value, t.Run.Adverts.RewardWord.Value, t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
+        Assert.Null(t.Run.Adverts.KiwiController);
     }
 
     [Fact]
     public void A_flag_never_holds_null_and_TryTake_takes_only_its_word()
     {
-        var flag = new MailboxFlag("");
+        var flag = new MailboxFlag("", () => { });
         flag.Value = null!;
         Assert.Equal("", flag.Value);
         flag.Value = "Show_Ok";

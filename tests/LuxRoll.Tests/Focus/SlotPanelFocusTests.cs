@@ -21,7 +21,7 @@ public sealed class SlotPanelFocusTests
         }
         else
         {
-            while (Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+            while (f.Run.Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
             {
                 f.Press("BTN_BetAdd");
             }

@@ -34,7 +34,7 @@ public sealed class SleepingLoopTests
 
         for (var spin = 0; spin < 3; spin++)
         {
-            loop.Until(() => Play.PlayFlow_A == Play.Wait_Play && Play.Roll_Start == 2);
+            loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play && f.Run.SlotFlow.Roll_Start == 2);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
             loop.Until(() => SlotFixture.FlowChanges().Contains(Play.Wait_Play + "-->" + Play.Run_Roll_Start));
@@ -43,7 +43,7 @@ public sealed class SleepingLoopTests
 
         Assert.True(loop.Sleeps >= 3, $"the loop slept {loop.Sleeps} times");
         f.T.Frames(1);
-        Assert.Equal(10000 - (4 * 300), Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - (4 * 300), f.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -55,13 +55,13 @@ public sealed class SleepingLoopTests
         f.NextSpinPays(10, 0, 0);
         f.Press("BTN_Spin");
 
-        loop.Until(() => Play.PlayFlow_A == Play.ShowWin);
+        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
         var shownAt = f.Host.Clock.Time;
-        loop.Until(() => Play.PlayFlow_A == Play.Add_WinSCore);
+        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
         Assert.InRange(f.Host.Clock.Time - shownAt, 2f, 2.03f);
 
-        loop.Until(() => Play.PlayFlow_A == Play.Wait_Play);
-        Assert.Equal(10000 - 300 + (10 * 100), Lux_Data.GameNowCoins);
+        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        Assert.Equal(10000 - 300 + (10 * 100), f.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class SleepingLoopTests
                 f.T.Seconds(40, SleepingLoop.FrameSeconds);
             }
 
-            return Lux_Data.GameNowCoins;
+            return f.Run.Lux_Data.GameNowCoins;
         }
 
         var fullSpeed = Play(sleeping: false);

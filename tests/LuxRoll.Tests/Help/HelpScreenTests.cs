@@ -36,7 +36,7 @@ public sealed class HelpScreenTests
         // The top prize is a figure of the machine, at its top bet: beside a paytable at 100 it must say so.
         Assert.Contains("Top prize ×500 = 500000 at line bet 1000", Texts(help, "Txt_Machine"));
 
-        Lux_Data.GameLineBet = 700;
+        slot.Run.Lux_Data.GameLineBet = 700;
         f.T.Frames(1);
         Assert.Equal("Line bet 700", help.Txt_LineBet.Text);
         Assert.Equal(rows.Select(r => (r.Multiplier * 700).ToString(System.Globalization.CultureInfo.InvariantCulture)), help.Txt_Prizes.Select(t => t.Text));
@@ -53,10 +53,10 @@ public sealed class HelpScreenTests
         var help = OpenFrom(slot.Owner, f.T);
         Assert.Equal("Every 50 spins +2 lottery tickets, 50 spins to go", help.Txt_Countdown!.Text);
 
-        f.T.FramesUntil(() => Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        f.T.FramesUntil(() => slot.Run.SlotFlow.Roll_Start == 2 && slot.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
         Assert.True(help.Owner.ActiveInHierarchy);
-        Assert.Equal(10000 - 300, Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - 300, slot.Run.Lux_Data.GameNowCoins);
         f.T.Frames(1);
         Assert.Equal("Every 50 spins +2 lottery tickets, 49 spins to go", help.Txt_Countdown.Text);
     }

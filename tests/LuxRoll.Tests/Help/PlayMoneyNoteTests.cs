@@ -33,14 +33,14 @@ public sealed class PlayMoneyNoteTests
     public void An_older_store_without_the_key_loads_unchanged_and_shows_the_note()
     {
         using var f = new ScreenFixture();
-        LuxRoll.Game.MyTools.SetLong(StoredKeys.Credit, 123456);
+        f.T.Prefs.SetLong(StoredKeys.Credit, 123456);
         f.T.Prefs.SetInt(StoredKeys.Tickets, 4);
         f.T.Prefs.Save();
 
         var lobby = f.OpenLobby();
 
         Assert.True(NoteShown(lobby));
-        Assert.Equal(123456, GsData.MyCoins);
+        Assert.Equal(123456, lobby.Run.GsData.MyCoins);
         Assert.Equal("123456", f.OnDiskText(StoredKeys.Credit));
     }
 }

@@ -16,7 +16,7 @@ public sealed class LobbyTests
         f.T.Prefs.SetString(StoredKeys.Credit, "123456");
         var lobby = f.OpenLobby();
 
-        Assert.Equal(123456, GsData.MyCoins);
+        Assert.Equal(123456, lobby.Run.GsData.MyCoins);
         Assert.Equal("123456", lobby.Txt_MyCoins!.Text);
         Assert.Equal(freeCoins, UiFactory.Caption(ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins"))!.Text);
         Assert.Equal(wheel, lobby.Owner.FindChild("BTN_LuckGame")!.GetComponentInChildren<UiText>()!.Text);
@@ -33,10 +33,10 @@ public sealed class LobbyTests
         var used = new List<AdNetwork>();
         for (var i = 0; i < 4; i++)
         {
-            LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+            lobby.Run.Adverts.Lark.IsVideoLoaded.Value = AdWords.Yes;
             ScreenFixture.Press(lobby, "BTN_FreeCoins");
-            used.Add(ScreenFixture.TakeRewardedRequest());
-            Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+            used.Add(f.TakeRewardedRequest());
+            Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
         }
 
         Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second, AdNetwork.First], used);
@@ -55,8 +55,8 @@ public sealed class LobbyTests
         Assert.True(lobby.MsgTip!.ActiveSelf);
         Assert.Equal(notice, lobby.Cs_Tip!.Tx_Note!.Text);
         Assert.Equal(Cs_MsgTip.ModeNothing, lobby.Cs_Tip.Go_Mode);
-        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
-        Assert.Equal(AdNetwork.None, ScreenFixture.TakeRewardedRequest());
+        Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
+        Assert.Equal(AdNetwork.None, f.TakeRewardedRequest());
         ScreenFixture.PressDialog(lobby.Cs_Tip, "BTN_OK");
         Assert.False(lobby.MsgTip.ActiveSelf);
     }
@@ -66,28 +66,28 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        Ads.Ads_mode.Value = AdWords.Coins;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
-        LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+        lobby.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        lobby.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        lobby.Run.Adverts.Lark.IsVideoShowed.Value = AdWords.ShowOk;
 
         f.T.Frames(1);
-        Assert.Equal(13000, GsData.MyCoins);
-        Assert.Equal("", KiwiAdsInfo.Ads_Flow.Value);
-        Assert.Equal(AdWords.ShowOk, LarkInfo.IsVideoShowed.Value);
+        Assert.Equal(13000, lobby.Run.GsData.MyCoins);
+        Assert.Equal("", lobby.Run.Adverts.Kiwi.Ads_Flow.Value);
+        Assert.Equal(AdWords.ShowOk, lobby.Run.Adverts.Lark.IsVideoShowed.Value);
         Assert.Equal("+ 3000 \n\n$：13000", lobby.Cs_Tip!.Tx_Note!.Text);
 
         f.T.Frames(1);
-        Assert.Equal(16000, GsData.MyCoins);
-        Assert.Equal("", LarkInfo.IsVideoShowed.Value);
+        Assert.Equal(16000, lobby.Run.GsData.MyCoins);
+        Assert.Equal("", lobby.Run.Adverts.Lark.IsVideoShowed.Value);
         Assert.Equal("+ 3000 \n\n$：16000", lobby.Cs_Tip.Tx_Note.Text);
         Assert.Equal("16000", lobby.Txt_MyCoins!.Text);
         Assert.Equal("16000", f.Stored(StoredKeys.Credit));
         Assert.Single(lobby.Owner.Children, c => c.GetComponent<Cs_MsgTip>() is not null);
         Assert.True(lobby.MsgTip!.ActiveSelf);
-        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+        Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
 
         f.T.Frames(3);
-        Assert.Equal(16000, GsData.MyCoins);
+        Assert.Equal(16000, lobby.Run.GsData.MyCoins);
     }
 
     [Theory]
@@ -101,13 +101,13 @@ public sealed class LobbyTests
         f.T.Frames(1);
         var wheel = f.Host.FindComponents<Cs_LuckyBonusGame>().Single();
 
-        Ads.Ads_mode.Value = word;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        wheel.Run.Adverts.RewardWord.Value = word;
+        wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(2);
 
-        Assert.Equal(coins, GsData.MyCoins);
-        Assert.Equal(tickets, GsData.MyTickets);
-        Assert.Equal("", KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal(coins, wheel.Run.GsData.MyCoins);
+        Assert.Equal(tickets, wheel.Run.GsData.MyTickets);
+        Assert.Equal("", wheel.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal(word == AdWords.Coins, lobby.MsgTip!.ActiveSelf);
         Assert.Equal(word == AdWords.Tickets, wheel.MsgTip!.ActiveSelf);
         Assert.Equal(tickets.ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.MyTickets!.Text);
@@ -159,7 +159,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        GsData.LanguageMode = languageMode;
+        lobby.Run.GsData.LanguageMode = languageMode;
 
         ScreenFixture.Press(lobby, "BTN_Play_Crd");
         f.T.Frames(1);
@@ -183,7 +183,7 @@ public sealed class LobbyTests
         }
 
         var lobby = f.OpenLobby();
-        GsData.LanguageMode = languageMode;
+        lobby.Run.GsData.LanguageMode = languageMode;
         ScreenFixture.Press(lobby, button);
         f.T.Frames(1);
 
@@ -218,7 +218,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        GsData.LanguageMode = languageMode;
+        lobby.Run.GsData.LanguageMode = languageMode;
         ScreenFixture.Press(lobby, "BTN_Policy");
         f.T.Frames(1);
 

@@ -56,12 +56,12 @@ public sealed class MsgTipTests
             ScreenFixture.PressDialog(tip, "BTN_OK");
             Assert.False(tip.Owner.ActiveSelf);
             stored.Add(f.T.Prefs.TryGetInt(StoredKeys.DialogAdsCount, out var v) ? v : null);
-            Assert.Equal(i < 4 ? "nothing" : AdWords.KiwiVideoShowing, KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal(i < 4 ? "nothing" : AdWords.KiwiVideoShowing, f.Run.Adverts.Kiwi.Ads_Flow.Value);
         }
 
         Assert.Equal([1, 2, 3, 4, 0], stored);
-        Assert.Equal(0, GsData.Ads_Cnt);
-        Assert.Equal(1, GsData.Ads_mode);
+        Assert.Equal(0, f.Run.GsData.Ads_Cnt);
+        Assert.Equal(1, f.Run.GsData.Ads_mode);
         Assert.False(f.T.Prefs.HasKey(StoredKeys.SlotAdsCountdown));
         Assert.Equal(0, f.OnDiskInt(StoredKeys.DialogAdsCount));
     }
@@ -77,18 +77,18 @@ public sealed class MsgTipTests
     {
         using var f = new ScreenFixture();
         f.Kiwi(interstitialReady: secondReady);
-        LarkInfo.IsAdInterstitial.Value = firstReady ? AdWords.Yes : "";
+        f.Run.Adverts.Lark.IsAdInterstitial.Value = firstReady ? AdWords.Yes : "";
         var tip = Show(f, Cs_MsgTip.ModeShowAd);
-        GsData.Ads_mode = turn;
-        GsData.Ads_Cnt = 4;
+        f.Run.GsData.Ads_mode = turn;
+        f.Run.GsData.Ads_Cnt = 4;
 
         ScreenFixture.PressDialog(tip, "BTN_OK");
 
-        var used = LarkInfo.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First
-            : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None;
+        var used = f.Run.Adverts.Lark.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First
+            : f.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None;
         Assert.Equal(expected, used);
-        Assert.Equal(turnAfter, GsData.Ads_mode);
-        Assert.Equal(0, GsData.Ads_Cnt);
+        Assert.Equal(turnAfter, f.Run.GsData.Ads_mode);
+        Assert.Equal(0, f.Run.GsData.Ads_Cnt);
     }
 
     [Fact]
@@ -100,22 +100,22 @@ public sealed class MsgTipTests
         var used = new List<string>();
         for (var i = 0; i < 10; i++)
         {
-            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
-            KiwiAdsInfo.Ads_Flow.Value = "";
+            f.Run.Adverts.Lark.IsAdInterstitial.Value = AdWords.Yes;
+            f.Run.Adverts.Kiwi.Ads_Flow.Value = "";
             tip.Owner.Show();
             ScreenFixture.PressDialog(tip, "BTN_OK");
-            if (LarkInfo.IsAdInterstitial.Is(AdWords.Show))
+            if (f.Run.Adverts.Lark.IsAdInterstitial.Is(AdWords.Show))
             {
                 used.Add("first");
             }
-            else if (KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing))
+            else if (f.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiVideoShowing))
             {
                 used.Add("second");
             }
         }
 
         Assert.Equal(["second", "first"], used);
-        Assert.Equal(0, GsData.Ads_mode);
+        Assert.Equal(0, f.Run.GsData.Ads_mode);
     }
 
     [Theory]
@@ -130,15 +130,15 @@ public sealed class MsgTipTests
         {
             using var f = new ScreenFixture();
             f.Kiwi(rewardedReady: secondReady);
-            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            f.Run.Adverts.Lark.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
             var tip = Show(f, mode, "No", "Yes", "");
-            GsData.Ads_mode = turn;
+            f.Run.GsData.Ads_mode = turn;
 
             ScreenFixture.PressDialog(tip, "BTN_GO");
 
-            Assert.Equal(expected, ScreenFixture.TakeRewardedRequest());
-            Assert.Equal(turnAfter, GsData.Ads_mode);
-            Assert.Equal(mode == Cs_MsgTip.ModeTickets ? AdWords.Tickets : "", Ads.Ads_mode.Value);
+            Assert.Equal(expected, f.TakeRewardedRequest());
+            Assert.Equal(turnAfter, f.Run.GsData.Ads_mode);
+            Assert.Equal(mode == Cs_MsgTip.ModeTickets ? AdWords.Tickets : "", f.Run.Adverts.RewardWord.Value);
             Assert.False(tip.Owner.ActiveSelf);
         }
     }
@@ -149,10 +149,10 @@ public sealed class MsgTipTests
         using (var f = new ScreenFixture())
         {
             var tip = Show(f, Cs_MsgTip.ModeAdsPoint, go: "Yes");
-            Ads.Ads_mode.Value = AdWords.Coins;
+            f.Run.Adverts.RewardWord.Value = AdWords.Coins;
             ScreenFixture.PressDialog(tip, "BTN_GO");
-            Assert.Equal(AdWords.KiwiRewardDone, KiwiAdsInfo.Ads_Flow.Value);
-            Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+            Assert.Equal(AdWords.KiwiRewardDone, f.Run.Adverts.Kiwi.Ads_Flow.Value);
+            Assert.Equal(AdWords.Coins, f.Run.Adverts.RewardWord.Value);
             Assert.False(tip.Owner.ActiveSelf);
         }
 
@@ -160,9 +160,9 @@ public sealed class MsgTipTests
         {
             var tip = Show(f, Cs_MsgTip.ModeTickets, go: "Yes");
             ScreenFixture.PressDialog(tip, "BTN_GO");
-            Assert.Equal("nothing", KiwiAdsInfo.Ads_Flow.Value);
-            Assert.Equal("", LarkInfo.IsVideoLoaded.Value);
-            Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+            Assert.Equal("nothing", f.Run.Adverts.Kiwi.Ads_Flow.Value);
+            Assert.Equal("", f.Run.Adverts.Lark.IsVideoLoaded.Value);
+            Assert.Equal(AdWords.Tickets, f.Run.Adverts.RewardWord.Value);
             Assert.False(tip.Owner.ActiveSelf);
         }
     }
@@ -180,13 +180,13 @@ public sealed class MsgTipTests
     {
         using var f = new ScreenFixture();
         f.Kiwi(interstitialReady: true, rewardedReady: true);
-        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        f.Run.Adverts.Lark.IsVideoLoaded.Value = AdWords.Yes;
         var tip = Show(f, mode, "No", "Go", "OK");
 
         ScreenFixture.PressDialog(tip, button);
 
         Assert.False(tip.Owner.ActiveSelf);
-        Assert.Equal(("nothing", AdWords.Yes, "", 0, 0), (KiwiAdsInfo.Ads_Flow.Value, LarkInfo.IsVideoLoaded.Value, Ads.Ads_mode.Value, GsData.Ads_Cnt, GsData.Ads_mode));
+        Assert.Equal(("nothing", AdWords.Yes, "", 0, 0), (f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.RewardWord.Value, f.Run.GsData.Ads_Cnt, f.Run.GsData.Ads_mode));
         Assert.False(f.T.Prefs.HasKey(StoredKeys.DialogAdsCount));
     }
 }

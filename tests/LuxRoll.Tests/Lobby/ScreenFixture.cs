@@ -20,6 +20,8 @@ internal sealed class ScreenFixture : IDisposable
 
     public GameHost Host => T.Host;
 
+    public GameRun Run => GameRun.Of(Host);
+
     public MyLobby OpenLobby()
     {
         var root = Host.Templates.Instantiate(LobbyTemplate.Path);
@@ -58,21 +60,21 @@ internal sealed class ScreenFixture : IDisposable
     /// <summary>The second network's controller, published as the ad host object would.</summary>
     public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
     {
-        var kiwi = Ads.MyKiwiADS ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
         kiwi.I_IsReady = interstitialReady;
         kiwi.R_IsReady = rewardedReady;
         return kiwi;
     }
 
     /// <summary>Which network a rewarded request went to, read from the mailbox, which is then cleared.</summary>
-    public static AdNetwork TakeRewardedRequest()
+    public AdNetwork TakeRewardedRequest()
     {
-        if (LarkInfo.IsVideoLoaded.TryTake(AdWords.Show))
+        if (Run.Adverts.Lark.IsVideoLoaded.TryTake(AdWords.Show))
         {
             return AdNetwork.First;
         }
 
-        return KiwiAdsInfo.Ads_Flow.TryTake(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None;
+        return Run.Adverts.Kiwi.Ads_Flow.TryTake(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None;
     }
 
     public string? Stored(string key) => T.Prefs.HasKey(key) ? T.Prefs.GetString(key, "") : null;

@@ -70,7 +70,7 @@ public sealed class StoreStartNoticeTests
 
         // What was loaded is on the disk as a sound store: the next start has nothing to tell.
         using var next = t.ReopenStore();
-        Assert.Equal(("loaded", null), (next.LoadOutcome, StoreStartNotice.Text(next)));
+        Assert.Equal(("loaded", null), (next.LoadOutcome, StoreStartNotice.Text(t.Run.Texts, next)));
         Assert.Equal(store == Store.DamagedAlone ? "10000" : "7777", next.HasKey(StoredKeys.Credit) ? next.GetString(StoredKeys.Credit) : null);
     }
 }

@@ -12,8 +12,8 @@ public sealed class WheelTests
     {
         wheel.SegmentDraw = [segment];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_1);
-        return f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_2);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_1);
+        return f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2);
     }
 
     [Fact]
@@ -26,15 +26,15 @@ public sealed class WheelTests
 
         // Before the first frame the wheel is still starting: a spin does nothing.
         wheel.Fun_MyBTN_Spin();
-        Assert.Equal(Wheel.Pa_Ini, Wheel.Play_PA);
+        Assert.Equal(Wheel.Pa_Ini, f.Run.WheelFlow.Play_PA);
         f.T.Frames(1);
         Assert.Equal("3", wheel.MyTickets!.Text);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(2, GsData.MyTickets);
+        Assert.Equal(2, wheel.Run.GsData.MyTickets);
         Assert.Equal("2", wheel.MyTickets.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
-        Assert.Equal(Wheel.Pa_Roll, Wheel.Play_PA);
+        Assert.Equal(Wheel.Pa_Roll, f.Run.WheelFlow.Play_PA);
         Assert.False(wheel.MyBTN_Spin!.Interactable);
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.WheelRun, Loop: false });
     }
@@ -49,7 +49,7 @@ public sealed class WheelTests
         Assert.Equal("777", wheel.MyCoins!.Text);
         Assert.Equal("", wheel.Txt_WinScore!.Text);
         Assert.Equal(0, wheel.rc!.Rotation);
-        Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
+        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
     }
 
     [Theory]
@@ -85,9 +85,9 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Spin");
         wheel.Roll_Type = segment;
 
-        Assert.Equal(8 * 12, f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_1));
+        Assert.Equal(8 * 12, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_1));
         Assert.Equal(0, wheel.rc!.Rotation);
-        Assert.Equal(slowFrames, f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_2));
+        Assert.Equal(slowFrames, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2));
         Assert.Equal(angle, wheel.rc.Rotation);
         Assert.Equal("+ " + wheel.Bonus_Score[segment], wheel.Txt_WinScore!.Text);
         Assert.Contains("Win Bonus:" + wheel.Bonus_Score[segment], GameLog.Texts);
@@ -101,7 +101,7 @@ public sealed class WheelTests
         f.T.Prefs.SetInt(StoredKeys.Tickets, 2);
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 5);
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
         f.T.Frames(1);
@@ -125,7 +125,7 @@ public sealed class WheelTests
         SpinOnto(f, wheel, segment);
 
         var stoppedAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Add);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
         Assert.InRange(f.Host.Clock.Time - stoppedAt, 1.5f, 1.5f + 0.03f);
         Assert.Equal("10000", wheel.MyCoins!.Text);
 
@@ -137,8 +137,8 @@ public sealed class WheelTests
         // The prize was stored with its ticket when it was drawn; the count-up only shows it.
         Assert.Equal(Dec(total), f.Stored(StoredKeys.Credit));
 
-        Assert.Equal(countFrames - 1, f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play));
-        Assert.Equal(total, GsData.MyCoins);
+        Assert.Equal(countFrames - 1, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play));
+        Assert.Equal(total, wheel.Run.GsData.MyCoins);
         Assert.Equal(total.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), wheel.MyCoins.Text);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
         Assert.Equal("", wheel.Txt_WinScore.Text);
@@ -153,7 +153,7 @@ public sealed class WheelTests
         f.T.Prefs.SetString(StoredKeys.Credit, "1234567");
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 0);
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Add);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
         f.T.Frames(1);
         Assert.Equal("1,234,678", wheel.MyCoins!.Text);
         Assert.Equal("+ 889", wheel.Txt_WinScore!.Text);
@@ -169,8 +169,8 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
 
-        Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
-        Assert.Equal(0, GsData.MyTickets);
+        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(0, wheel.Run.GsData.MyTickets);
         var tip = wheel.Cs_Tip!;
         Assert.True(wheel.MsgTip!.ActiveSelf);
         Assert.Equal(question, tip.Tx_Note!.Text);
@@ -180,15 +180,15 @@ public sealed class WheelTests
         f.Kiwi(rewardedReady: true);
         ScreenFixture.PressDialog(tip, "BTN_GO");
         Assert.False(wheel.MsgTip.ActiveSelf);
-        Assert.Equal(AdNetwork.Second, ScreenFixture.TakeRewardedRequest());
-        Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+        Assert.Equal(AdNetwork.Second, f.TakeRewardedRequest());
+        Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
 
         f.T.Frames(3);
-        Assert.Equal(0, GsData.MyTickets);
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        Assert.Equal(0, wheel.Run.GsData.MyTickets);
+        wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
 
-        Assert.Equal(2, GsData.MyTickets);
+        Assert.Equal(2, wheel.Run.GsData.MyTickets);
         Assert.Equal("2", wheel.MyTickets!.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
         Assert.True(wheel.MsgTip.ActiveSelf);
@@ -203,8 +203,8 @@ public sealed class WheelTests
         f.T.Prefs.SetInt(StoredKeys.Tickets, -1);
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
-        Assert.Equal(-1, GsData.MyTickets);
+        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(-1, wheel.Run.GsData.MyTickets);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
     }
 
@@ -215,14 +215,14 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 0);
         Assert.Equal(0, f.T.Prefs.GetInt(StoredKeys.Tickets, -1));
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
+        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
         ScreenFixture.PressDialog(wheel.Cs_Tip, "BTN_NO");
         Assert.False(wheel.MsgTip!.ActiveSelf);
-        Assert.Equal(AdNetwork.None, ScreenFixture.TakeRewardedRequest());
+        Assert.Equal(AdNetwork.None, f.TakeRewardedRequest());
     }
 
     [Theory]
@@ -235,7 +235,7 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Ads");
         Assert.Equal(notice, wheel.Cs_Tip!.Tx_Note!.Text);
         Assert.Equal(["BTN_OK"], wheel.MsgTip!.SelfAndDescendants().Where(o => o.ActiveSelf && o.Name.StartsWith("BTN_", StringComparison.Ordinal)).Select(o => o.Name));
-        Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+        Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
     }
 
     [Fact]
@@ -247,13 +247,13 @@ public sealed class WheelTests
         var used = new List<AdNetwork>();
         for (var i = 0; i < 3; i++)
         {
-            LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+            wheel.Run.Adverts.Lark.IsVideoLoaded.Value = AdWords.Yes;
             ScreenFixture.Press(wheel, "BTN_Ads");
-            used.Add(ScreenFixture.TakeRewardedRequest());
+            used.Add(f.TakeRewardedRequest());
         }
 
         Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second], used);
-        Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+        Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
     }
 
     [Theory]
@@ -270,19 +270,19 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Spin");
         if (leaveIn != Wheel.Pa_Roll)
         {
-            f.T.FramesUntil(() => Wheel.Play_PA == leaveIn);
+            f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == leaveIn);
         }
 
         f.T.Frames(framesInState);
-        Assert.Equal(leaveIn, Wheel.Play_PA);
+        Assert.Equal(leaveIn, f.Run.WheelFlow.Play_PA);
         ScreenFixture.Press(wheel, "BTN_Exit");
-        Assert.Equal(Wheel.Pa_Exit, Wheel.Play_PA);
+        Assert.Equal(Wheel.Pa_Exit, f.Run.WheelFlow.Play_PA);
         f.T.Frames(1);
 
         Assert.True(wheel.Owner.IsDestroyed);
-        Assert.Equal(40000, GsData.MyCoins);
+        Assert.Equal(40000, wheel.Run.GsData.MyCoins);
         Assert.Equal("40000", f.OnDiskText(StoredKeys.Credit));
-        Assert.Equal(0, GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.GsData.MyTickets);
     }
 
     private static string Dec(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -295,8 +295,8 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Exit");
         f.T.Frames(1);
         Assert.True(wheel.Owner.IsDestroyed);
-        Assert.Equal(10000, GsData.MyCoins);
-        Assert.Equal(1, GsData.MyTickets);
+        Assert.Equal(10000, wheel.Run.GsData.MyCoins);
+        Assert.Equal(1, wheel.Run.GsData.MyTickets);
         Assert.Contains("Lucky Bonus Game: Pa_Play-->Pa_Exit", GameLog.Texts);
     }
 }

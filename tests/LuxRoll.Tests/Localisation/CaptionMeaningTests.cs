@@ -88,6 +88,6 @@ public sealed class CaptionMeaningTests
         Assert.Equal((yes, no), (tip.Tx_GO!.ShownText, tip.Tx_NO!.ShownText));
 
         ScreenFixture.PressDialog(tip, "BTN_GO");
-        Assert.Equal(AdWords.Tickets, Ads.Ads_mode.Value);
+        Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
     }
 }

@@ -84,7 +84,7 @@ public sealed class LanguageResourceTests
         }
 
         var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
-        Assert.Same(manager, LanguageMar.Instance);
+        Assert.Same(manager, t.Run.LanguageMar);
         Assert.Equal(expected, manager.language);
         Assert.Equal(expected.ToString(), manager.GetTest("who"));
     }

@@ -5,14 +5,10 @@ using Xunit;
 
 namespace LuxRoll.Tests.Odds;
 
-public sealed class MachineFiguresTests : IDisposable
+public sealed class MachineFiguresTests
 {
-    public MachineFiguresTests() => GameStatics.ResetAll();
-
-    public void Dispose() => GameStatics.ResetAll();
-
     private static int[][] StripIndices() =>
-        [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(strip => strip.Select(name => Array.IndexOf(Lux_Data.All_Symble, name)).ToArray())];
+        [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(strip => strip.Select(name => Lux_Data.All_Symble.IndexOf(name)).ToArray())];
 
     /// <summary>The rule as a player reads the paytable, written out here on its own.</summary>
     private static int PlayerRate(int a, int b, int c)
@@ -111,10 +107,10 @@ public sealed class MachineFiguresTests : IDisposable
     }
 
     [Fact]
-    public void The_paytable_follows_the_tables_the_reels_pay_by()
+    public void The_paytable_follows_the_multipliers_it_is_given()
     {
-        Lux_Data.WinRate[7] = 1000;
-        var star = MachineFigures.OfSlot().PayRows[0];
+        var multipliers = Lux_Data.WinRate.SetItem(7, 1000);
+        var star = PayTable.Build(ReelComposition.OfSlot(), multipliers)[0];
         Assert.Equal((7, 1000), (star.Rule, star.Multiplier));
         Assert.Equal(new Fraction(1000, 8000), star.Contribution);
     }
@@ -128,7 +124,7 @@ public sealed class MachineFiguresTests : IDisposable
     {
         const int cherry = 0, orange = 1, star = 5;
         int[][] reels = [[cherry, cherry, orange, star], [cherry, orange, orange, star], [cherry, orange, star, star]];
-        var names = Lux_Data.All_Symble;
+        string[] names = [.. Lux_Data.All_Symble];
         var figures = MachineFigures.Of(ReelComposition.FromStrips(reels.Select(r => r.Select(i => names[i]).ToArray()).ToArray(), names));
 
         var orders = reels.Select(r => Orders(r).ToArray()).ToArray();

@@ -3,12 +3,8 @@ using Xunit;
 
 namespace LuxRoll.Tests.Odds;
 
-public sealed class SimulationTests : IDisposable
+public sealed class SimulationTests
 {
-    public SimulationTests() => GameStatics.ResetAll();
-
-    public void Dispose() => GameStatics.ResetAll();
-
     private static Fraction CoinsWon(SpinTally tally, int lineBet) => Fraction.Whole(tally.WonUnits * (long)lineBet);
 
     [Fact]
@@ -20,7 +16,7 @@ public sealed class SimulationTests : IDisposable
         for (var i = 0; i < exact.CycleLength; i++)
         {
             var units = spinner.SpinUnits(3);
-            Assert.Equal(Lux_Data.GameWinSCore, units * 300);
+            Assert.Equal(spinner.Run.Lux_Data.GameWinSCore, units * 300);
             tally.Add(units);
         }
 

@@ -14,7 +14,7 @@ public sealed class OutOfCoinsPanelTests
 
     private static void BetUpTo(SlotFixture f, int lineBet)
     {
-        while (Lux_Data.GameLineBet < lineBet)
+        while (f.Run.Lux_Data.GameLineBet < lineBet)
         {
             f.Press("BTN_BetAdd");
         }
@@ -34,13 +34,13 @@ public sealed class OutOfCoinsPanelTests
         f.T.Prefs.SetString(StoredKeys.Credit, Dec(purse));
         var granted = 0;
         Action<CoinsGranted> count = _ => granted++;
-        GameEvents.CoinsGranted += count;
+        f.Run.Events.CoinsGranted += count;
 
         f.Press("BTN_Spin");
         f.T.Frames(1);
         var panel = Panel(f);
         Assert.True(panel.Owner.ActiveSelf);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
         Assert.Equal(offered, panel.LowerLineBet);
         Assert.Equal(offered is not null, f.Button(OutOfCoinsPanelLayout.LowerBetButtonName).Owner.ActiveInHierarchy);
         Assert.Equal($"You have {purse} coins\nThis spin costs {lineBet * 3}", panel.Message!.Text.Replace(",", "", StringComparison.Ordinal));
@@ -48,16 +48,16 @@ public sealed class OutOfCoinsPanelTests
         if (offered is { } bet)
         {
             f.Press(OutOfCoinsPanelLayout.LowerBetButtonName);
-            Assert.Equal(bet, Lux_Data.GameLineBet);
-            Assert.Equal(bet * 3, Lux_Data.GameTotalBet);
-            Assert.True(Lux_Data.GameTotalBet <= purse);
+            Assert.Equal(bet, f.Run.Lux_Data.GameLineBet);
+            Assert.Equal(bet * 3, f.Run.Lux_Data.GameTotalBet);
+            Assert.True(f.Run.Lux_Data.GameTotalBet <= purse);
             Assert.False(panel.Owner.ActiveSelf);
         }
 
         // The panel pays nothing: the purse is as it was, on screen and on disk.
-        GameEvents.CoinsGranted -= count;
+        f.Run.Events.CoinsGranted -= count;
         Assert.Equal(0, granted);
-        Assert.Equal(purse, Wallet.Coins);
+        Assert.Equal(purse, f.Run.Wallet.Coins);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class OutOfCoinsPanelTests
         Assert.True(advert.Owner.ActiveInHierarchy);
         f.Press(OutOfCoinsPanelLayout.AdvertButtonName);
         Assert.False(Panel(f).Owner.ActiveSelf);
-        Assert.Equal(AdWords.KiwiRewardShowing, KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal(AdWords.KiwiRewardShowing, f.Run.Adverts.Kiwi.Ads_Flow.Value);
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public sealed class OutOfCoinsPanelTests
         var panel = Panel(f);
         f.T.FramesUntil(() => panel.Owner.ActiveSelf, limit: 60 * 60);
         Assert.False(f.Slot.Roll_AutoPlay);
-        Assert.Equal(0, Wallet.Coins);
+        Assert.Equal(0, f.Run.Wallet.Coins);
         Assert.Null(panel.LowerLineBet);
 
         // Coins from elsewhere (a reward), then a spin: the panel goes by itself.
-        Wallet.GrantCoins(CoinSource.Advert, 1000);
+        f.Run.Wallet.GrantCoins(CoinSource.Advert, 1000);
         f.SpinAndSettle();
         Assert.False(panel.Owner.ActiveSelf);
     }

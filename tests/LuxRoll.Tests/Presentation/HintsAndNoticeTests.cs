@@ -40,7 +40,7 @@ public sealed class HintsAndNoticeTests
         var note = lobby.Owner.FindChild("PlayMoneyNote")!;
         Assert.True(note.ActiveInHierarchy);
         Assert.False(Hints(lobby).ActiveInHierarchy);
-        Assert.False(KeyHints.ShownThisRun);
+        Assert.False(lobby.Run.KeyHints.ShownThisRun);
 
         var shade = lobby.Owner.FindChild("FirstRunDim")!;
         Assert.True(shade.ActiveInHierarchy);
@@ -55,7 +55,7 @@ public sealed class HintsAndNoticeTests
 
         // A player who has read the note before meets the keys at once.
         lobby.Owner.Destroy();
-        KeyHints.ShownThisRun = false;
+        lobby.Run.KeyHints.ShownThisRun = false;
         f.T.Frames(1);
         var again = f.OpenLobby();
         Assert.False(again.Owner.FindChild("PlayMoneyNote")!.ActiveInHierarchy);
@@ -98,9 +98,9 @@ public sealed class HintsAndNoticeTests
     {
         using (var f = new ScreenFixture())
         {
-            KeyHints.Enabled = false;
+            f.Run.KeyHints.Enabled = false;
             Assert.False(Hints(f.OpenLobby()).ActiveInHierarchy);
-            Assert.False(KeyHints.ShownThisRun);
+            Assert.False(f.Run.KeyHints.ShownThisRun);
         }
 
         using (var f = new ScreenFixture())
@@ -108,7 +108,7 @@ public sealed class HintsAndNoticeTests
             var lobby = f.OpenLobby();
             ScreenFixture.DismissPlayMoneyNote(lobby);
             Assert.True(Hints(lobby).ActiveInHierarchy);
-            KeyHints.Enabled = false;
+            lobby.Run.KeyHints.Enabled = false;
             f.T.Frames(1);
             Assert.False(Hints(lobby).ActiveInHierarchy);
         }
@@ -122,14 +122,14 @@ public sealed class HintsAndNoticeTests
         using var f = new ScreenFixture(SystemLanguage.ChineseTraditional);
         f.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         f.OpenLobby();
-        Game.Ads.Ads_mode.Value = AdWords.Coins;
+        f.Run.Adverts.RewardWord.Value = AdWords.Coins;
         if (watched)
         {
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+            f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         }
         else
         {
-            RewardedSkips.Report();
+            f.Run.Adverts.Skips.Report();
         }
 
         f.T.Frames(1);
@@ -151,11 +151,11 @@ public sealed class HintsAndNoticeTests
         f.Host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
         f.OpenLobby();
         var skip = new AdvertFinished(AdPlacements.Lobby, Watched: false, new StoreBatch());
-        GameEvents.Raise(skip);
+        f.Run.Events.Raise(skip);
         f.T.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
         Assert.Null(f.Host.Find(SkippedRewardNotice.ObjectName));
 
-        GameEvents.Raise(skip);
+        f.Run.Events.Raise(skip);
         f.T.Frames(1);
         var shown = f.Host.Find(SkippedRewardNotice.ObjectName);
         Assert.NotNull(shown);

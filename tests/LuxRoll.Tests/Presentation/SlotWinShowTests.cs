@@ -16,8 +16,8 @@ public sealed class SlotWinShowTests
         f.Open();
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == flow);
-        return (Lux_Data.GameNowCoins, Lux_Data.GameWinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == flow);
+        return (f.Run.Lux_Data.GameNowCoins, f.Run.Lux_Data.GameWinSCore);
     }
 
     private static SceneObject PrizeTag(SlotWinShow show, int line) => show.LinePrize[line].Owner.Parent!;
@@ -34,7 +34,7 @@ public sealed class SlotWinShowTests
         f.Open();
         f.NextSpinPays(middle, top, bottom);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
         f.T.Frames(1);
         var show = Show(f);
 
@@ -51,11 +51,11 @@ public sealed class SlotWinShowTests
         Assert.Equal(9, show.CellGlow.Count);
 
         // The reels show every win the same way; a win of a celebrated tier adds the celebration over them.
-        var tier = WinTiers.Of(Lux_Data.GameWinSCore, Lux_Data.GameTotalBet);
+        var tier = WinTiers.Of(f.Run.Lux_Data.GameWinSCore, f.Run.Lux_Data.GameTotalBet);
         var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
         Assert.Equal(tier >= WinTier.Big, celebration.IsShowing);
         Assert.Equal(tier >= WinTier.Big ? tier : WinTier.None, celebration.Tier);
-        Assert.Equal(SlotWinShow.CoinsFor(Lux_Data.GameWinSCore), show.Burst!.LiveCount);
+        Assert.Equal(SlotWinShow.CoinsFor(f.Run.Lux_Data.GameWinSCore), show.Burst!.LiveCount);
 
         // Its plate says the amount: the lines' tags wait behind it until it is put away.
         if (celebration.IsShowing)
@@ -73,7 +73,7 @@ public sealed class SlotWinShowTests
             Assert.Equal(rates[line] > 0, PrizeTag(show, line).ActiveInHierarchy);
             if (rates[line] > 0)
             {
-                Assert.Equal(NumberText.Dollars(rates[line] * Lux_Data.GameLineBet), show.LinePrize[line].Text);
+                Assert.Equal(NumberText.Dollars(rates[line] * f.Run.Lux_Data.GameLineBet), show.LinePrize[line].Text);
             }
         }
     }
@@ -97,7 +97,7 @@ public sealed class SlotWinShowTests
         f.T.FramesUntil(() =>
         {
             lit += show.LitCells.Count;
-            return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
         });
         Assert.Equal(0, lit);
     }

@@ -16,7 +16,7 @@ public sealed class WinCelebrationTests
         f.Open();
         f.NextSpinWins(tier);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
         f.T.Frames(frames);
         return Celebration(f);
     }
@@ -52,16 +52,16 @@ public sealed class WinCelebrationTests
         f.T.FramesUntil(() =>
         {
             amounts.Add(long.Parse(show.Amount!.Text.TrimStart('$').Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
-            return Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore;
+            return f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Add_WinSCore;
         });
         Assert.Equal(amounts.Order(), amounts);
         Assert.True(amounts.Distinct().Count() > 10, "the amount jumped instead of counting");
-        Assert.Equal(Lux_Data.GameWinSCore, amounts[^1]);
+        Assert.Equal(f.Run.Lux_Data.GameWinSCore, amounts[^1]);
         Assert.True(show.CountFinished);
 
         // Still up while the purse counts the win in, gone with the count.
         Assert.True(show.IsShowing);
-        f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
         Assert.False(show.IsShowing);
         Assert.False(show.Root!.ActiveInHierarchy);
     }
@@ -80,7 +80,7 @@ public sealed class WinCelebrationTests
             f.T.FramesUntil(() =>
             {
                 seen |= show.IsShowing || show.Root!.ActiveInHierarchy;
-                return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+                return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
             });
         }
 
@@ -92,20 +92,20 @@ public sealed class WinCelebrationTests
     {
         using var f = new SlotFixture();
         var show = SpinIntoTheWinShow(f, WinTier.Mega, frames: 3);
-        Assert.NotEqual(NumberText.Dollars(Lux_Data.GameWinSCore), show.Amount!.Text);
+        Assert.NotEqual(NumberText.Dollars(f.Run.Lux_Data.GameWinSCore), show.Amount!.Text);
 
         var skip = show.Root!.GetComponent<UiButton>()!;
         Assert.Equal(WinCelebrationLayout.SkipButtonName, skip.Owner.Name);
         Assert.True(skip.Click());
         Assert.True(show.CountFinished);
-        Assert.Equal(NumberText.Dollars(Lux_Data.GameWinSCore), show.Amount.Text);
-        Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
+        Assert.Equal(NumberText.Dollars(f.Run.Lux_Data.GameWinSCore), show.Amount.Text);
+        Assert.Equal(Play_LuxRoll.ShowWin, f.Run.SlotFlow.PlayFlow_A);
 
         Assert.True(skip.Click());
         Assert.False(show.IsShowing);
         Assert.False(show.Root.ActiveInHierarchy);
         Assert.True(f.Slot.TM_WinScore!.Owner.ActiveInHierarchy);
-        Assert.Equal(Play_LuxRoll.ShowWin, Play_LuxRoll.PlayFlow_A);
+        Assert.Equal(Play_LuxRoll.ShowWin, f.Run.SlotFlow.PlayFlow_A);
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class WinCelebrationTests
                 Assert.False(statusLine.ActiveInHierarchy, "the status line counts a second amount beside the plate");
             }
 
-            return celebrated > 0 && Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            return celebrated > 0 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
         });
         Assert.True(celebrated > 10);
         Assert.True(statusLine.ActiveInHierarchy);
@@ -168,7 +168,7 @@ public sealed class WinCelebrationTests
                 f.T.FramesUntil(() =>
                 {
                     show.Press();
-                    return Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A != Play_LuxRoll.ck_BTN;
+                    return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A != Play_LuxRoll.ck_BTN;
                 });
             }
 

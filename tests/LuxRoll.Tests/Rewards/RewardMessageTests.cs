@@ -27,8 +27,8 @@ public sealed class RewardMessageTests
     {
         using var f = new SlotFixture();
         f.Open();
-        Ads.Ads_mode.Value = AdWords.Coins;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        f.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
         Assert.True(f.Slot.Tip!.ActiveSelf);
         var text = f.Box.TM_Text!.Text;
@@ -55,7 +55,7 @@ public sealed class RewardMessageTests
         f.Open();
         f.EverySpinLoses();
         f.SpinAndSettle();
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
         f.T.Frames(1);
         var reward = Reward(f);
         Assert.True(reward.IsDressed);
@@ -68,7 +68,7 @@ public sealed class RewardMessageTests
 
         // GO, then a message that pays nothing: no picture, the text back in its place.
         f.PressBox("BTN_OK");
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         f.Press("BTN_Spin");
         f.Press("BTN_Exit");
         f.T.Frames(1);

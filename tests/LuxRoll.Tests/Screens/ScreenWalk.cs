@@ -24,8 +24,8 @@ internal static class ScreenWalk
         ScriptedAds? ads = null;
         GameSetup.CreateFirstScene(host, () => (ads = AdHost.CreateScripted(host)).Object);
         ads!.Start(host);
-        SettingsKeeper.Instance!.Change(
-            SettingsKeeper.Instance.Current with { LargerText = accessibility, Captions = accessibility, ReduceMotion = accessibility }, store: false);
+        t.Run.SettingsKeeper!.Change(
+            t.Run.SettingsKeeper.Current with { LargerText = accessibility, Captions = accessibility, ReduceMotion = accessibility }, store: false);
         t.FramesUntil(() => host.Find("Txt_Load") is not null);
         look(host, "loading");
 
@@ -55,8 +55,8 @@ internal static class ScreenWalk
         SettingsPages(t, look);
 
         // A rewarded advert closed before its end: the lobby takes the skip and the notice says why.
-        Game.Ads.Ads_mode.Value = AdWords.Coins;
-        RewardedSkips.Report();
+        t.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        t.Run.Adverts.Skips.Report();
         t.Frames(1);
         look(host, "rewarded advert skipped");
         t.Seconds(SkippedRewardNotice.ShowSeconds + 0.1);
@@ -126,13 +126,13 @@ internal static class ScreenWalk
         Press(host, "LuckBonusGame/BTN_Spin");
         t.Frames(20);
         look(host, "wheel turning");
-        t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Roll_2);
+        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2);
         t.Frames(1);
         look(host, "wheel at rest");
-        t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Add);
+        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
         t.Frames(2);
         look(host, "wheel counting the prize");
-        t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
         Press(host, "LuckBonusGame/BTN_Spin");
         t.Frames(1);
         look(host, "wheel without a ticket");
@@ -158,17 +158,17 @@ internal static class ScreenWalk
         Press(host, "Play_LuxRoll/BTN_Spin");
         t.Frames(3);
         look(host, "slot spinning");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.ShowWin);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
         t.Frames(1);
         look(host, "slot big win");
         Press(host, "Play_LuxRoll/BTN_Exit");
         t.Frames(1);
         look(host, "slot refuses to leave");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Add_WinSCore);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Add_WinSCore);
         t.Frames(2);
         look(host, "slot counting the win");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
         look(host, "slot ready again");
 
         var slot = host.FindComponents<Play_LuxRoll>().Single();
@@ -178,7 +178,7 @@ internal static class ScreenWalk
         Press(host, "Play_LuxRoll/BTN_AutoSpin/" + AutoSpinChoicesLayout.KeyButtonName);
         look(host, "slot on auto spin");
         Press(host, "Play_LuxRoll/BTN_AutoSpinOff");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
 
         var purse = host.Prefs.GetString(StoredKeys.Credit);
         host.Prefs.SetString(StoredKeys.Credit, "10");
@@ -192,9 +192,9 @@ internal static class ScreenWalk
 
         host.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         Press(host, "Play_LuxRoll/BTN_Spin");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.PA_Ads_cnt);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.PA_Ads_cnt);
         look(host, "slot preparing the advert");
-        t.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.PA_JastWait);
+        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.PA_JastWait);
         look(host, "slot ticket reward");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
         t.Frames(2);

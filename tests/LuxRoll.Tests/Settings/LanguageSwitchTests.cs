@@ -49,7 +49,7 @@ public sealed class LanguageSwitchTests
         }
 
         var mode = to == SystemLanguage.English ? 1 : 0;
-        Assert.Equal(mode, GsData.LanguageMode);
+        Assert.Equal(mode, t.Run.GsData.LanguageMode);
         Assert.Equal(mode, Roots().Single(r => r.Name == "Play_LuxRoll").GetComponent<Play_LuxRoll>()!.LanguageMode);
         Assert.Equal(to, t.Host.Device.SystemLanguage);
         Assert.Equal(to.ToString(), t.Prefs.GetString(PlayerSettingsStore.LanguageKey));
@@ -60,7 +60,7 @@ public sealed class LanguageSwitchTests
     {
         using var t = TestHost.WithScreens(language: SystemLanguage.English);
         GameSetup.CreateRecords(t.Host, new GameSettings());
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { Language = SystemLanguage.ChineseTraditional });
+        t.Run.SettingsKeeper!.Change(t.Run.SettingsKeeper.Current with { Language = SystemLanguage.ChineseTraditional });
 
         var slot = t.Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
         t.Frames(1);

@@ -88,7 +88,7 @@ public sealed class SettingsKeeperTests
         Assert.True(audio.Muted);
         Assert.True(t.Host.Sound.Muted);
         Assert.True(switchedTo);
-        Assert.False(KeyHints.Enabled);
+        Assert.False(t.Run.KeyHints.Enabled);
         Assert.Equal(SystemLanguage.ChineseTraditional, manager.language);
 
         // The start's line named the system's language: the log must say which one the game plays in.
@@ -173,6 +173,6 @@ public sealed class SettingsKeeperTests
         t.Frames(1);
 
         Assert.Equal(tagline, t.Host.Find("GameMenu/Tagline")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(mode, GsData.LanguageMode);
+        Assert.Equal(mode, t.Run.GsData.LanguageMode);
     }
 }

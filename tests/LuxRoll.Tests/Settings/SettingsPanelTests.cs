@@ -21,6 +21,8 @@ public sealed class SettingsPanelTests
 
         public TestHost T { get; }
 
+        public GameRun Run => T.Run;
+
         public RecordingAudio Audio { get; }
 
         public SceneObject Lobby { get; }
@@ -87,7 +89,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.35f, rig.Audio.Volumes[SoundChannel.Effects], 3);
         Assert.True(rig.Audio.Muted);
         Assert.Equal([true], switches);
-        Assert.False(KeyHints.Enabled);
+        Assert.False(rig.Run.KeyHints.Enabled);
         Assert.Equal("On", UiFactory.Caption(panel.Mute!)!.Text);
         Assert.Equal("On", UiFactory.Caption(panel.FullScreen!)!.Text);
         Assert.Equal("Off", UiFactory.Caption(panel.Hints!)!.Text);
@@ -151,6 +153,6 @@ public sealed class SettingsPanelTests
 
         Assert.Equal(said, section.Status!.Text);
         Assert.Equal(ControlAction.Spin, section.Listening);
-        Assert.Equal([Key.Space], KeyBindings.Current.KeysOf(ControlAction.Spin));
+        Assert.Equal([Key.Space], rig.Run.KeyBindings.Map.KeysOf(ControlAction.Spin));
     }
 }

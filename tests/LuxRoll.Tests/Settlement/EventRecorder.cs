@@ -11,13 +11,13 @@ internal sealed class EventRecorder
 {
     public const string ListenerKey = "Test_Listener";
 
-    public EventRecorder()
+    public EventRecorder(GameRun run)
     {
-        GameEvents.SpinSettled += e => Seen(e, e.Batch);
-        GameEvents.WheelPrizeDrawn += e => Seen(e, e.Batch);
-        GameEvents.CoinsGranted += e => Seen(e, e.Batch);
-        GameEvents.TicketsGranted += e => Seen(e, e.Batch);
-        GameEvents.AdvertFinished += e => Seen(e, e.Batch);
+        run.Events.SpinSettled += e => Seen(e, e.Batch);
+        run.Events.WheelPrizeDrawn += e => Seen(e, e.Batch);
+        run.Events.CoinsGranted += e => Seen(e, e.Batch);
+        run.Events.TicketsGranted += e => Seen(e, e.Batch);
+        run.Events.AdvertFinished += e => Seen(e, e.Batch);
     }
 
     public List<object> Events { get; } = [];

@@ -19,7 +19,7 @@ public sealed class GameEventTests
     {
         using var f = new SlotFixture();
         f.Open();
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
         f.NextSpinPays(2, 0, 0);
 
         f.Press("BTN_Spin");
@@ -36,9 +36,9 @@ public sealed class GameEventTests
         Assert.Equal(("9900", "49", "1"), (f.OnDisk(StoredKeys.Credit), f.OnDisk(StoredKeys.SlotAdsCountdown), f.OnDisk(EventRecorder.ListenerKey)));
 
         // The reels, the count-up and the end of the spin raise nothing more.
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         Assert.Single(events.Events);
-        Assert.Equal(9900, Lux_Data.GameNowCoins);
+        Assert.Equal(9900, f.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class GameEventTests
         f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         f.T.Prefs.SetInt(StoredKeys.Tickets, 5);
         f.Open();
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
         f.EverySpinLoses();
 
         f.Press("BTN_Spin");
@@ -64,7 +64,7 @@ public sealed class GameEventTests
 
         // On screen the tickets arrive when the spin has settled, as before.
         Assert.Equal("5", f.Slot.Txt_Tickets!.Text);
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_Ads_cnt);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_Ads_cnt);
         Assert.Equal(("7", 50), (f.Slot.Txt_Tickets.Text, f.Slot.Ads_cnt));
         Assert.Equal(2, events.Events.Count);
     }
@@ -74,7 +74,7 @@ public sealed class GameEventTests
     {
         using var f = new ScreenFixture();
         var wheel = f.OpenWheel();
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
         wheel.SegmentDraw = [3];
 
         ScreenFixture.Press(wheel, "BTN_Spin");
@@ -83,9 +83,9 @@ public sealed class GameEventTests
         Assert.Equal((3, 30000L, 40000L, 0), (drawn.Segment, drawn.Prize, drawn.PurseAfter, drawn.TicketsAfter));
         Assert.Single(events.Events);
         Assert.Equal("40000", f.Stored(StoredKeys.Credit));
-        f.T.FramesUntil(() => Cs_LuckyBonusGame.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        f.T.FramesUntil(() => wheel.Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play);
         Assert.Single(events.Events);
-        Assert.Equal((40000L, 0), (GsData.MyCoins, GsData.MyTickets));
+        Assert.Equal((40000L, 0), (wheel.Run.GsData.MyCoins, wheel.Run.GsData.MyTickets));
         Assert.Equal(1, f.OnDiskInt(EventRecorder.ListenerKey));
     }
 
@@ -94,9 +94,9 @@ public sealed class GameEventTests
     {
         using var f = new ScreenFixture();
         f.OpenLobby();
-        var events = new EventRecorder();
-        Ads.Ads_mode.Value = AdWords.Coins;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        var events = new EventRecorder(f.Run);
+        f.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
 
         f.T.Frames(2);
 
@@ -113,14 +113,14 @@ public sealed class GameEventTests
     {
         using var f = new SlotFixture();
         f.Open();
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
         f.T.Frames(3);
 
-        Ads.Ads_mode.Value = AdWords.Coins;
-        LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+        f.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        f.Run.Adverts.Lark.IsVideoShowed.Value = AdWords.ShowOk;
         f.T.Frames(1);
 
         var coins = events.Single<CoinsGranted>();
@@ -128,8 +128,8 @@ public sealed class GameEventTests
         Assert.Equal((AdPlacements.Slot, true), (events.Single<AdvertFinished>().Placement, events.Single<AdvertFinished>().Watched));
         Assert.Equal("17700", f.OnDisk(StoredKeys.Credit));
         f.Box.CloseBox();
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
-        Assert.Equal(17700, Lux_Data.GameNowCoins);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        Assert.Equal(17700, f.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -137,9 +137,9 @@ public sealed class GameEventTests
     {
         using var f = new ScreenFixture();
         f.OpenWheel();
-        var events = new EventRecorder();
-        Ads.Ads_mode.Value = AdWords.Tickets;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        var events = new EventRecorder(f.Run);
+        f.Run.Adverts.RewardWord.Value = AdWords.Tickets;
+        f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
 
         f.T.Frames(2);
 
@@ -159,8 +159,8 @@ public sealed class GameEventTests
         f.OpenLobby();
         f.OpenWheel();
         var kiwi = f.Kiwi();
-        var events = new EventRecorder();
-        Ads.Ads_mode.Value = word;
+        var events = new EventRecorder(f.Run);
+        f.Run.Adverts.RewardWord.Value = word;
 
         kiwi.OnShowComplete(kiwi.R_adUnitId, LuxRoll.AdNetworks.Kiwi.KiwiShowCompletionState.Skipped);
         f.T.Frames(3);
@@ -179,7 +179,7 @@ public sealed class GameEventTests
     {
         using var f = new SlotFixture();
         f.T.Prefs.SetString(StoredKeys.Credit, stored);
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
 
         f.Open();
 
@@ -193,7 +193,7 @@ public sealed class GameEventTests
     {
         using (var f = new StartupFixture(before: p => p.SetString(StoredKeys.Credit, "99")))
         {
-            var events = new EventRecorder();
+            var events = new EventRecorder(f.Run);
             f.T.Frames(1);
             var coins = events.Single<CoinsGranted>();
             Assert.Equal((CoinSource.TopUp, 9901L, 10000L), (coins.Source, coins.Amount, coins.PurseAfter));
@@ -201,7 +201,7 @@ public sealed class GameEventTests
 
         using (var f = new StartupFixture())
         {
-            var events = new EventRecorder();
+            var events = new EventRecorder(f.Run);
             f.T.Frames(1);
             Assert.Empty(events.Events);
         }

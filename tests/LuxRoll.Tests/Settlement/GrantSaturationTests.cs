@@ -18,15 +18,15 @@ public sealed class GrantSaturationTests
         t.Prefs.SetString(StoredKeys.Credit, purse.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var seen = new List<CoinsGranted>();
         void Listen(CoinsGranted e) => seen.Add(e);
-        GameEvents.CoinsGranted += Listen;
+        t.Run.Events.CoinsGranted += Listen;
         try
         {
-            var after = Wallet.GrantCoins(CoinSource.Advert, grant);
+            var after = t.Run.Wallet.GrantCoins(CoinSource.Advert, grant);
             Assert.Equal(Saturating.Add(purse, grant), after);
         }
         finally
         {
-            GameEvents.CoinsGranted -= Listen;
+            t.Run.Events.CoinsGranted -= Listen;
         }
 
         Assert.Equal(counted, Assert.Single(seen).Amount);
@@ -42,17 +42,17 @@ public sealed class GrantSaturationTests
         t.Prefs.SetInt(StoredKeys.Tickets, tickets);
         var seen = new List<TicketsGranted>();
         void Listen(TicketsGranted e) => seen.Add(e);
-        GameEvents.TicketsGranted += Listen;
+        t.Run.Events.TicketsGranted += Listen;
         try
         {
-            Wallet.GrantTickets(TicketSource.Advert, 2);
+            t.Run.Wallet.GrantTickets(TicketSource.Advert, 2);
         }
         finally
         {
-            GameEvents.TicketsGranted -= Listen;
+            t.Run.Events.TicketsGranted -= Listen;
         }
 
         Assert.Equal(counted, Assert.Single(seen).Amount);
-        Assert.Equal(Saturating.Add(tickets, 2), Wallet.Tickets);
+        Assert.Equal(Saturating.Add(tickets, 2), t.Run.Wallet.Tickets);
     }
 }

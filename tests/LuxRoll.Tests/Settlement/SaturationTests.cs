@@ -37,9 +37,9 @@ public sealed class SaturationTests
         f.NextSpinPays(100, 0, 0);
         f.SpinAndSettle();
 
-        Assert.Equal(long.MaxValue, Lux_Data.GameNowCoins);
+        Assert.Equal(long.MaxValue, f.Run.Lux_Data.GameNowCoins);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
     }
 
     [Theory]
@@ -53,9 +53,9 @@ public sealed class SaturationTests
         var wheel = f.OpenWheel();
         wheel.SegmentDraw = [1];
         wheel.Fun_MyBTN_Spin();
-        f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
 
-        Assert.Equal(long.MaxValue, GsData.MyCoins);
+        Assert.Equal(long.MaxValue, wheel.Run.GsData.MyCoins);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
     }
 
@@ -65,11 +65,11 @@ public sealed class SaturationTests
         using var f = new ScreenFixture();
         f.T.Prefs.SetInt(StoredKeys.Tickets, int.MaxValue);
         var wheel = f.OpenWheel();
-        Ads.Ads_mode.Value = AdWords.Tickets;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        wheel.Run.Adverts.RewardWord.Value = AdWords.Tickets;
+        wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
 
-        Assert.Equal(int.MaxValue, GsData.MyTickets);
+        Assert.Equal(int.MaxValue, wheel.Run.GsData.MyTickets);
         Assert.Equal("2147483647", wheel.MyTickets!.Text);
         Assert.Equal(int.MaxValue, f.OnDiskInt(StoredKeys.Tickets));
     }

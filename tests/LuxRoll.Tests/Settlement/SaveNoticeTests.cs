@@ -36,11 +36,11 @@ public sealed class SaveNoticeTests
         f.SpinAndSettle();
         Assert.True(notice.Strip.ActiveSelf);
         Assert.Equal(start + f.T.Prefs.FilePath, notice.Message!.Text);
-        Assert.True(SaveHealth.HasUnsavedChanges);
+        Assert.True(f.Run.SaveHealth.HasUnsavedChanges);
 
         // The game plays on with the values of the run; the next save that works carries them all.
         f.SpinAndSettle();
-        Assert.Equal(9400, Lux_Data.GameNowCoins);
+        Assert.Equal(9400, f.Run.Lux_Data.GameNowCoins);
         f.T.Prefs.BeforeSaveStep = null;
         f.SpinAndSettle();
         f.T.Frames(1);
@@ -65,7 +65,7 @@ public sealed class SaveNoticeTests
 
         Assert.False(notice.Strip.ActiveSelf);
         Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
     }
 
     [Fact]
@@ -73,17 +73,17 @@ public sealed class SaveNoticeTests
     {
         using var f = new SlotFixture();
         f.Open();
-        Assert.True(SaveHealth.SaveBeforeQuit(out _));
+        Assert.True(f.Run.SaveHealth.SaveBeforeQuit(f.Run.Store, out _));
 
         FailSaves(f.T.Prefs, 28);
         f.EverySpinLoses();
         f.SpinAndSettle();
-        Assert.False(SaveHealth.SaveBeforeQuit(out var message));
+        Assert.False(f.Run.SaveHealth.SaveBeforeQuit(f.Run.Store, out var message));
         Assert.Contains("unsaved progress: the disk is full", message, StringComparison.Ordinal);
         Assert.Contains(f.T.Prefs.FilePath, message, StringComparison.Ordinal);
 
         f.T.Prefs.BeforeSaveStep = null;
-        Assert.True(SaveHealth.SaveBeforeQuit(out _));
+        Assert.True(f.Run.SaveHealth.SaveBeforeQuit(f.Run.Store, out _));
         Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
     }
 }

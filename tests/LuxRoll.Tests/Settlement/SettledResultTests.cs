@@ -17,7 +17,7 @@ public sealed class SettledResultTests
     {
         using var f = new SlotFixture(seed: seed);
         f.Open();
-        var events = new EventRecorder();
+        var events = new EventRecorder(f.Run);
 
         // Fewer spins than the ticket countdown, so every spin returns straight to waiting.
         for (var spin = 0; spin < 45; spin++)
@@ -29,16 +29,16 @@ public sealed class SettledResultTests
                 f.Press("BTN_Stop");
             }
 
-            f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.ck_BTN or Play_LuxRoll.Wait_Play
-                && Play_LuxRoll.Roll_Start != 1);
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.ck_BTN or Play_LuxRoll.Wait_Play
+                && f.Run.SlotFlow.Roll_Start != 1);
             var settled = events.Events.OfType<SpinSettled>().Last();
             var restingLines = Enumerable.Range(0, 3).Where(i => f.Reels.IsLine[i] > 0).ToArray();
 
-            Assert.Equal(settled.Win, Lux_Data.GameWinSCore);
+            Assert.Equal(settled.Win, f.Run.Lux_Data.GameWinSCore);
             Assert.Equal(settled.Wins.Select(w => w.Line), restingLines);
             Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.ISLineScore[i]));
-            f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play);
-            Assert.Equal(settled.PurseAfter, Lux_Data.GameNowCoins);
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+            Assert.Equal(settled.PurseAfter, f.Run.Lux_Data.GameNowCoins);
         }
 
         Assert.Equal(45, events.Events.OfType<SpinSettled>().Count());

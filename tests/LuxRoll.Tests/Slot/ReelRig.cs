@@ -29,15 +29,17 @@ internal sealed class ReelRig : IDisposable
 
     public GameHost Host => Test.Host;
 
+    public GameRun Run => GameRun.Of(Host);
+
     public SceneObject Screen { get; }
 
     public Lux_Class Reels { get; }
 
     public void StartSpin()
     {
-        Play_LuxRoll.ChangePlayFlow("Run_Roll_Ing");
+        Run.SlotFlow.ChangePlayFlow("Run_Roll_Ing");
         Reels.GetRoll_Result();
-        Play_LuxRoll.Roll_Start = 1;
+        Run.SlotFlow.Roll_Start = 1;
         for (var i = 0; i < 3; i++)
         {
             Reels.Roll_Stop[i] = 0;
@@ -72,7 +74,7 @@ internal sealed class ReelRig : IDisposable
                 }
             }
 
-            if (Play_LuxRoll.PlayFlow_A == "Run_Roll_Stop")
+            if (Run.SlotFlow.PlayFlow_A == "Run_Roll_Stop")
             {
                 return new SpinTrace(rest, step);
             }

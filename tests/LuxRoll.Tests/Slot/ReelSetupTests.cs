@@ -12,7 +12,7 @@ public sealed class ReelSetupTests
         using var rig = new ReelRig();
         var reels = rig.Reels;
         string[][] strips = [reels.R1, reels.R2, reels.R3];
-        string[][] compositions = [Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble];
+        string[][] compositions = [[.. Lux_Data.R1_Symble], [.. Lux_Data.R2_Symble], [.. Lux_Data.R3_Symble]];
 
         for (var r = 0; r < 3; r++)
         {

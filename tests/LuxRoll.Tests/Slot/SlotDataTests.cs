@@ -18,36 +18,32 @@ public sealed class SlotDataTests
     public void Each_reel_holds_its_count_of_every_symbol(int index, string name, int left, int middle, int right)
     {
         using var t = new TestHost();
-        Assert.Equal(index, Array.IndexOf(Lux_Data.All_Symble, name));
+        Assert.Equal(index, Lux_Data.All_Symble.IndexOf(name));
         Assert.Equal(left, Lux_Data.R1_Symble.Count(s => s == name));
         Assert.Equal(middle, Lux_Data.R2_Symble.Count(s => s == name));
         Assert.Equal(right, Lux_Data.R3_Symble.Count(s => s == name));
     }
 
     [Fact]
-    public void A_fresh_process_starts_with_the_initial_numbers_and_tables()
+    public void A_run_beside_another_starts_with_the_initial_numbers_and_tables()
     {
+        using var first = new TestHost();
+
+        // Every member of the first run away from its first value: none may reach the second.
+        first.Run.Lux_Data.GameLineBet = 700;
+        first.Run.Lux_Data.GameNowCoins = 5;
+        first.Run.Lux_Data.GameTotalBet = 2100;
+        first.Run.Lux_Data.GameNowLine = 1;
+        first.Run.Lux_Data.GameWinSCore = 4200;
+        first.Run.SlotFlow.ChangePlayFlow("Wait_Play");
+        first.Run.SlotFlow.Roll_Start = 2;
+
         using var t = new TestHost();
-
-        // Every member away from its first value, so that each line of the reset is needed.
-        Lux_Data.GameLineBet = 700;
-        Lux_Data.GameNowCoins = 5;
-        Lux_Data.GameTotalBet = 2100;
-        Lux_Data.GameNowLine = 1;
-        Lux_Data.GameWinSCore = 4200;
-        Lux_Data.WinRate[7] = 5;
-        Lux_Data.R1_Symble[19] = Lux_Data.R2_Symble[19] = Lux_Data.R3_Symble[19] = "?";
-        Lux_Data.All_Symble[5] = "?";
-        Play_LuxRoll.ChangePlayFlow("Wait_Play");
-        Play_LuxRoll.Roll_Start = 2;
-
-        GameStatics.ResetAll();
-
-        Assert.Equal(10000, Lux_Data.GameNowCoins);
-        Assert.Equal(0, Lux_Data.GameTotalBet);
-        Assert.Equal(100, Lux_Data.GameLineBet);
-        Assert.Equal(3, Lux_Data.GameNowLine);
-        Assert.Equal(0, Lux_Data.GameWinSCore);
+        Assert.Equal(10000, t.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(0, t.Run.Lux_Data.GameTotalBet);
+        Assert.Equal(100, t.Run.Lux_Data.GameLineBet);
+        Assert.Equal(3, t.Run.Lux_Data.GameNowLine);
+        Assert.Equal(0, t.Run.Lux_Data.GameWinSCore);
         Assert.Equal([2, 5, 10, 15, 20, 50, 100, 500, 50], Lux_Data.WinRate);
         Assert.Equal(["櫻桃", "柳丁", "銅鐘", "西瓜", "BAR", "星星", "葡萄"], Lux_Data.All_Symble);
         Assert.All([Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble], reel =>
@@ -56,8 +52,9 @@ public sealed class SlotDataTests
             Assert.Equal("星星", reel[19]);
             Assert.All(reel, s => Assert.Contains(s, Lux_Data.All_Symble));
         });
-        Assert.Equal("Nothing", Play_LuxRoll.PlayFlow_A);
-        Assert.Equal(0, Play_LuxRoll.Roll_Start);
+        Assert.Equal("Nothing", t.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(0, t.Run.SlotFlow.Roll_Start);
+        Assert.Equal((700, "Wait_Play"), (first.Run.Lux_Data.GameLineBet, first.Run.SlotFlow.PlayFlow_A));
         Assert.Equal(new int[3], new Ray_Table().raytable);
     }
 
@@ -71,12 +68,13 @@ public sealed class SlotDataTests
         GameLog.Clear();
         if (from is not null)
         {
-            Play_LuxRoll.PlayFlow_A = from;
+            t.Run.SlotFlow.ChangePlayFlow(from);
+            GameLog.Clear();
         }
 
-        Play_LuxRoll.ChangePlayFlow(to);
+        t.Run.SlotFlow.ChangePlayFlow(to);
 
-        Assert.Equal(to, Play_LuxRoll.PlayFlow_A);
+        Assert.Equal(to, t.Run.SlotFlow.PlayFlow_A);
         Assert.Equal([new LogLine(LogLevel.Info, line)], GameLog.Lines);
     }
 }

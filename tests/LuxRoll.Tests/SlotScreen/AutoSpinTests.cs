@@ -25,11 +25,11 @@ public sealed class AutoSpinTests
         Assert.Equal((false, true), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         f.T.Frames(1);
-        Assert.Equal(Play.Run_Roll_Start, Play.PlayFlow_A);
+        Assert.Equal(Play.Run_Roll_Start, f.Run.SlotFlow.PlayFlow_A);
 
         for (var spin = 0; spin < 2; spin++)
         {
-            f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
             f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
@@ -39,7 +39,7 @@ public sealed class AutoSpinTests
         // Between auto spins the spin and bet buttons stay off; the third spin takes its bet next frame.
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         f.T.Frames(1);
-        Assert.Equal(10000 - (3 * 300), Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - (3 * 300), slot.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -54,9 +54,9 @@ public sealed class AutoSpinTests
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.FramesUntil(() => !slot.Roll_AutoPlay, limit: 5000);
 
-        Assert.Equal(100, Lux_Data.GameNowCoins);
+        Assert.Equal(100, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal(3, GameLog.Texts.Count(l => l == NextSpin));
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
         Assert.Equal((true, false), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         Assert.False(slot.Tip!.ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class AutoSpinTests
         f.T.Seconds(2);
         f.Press(autoSpin ? AutoSpinChoicesLayout.KeyButtonName : "BTN_Spin");
         f.T.Frames(30);
-        Assert.Equal(Play.Run_Roll_Ing, Play.PlayFlow_A);
+        Assert.Equal(Play.Run_Roll_Ing, f.Run.SlotFlow.PlayFlow_A);
 
         if (autoSpin)
         {
@@ -91,17 +91,17 @@ public sealed class AutoSpinTests
 
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         slot.Fun_BTN_Add();
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
-        Assert.Equal(100, Lux_Data.GameLineBet);
-        Assert.Equal(9700 + 200, Lux_Data.GameNowCoins + slot.ShowWinSCore);
+        Assert.Equal(100, slot.Run.Lux_Data.GameLineBet);
+        Assert.Equal(9700 + 200, slot.Run.Lux_Data.GameNowCoins + slot.ShowWinSCore);
 
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         f.Press("BTN_BetAdd");
-        Assert.Equal(200, Lux_Data.GameLineBet);
+        Assert.Equal(200, slot.Run.Lux_Data.GameLineBet);
         f.T.Frames(200);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
     }
 
     public enum Cover
@@ -119,8 +119,8 @@ public sealed class AutoSpinTests
         f.Open();
         f.EverySpinLoses();
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
-        var purse = Lux_Data.GameNowCoins;
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        var purse = f.Run.Lux_Data.GameNowCoins;
 
         Action uncover;
         if (cover == Cover.Background)
@@ -137,7 +137,7 @@ public sealed class AutoSpinTests
         GameLog.Clear();
         f.T.Seconds(10);
         Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
-        Assert.Equal(purse, Lux_Data.GameNowCoins);
+        Assert.Equal(purse, f.Run.Lux_Data.GameNowCoins);
 
         uncover();
         var back = f.Host.Clock.Time;

@@ -14,22 +14,22 @@ public sealed class BetLimitLookTests
         f.Open();
         var down = f.Button("BTN_BetSub");
         var up = f.Button("BTN_BetAdd");
-        Assert.Equal(Play_LuxRoll.LineBetMin, Lux_Data.GameLineBet);
+        Assert.Equal(Play_LuxRoll.LineBetMin, f.Run.Lux_Data.GameLineBet);
         Assert.True(down.LooksDisabled);
         Assert.False(up.LooksDisabled);
 
-        while (Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+        while (f.Run.Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
         {
             f.Press("BTN_BetAdd");
             f.T.Frames(1);
             Assert.False(down.LooksDisabled);
-            Assert.Equal(Lux_Data.GameLineBet == Play_LuxRoll.LineBetMax, up.LooksDisabled);
+            Assert.Equal(f.Run.Lux_Data.GameLineBet == Play_LuxRoll.LineBetMax, up.LooksDisabled);
         }
 
         f.Host.Sound.ClearPlayed();
         f.Press("BTN_BetAdd");
         f.T.Frames(1);
-        Assert.Equal(Play_LuxRoll.LineBetMax, Lux_Data.GameLineBet);
+        Assert.Equal(Play_LuxRoll.LineBetMax, f.Run.Lux_Data.GameLineBet);
         Assert.Contains(f.Host.Sound.Played, p => p.Clip == GameAudio.Bet);
         Assert.Equal(0.3f, UiFactory.Caption(up)!.Color.A / 255f, 1);
         Assert.Equal(1f, UiFactory.Caption(down)!.Color.A / 255f, 1);

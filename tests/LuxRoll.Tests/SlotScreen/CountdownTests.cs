@@ -39,33 +39,33 @@ public sealed class CountdownTests
         f.EverySpinLoses();
         var first = advert is Advert.FirstClosed or Advert.FirstFailed or Advert.FirstSilent;
         f.Kiwi(interstitialReady: advert is Advert.SecondWatched or Advert.SecondSkipped or Advert.SecondFailed or Advert.SecondSilent);
-        LarkInfo.IsAdInterstitial.Value = first ? AdWords.Yes : "";
-        GsData.MyTickets = 0;
+        slot.Run.Adverts.Lark.IsAdInterstitial.Value = first ? AdWords.Yes : "";
+        slot.Run.GsData.MyTickets = 0;
 
         f.SpinAndSettle();
-        Assert.Equal(Play.PA_Ads_cnt, Play.PlayFlow_A);
+        Assert.Equal(Play.PA_Ads_cnt, f.Run.SlotFlow.PlayFlow_A);
         Assert.True(slot.WaitUI!.ActiveSelf);
-        Assert.Equal((7, "7", "7"), (GsData.MyTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
+        Assert.Equal((7, "7", "7"), (slot.Run.GsData.MyTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
         Assert.Equal((50, "50"), (slot.Ads_cnt, f.OnDisk(StoredKeys.SlotAdsCountdown)));
         Assert.Equal(Play.PromptReady, slot.TM_WinScore!.Text);
         GameLog.Clear();
 
         var overlayAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => Play.PlayFlow_A != Play.PA_Ads_cnt);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.PA_Ads_cnt);
         Assert.InRange(f.Host.Clock.Time - overlayAt, 2f, 2.03f);
         Assert.False(slot.WaitUI.ActiveSelf);
 
         if (advert != Advert.None)
         {
-            Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
-            Assert.Equal(first ? AdWords.Show : "", LarkInfo.IsAdInterstitial.Value);
-            Assert.Equal(first ? "nothing" : AdWords.KiwiVideoShowing, KiwiAdsInfo.Ads_Flow.Value);
+            Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
+            Assert.Equal(first ? AdWords.Show : "", slot.Run.Adverts.Lark.IsAdInterstitial.Value);
+            Assert.Equal(first ? "nothing" : AdWords.KiwiVideoShowing, slot.Run.Adverts.Kiwi.Ads_Flow.Value);
             EndAdvert(f, advert);
         }
 
-        Assert.Equal(Play.PA_Ads_cnt03, Play.PlayFlow_A);
+        Assert.Equal(Play.PA_Ads_cnt03, f.Run.SlotFlow.PlayFlow_A);
         f.T.Frames(5);
-        Assert.Equal(Play.PA_JastWait, Play.PlayFlow_A);
+        Assert.Equal(Play.PA_JastWait, f.Run.SlotFlow.PlayFlow_A);
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal(language == SystemLanguage.English ? "Spin 50 Times Complete!\n\n+ 2 Lottery " : "Spin 50次任務成功!\n\n+ 2 彩票", f.Box.TM_Text!.Text);
         Assert.Equal((false, false, true, "GO"), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text));
@@ -74,10 +74,10 @@ public sealed class CountdownTests
         f.PressBox("BTN_OK");
         Assert.False(slot.Tip.ActiveSelf);
         f.T.Frames(1);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
         string[] advertWords = advert == Advert.None ? ["PA_Ads_cnt-->PA_Ads_cnt03"] : ["PA_Ads_cnt-->PA_WaitAd", "PA_WaitAd-->PA_Ads_cnt03"];
         Assert.Equal([.. advertWords, "PA_Ads_cnt03-->PA_JastWait", "PA_JastWait-->Pa_Ads_cnt01", "Pa_Ads_cnt01-->Wait_Play"], SlotFixture.FlowChanges());
-        Assert.Equal(7, GsData.MyTickets);
+        Assert.Equal(7, slot.Run.GsData.MyTickets);
     }
 
     private static void EndAdvert(SlotFixture f, Advert advert)
@@ -86,40 +86,40 @@ public sealed class CountdownTests
         {
             var began = f.Host.Clock.Time;
             f.T.Seconds(59.9);
-            Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
-            f.T.FramesUntil(() => Play.PlayFlow_A != Play.PA_WaitAd);
+            Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.PA_WaitAd);
             Assert.InRange(f.Host.Clock.Time - began, 60f, 60.05f);
             Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Countdown advert", StringComparison.Ordinal));
             return;
         }
 
         f.T.Frames(50);
-        Assert.Equal(Play.PA_WaitAd, Play.PlayFlow_A);
+        Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
         switch (advert)
         {
             case Advert.SecondWatched:
-                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoDone;
+                f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiVideoDone;
                 break;
             case Advert.SecondSkipped:
-                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
+                f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
                 break;
             case Advert.SecondFailed:
-                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+                f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiVideoFailed;
                 break;
             case Advert.FirstClosed:
-                LarkInfo.IsAdInterstitial.Value = AdWords.Closed;
-                LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
+                f.Run.Adverts.Lark.IsAdInterstitial.Value = AdWords.Closed;
+                f.Run.Adverts.Lark.IsAdInterstitial_Close.Value = AdWords.Closed;
                 break;
             case Advert.FirstFailed:
-                LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+                f.Run.Adverts.Lark.IsAdInterstitial.Value = AdWords.Failed;
                 break;
         }
 
         f.T.Frames(1);
         Assert.False(f.Slot.WaitUI!.ActiveSelf);
         // The wait takes the end words it ended on; nothing else in the mailbox is touched.
-        Assert.DoesNotContain(KiwiAdsInfo.Ads_Flow.Value, new[] { AdWords.KiwiVideoDone, AdWords.KiwiVideoSkipped, AdWords.KiwiVideoFailed });
-        Assert.Equal("", LarkInfo.IsAdInterstitial_Close.Value);
+        Assert.DoesNotContain(f.Run.Adverts.Kiwi.Ads_Flow.Value, new[] { AdWords.KiwiVideoDone, AdWords.KiwiVideoSkipped, AdWords.KiwiVideoFailed });
+        Assert.Equal("", f.Run.Adverts.Lark.IsAdInterstitial_Close.Value);
     }
 
     [Fact]
@@ -134,21 +134,21 @@ public sealed class CountdownTests
         var used = new List<AdNetwork>();
         for (var i = 0; i < 2; i++)
         {
-            LarkInfo.IsAdInterstitial.Value = AdWords.Yes;
-            KiwiAdsInfo.Ads_Flow.Value = "";
+            slot.Run.Adverts.Lark.IsAdInterstitial.Value = AdWords.Yes;
+            slot.Run.Adverts.Kiwi.Ads_Flow.Value = "";
             f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
             f.SpinAndSettle();
-            f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_WaitAd);
-            used.Add(LarkInfo.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None);
-            LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
-            f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_WaitAd);
+            used.Add(slot.Run.Adverts.Lark.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First : slot.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None);
+            slot.Run.Adverts.Lark.IsAdInterstitial_Close.Value = AdWords.Closed;
+            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
             f.PressBox("BTN_OK");
             f.T.Frames(1);
         }
 
-        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        slot.Run.Adverts.Lark.IsVideoLoaded.Value = AdWords.Yes;
         f.Press("BTN_MyFreeCoins");
-        used.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
+        used.Add(slot.Run.Adverts.Lark.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First : slot.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
 
         Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second], used);
         Assert.Equal(1, slot.Ads_mode);
@@ -166,19 +166,19 @@ public sealed class CountdownTests
         f.EverySpinLoses();
         f.Kiwi(interstitialReady: true);
         f.SpinAndSettle();
-        f.T.FramesUntil(() => Play.PlayFlow_A == state);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == state);
 
         f.Press("BTN_Spin");
         Assert.False(slot.WaitUI!.ActiveSelf);
         Assert.False(slot.Tip!.ActiveSelf);
         f.T.Frames(1);
-        Assert.Equal(Play.Run_Roll_Ing, Play.PlayFlow_A);
+        Assert.Equal(Play.Run_Roll_Ing, f.Run.SlotFlow.PlayFlow_A);
 
         // The ticket message's GO cannot reach the new spin, which settles and counts down as usual.
         Assert.False(f.Button("BTN_OK").Click());
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         Assert.Equal(49, slot.Ads_cnt);
-        Assert.Equal(3, GsData.MyTickets);
+        Assert.Equal(3, slot.Run.GsData.MyTickets);
     }
 
     [Fact]
@@ -189,18 +189,18 @@ public sealed class CountdownTests
         var slot = f.Open();
         f.EverySpinLoses();
         f.SpinAndSettle();
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
 
-        Ads.Ads_mode.Value = AdWords.Coins;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        slot.Run.Adverts.RewardWord.Value = AdWords.Coins;
+        slot.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(3);
-        Assert.Equal(9700, Lux_Data.GameNowCoins);
+        Assert.Equal(9700, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
 
         f.PressBox("BTN_OK");
         f.T.Frames(1);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
-        Assert.Equal(12700, Lux_Data.GameNowCoins);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(12700, slot.Run.Lux_Data.GameNowCoins);
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);
     }

@@ -45,7 +45,7 @@ public sealed partial class EveryPressTests
             using var f = OpenSlot();
             f.Press("BTN_Spin");
             f.T.Frames(frame);
-            var pressedIn = Play.PlayFlow_A;
+            var pressedIn = f.Run.SlotFlow.PlayFlow_A;
             foreach (var press in SlotPresses)
             {
                 press(f.Slot);
@@ -76,7 +76,7 @@ public sealed partial class EveryPressTests
             f.T.Frames(frame);
             wheel.Fun_MyBTN_Spin();
             wheel.Fun_MyBTN_Ads();
-            f.T.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play, 2000);
+            f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play, 2000);
 
             var rests = GameLog.Texts.Where(RulesPaytable.IsWheelRestLine).ToArray();
             var spins = GameLog.Texts.Count(l => l.StartsWith("Wheel settled:", StringComparison.Ordinal));
@@ -110,13 +110,13 @@ public sealed partial class EveryPressTests
     {
         using var f = OpenSlot();
         f.Press("BTN_Spin");
-        return f.T.FramesUntil(() => Play.PlayFlow_A == Play.PA_JastWait);
+        return f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
     }
 
     /// <summary>Runs until nothing moves: the slot waits for the player (or is gone), with auto spin off.</summary>
     private static void PlayOut(SlotFixture f) =>
         f.T.FramesUntil(
-            () => f.Slot.Owner.IsDestroyed || (!f.Slot.Roll_AutoPlay && Play.PlayFlow_A is Play.Wait_Play or Play.PA_JastWait),
+            () => f.Slot.Owner.IsDestroyed || (!f.Slot.Roll_AutoPlay && f.Run.SlotFlow.PlayFlow_A is Play.Wait_Play or Play.PA_JastWait),
             5000);
 
     /// <summary>The store against the rules: each settled spin's bet out, its resting window's win in, one countdown step.</summary>

@@ -74,15 +74,15 @@ public sealed class MsgTipBoxTests
     {
         using var f = new SlotFixture();
         f.Kiwi(interstitialReady: true, rewardedReady: true);
-        LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+        f.Run.Adverts.Lark.IsVideoLoaded.Value = AdWords.Yes;
         var box = Show(f, goType);
 
         f.PressBox(button);
 
         Assert.False(f.Slot.Tip!.ActiveSelf);
-        Assert.Equal(flowAfter, Play.PlayFlow_A);
+        Assert.Equal(flowAfter, f.Run.SlotFlow.PlayFlow_A);
         Assert.Equal(quits, f.Host.Device.QuitRequested);
-        Assert.Equal((AdWords.Yes, "nothing", "", 0), (LarkInfo.IsVideoLoaded.Value, KiwiAdsInfo.Ads_Flow.Value, Ads.Ads_mode.Value, box.Video_AdsMode));
+        Assert.Equal((AdWords.Yes, "nothing", "", 0), (f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.RewardWord.Value, box.Video_AdsMode));
     }
 
     [Theory]
@@ -100,18 +100,18 @@ public sealed class MsgTipBoxTests
         var outcomes = new List<string>();
         foreach (var _ in expected)
         {
-            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
-            KiwiAdsInfo.Ads_Flow.Value = "";
+            f.Run.Adverts.Lark.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            f.Run.Adverts.Kiwi.Ads_Flow.Value = "";
             f.Slot.Tip!.Show();
             f.PressBox("BTN_GO");
             Assert.False(f.Slot.Tip.ActiveSelf);
-            outcomes.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? "first"
-                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? "second"
-                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardDone) ? "granted" : "nothing");
+            outcomes.Add(f.Run.Adverts.Lark.IsVideoLoaded.Is(AdWords.Show) ? "first"
+                : f.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? "second"
+                : f.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiRewardDone) ? "granted" : "nothing");
         }
 
         Assert.Equal(expected, outcomes);
         Assert.Equal(turnAfter, box.Video_AdsMode);
-        Assert.Equal("", Ads.Ads_mode.Value);
+        Assert.Equal("", f.Run.Adverts.RewardWord.Value);
     }
 }

@@ -21,14 +21,14 @@ public sealed class RewardAndExitTests
         var used = new List<AdNetwork>();
         foreach (var _ in expected)
         {
-            LarkInfo.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
-            KiwiAdsInfo.Ads_Flow.Value = "";
+            slot.Run.Adverts.Lark.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
+            slot.Run.Adverts.Kiwi.Ads_Flow.Value = "";
             slot.BTN_MyFreeCoins!.Owner.Show();
             f.Press("BTN_MyFreeCoins");
-            used.Add(LarkInfo.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First
-                : KiwiAdsInfo.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
+            used.Add(slot.Run.Adverts.Lark.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First
+                : slot.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
             Assert.False(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
-            Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+            Assert.Equal(AdWords.Coins, slot.Run.Adverts.RewardWord.Value);
         }
 
         Assert.Equal(expected, used);
@@ -45,16 +45,16 @@ public sealed class RewardAndExitTests
     {
         using var f = new SlotFixture(device);
         var slot = f.Open();
-        GsData.LanguageMode = languageFlag;
+        slot.Run.GsData.LanguageMode = languageFlag;
 
         f.Press("BTN_MyFreeCoins");
 
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal(notice, f.Box.TM_Text!.Text);
         Assert.Equal((false, false, true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
-        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+        Assert.Equal(AdWords.Coins, slot.Run.Adverts.RewardWord.Value);
         Assert.False(slot.BTN_MyFreeCoins!.Owner.ActiveSelf);
-        Assert.Equal(("", "nothing"), (LarkInfo.IsVideoLoaded.Value, KiwiAdsInfo.Ads_Flow.Value));
+        Assert.Equal(("", "nothing"), (slot.Run.Adverts.Lark.IsVideoLoaded.Value, slot.Run.Adverts.Kiwi.Ads_Flow.Value));
     }
 
     [Theory]
@@ -64,26 +64,26 @@ public sealed class RewardAndExitTests
     {
         using var f = new SlotFixture();
         var slot = f.Open();
-        Ads.Ads_mode.Value = AdWords.Coins;
+        slot.Run.Adverts.RewardWord.Value = AdWords.Coins;
         if (secondNetwork)
         {
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+            slot.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         }
         else
         {
-            LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+            slot.Run.Adverts.Lark.IsVideoShowed.Value = AdWords.ShowOk;
         }
 
         f.T.Frames(5);
 
-        Assert.Equal(13000, Lux_Data.GameNowCoins);
+        Assert.Equal(13000, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal("13000", slot.TM_Credit!.Text);
         Assert.Equal("13000", f.OnDisk(StoredKeys.Credit));
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal("+ 3000 \n\n$：13000", f.Box.TM_Text!.Text);
         Assert.Equal((true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
-        Assert.Equal("", (secondNetwork ? KiwiAdsInfo.Ads_Flow : LarkInfo.IsVideoShowed).Value);
-        Assert.Equal(AdWords.Coins, Ads.Ads_mode.Value);
+        Assert.Equal("", (secondNetwork ? slot.Run.Adverts.Kiwi.Ads_Flow : slot.Run.Adverts.Lark.IsVideoShowed).Value);
+        Assert.Equal(AdWords.Coins, slot.Run.Adverts.RewardWord.Value);
     }
 
     [Fact]
@@ -91,11 +91,11 @@ public sealed class RewardAndExitTests
     {
         using var f = new SlotFixture();
         f.Open();
-        Ads.Ads_mode.Value = AdWords.Tickets;
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        f.Run.Adverts.RewardWord.Value = AdWords.Tickets;
+        f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(3);
-        Assert.Equal(10000, Lux_Data.GameNowCoins);
-        Assert.Equal(AdWords.KiwiRewardDone, KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal(10000, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(AdWords.KiwiRewardDone, f.Run.Adverts.Kiwi.Ads_Flow.Value);
     }
 
     [Theory]
@@ -110,9 +110,9 @@ public sealed class RewardAndExitTests
         var slot = f.Open();
         f.NextSpinPays(state == Play.ShowWin ? 2 : 0, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play.PlayFlow_A == state);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == state);
         var stored = f.OnDisk(StoredKeys.Credit);
-        Lux_Data.GameNowCoins += 1;
+        slot.Run.Lux_Data.GameNowCoins += 1;
 
         f.Press("BTN_Exit");
         f.T.Frames(1);
@@ -139,8 +139,8 @@ public sealed class RewardAndExitTests
         Assert.True(slot.Owner.IsDestroyed);
         var lobby = Assert.Single(f.Host.FindComponents<MyLobby>());
         Assert.Equal("12345", lobby.Txt_MyCoins!.Text);
-        Assert.Equal(12345, GsData.MyCoins);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
+        Assert.Equal(12345, lobby.Run.GsData.MyCoins);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
         Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
     }
 }

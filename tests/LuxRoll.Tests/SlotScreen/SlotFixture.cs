@@ -26,6 +26,8 @@ internal sealed class SlotFixture : IDisposable
 
     public GameHost Host => T.Host;
 
+    public GameRun Run => GameRun.Of(Host);
+
     public Play_LuxRoll Slot { get; private set; } = null!;
 
     public Lux_Class Reels => Slot.Cs_LuxClass!;
@@ -57,7 +59,7 @@ internal sealed class SlotFixture : IDisposable
     /// <summary>The second network's controller, published as the ad host object would.</summary>
     public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
     {
-        var kiwi = Ads.MyKiwiADS ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
         kiwi.I_IsReady = interstitialReady;
         kiwi.R_IsReady = rewardedReady;
         return kiwi;
@@ -78,7 +80,7 @@ internal sealed class SlotFixture : IDisposable
     /// <summary>Makes the next spin pay a win of the tier (its lines' multipliers over the lines bet).</summary>
     public void NextSpinWins(WinTier tier)
     {
-        var index = Reels.RT.FindIndex(stops => WinTiers.Of(Lines(stops).Sum(Rate), Lux_Data.GameNowLine) == tier);
+        var index = Reels.RT.FindIndex(stops => WinTiers.Of(Lines(stops).Sum(Rate), Run.Lux_Data.GameNowLine) == tier);
         Assert.True(index >= 0, $"no result wins {tier}");
         Reels.RT_inx = index;
     }
@@ -86,7 +88,7 @@ internal sealed class SlotFixture : IDisposable
     /// <summary>Makes the next spins win these tiers in turn, then again from the first.</summary>
     public void NextSpinsWin(params WinTier[] tiers)
     {
-        var results = tiers.Select(tier => Reels.RT.First(stops => WinTiers.Of(Lines(stops).Sum(Rate), Lux_Data.GameNowLine) == tier)).ToList();
+        var results = tiers.Select(tier => Reels.RT.First(stops => WinTiers.Of(Lines(stops).Sum(Rate), Run.Lux_Data.GameNowLine) == tier)).ToList();
         Reels.RT.Clear();
         Reels.RT.AddRange(results);
         Reels.RT_inx = 0;
@@ -105,7 +107,7 @@ internal sealed class SlotFixture : IDisposable
     public void SpinAndSettle()
     {
         Press("BTN_Spin");
-        T.FramesUntil(() => Play_LuxRoll.Roll_Start == 2 && Play_LuxRoll.PlayFlow_A != Play_LuxRoll.ck_BTN);
+        T.FramesUntil(() => Run.SlotFlow.Roll_Start == 2 && Run.SlotFlow.PlayFlow_A != Play_LuxRoll.ck_BTN);
     }
 
     /// <summary>The flow changes logged since the last <see cref="GameLog.Clear"/>.</summary>

@@ -130,7 +130,7 @@ public sealed class SlotTemplateTests
         Assert.Equal(25, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
-        var manager = LanguageMar.Instance!;
+        var manager = slot.Run.LanguageMar!;
         Assert.All(keys, k => Assert.NotNull(manager.GetTest(k)));
     }
 

@@ -19,32 +19,32 @@ public sealed class SpinFlowTests
         GameLog.Clear();
 
         f.Press("BTN_Spin");
-        Assert.Equal(Play.Run_Roll_Start, Play.PlayFlow_A);
+        Assert.Equal(Play.Run_Roll_Start, f.Run.SlotFlow.PlayFlow_A);
         Assert.False(slot.BTN_Spin!.Owner.ActiveSelf);
         Assert.True(slot.BTN_Stop!.Owner.ActiveSelf);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
 
         f.T.Frames(1);
-        Assert.Equal(9700, Lux_Data.GameNowCoins);
+        Assert.Equal(9700, slot.Run.Lux_Data.GameNowCoins);
 
         // Bet and win go to the disk together before the reels move; the screen shows the bet taken.
         Assert.Equal(wins ? "9900" : "9700", f.OnDisk(StoredKeys.Credit));
         Assert.Equal("49", f.OnDisk(StoredKeys.SlotAdsCountdown));
         Assert.Equal("9700", slot.TM_Credit.Text);
         Assert.Equal(Play.PromptSpinning, slot.TM_WinScore.Text);
-        Assert.Equal(1, Play.Roll_Start);
+        Assert.Equal(1, f.Run.SlotFlow.Roll_Start);
         Assert.Equal([0, 0, 0], f.Reels.Roll_Stop);
         Assert.Equal([0f, 0f, 0f], f.Reels.PlayRoll.Select(c => c.Owner.LocalPosition.Y));
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.ReelSpin, Loop: true });
 
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         string[] expected = wins
             ? ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ShowWin", "ShowWin-->Add_WinSCore", "Add_WinSCore-->ck_BTN", "ck_BTN-->Wait_Play"]
             : ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ck_BTN", "ck_BTN-->Wait_Play"];
         Assert.Equal(expected, SlotFixture.FlowChanges());
-        Assert.Equal(2, Play.Roll_Start);
+        Assert.Equal(2, f.Run.SlotFlow.Roll_Start);
         Assert.Equal(wins ? "200" : "0", slot.TM_Win.Text);
-        Assert.Equal(wins ? 9900 : 9700, Lux_Data.GameNowCoins);
+        Assert.Equal(wins ? 9900 : 9700, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal(Play.PromptReady, slot.TM_WinScore.Text);
         Assert.True(slot.BTN_Spin.Owner.ActiveSelf);
         Assert.False(slot.BTN_Stop.Owner.ActiveSelf);
@@ -67,15 +67,15 @@ public sealed class SpinFlowTests
 
         Assert.Equal(Play.PromptShort, slot.TM_WinScore!.Text);
         Assert.True(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
-        Assert.Equal(Play.Wait_Play, Play.PlayFlow_A);
-        Assert.Equal(299, Wallet.Coins);
+        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(299, slot.Run.Wallet.Coins);
         Assert.Empty(SlotFixture.FlowChanges());
         Assert.True(slot.BTN_Spin!.Owner.ActiveSelf);
 
         f.T.Prefs.SetString(StoredKeys.Credit, "300");
         f.Press("BTN_Spin");
         f.T.Frames(1);
-        Assert.Equal(0, Lux_Data.GameNowCoins);
+        Assert.Equal(0, slot.Run.Lux_Data.GameNowCoins);
     }
 
     [Fact]
@@ -92,11 +92,11 @@ public sealed class SpinFlowTests
         Assert.False(slot.BTN_Stop!.Interactable);
         Assert.Equal(1f, SlotFixture.Alpha(slot.BTN_Stop));
         Assert.Equal(GameAudio.Bet, Assert.Single(f.Host.Sound.Played).Clip);
-        var frames = f.T.FramesUntil(() => Play.PlayFlow_A != Play.Run_Roll_Ing);
+        var frames = f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.Run_Roll_Ing);
         Assert.True(frames < 60, $"took {frames} frames");
 
         // The next spin starts without the stop request and with the button usable again.
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         f.Press("BTN_Spin");
         Assert.False(f.Reels.StopRightNow);
         Assert.True(slot.BTN_Stop.Interactable);
@@ -108,18 +108,18 @@ public sealed class SpinFlowTests
     public void A_win_is_counted_into_the_purse_frame_by_frame_after_it_was_stored(int lineBet, int rate, int[] firstRests, string firstText)
     {
         using var f = new SlotFixture();
-        Lux_Data.GameLineBet = lineBet;
+        f.Run.Lux_Data.GameLineBet = lineBet;
         var slot = f.Open();
         f.NextSpinPays(rate, 0, 0);
         var win = lineBet * rate;
         var afterBet = 10000 - (3 * lineBet);
 
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
         Assert.Equal("$" + win.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), slot.TM_WinScore!.Text);
         Assert.Equal(SlotFixture.Dec(win), slot.TM_Win!.Text);
         var shownAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
         Assert.InRange(f.Host.Clock.Time - shownAt, 2f, 2.03f);
 
         var rests = new List<int>();
@@ -129,7 +129,7 @@ public sealed class SpinFlowTests
             Assert.Equal(SlotFixture.Dec(afterBet + win), f.OnDisk(StoredKeys.Credit));
             f.T.Frames(1);
             rests.Add(slot.ShowWinSCore);
-            Assert.Equal(afterBet + win - slot.ShowWinSCore, Lux_Data.GameNowCoins);
+            Assert.Equal(afterBet + win - slot.ShowWinSCore, slot.Run.Lux_Data.GameNowCoins);
             Assert.Equal(SlotFixture.Dec(afterBet + win - slot.ShowWinSCore), slot.TM_Credit!.Text);
             if (rests.Count == 1)
             {
@@ -140,9 +140,9 @@ public sealed class SpinFlowTests
         Assert.Equal(firstRests, rests.Take(firstRests.Length));
         Assert.Equal("$0", slot.TM_WinScore.Text);
         Assert.Equal(SlotFixture.Dec(afterBet + win), f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Add_WinSCore, Play.PlayFlow_A);
+        Assert.Equal(Play.Add_WinSCore, f.Run.SlotFlow.PlayFlow_A);
         f.T.Frames(1);
-        Assert.Equal(Play.ck_BTN, Play.PlayFlow_A);
+        Assert.Equal(Play.ck_BTN, f.Run.SlotFlow.PlayFlow_A);
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public sealed class SpinFlowTests
         f.T.Frames(1);
         f.Host.Sound.ClearPlayed();
 
-        f.T.FramesUntil(() => Play.PlayFlow_A == Play.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
 
         var played = f.Host.Sound.Played.Where(s => s.Clip != GameAudio.ReelStop).Select(s => (s.Clip, s.Loop)).ToArray();
         Assert.Equal(jingle ? [(GameAudio.Line, false), (GameAudio.Prize, false)] : new[] { (GameAudio.Line, false) }, played);
@@ -183,7 +183,7 @@ public sealed class SpinFlowTests
 
         var slot = f.Open();
 
-        Assert.Equal(purse, Lux_Data.GameNowCoins);
+        Assert.Equal(purse, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal(SlotFixture.Dec(purse), slot.TM_Credit!.Text);
         Assert.Equal(storedAfter, f.T.Prefs.GetString(StoredKeys.Credit));
         if (stored != storedAfter)
@@ -212,7 +212,7 @@ public sealed class SpinFlowTests
             Assert.Equal(7, slot.Ads_cnt);
             Assert.Contains("Ads_cnt:7", GameLog.Texts);
             Assert.Equal("12", slot.Txt_Tickets!.Text);
-            Assert.Equal(12, GsData.MyTickets);
+            Assert.Equal(12, slot.Run.GsData.MyTickets);
         }
     }
 
@@ -228,7 +228,7 @@ public sealed class SpinFlowTests
             f.Press("BTN_BetAdd");
         }
 
-        Assert.Equal(("1000", "3000", 3000), (slot.TM_BetOne!.Text, slot.TM_TotalBet!.Text, Lux_Data.GameTotalBet));
+        Assert.Equal(("1000", "3000", 3000), (slot.TM_BetOne!.Text, slot.TM_TotalBet!.Text, slot.Run.Lux_Data.GameTotalBet));
         for (var i = 0; i < 10; i++)
         {
             f.Press("BTN_BetSub");

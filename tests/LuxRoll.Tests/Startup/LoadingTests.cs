@@ -16,9 +16,9 @@ public sealed class LoadingTests
 
         Assert.Equal(16, f.Loading.Tcnt);
         Assert.True(f.Loading.Owner.IsDestroyed);
-        Assert.Equal("Load", LarkInfo.BannerCmd.Value);
-        Assert.All(LarkInfo.All.Where(flag => flag != LarkInfo.BannerCmd), flag => Assert.Equal("", flag.Value));
-        Assert.Equal("nothing", KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal("Load", f.Run.Adverts.Lark.BannerCmd.Value);
+        Assert.All(f.Run.Adverts.Lark.All.Where(flag => flag != f.Run.Adverts.Lark.BannerCmd), flag => Assert.Equal("", flag.Value));
+        Assert.Equal("nothing", f.Run.Adverts.Kiwi.Ads_Flow.Value);
 
         // Sixteen blink ticks take at least 16 × 0.31 s.
         Assert.True(f.Host.Clock.Time >= 4.96f);
@@ -49,7 +49,7 @@ public sealed class LoadingTests
         f.LoadAppOpenAdvert();
         f.T.Frames(1);
         Assert.Equal("ad_02", f.Loading.Pa);
-        Assert.Equal(1, AppOpenAdManager.Instance.IsShowIngAd);
+        Assert.Equal(1, f.Run.Adverts.AppOpen.IsShowIngAd);
 
         f.Ads.Lark.Open(LarkFormat.AppOpen);
         f.T.Frames(30);
@@ -63,7 +63,7 @@ public sealed class LoadingTests
             f.Ads.Lark.FailShow(LarkFormat.AppOpen, "gone");
         }
 
-        Assert.Equal(closes ? 3 : 4, AppOpenAdManager.Instance.IsShowIngAd);
+        Assert.Equal(closes ? 3 : 4, f.Run.Adverts.AppOpen.IsShowIngAd);
         Assert.Equal(1, f.FramesUntilLobby());
     }
 
@@ -97,8 +97,8 @@ public sealed class LoadingTests
         f.Ads.Kiwi.LoadNow(f.InterstitialUnit);
         f.T.FramesUntil(() => f.Loading.Pa == "ad_03");
         Assert.Equal(16, f.Loading.Tcnt);
-        Assert.Equal(AdWords.KiwiVideoShowing, KiwiAdsInfo.Ads_Flow.Value);
-        LarkInfo.IsAdInterstitial_Close.Value = "Closed";
+        Assert.Equal(AdWords.KiwiVideoShowing, f.Run.Adverts.Kiwi.Ads_Flow.Value);
+        f.Run.Adverts.Lark.IsAdInterstitial_Close.Value = "Closed";
 
         switch (end)
         {
@@ -115,8 +115,8 @@ public sealed class LoadingTests
 
         f.FramesUntilLobby();
         Assert.Equal(end == VideoEnd.Silent ? 101 : lobbyTick, f.Loading.Tcnt);
-        Assert.Equal("", KiwiAdsInfo.Ads_Flow.Value);
-        Assert.Equal("", LarkInfo.IsAdInterstitial_Close.Value);
+        Assert.Equal("", f.Run.Adverts.Kiwi.Ads_Flow.Value);
+        Assert.Equal("", f.Run.Adverts.Lark.IsAdInterstitial_Close.Value);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class LoadingTests
         f.Ads.Kiwi.LoadNow(f.Ads.KiwiController.R_adUnitId);
         f.FramesUntilLobby();
         Assert.Equal(16, f.Loading.Tcnt);
-        Assert.Equal("nothing", KiwiAdsInfo.Ads_Flow.Value);
+        Assert.Equal("nothing", f.Run.Adverts.Kiwi.Ads_Flow.Value);
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public sealed class LoadingTests
             }
         });
         f.T.Frames(1);
-        Assert.Equal(purse, GsData.MyCoins);
+        Assert.Equal(purse, f.Run.GsData.MyCoins);
         using var saved = f.T.ReopenStore();
         Assert.Equal(afterwards, saved.GetString(StoredKeys.Credit));
     }
@@ -164,9 +164,9 @@ public sealed class LoadingTests
     public void The_language_flag_is_fixed_at_start(SystemLanguage language, int mode)
     {
         using var f = new StartupFixture(language);
-        GsData.LanguageMode = 1 - mode;
+        f.Run.GsData.LanguageMode = 1 - mode;
         f.T.Frames(1);
-        Assert.Equal(mode, GsData.LanguageMode);
+        Assert.Equal(mode, f.Run.GsData.LanguageMode);
         Assert.Equal(Device.NeverSleep, f.Host.Device.SleepTimeout);
     }
 }

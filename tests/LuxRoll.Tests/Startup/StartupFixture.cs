@@ -26,6 +26,8 @@ internal sealed class StartupFixture : IDisposable
 
     public GameHost Host => T.Host;
 
+    public GameRun Run => GameRun.Of(Host);
+
     public bool LobbyOpen => Host.Roots.Any(r => r.Name == "GameMenu" && !r.IsDestroyed);
 
     public string InterstitialUnit => Ads.KiwiController.I_adUnitId;

@@ -31,8 +31,8 @@ public sealed class OldStoreTests
         using var t = new TestHost(folder: folder);
 
         Assert.Empty(t.Prefs.SetAsideFiles);
-        Assert.Equal((Purse, Tickets, Countdown), (Wallet.Coins, Wallet.Tickets, Wallet.Countdown));
-        Assert.Equal(Purse, MyTools.GetLong(StoredKeys.Credit));
+        Assert.Equal((Purse, Tickets, Countdown), (t.Run.Wallet.Coins, t.Run.Wallet.Tickets, t.Run.Wallet.Countdown));
+        Assert.Equal(Purse, t.Prefs.GetLong(StoredKeys.Credit));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level != LogLevel.Info);
     }
 
@@ -43,7 +43,7 @@ public sealed class OldStoreTests
         using var f = new SlotFixture(folder: folder);
         var slot = f.Open();
 
-        Assert.Equal((Purse, Tickets, Countdown), (Lux_Data.GameNowCoins, GsData.MyTickets, slot.Ads_cnt));
+        Assert.Equal((Purse, Tickets, Countdown), (slot.Run.Lux_Data.GameNowCoins, slot.Run.GsData.MyTickets, slot.Ads_cnt));
         Assert.Equal(("16400", "0"), (slot.TM_Credit!.Text, slot.Txt_Tickets!.Text));
 
         f.EverySpinLoses();

@@ -16,9 +16,9 @@ public sealed class StoredStateTests
     public void Longs_round_trip_as_plain_decimal_text(long value)
     {
         using var t = new TestHost();
-        MyTools.SetLong("LuxRoll_Credit", value);
+        t.Prefs.SetLong("LuxRoll_Credit", value);
         Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Prefs.GetString("LuxRoll_Credit"));
-        Assert.Equal(value, MyTools.GetLong("LuxRoll_Credit"));
+        Assert.Equal(value, t.Prefs.GetLong("LuxRoll_Credit"));
     }
 
     [Theory]
@@ -32,8 +32,8 @@ public sealed class StoredStateTests
         using var t = new TestHost();
         t.Prefs.SetString(StoredKeys.Credit, damaged);
 
-        Assert.False(MyTools.TryGetLong(StoredKeys.Credit, out _));
-        Assert.False(Wallet.LoadOrSeedPurse(out var purse));
+        Assert.False(t.Prefs.TryGetLong(StoredKeys.Credit, out _));
+        Assert.False(t.Run.Wallet.LoadOrSeedPurse(out var purse));
         Assert.Equal(Wallet.FreshPurse, purse);
         Assert.Equal("10000", t.Prefs.GetString(StoredKeys.Credit));
         Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(StoredKeys.Credit, StringComparison.Ordinal));
@@ -43,8 +43,8 @@ public sealed class StoredStateTests
     public void Load_or_seed_takes_the_stored_value_or_stores_and_saves_a_new_players()
     {
         using var t = new TestHost();
-        Assert.Equal(1, Wallet.LoadOrSeedTickets());
-        Assert.False(Wallet.LoadOrSeedPurse(out var purse));
+        Assert.Equal(1, t.Run.Wallet.LoadOrSeedTickets());
+        Assert.False(t.Run.Wallet.LoadOrSeedPurse(out var purse));
         Assert.Equal(10000, purse);
 
         using var saved = t.ReopenStore();
@@ -56,32 +56,33 @@ public sealed class StoredStateTests
     public void The_two_advert_counter_keys_differ_only_by_case_and_stay_independent()
     {
         using var t = new TestHost();
-        StoredState.SaveInt(StoredKeys.SlotAdsCountdown, 50);
-        StoredState.SaveInt(StoredKeys.DialogAdsCount, 3);
-        StoredState.SaveInt(StoredKeys.DialogAdsCount, 4);
+        t.Run.Store.SaveInt(StoredKeys.SlotAdsCountdown, 50);
+        t.Run.Store.SaveInt(StoredKeys.DialogAdsCount, 3);
+        t.Run.Store.SaveInt(StoredKeys.DialogAdsCount, 4);
         Assert.Equal(50, t.Prefs.GetInt("Ads_cnt"));
         Assert.Equal(4, t.Prefs.GetInt("Ads_Cnt"));
     }
 
     [Fact]
-    public void Reset_restores_every_static_holder()
+    public void A_run_beside_another_sees_none_of_its_numbers_flags_or_adverts()
     {
+        using var first = new TestHost();
+        first.Run.GsData.MyCoins = 1;
+        first.Run.GsData.MyTickets = 9;
+        first.Run.GsData.LanguageMode = 1;
+        first.Run.GsData.Ads_mode = 1;
+        first.Run.GsData.Ads_Cnt = 4;
+        first.Run.Adverts.Lark.BannerCmd.Value = "Load";
+        first.Run.Adverts.Kiwi.Ads_Flow.Value = "";
+        first.Run.Adverts.RewardWord.Value = "Coins";
+        first.Run.Adverts.KiwiController = first.Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+
         using var t = new TestHost();
-        GsData.MyCoins = 1;
-        GsData.MyTickets = 9;
-        GsData.LanguageMode = 1;
-        GsData.Ads_mode = 1;
-        GsData.Ads_Cnt = 4;
-        LarkInfo.BannerCmd.Value = "Load";
-        KiwiAdsInfo.Ads_Flow.Value = "";
-        Ads.Ads_mode.Value = "Coins";
-
-        GameStatics.ResetAll();
-
-        Assert.Equal((10000L, 1, 0, 0, 0), (GsData.MyCoins, GsData.MyTickets, GsData.LanguageMode, GsData.Ads_mode, GsData.Ads_Cnt));
-        Assert.Equal("", LarkInfo.BannerCmd.Value);
-        Assert.Equal("nothing", KiwiAdsInfo.Ads_Flow.Value);
-        Assert.Equal("", Ads.Ads_mode.Value);
-        Assert.Null(Ads.MyKiwiADS);
+        Assert.Equal((10000L, 1, 0, 0, 0), (t.Run.GsData.MyCoins, t.Run.GsData.MyTickets, t.Run.GsData.LanguageMode, t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
+        Assert.Equal("", t.Run.Adverts.Lark.BannerCmd.Value);
+        Assert.Equal("nothing", t.Run.Adverts.Kiwi.Ads_Flow.Value);
+        Assert.Equal("", t.Run.Adverts.RewardWord.Value);
+        Assert.Null(t.Run.Adverts.KiwiController);
+        Assert.Equal((1L, "Load"), (first.Run.GsData.MyCoins, first.Run.Adverts.Lark.BannerCmd.Value));
     }
 }

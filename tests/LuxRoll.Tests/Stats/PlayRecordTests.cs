@@ -147,7 +147,7 @@ public sealed class PlayRecordTests
         Assert.Equal(0, stats.Lifetime.Spins);
         Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(PlayRecordCodec.StoredKey, StringComparison.Ordinal));
         Assert.Equal("123456", t.Prefs.GetString(StoredKeys.Credit));
-        Assert.True(Wallet.LoadOrSeedPurse(out var purse));
+        Assert.True(t.Run.Wallet.LoadOrSeedPurse(out var purse));
         Assert.Equal(123456, purse);
     }
 }

@@ -14,7 +14,7 @@ public sealed class PlayStatsTests
         var stats = t.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
         var spin = StatsEvents.Spin(100, 10200, (0, 1, 5));
 
-        GameEvents.Raise(spin);
+        t.Run.Events.Raise(spin);
 
         Assert.Equal(1, stats.Lifetime.Spins);
         Assert.Equal(1, stats.Session.Spins);
@@ -22,7 +22,7 @@ public sealed class PlayStatsTests
         Assert.Contains(spin.Batch.Changes, c => c.Key == PlayRecordCodec.StoredKey);
 
         spin.Batch.SetLong(StoredKeys.Credit, spin.PurseAfter);
-        StoredState.Commit(spin.Batch);
+        t.Run.Store.Commit(spin.Batch);
         using var disk = t.ReopenStore();
         Assert.Null(PlayRecordCodec.Read(disk.GetString(PlayRecordCodec.StoredKey), out var stored));
         Assert.Equal(500, stored!.CoinsWon);
@@ -42,7 +42,7 @@ public sealed class PlayStatsTests
         var stats = t.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
         t.Prefs.SetString(StoredKeys.Credit, stored);
 
-        Assert.Equal(target, Wallet.TopUpTo(target));
+        Assert.Equal(target, t.Run.Wallet.TopUpTo(target));
 
         Assert.Equal((counted, counted), (stats.Lifetime.CoinsFromTopUps, stats.Session.CoinsFromTopUps));
         using var disk = t.ReopenStore();
@@ -59,8 +59,8 @@ public sealed class PlayStatsTests
             first.Host.CreateObject("PlayStats").AddComponent<PlayStats>();
             foreach (var e in new[] { StatsEvents.Spin(100, 9700), StatsEvents.Spin(100, 9900, (0, 0, 2), (1, 0, 2), (2, 0, 2)) })
             {
-                GameEvents.Raise(e);
-                StoredState.Commit(e.Batch);
+                first.Run.Events.Raise(e);
+                first.Run.Store.Commit(e.Batch);
             }
         }
 
@@ -71,7 +71,7 @@ public sealed class PlayStatsTests
         Assert.Equal(0, stats.Session.Spins);
 
         var wheel = new WheelPrizeDrawn(0, 1000, 10900, 0, new StoreBatch());
-        GameEvents.Raise(wheel);
+        second.Run.Events.Raise(wheel);
         Assert.Equal((1, 1), (stats.Lifetime.WheelSpins, stats.Session.WheelSpins));
     }
 
@@ -89,8 +89,8 @@ public sealed class PlayStatsTests
         GameSetup.CreateRecords(t.Host, new GameSettings());
         t.Frames(2);
 
-        Assert.Equal(0, PlayStats.Instance!.Lifetime.Spins);
-        Assert.Equal(PlayerSettings.Defaults, SettingsKeeper.Instance!.Current);
+        Assert.Equal(0, t.Run.PlayStats!.Lifetime.Spins);
+        Assert.Equal(PlayerSettings.Defaults, t.Run.SettingsKeeper!.Current);
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         Assert.Equal(before, File.ReadAllBytes(t.Prefs.FilePath));
         Assert.Equal(
@@ -108,9 +108,9 @@ public sealed class PlayStatsTests
         t.Frames(1);
 
         var spin = StatsEvents.Spin(100, 9700);
-        GameEvents.Raise(spin);
+        t.Run.Events.Raise(spin);
         Assert.Equal(0, stats.Lifetime.Spins);
         Assert.True(spin.Batch.IsEmpty);
-        Assert.Null(PlayStats.Instance);
+        Assert.Null(t.Run.PlayStats);
     }
 }

@@ -51,20 +51,20 @@ public sealed class StatsReplayTests
         for (var i = 0; i < Spins; i++)
         {
             // Bets rise now and then, and fall back while the purse is short of ten spins.
-            if (bets.Next(3) == 0 && Lux_Data.GameLineBet < 1000)
+            if (bets.Next(3) == 0 && t.Run.Lux_Data.GameLineBet < 1000)
             {
                 Press(slot.Owner, "BTN_BetAdd");
             }
 
-            while (Lux_Data.GameLineBet > 100 && Wallet.Coins < 30L * Lux_Data.GameLineBet)
+            while (t.Run.Lux_Data.GameLineBet > 100 && t.Run.Wallet.Coins < 30L * t.Run.Lux_Data.GameLineBet)
             {
                 Press(slot.Owner, "BTN_BetSub");
             }
 
-            var tickets = GsData.MyTickets;
-            var bet = 3L * Lux_Data.GameLineBet;
+            var tickets = t.Run.GsData.MyTickets;
+            var bet = 3L * t.Run.Lux_Data.GameLineBet;
             Press(slot.Owner, "BTN_Spin");
-            Assert.NotEqual(Play.Wait_Play, Play.PlayFlow_A);
+            Assert.NotEqual(Play.Wait_Play, t.Run.SlotFlow.PlayFlow_A);
             PlayToRest(t, slot, disk);
             Observe(r, slot, bet, long.Parse(t.Prefs.GetString(StoredKeys.Credit), CultureInfo.InvariantCulture));
             r.TicketsEarned += t.Prefs.GetInt(StoredKeys.Tickets, tickets) - tickets;
@@ -76,29 +76,29 @@ public sealed class StatsReplayTests
         Press(lobby, "BTN_LuckGame");
         t.Frames(1);
         var wheel = t.Host.FindComponents<Wheel>().Single();
-        Assert.True(GsData.MyTickets > 1);
-        while (GsData.MyTickets > 0)
+        Assert.True(t.Run.GsData.MyTickets > 1);
+        while (t.Run.GsData.MyTickets > 0)
         {
-            var before = Wallet.Coins;
+            var before = t.Run.Wallet.Coins;
             Press(wheel.Owner, "BTN_Spin");
-            t.FramesUntil(() => Wheel.Play_PA == Wheel.Pa_Play && disk.Check());
+            t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Play && disk.Check());
             r.WheelSpins++;
             r.TicketsSpent++;
-            r.WheelCoins += Wallet.Coins - before;
+            r.WheelCoins += t.Run.Wallet.Coins - before;
         }
 
         Press(wheel.Owner, "BTN_Exit");
         t.Frames(2);
         foreach (var watched in new[] { true, false })
         {
-            Ads.Ads_mode.Value = AdWords.Coins;
+            t.Run.Adverts.RewardWord.Value = AdWords.Coins;
             if (watched)
             {
-                KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+                t.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
             }
             else
             {
-                RewardedSkips.Report();
+                t.Run.Adverts.Skips.Report();
             }
 
             t.Frames(2);
@@ -107,7 +107,7 @@ public sealed class StatsReplayTests
 
         (r.AdvertCoins, r.Watched, r.Skipped) = (MyLobby.FreeCoinsReward, 1, 1);
 
-        var stats = PlayStats.Instance!;
+        var stats = t.Run.PlayStats!;
         AssertEqual(r, stats.Lifetime);
         AssertEqual(r, stats.Session);
         Assert.Equal(0, stats.Lifetime.CoinsFromTopUps);
@@ -122,11 +122,11 @@ public sealed class StatsReplayTests
     /// <summary>Runs the spin to its end, through the ticket message when the countdown runs out.</summary>
     private static void PlayToRest(TestHost t, Play slot, DiskWatch disk)
     {
-        t.FramesUntil(() => disk.Check() && (Play.PlayFlow_A == Play.Wait_Play || slot.Tip!.ActiveSelf));
+        t.FramesUntil(() => disk.Check() && (t.Run.SlotFlow.PlayFlow_A == Play.Wait_Play || slot.Tip!.ActiveSelf));
         if (slot.Tip!.ActiveSelf)
         {
             Press(slot.Tip, "BTN_OK");
-            t.FramesUntil(() => disk.Check() && Play.PlayFlow_A == Play.Wait_Play);
+            t.FramesUntil(() => disk.Check() && t.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class StatsReplayTests
     private static void Observe(Replay r, Play slot, long bet, long purse)
     {
         var reels = slot.Cs_LuxClass!;
-        var win = Lux_Data.GameWinSCore;
+        var win = slot.Run.Lux_Data.GameWinSCore;
         r.Spins++;
         r.Bet += bet;
         r.Won += win;

@@ -52,8 +52,8 @@ public sealed class StatsScreenTests
 
         foreach (var spin in new[] { StatsEvents.Spin(100, 9700), StatsEvents.Spin(100, 12400, (0, 7, 500)) })
         {
-            GameEvents.Raise(spin);
-            StoredState.Commit(spin.Batch);
+            t.Run.Events.Raise(spin);
+            t.Run.Store.Commit(spin.Batch);
         }
 
         Assert.Equal("2", Row(screen, "stats_spins"));
@@ -70,7 +70,7 @@ public sealed class StatsScreenTests
         Assert.Equal([0.0, 0, 0, 0, 0, 1], screen.Histogram!.Values);
         Assert.Equal(("9,700", "12,400"), (screen.PurseLow!.Text, screen.PurseHigh!.Text));
 
-        SettingsKeeper.Instance!.Change(SettingsKeeper.Instance.Current with { Language = SystemLanguage.ChineseTraditional });
+        t.Run.SettingsKeeper!.Change(t.Run.SettingsKeeper.Current with { Language = SystemLanguage.ChineseTraditional });
         Assert.Equal("遊戲統計", screen.Owner.FindChild("Txt_Title")!.GetComponent<UiText>()!.Text);
         Assert.Equal("50,000", screen.BiggestAmount.Text);
 
@@ -83,7 +83,7 @@ public sealed class StatsScreenTests
         var (t, screen) = Open(SystemLanguage.ChineseTraditional);
         using var _ = t;
         var spin = StatsEvents.Spin(100, 9700);
-        GameEvents.Raise(spin);
+        t.Run.Events.Raise(spin);
 
         Assert.Equal("尚未中獎", screen.HistogramEmpty!.Text);
         Assert.True(screen.HistogramEmpty.Owner.ActiveSelf);

@@ -13,12 +13,11 @@ public sealed class TestHost : IDisposable
 
     public TestHost(int seed = 1, SystemLanguage language = SystemLanguage.English, TempFolder? folder = null, IAudioBackend? audio = null)
     {
-        GameStatics.ResetAll();
-        GameHost.ThrowComponentFaults = true;
+        Log = GameLog.Record();
         _folder = folder ?? new TempFolder();
         OwnsFolder = folder is null;
         Prefs = PreferenceStore.Open(_folder.Path, StoredSchema.Game);
-        Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language, Audio = audio });
+        Host = new GameHost(new GameHostOptions { Prefs = Prefs, Seed = seed, Language = language, Audio = audio, ThrowComponentFaults = true });
     }
 
     /// <summary>A host with the game's templates and language manager, the language flag set as start-up would.</summary>
@@ -29,13 +28,19 @@ public sealed class TestHost : IDisposable
         var manager = t.Host.CreateObject("LanguageMar");
         manager.AddComponent<LanguageMar>();
         manager.AddComponent<ShownLanguage>();
-        GsData.LanguageMode = ChineseLanguages.Mode(language);
+        t.Run.GsData.LanguageMode = ChineseLanguages.Mode(language);
         return t;
     }
 
     private bool OwnsFolder { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>The run's state: its record, flows, events and adverts.</summary>
+    public GameRun Run => GameRun.Of(Host);
+
+    /// <summary>The log lines this test wrote, apart from the tests beside it.</summary>
+    public LogRecording Log { get; }
 
     public PreferenceStore Prefs { get; }
 
@@ -84,9 +89,8 @@ public sealed class TestHost : IDisposable
 
     public void Dispose()
     {
+        Run.Adverts.ShutDown();
         Prefs.Dispose();
-        GameHost.ThrowComponentFaults = false;
-        GameStatics.ResetAll();
         if (OwnsFolder)
         {
             _folder.Dispose();

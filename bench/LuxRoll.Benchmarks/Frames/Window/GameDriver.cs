@@ -29,6 +29,8 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
 
     private GameHost Host => frames.Host;
 
+    private GameRun Game => GameRun.Of(Host);
+
     private double _firstFrame = double.NaN;
 
     public int Run()
@@ -52,7 +54,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         WaitFor(LobbyReady, "the lobby after the restore");
 
         Press("BTN_PlayLuxRoll");
-        WaitFor(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Wait_Play, "the slot");
+        WaitFor(() => Game.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play, "the slot");
         Settle(2);
 
         // The return to the foreground may have brought the app-open advert over the slot.
@@ -73,7 +75,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Measure("resized-rest", seconds, () => true);
 
         Press(AutoSpinChoicesLayout.KeyButtonName);
-        Measure("auto-spin", seconds * 2, () => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");
+        Measure("auto-spin", seconds * 2, () => Game.SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");
         Press("BTN_AutoSpinOff");
 
         report.WriteLine(new PhaseResult
@@ -172,7 +174,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     }
 
     private bool LobbyReady() =>
-        Host.Find("GameMenu") is not null && Host.Find(AdOverlay.ObjectName) is null && LarkInfo.IsHandleAdLoaded.Is(AdWords.Yes);
+        Host.Find("GameMenu") is not null && Host.Find(AdOverlay.ObjectName) is null && Game.Adverts.Lark.IsHandleAdLoaded.Is(AdWords.Yes);
 
     private void CloseAdvertWhenAllowed()
     {
