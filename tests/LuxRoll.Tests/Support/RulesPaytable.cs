@@ -15,6 +15,9 @@ internal static class RulesPaytable
     /// <summary>Wheel prizes by segment; segment r rests under the pointer at −60 r degrees.</summary>
     public static readonly long[] WheelPrizes = [1000, 50000, 3000, 30000, 5000, 10000];
 
+    /// <summary>The symbols by the index the reel strips hold them under.</summary>
+    private static readonly string[] Symbols = ["cherry", "orange", "bell", "watermelon", "BAR", "star", "grape"];
+
     private static readonly Dictionary<string, int> ThreeOfAKind = new(StringComparer.Ordinal)
     {
         ["cherry"] = 10,
@@ -25,6 +28,8 @@ internal static class RulesPaytable
         ["star"] = 500,
         ["grape"] = 50,
     };
+
+    public static string SymbolName(int index) => Symbols[index];
 
     /// <summary>Line bets a line pays, its symbols left to right: cherries from the left reel pay 2, 5, 10; any other only three of a kind.</summary>
     public static int Rate(string left, string middle, string right)
