@@ -5,16 +5,13 @@ namespace LuxRoll.Tests.GoldenRun;
 
 /// <summary>
 /// What the golden session leaves: the flow log, every log line (with the session's steps marked),
-/// the store as the next run reads it, and the backup the reset kept. Paths of the temporary store
-/// and of the game's files are written as &lt;store&gt; and &lt;assets&gt;: they are the machine's, not the game's.
+/// the store as the next run reads it, and the backup the reset kept, by file name. Paths of the
+/// temporary store and of the game's files are written as &lt;store&gt; and &lt;assets&gt;: they are
+/// the machine's, not the game's.
 /// </summary>
-internal sealed class GoldenRecording(SortedDictionary<string, byte[]> files)
+internal static class GoldenRecording
 {
-    public const string FixtureFolder = "Fixtures/GoldenRun";
-
-    public IReadOnlyDictionary<string, byte[]> Files => files;
-
-    public static GoldenRecording Play()
+    public static SortedDictionary<string, byte[]> Play()
     {
         var log = new StringBuilder();
         var flow = new StringBuilder();
@@ -54,47 +51,7 @@ internal sealed class GoldenRecording(SortedDictionary<string, byte[]> files)
 
         files["flow.log"] = Encoding.UTF8.GetBytes(flow.ToString());
         files["log.txt"] = Encoding.UTF8.GetBytes(log.ToString());
-        return new GoldenRecording(files);
-    }
-
-    public static GoldenRecording ReadFrom(string folder)
-    {
-        SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
-        {
-            files[Path.GetRelativePath(folder, path).Replace('\\', '/')] = File.ReadAllBytes(path);
-        }
-
-        return new GoldenRecording(files);
-    }
-
-    public void WriteTo(string folder)
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-
-        foreach (var (name, bytes) in files)
-        {
-            var path = Path.Combine(folder, name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, bytes);
-        }
-    }
-
-    /// <summary>The fixture folder in the source tree, above the test's build output.</summary>
-    public static string SourceFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "LuxRoll.Tests.csproj")))
-            {
-                return Path.Combine(dir.FullName, FixtureFolder);
-            }
-        }
-
-        throw new DirectoryNotFoundException("the test project's folder is not above " + AppContext.BaseDirectory);
+        return files;
     }
 
     private static string Normalised(string text, string storeFolder) =>
