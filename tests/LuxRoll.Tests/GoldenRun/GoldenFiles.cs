@@ -24,24 +24,31 @@ internal static class GoldenFiles
             : [];
     }
 
-    public static void Check(string name, string played) => Check(name, Encoding.UTF8.GetBytes(played));
+    public static void Check(string name, string played) => Check([(name, Encoding.UTF8.GetBytes(played))]);
 
-    public static void Check(string name, byte[] played)
+    public static void Check(IEnumerable<(string Name, byte[] Bytes)> played)
     {
         if (Recording)
         {
-            var path = Path.Combine(SourceFolder(), name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, played);
-            Assert.Fail($"recorded {path}; unset {RecordVariable} to compare");
+            foreach (var (name, bytes) in played)
+            {
+                var path = Path.Combine(SourceFolder(), name);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, bytes);
+            }
+
+            Assert.Fail($"recorded into {SourceFolder()}; unset {RecordVariable} to compare");
         }
 
-        var recorded = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, Folder, name));
-        if (!recorded.AsSpan().SequenceEqual(played))
+        foreach (var (name, bytes) in played)
         {
-            // The lines show where the run went another way.
-            Assert.Equal(Encoding.UTF8.GetString(recorded).Split('\n'), Encoding.UTF8.GetString(played).Split('\n'));
-            Assert.Fail($"{name} differs from its recording in bytes its lines do not show");
+            var recorded = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, Folder, name));
+            if (!recorded.AsSpan().SequenceEqual(bytes))
+            {
+                // The lines show where the run went another way.
+                Assert.Equal(Encoding.UTF8.GetString(recorded).Split('\n'), Encoding.UTF8.GetString(bytes).Split('\n'));
+                Assert.Fail($"{name} differs from its recording in bytes its lines do not show");
+            }
         }
     }
 

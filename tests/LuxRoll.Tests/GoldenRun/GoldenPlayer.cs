@@ -15,11 +15,18 @@ internal sealed class GoldenPlayer : IDisposable
 {
     public static readonly DateTime Today = new(2026, 11, 3, 9, 15, 0, DateTimeKind.Utc);
 
+    private readonly TempFolder _folder = new();
     private readonly TestHost _test;
 
-    public GoldenPlayer(int seed)
+    /// <param name="store">A store file the game finds in its data folder at start; null for a first start.</param>
+    public GoldenPlayer(int seed, string? store = null)
     {
-        _test = new TestHost(seed);
+        if (store is not null)
+        {
+            File.Copy(store, _folder.File(PreferenceStore.FileName));
+        }
+
+        _test = new TestHost(seed, folder: _folder);
         Host.Device.SetUtcNow(() => Today);
         GameSetup.Configure(Host, new GameSettings());
         ScriptedAds? ads = null;
@@ -83,5 +90,9 @@ internal sealed class GoldenPlayer : IDisposable
         return Enumerable.Range(0, 3).Sum(row => Oracle.RulesPaytable.Rate(Symbol(0, row), Symbol(1, row), Symbol(2, row)));
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _test.Dispose();
+        _folder.Dispose();
+    }
 }

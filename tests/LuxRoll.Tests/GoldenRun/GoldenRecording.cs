@@ -4,20 +4,20 @@ using LuxRoll.Engine;
 namespace LuxRoll.Tests.GoldenRun;
 
 /// <summary>
-/// What the golden session leaves: the flow log, every log line (with the session's steps marked),
+/// What a golden session leaves: the flow log, every log line (with the session's steps marked),
 /// the store as the next run reads it, and the backup the reset kept, by file name. Paths of the
 /// temporary store and of the game's files are written as &lt;store&gt; and &lt;assets&gt;: they are
 /// the machine's, not the game's.
 /// </summary>
 internal static class GoldenRecording
 {
-    public static SortedDictionary<string, byte[]> Play()
+    public static SortedDictionary<string, byte[]> Play(GoldenSession session)
     {
         var log = new StringBuilder();
         var flow = new StringBuilder();
         var kept = 0;
         SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
-        using (var player = new GoldenPlayer(GoldenSession.Seed))
+        using (var player = new GoldenPlayer(session.Seed, session.Store))
         {
             void Take()
             {
@@ -35,7 +35,7 @@ internal static class GoldenRecording
                 kept = lines.Count;
             }
 
-            foreach (var step in GoldenSession.Steps)
+            foreach (var step in session.Steps)
             {
                 Take();
                 log.Append("== ").Append(step.Name).Append('\n');

@@ -4,27 +4,29 @@ using Xunit;
 namespace LuxRoll.Tests.GoldenRun;
 
 /// <summary>
-/// The golden session played again gives, byte for byte, the flow log, the log and the store
-/// files it gave when it was recorded: what a player sees and keeps has not changed.
+/// A golden session played again gives, byte for byte, the flow log, the log and the store files
+/// it gave when it was recorded: what a player sees and keeps has not changed.
 /// </summary>
 public sealed class GoldenRunTests
 {
-    private const string Folder = "session";
-
-    /// <summary>The same bytes under a culture that writes numbers and dates its own way.</summary>
-    [Theory]
-    [InlineData("")]
-    [InlineData("de-DE")]
-    public void The_golden_session_plays_as_recorded(string culture)
+    public static TheoryData<string, string> Sessions => new()
     {
-        var played = WithCulture(culture, GoldenRecording.Play);
+        { GoldenSession.FirstStart.Name, "" },
 
-        foreach (var (name, bytes) in played)
-        {
-            GoldenFiles.Check($"{Folder}/{name}", bytes);
-        }
+        // The same bytes under a culture that writes numbers and dates its own way.
+        { GoldenSession.FirstStart.Name, "de-DE" },
+        { GoldenSession.OldStore.Name, "" },
+    };
 
-        Assert.Equal(GoldenFiles.Names(Folder), played.Keys);
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void The_golden_session_plays_as_recorded(string session, string culture)
+    {
+        var played = WithCulture(culture, () => GoldenRecording.Play(session == GoldenSession.OldStore.Name ? GoldenSession.OldStore : GoldenSession.FirstStart));
+
+        GoldenFiles.Check(played.Select(file => ($"{session}/{file.Key}", file.Value)));
+
+        Assert.Equal(GoldenFiles.Names(session), played.Keys);
     }
 
     private static T WithCulture<T>(string name, Func<T> run)

@@ -2,37 +2,28 @@ using LuxRoll.Game;
 
 namespace LuxRoll.Tests.GoldenRun;
 
-/// <summary>One step of the golden session: what the player does, named for the recording.</summary>
+/// <summary>One step of a golden session: what the player does, named for the recording.</summary>
 internal sealed record GoldenStep(string Name, Action<GoldenPlayer> Play);
 
 /// <summary>
-/// The golden session: a first start, slot spins at several bets, auto spin, the countdown's
-/// ticket reward, the wheel, a rewarded advert, running out of coins and the top-up, and a reset
-/// of progress. The reel results are the seed's own but while the purse is drained.
+/// A golden session: a seed, the store the game starts on (none: a first start), and what the
+/// player does; its recording is under Fixtures/GoldenRun/ by its name.
 /// </summary>
-internal static class GoldenSession
+internal sealed record GoldenSession(string Name, int Seed, string? Store, GoldenStep[] Steps)
 {
-    public const int Seed = 20261103;
-
     private const string Lobby = "GameMenu";
     private const string Slot = "Play_LuxRoll";
     private const string Wheel = "LuckBonusGame";
 
-    public static readonly GoldenStep[] Steps =
+    /// <summary>
+    /// A first start, slot spins at several bets, auto spin, the countdown's ticket reward, the
+    /// wheel, a rewarded advert, running out of coins and the top-up, and a reset of progress. The
+    /// reel results are the seed's own but while the purse is drained.
+    /// </summary>
+    public static readonly GoldenSession FirstStart = new("first-start", 20261103, null,
     [
-        new("start: the loading screen on scripted networks, only the rewarded video filled", p =>
-        {
-            p.Ads.Start(p.Host);
-            p.Ads.Kiwi.LoadNow(p.RewardedUnit);
-            p.Until(() => p.Shown(Lobby));
-            p.Frames(1);
-        }),
-        new("dismiss the play-money note and the keyboard hints", p =>
-        {
-            p.Press("PlayMoneyNote/BTN_Close");
-            p.Press($"{Lobby}/KeyHints/{KeyHintsPanel.CloseButtonName}");
-            p.Frames(1);
-        }),
+        Start,
+        DismissNotes,
         new("open the slot", p => OpenSlot(p)),
         new("three spins at 100 a line", p => Spins(p, 3)),
         new("bet up to 500 a line, three spins", p =>
@@ -139,7 +130,40 @@ internal static class GoldenSession
             p.Press($"{Lobby}/MsgTip/Panel/BTN_OK");
             p.Seconds(2);
         }),
-    ];
+    ]);
+
+    /// <summary>
+    /// The store an older build wrote (before spins were settled in one write) loads and plays on:
+    /// the lobby, a few spins, the lobby again.
+    /// </summary>
+    public static readonly GoldenSession OldStore = new("old-store", 7, Path.Combine(AppContext.BaseDirectory, "Fixtures", "StoreBeforeSettlement", "prefs.json"),
+    [
+        Start,
+        DismissNotes,
+        new("open the slot, three spins, back to the lobby", p =>
+        {
+            OpenSlot(p);
+            Spins(p, 3);
+            Leave(p, Slot);
+        }),
+    ]);
+
+    public override string ToString() => Name;
+
+    private static GoldenStep Start => new("start: the loading screen on scripted networks, only the rewarded video filled", p =>
+    {
+        p.Ads.Start(p.Host);
+        p.Ads.Kiwi.LoadNow(p.RewardedUnit);
+        p.Until(() => p.Shown(Lobby));
+        p.Frames(1);
+    });
+
+    private static GoldenStep DismissNotes => new("dismiss the play-money note and the keyboard hints", p =>
+    {
+        p.Press("PlayMoneyNote/BTN_Close");
+        p.Press($"{Lobby}/KeyHints/{KeyHintsPanel.CloseButtonName}");
+        p.Frames(1);
+    });
 
     private static void OpenSlot(GoldenPlayer p)
     {
