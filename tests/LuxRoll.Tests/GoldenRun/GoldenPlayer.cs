@@ -73,22 +73,7 @@ internal sealed class GoldenPlayer : IDisposable
     }
 
     /// <summary>From now on every spin of the open slot lands on a result without a win.</summary>
-    public void EverySpinLoses()
-    {
-        var reels = Host.FindComponents<Lux_Class>().Single();
-        var losing = reels.RT.First(stops => Pays(reels, stops) == 0);
-        reels.RT.Clear();
-        reels.RT.Add(losing);
-        reels.RT_inx = 0;
-    }
-
-    // Lines at rest: the middle row shows strip position k + 1, the top k + 2, the bottom k.
-    private static int Pays(Lux_Class reels, RollStops stops)
-    {
-        int[] k = [stops.Reel0, stops.Reel1, stops.Reel2];
-        string Symbol(int reel, int offset) => Oracle.RulesPaytable.SymbolName(reels.Roll_PicNameA[reel][(k[reel] + offset) % 20]);
-        return Enumerable.Range(0, 3).Sum(row => Oracle.RulesPaytable.Rate(Symbol(0, row), Symbol(1, row), Symbol(2, row)));
-    }
+    public void EverySpinLoses() => SlotScreen.SlotFixture.EverySpinLoses(Host.FindComponents<Lux_Class>().Single());
 
     public void Dispose()
     {
