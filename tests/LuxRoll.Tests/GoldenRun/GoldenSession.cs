@@ -18,7 +18,7 @@ internal sealed record GoldenSession(string Name, int Seed, string? Store, Golde
     /// <summary>
     /// A first start, slot spins at several bets, auto spin, the countdown's ticket reward, the
     /// wheel, a rewarded advert, running out of coins and the top-up, and a reset of progress. The
-    /// reel results are the seed's own but while the purse is drained.
+    /// reels land where the seed puts them, except while the purse is drained: then every spin loses.
     /// </summary>
     public static readonly GoldenSession FirstStart = new("first-start", 20261103, null,
     [
