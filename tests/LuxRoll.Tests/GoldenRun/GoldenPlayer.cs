@@ -13,7 +13,7 @@ namespace LuxRoll.Tests.GoldenRun;
 /// </summary>
 internal sealed class GoldenPlayer : IDisposable
 {
-    public static readonly DateTime Today = new(2026, 11, 3, 9, 15, 0, DateTimeKind.Utc);
+    private static readonly DateTime Today = new(2026, 11, 3, 9, 15, 0, DateTimeKind.Utc);
 
     private readonly TempFolder _folder = new();
     private readonly TestHost _test;

@@ -22,7 +22,7 @@ public sealed class GoldenRunTests
     [MemberData(nameof(Sessions))]
     public void The_golden_session_plays_as_recorded(string session, string culture)
     {
-        var played = WithCulture(culture, () => GoldenRecording.Play(session == GoldenSession.OldStore.Name ? GoldenSession.OldStore : GoldenSession.FirstStart));
+        var played = WithCulture(culture, () => GoldenRecording.Play(GoldenSession.Named(session)));
 
         GoldenFiles.Check(played.Select(file => ($"{session}/{file.Key}", file.Value)));
 

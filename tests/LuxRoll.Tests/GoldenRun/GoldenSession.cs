@@ -148,6 +148,8 @@ internal sealed record GoldenSession(string Name, int Seed, string? Store, Golde
         }),
     ]);
 
+    public static GoldenSession Named(string name) => new[] { FirstStart, OldStore }.Single(s => s.Name == name);
+
     public override string ToString() => Name;
 
     private static GoldenStep Start => new("start: the loading screen on scripted networks, only the rewarded video filled", p =>
