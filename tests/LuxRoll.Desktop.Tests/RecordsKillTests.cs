@@ -1,7 +1,6 @@
 using System.Globalization;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
-using LuxRoll.Desktop.Tests.Settlement;
 using LuxRoll.Game;
 using LuxRoll.Tests.Oracle;
 using Xunit;

@@ -5,6 +5,7 @@ using LuxRoll.Desktop.Input;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Tests.Monkey;
@@ -32,6 +33,7 @@ internal sealed class MonkeyGame : IDisposable
     private readonly ScriptedInput _source = new();
     private readonly DesktopInput _input;
     private readonly Ledger _ledger;
+    private readonly IDisposable _ledgerListens;
     private readonly FlowLimits _limits = new();
     private readonly ConcurrentQueue<string> _exceptions = new();
     private readonly HashSet<string> _screensSeen = [];
@@ -57,7 +59,8 @@ internal sealed class MonkeyGame : IDisposable
 
         Host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = seed });
         _input = new DesktopInput(Host, _source, () => { });
-        _ledger = new Ledger(_prefs, LuxRoll.Game.GameRun.Of(Host).Events, purse, tickets) { SpinCheck = SpinMayStart };
+        _ledger = new Ledger(new Holdings(purse, tickets, RulesPaytable.SpinsPerReward));
+        _ledgerListens = _ledger.Listen(LuxRoll.Game.GameRun.Of(Host).Events, SpinMayStart);
 
         // Network threads log too: exceptions and errors are caught as they are written; the
         // frame thread's resting pictures go to the ledger to be judged.
@@ -116,7 +119,7 @@ internal sealed class MonkeyGame : IDisposable
     public void Dispose()
     {
         GameLog.Sink = _previousSink;
-        _ledger.Dispose();
+        _ledgerListens.Dispose();
         _prefs.Dispose();
         _folder.Dispose();
     }
@@ -211,7 +214,7 @@ internal sealed class MonkeyGame : IDisposable
             return "an exception or an error was logged: " + exception;
         }
 
-        return _ledger.TakeFault() ?? _ledger.CheckStore() ?? _limits.Check(Host) ?? CheckSlotAtRest();
+        return _ledger.TakeFault() ?? _ledger.CheckStore(_prefs) ?? _limits.Check(Host) ?? CheckSlotAtRest();
     }
 
     /// <summary>A slot at rest shows the purse of record.</summary>

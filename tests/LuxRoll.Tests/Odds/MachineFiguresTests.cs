@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using LuxRoll.Tests.Support;
 using Xunit;
 
@@ -10,17 +11,8 @@ public sealed class MachineFiguresTests
     private static int[][] StripIndices() =>
         [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(strip => strip.Select(name => Lux_Data.All_Symble.IndexOf(name)).ToArray())];
 
-    /// <summary>The rule as a player reads the paytable, written out here on its own.</summary>
-    private static int PlayerRate(int a, int b, int c)
-    {
-        const int cherry = 0;
-        if (a == cherry)
-        {
-            return b != cherry ? 2 : c != cherry ? 5 : 10;
-        }
-
-        return a == b && b == c ? new[] { 0, 15, 20, 50, 100, 500, 50 }[a] : 0;
-    }
+    /// <summary>What one line of symbol indices pays, by the tests' own paytable.</summary>
+    private static int PlayerRate(int a, int b, int c) => RulesPaytable.Rate([a, b, c]);
 
     /// <summary>Every stop combination of the strips, and what one line pays on it.</summary>
     private static IEnumerable<int> EveryLine()

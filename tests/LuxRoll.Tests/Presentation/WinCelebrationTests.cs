@@ -1,5 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using LuxRoll.Tests.SlotScreen;
 using Xunit;
 
@@ -64,6 +65,35 @@ public sealed class WinCelebrationTests
         f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
         Assert.False(show.IsShowing);
         Assert.False(show.Root!.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// On the slot, with three lines, big starts at exactly ten times the whole bet (30 line bets)
+    /// and 25, the most the reels pay below it, is plain. No result pays exactly huge's 75 or mega's
+    /// 150 line bets (the table above has those edges in coins): the most below each stays a tier down.
+    /// </summary>
+    [Theory]
+    [InlineData(30, WinTier.Big)]
+    [InlineData(25, WinTier.Plain)]
+    [InlineData(72, WinTier.Big)]
+    [InlineData(100, WinTier.Huge)]
+    [InlineData(500, WinTier.Mega)]
+    public void On_the_slot_a_tier_starts_at_its_times_the_bet(int lineBets, WinTier tier)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        Assert.True(f.TryNextSpinPaysInAll(lineBets), $"no result pays {lineBets} line bets");
+        Assert.Equal(tier, RulesPaytable.TierOf(lineBets * 100, 300));
+        f.Press("BTN_Spin");
+        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.Frames(1);
+
+        var show = Celebration(f);
+        Assert.Equal(tier >= WinTier.Big, show.IsShowing);
+        if (show.IsShowing)
+        {
+            Assert.Equal(tier, show.Tier);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using Xunit;
 
 namespace LuxRoll.Tests.Slot;
@@ -108,21 +109,11 @@ public sealed class PaylineTests
         Assert.Equal(152.75m, 100m * ratesPerCycle / 8000);
     }
 
-    /// <summary>The sum of the multipliers over all 8000 triples of reel symbols, from the symbol counts alone.</summary>
+    /// <summary>The sum of the multipliers over all 8000 triples of the reels' symbols.</summary>
     private static long RatesPerCycleFromCompositions()
     {
-        string[][] compositions = [[.. Lux_Data.R1_Symble], [.. Lux_Data.R2_Symble], [.. Lux_Data.R3_Symble]];
-        long CountOf(int reel, int symbol) => compositions[reel].Count(s => s == Lux_Data.All_Symble[symbol]);
-        var rate = Lux_Data.WinRate;
-
-        var (c0, c1, c2) = (CountOf(0, Cherry), CountOf(1, Cherry), CountOf(2, Cherry));
-        var total = (c0 * (20 - c1) * 20 * rate[0]) + (c0 * c1 * (20 - c2) * rate[1]) + (c0 * c1 * c2 * rate[2]);
-        for (var symbol = Orange; symbol <= Grape; symbol++)
-        {
-            total += CountOf(0, symbol) * CountOf(1, symbol) * CountOf(2, symbol) * rate[symbol + 2];
-        }
-
-        return total;
+        int[][] compositions = [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(reel => reel.Select(s => Lux_Data.All_Symble.IndexOf(s)).ToArray())];
+        return compositions[0].Sum(a => compositions[1].Sum(b => compositions[2].Sum(c => (long)RulesPaytable.Rate([a, b, c]))));
     }
 
     /// <summary>Puts symbols on the three rows; the hidden cells 0 and 4 hold cherries, which would pay if read.</summary>

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using LuxRoll.Engine;
 using LuxRoll.Game;
+using LuxRoll.Tests.Oracle;
 using LuxRoll.Tests.Support;
 using Xunit;
 
@@ -15,8 +16,6 @@ namespace LuxRoll.Tests.SlotScreen;
 /// </summary>
 internal sealed class SlotFixture : IDisposable
 {
-    private const int Cherry = 0;
-
     public SlotFixture(SystemLanguage language = SystemLanguage.English, int seed = 1, TempFolder? folder = null)
     {
         T = TestHost.WithScreens(seed, language, folder);
@@ -72,7 +71,7 @@ internal sealed class SlotFixture : IDisposable
     public void NextSpinPays(int middle, int top, int bottom)
     {
         var wanted = new[] { middle, top, bottom };
-        var index = Reels.RT.FindIndex(stops => Lines(stops).Select(Rate).SequenceEqual(wanted));
+        var index = Reels.RT.FindIndex(stops => Lines(stops).Select(RulesPaytable.Rate).SequenceEqual(wanted));
         Assert.True(index >= 0, $"no result pays {string.Join(",", wanted)}");
         Reels.RT_inx = index;
     }
@@ -80,27 +79,38 @@ internal sealed class SlotFixture : IDisposable
     /// <summary>Makes the next spin pay a win of the tier (its lines' multipliers over the lines bet).</summary>
     public void NextSpinWins(WinTier tier)
     {
-        var index = Reels.RT.FindIndex(stops => WinTiers.Of(Lines(stops).Sum(Rate), Run.Lux_Data.GameNowLine) == tier);
+        var index = Reels.RT.FindIndex(stops => TierOf(stops) == tier);
         Assert.True(index >= 0, $"no result wins {tier}");
         Reels.RT_inx = index;
+    }
+
+    /// <summary>Makes the next spin pay, over all three lines, the given line bets in all; false when no result does.</summary>
+    public bool TryNextSpinPaysInAll(int lineBets)
+    {
+        var index = Reels.RT.FindIndex(stops => Lines(stops).Sum(RulesPaytable.Rate) == lineBets);
+        Reels.RT_inx = index >= 0 ? index : Reels.RT_inx;
+        return index >= 0;
     }
 
     /// <summary>Makes the next spins win these tiers in turn, then again from the first.</summary>
     public void NextSpinsWin(params WinTier[] tiers)
     {
-        var results = tiers.Select(tier => Reels.RT.First(stops => WinTiers.Of(Lines(stops).Sum(Rate), Run.Lux_Data.GameNowLine) == tier)).ToList();
+        var results = tiers.Select(tier => Reels.RT.First(stops => TierOf(stops) == tier)).ToList();
         Reels.RT.Clear();
         Reels.RT.AddRange(results);
         Reels.RT_inx = 0;
     }
 
     /// <summary>Makes every spin from now on a spin without a win.</summary>
-    public void EverySpinLoses()
+    public void EverySpinLoses() => EverySpinLoses(Reels);
+
+    /// <summary>Makes every spin of these reels from now on a spin without a win.</summary>
+    public static void EverySpinLoses(Lux_Class reels)
     {
-        var losing = Reels.RT.First(stops => Lines(stops).All(line => Rate(line) == 0));
-        Reels.RT.Clear();
-        Reels.RT.Add(losing);
-        Reels.RT_inx = 0;
+        var losing = reels.RT.First(stops => Lines(reels, stops).All(line => RulesPaytable.Rate(line) == 0));
+        reels.RT.Clear();
+        reels.RT.Add(losing);
+        reels.RT_inx = 0;
     }
 
     /// <summary>Presses spin and runs frames until the spin has settled (the flow has left "ck_BTN").</summary>
@@ -141,24 +151,17 @@ internal sealed class SlotFixture : IDisposable
     public static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     // Lines of a result at rest: the middle row shows strip position k + 1, the top k + 2, the bottom k.
-    private int[][] Lines(RollStops stops)
+    private int[][] Lines(RollStops stops) => Lines(Reels, stops);
+
+    private static int[][] Lines(Lux_Class reels, RollStops stops)
     {
         int[] k = [stops.Reel0, stops.Reel1, stops.Reel2];
-        int[] Row(int offset) => [.. Enumerable.Range(0, 3).Select(r => Reels.Roll_PicNameA[r][(k[r] + offset) % 20])];
+        int[] Row(int offset) => [.. Enumerable.Range(0, 3).Select(r => reels.Roll_PicNameA[r][(k[r] + offset) % 20])];
         return [Row(1), Row(2), Row(0)];
     }
 
-    // The pay table as a player reads it: cherries pay from one up, anything else only three of a kind.
-    private static int Rate(int[] line)
-    {
-        var run = line[1] != line[0] ? 1 : line[2] != line[0] ? 2 : 3;
-        if (line[0] == Cherry)
-        {
-            return Lux_Data.WinRate[run - 1];
-        }
-
-        return run == 3 ? Lux_Data.WinRate[line[0] + 2] : 0;
-    }
+    // Multipliers of the lines over the lines bet: the tier of the whole win over the whole bet.
+    private WinTier TierOf(RollStops stops) => RulesPaytable.TierOf(Lines(stops).Sum(RulesPaytable.Rate), Run.Lux_Data.GameNowLine);
 
     public void Dispose() => T.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuxRoll.Game;
 
 namespace LuxRoll.Tests.Oracle;
 
@@ -12,8 +13,16 @@ internal static class RulesPaytable
     public const int SpinsPerReward = 50;
     public const int TicketsPerReward = 2;
 
+    /// <summary>A win celebrated as big, huge, mega: at least so many times the whole bet.</summary>
+    public const int BigWinTimes = 10;
+    public const int HugeWinTimes = 25;
+    public const int MegaWinTimes = 50;
+
     /// <summary>Wheel prizes by segment; segment r rests under the pointer at −60 r degrees.</summary>
     public static readonly long[] WheelPrizes = [1000, 50000, 3000, 30000, 5000, 10000];
+
+    /// <summary>The symbols by the index the reel strips hold them under.</summary>
+    private static readonly string[] Symbols = ["cherry", "orange", "bell", "watermelon", "BAR", "star", "grape"];
 
     private static readonly Dictionary<string, int> ThreeOfAKind = new(StringComparer.Ordinal)
     {
@@ -26,6 +35,8 @@ internal static class RulesPaytable
         ["grape"] = 50,
     };
 
+    public static string SymbolName(int index) => Symbols[index];
+
     /// <summary>Line bets a line pays, its symbols left to right: cherries from the left reel pay 2, 5, 10; any other only three of a kind.</summary>
     public static int Rate(string left, string middle, string right)
     {
@@ -36,6 +47,17 @@ internal static class RulesPaytable
 
         return left != "cherry" ? 0 : middle == "cherry" ? 5 : 2;
     }
+
+    /// <summary>The line bets a window of symbol indices pays, rows as [row][reel].</summary>
+    public static int Rate(int[] row) => Rate(SymbolName(row[0]), SymbolName(row[1]), SymbolName(row[2]));
+
+    /// <summary>The tier of a whole win over the whole bet.</summary>
+    public static WinTier TierOf(long win, long totalBet) =>
+        win <= 0 ? WinTier.None
+        : win >= MegaWinTimes * totalBet ? WinTier.Mega
+        : win >= HugeWinTimes * totalBet ? WinTier.Huge
+        : win >= BigWinTimes * totalBet ? WinTier.Big
+        : WinTier.Plain;
 
     /// <summary>The win of a resting window logged as "Reels at rest: a b c / d e f / g h i" (every row a payline).</summary>
     public static long WinOfRestLine(string line, long lineBet)
