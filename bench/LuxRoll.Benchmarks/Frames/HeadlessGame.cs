@@ -55,7 +55,7 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToSlot()
     {
         ToLobby().Press("BTN_PlayLuxRoll");
-        RunUntil(() => Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        RunUntil(() => Run.SlotFlow.State == SlotState.WaitingForSpin);
         return Settle();
     }
 
@@ -63,7 +63,7 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToAutoSpin()
     {
         ToSlot().Press(AutoSpinChoicesLayout.KeyButtonName);
-        RunUntil(() => Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
+        RunUntil(() => Run.SlotFlow.State == SlotState.ReelsTurning);
         return this;
     }
 
@@ -71,14 +71,14 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame ToWheel()
     {
         ToLobby().Press("BTN_LuckGame");
-        RunUntil(() => Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        RunUntil(() => Run.WheelFlow.State == WheelState.WaitingForSpin);
         return Settle();
     }
 
     /// <summary>Before a frame: spins the wheel again whenever it has come to rest, as a player keeps pressing.</summary>
     public void SpinWheelWhenAtRest()
     {
-        if (Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play)
+        if (Run.WheelFlow.State == WheelState.WaitingForSpin)
         {
             Press("BTN_Spin");
         }

@@ -28,7 +28,7 @@ internal sealed class SpinDrawLog
     /// <summary>After a picture is shown: logged when the reels were spinning.</summary>
     public void Shown(GameHost host)
     {
-        if (GameRun.Of(host).SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing)
+        if (GameRun.Of(host).SlotFlow.State == SlotState.ReelsTurning)
         {
             GameLog.Info(LinePrefix + (DrawCalls.Count - _atStart));
         }

@@ -24,16 +24,16 @@ internal static class ScreenshotTour
         new("lobby-focus", host => TabTimes(host, 0), 2),
         new("lobby-keys", host => Press(host, "PlayMoneyNote/BTN_Close"), 10, host => Shown(host, "GameMenu/KeyHints")),
         new("stats-before-play", host => DismissKeysAndOpenStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
-        new("slot", host => CloseStatsAndPlay(host), 10, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play"),
-        new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "ShowWin"),
+        new("slot", host => CloseStatsAndPlay(host), 10, host => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin),
+        new("slot-winning-line", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => GameRun.Of(host).SlotFlow.State == SlotState.ShowingWin),
         new("slot-message", host => Press(host, "BTN_Exit"), 10, host => Shown(host, "Tip")),
         new("slot-big-win", host => CloseMessageAndSpinBig(host), 24, host => Celebrating(host, WinTier.Big)),
         new("slot-huge-win", host => SpinWhenReady(host, RiggedSpin.Bar), 60, host => Celebrating(host, WinTier.Huge)),
         new("slot-mega-win", host => SpinWhenReady(host, RiggedSpin.Star), 125, host => Celebrating(host, WinTier.Mega)),
         new("slot-auto-choices", host => OpenAutoChoices(host), 2, host => Shown(host, AutoSpinChoices.ObjectName)),
-        new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "Run_Roll_Ing"),
-        new("wheel-turning", host => StopAutoThenSpinTheWheel(host), 25, host => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Roll"),
-        new("wheel-at-rest", _ => { }, 30, host => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Roll_2"),
+        new("slot-auto-running", host => Press(host, AutoSpinChoicesLayout.StartButtonName), 20, host => GameRun.Of(host).SlotFlow.State == SlotState.ReelsTurning),
+        new("wheel-turning", host => StopAutoThenSpinTheWheel(host), 25, host => GameRun.Of(host).WheelFlow.State == WheelState.TurningFast),
+        new("wheel-at-rest", _ => { }, 30, host => GameRun.Of(host).WheelFlow.State == WheelState.Holding),
         new("wheel-dialog", host => SpinWithoutTicket(host), 10, host => Shown(host, "LuckBonusGame/MsgTip")),
         new("wheel-dialog-focus", host => TabTimes(host, 0), 2),
         new("help", host => OpenHelpFromLobby(host), 5, host => Shown(host, "Help")),
@@ -42,14 +42,14 @@ internal static class ScreenshotTour
         new("slot-more-spins", host => host.FindComponents<SpinDriver>().Single().Target = ChartSpins, 10, host => Spun(host, ChartSpins), FastForward: true),
         new("slot-countdown-before", host => BackToTheTourLanguageAndSpinTo(host, CountdownSpins - 1), 10, host => Spun(host, CountdownSpins - 1) && MeterReads(host, "1 spin to 2 tickets"), FastForward: true),
         new("slot-countdown-grant", host => RiggedSpin.MiddleRow(host, RiggedSpin.Orange), 20, host => host.FindComponents<CountdownMeter>().Any(m => m.IsFlashing)),
-        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => GameRun.Of(host).SlotFlow.PlayFlow_A == "PA_JastWait"),
+        new("slot-ticket-reward", host => CloseAdvertWhenItShows(host), 45, host => GameRun.Of(host).SlotFlow.State == SlotState.TicketMessageShown),
         new("slot-out-of-coins", host => ConfirmAndRunOutOfCoins(host), 2, host => Shown(host, OutOfCoinsPanel.ObjectName)),
         new("stats", host => LowerTheBetAndLeaveForStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("settings", host => FromStatsToSettings(host), 10, host => Shown(host, SettingsPanelTemplate.RootName)),
         new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
         new("settings-focus", host => TabTimes(host, 4), 2),
         new("settings-controls", host => ShowControls(host), 2),
-        new("settings-other-language", host => SwitchLanguage(host), 10, host => GameRun.Of(host).GsData.LanguageMode != _languageBefore),
+        new("settings-other-language", host => SwitchLanguage(host), 10, host => GameRun.Of(host).GsData.LanguageMode != Notes(host).LanguageBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => Celebrating(host, WinTier.Big)),
@@ -85,7 +85,7 @@ internal static class ScreenshotTour
     {
         Press(host, "BTN_OK");
         host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
+            () => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon)));
     }
 
     private static bool Celebrating(GameHost host, WinTier tier) =>
@@ -94,11 +94,11 @@ internal static class ScreenshotTour
     /// <summary>Once the last win is counted, lines up three of the symbol on the middle row.</summary>
     private static void SpinWhenReady(GameHost host, int symbol) =>
         host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, symbol)));
+            () => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () => RiggedSpin.MiddleRow(host, symbol)));
 
     /// <summary>Once the mega win is counted, opens auto spin's choices and picks 25 spins and a stop on a win of 50 total bets.</summary>
     private static void OpenAutoChoices(GameHost host) =>
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () =>
         {
             Press(host, "BTN_AutoSpin");
             Press(host, "BTN_Spins1");
@@ -118,12 +118,11 @@ internal static class ScreenshotTour
     /// <summary>Spins of the whole tour when the countdown grants its tickets: the slot's own count, never set by hand.</summary>
     private const int CountdownSpins = Wallet.SpinsPerReward;
 
-    private static SystemLanguage _tourLanguage;
 
     /// <summary>The rules in English were a detour: the slot goes back to the tour's language and plays on to the spin before the tickets.</summary>
     private static void BackToTheTourLanguageAndSpinTo(GameHost host, int spins)
     {
-        GameRun.Of(host).LanguageSwitch.Apply(_tourLanguage);
+        GameRun.Of(host).LanguageSwitch.Apply(Notes(host).TourLanguage);
         host.FindComponents<SpinDriver>().Single().Target = spins;
     }
 
@@ -139,20 +138,19 @@ internal static class ScreenshotTour
     private static void ConfirmAndRunOutOfCoins(GameHost host)
     {
         Press(host, "Tip/Panel/BTN_OK");
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () =>
         {
             while (GameRun.Of(host).Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
             {
                 Press(host, "BTN_BetAdd");
             }
 
-            _purseBefore = GameRun.Of(host).Wallet.Coins;
+            Notes(host).PurseBefore = GameRun.Of(host).Wallet.Coins;
             RiggedState.Purse(host, 2500);
             Press(host, "BTN_Spin");
         }));
     }
 
-    private static long _purseBefore;
 
     /// <summary>Takes the panel's lower bet, puts the bet and the purse back for the rest of the tour, and opens the statistics.</summary>
     private static void LowerTheBetAndLeaveForStats(GameHost host)
@@ -163,13 +161,13 @@ internal static class ScreenshotTour
             Press(host, "BTN_BetSub");
         }
 
-        RiggedState.Purse(host, _purseBefore);
+        RiggedState.Purse(host, Notes(host).PurseBefore);
         LeaveSlotForStats(host);
     }
 
     /// <summary>Waits for the win to be counted, leaves for the lobby and spins the wheel.</summary>
     private static void OpenWheelAndSpin(GameHost host) =>
-        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () =>
+        host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () =>
         {
             Press(host, "BTN_Exit");
             host.MainThread.Post(() =>
@@ -181,7 +179,7 @@ internal static class ScreenshotTour
 
     /// <summary>Once the prize is counted, the only ticket is spent: the wheel offers an advert.</summary>
     private static void SpinWithoutTicket(GameHost host) =>
-        host.Find("LuckBonusGame")!.AddComponent(new When(() => GameRun.Of(host).WheelFlow.Play_PA == "Pa_Play", () => Press(host, "BTN_Spin")));
+        host.Find("LuckBonusGame")!.AddComponent(new When(() => GameRun.Of(host).WheelFlow.State == WheelState.WaitingForSpin, () => Press(host, "BTN_Spin")));
 
     /// <summary>The ring as the keyboard shows it: on the screen's default button, then Tab pressed a number of times.</summary>
     private static void TabTimes(GameHost host, int times)
@@ -231,7 +229,7 @@ internal static class ScreenshotTour
     /// <summary>Closes the rules, switches the texts to English, opens the slot and the rules from its top bar.</summary>
     private static void OpenHelpInEnglishFromSlot(GameHost host)
     {
-        _tourLanguage = host.Device.SystemLanguage;
+        Notes(host).TourLanguage = host.Device.SystemLanguage;
         Press(host, "Help/BTN_Close");
         host.Device.SystemLanguage = SystemLanguage.English;
         host.Find("LanguageMar")!.Destroy();
@@ -241,13 +239,13 @@ internal static class ScreenshotTour
         GameRun.Of(host).GsData.LanguageMode = 1;
         Press(host, "BTN_PlayLuxRoll");
         host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
-            () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => Press(host, "Play_LuxRoll/BTN_Help"))));
+            () => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () => Press(host, "Play_LuxRoll/BTN_Help"))));
     }
 
     /// <summary>Spins the tour plays for the statistics' charts.</summary>
     private const int ChartSpins = 40;
 
-    private static bool Spun(GameHost host, int spins) => GameRun.Of(host).PlayStats?.Lifetime.Spins >= spins && GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play";
+    private static bool Spun(GameHost host, int spins) => GameRun.Of(host).PlayStats?.Lifetime.Spins >= spins && GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin;
 
     /// <summary>Closes the rules over the slot and plays it, stopping each spin early.</summary>
     private static void CloseHelpAndSpin(GameHost host)
@@ -262,7 +260,6 @@ internal static class ScreenshotTour
         host.MainThread.Post(() => Press(host, "BTN_Stats"));
     }
 
-    private static int _languageBefore;
 
     /// <summary>Opens the accessibility page and switches on reduce motion and captions for the rest of the tour.</summary>
     private static void SwitchOnReducedMotionAndCaptions(GameHost host)
@@ -281,7 +278,7 @@ internal static class ScreenshotTour
         {
             Press(host, "BTN_PlayLuxRoll");
             host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
-                () => GameRun.Of(host).SlotFlow.PlayFlow_A == "Wait_Play", () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon))));
+                () => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () => RiggedSpin.MiddleRow(host, RiggedSpin.Watermelon))));
         });
     }
 
@@ -290,8 +287,8 @@ internal static class ScreenshotTour
     {
         Press(host, "Tab_Page_General");
         host.Focus.PointerUsed();
-        _languageBefore = GameRun.Of(host).GsData.LanguageMode;
-        Press(host, _languageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
+        Notes(host).LanguageBefore = GameRun.Of(host).GsData.LanguageMode;
+        Press(host, Notes(host).LanguageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
     }
 
     private static void FromStatsToSettings(GameHost host)
@@ -315,7 +312,7 @@ internal static class ScreenshotTour
 
         public override void OnFrame()
         {
-            var waiting = GameRun.Of(Host).SlotFlow.PlayFlow_A == "Wait_Play";
+            var waiting = GameRun.Of(Host).SlotFlow.State == SlotState.WaitingForSpin;
             if (waiting && GameRun.Of(Host).PlayStats?.Lifetime.Spins >= Target)
             {
                 return;
@@ -353,5 +350,17 @@ internal static class ScreenshotTour
                 action();
             }
         }
+    }
+
+    private static TourNotes Notes(GameHost host) => host.Services.GetOrAdd(static _ => new TourNotes());
+
+    /// <summary>What the tour notes down in one step for a later one, kept with the run it plays.</summary>
+    private sealed class TourNotes
+    {
+        public SystemLanguage TourLanguage { get; set; }
+
+        public long PurseBefore { get; set; }
+
+        public int LanguageBefore { get; set; }
     }
 }

@@ -63,7 +63,7 @@ public sealed class AutoSpinRunner : GameComponent, IFrameSchedule
             return;
         }
 
-        if (_run.Done && SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play)
+        if (_run.Done && SlotFlow.State == SlotState.WaitingForSpin)
         {
             _run = null;
             Slot.Fun_BTN_AutoSpinOff();

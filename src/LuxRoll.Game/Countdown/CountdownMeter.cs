@@ -88,5 +88,5 @@ public sealed class CountdownMeter : GameComponent, IFrameSchedule
 
     // The tickets are stored with the spin's bet; the player learns of them when its reels rest.
     private bool ReelsAtRest() =>
-        SlotFlow.PlayFlow_A is not (Play_LuxRoll.Run_Roll_Start or Play_LuxRoll.Run_Roll_Ing or Play_LuxRoll.Run_Roll_Stop);
+        SlotFlow.State is not (SlotState.SpinPressed or SlotState.ReelsTurning or SlotState.ReelsStopped);
 }

@@ -10,13 +10,6 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed partial class Cs_LuckyBonusGame : GameComponent
 {
-    public const string Pa_Ini = "Pa_Ini";
-    public const string Pa_Play = "Pa_Play";
-    public const string Pa_Roll = "Pa_Roll";
-    public const string Pa_Roll_1 = "Pa_Roll_1";
-    public const string Pa_Roll_2 = "Pa_Roll_2";
-    public const string Pa_Add = "Pa_Add";
-    public const string Pa_Exit = "Pa_Exit";
 
     public const int TicketsPerAdvert = 2;
     public const float FastStep = 30f;
@@ -53,8 +46,6 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     public int[] SegmentDraw = [.. SegmentTable];
     public int NeedAddScore;
     public int WicScore;
-    /// <summary>The hold's timer.</summary>
-    private DelayTimer _timer;
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
     public int Ads_mode = 0;
@@ -63,7 +54,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     {
         Roll_Audio = AddComponent<AudioSource>();
         Roll_Audio.Rolloff = AudioRolloff.Linear;
-        WheelFlow.Play_PA = Pa_Ini;
+        WheelFlow.Open();
     }
 
     public override void OnStart()
@@ -80,28 +71,28 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
 
     public override void OnFrame()
     {
-        switch (WheelFlow.Play_PA)
+        switch (WheelFlow.State)
         {
-            case Pa_Ini:
-                ChangePlayFlow(Pa_Play);
+            case WheelState.Opening:
+                WheelFlow.MoveTo(WheelState.WaitingForSpin);
                 break;
-            case Pa_Roll:
+            case WheelState.TurningFast:
                 FastFrame();
                 break;
-            case Pa_Roll_1:
+            case WheelState.Slowing:
                 SlowFrame();
                 break;
-            case Pa_Roll_2:
+            case WheelState.Holding:
                 if (DelayTime_Ck())
                 {
-                    ChangePlayFlow(Pa_Add);
+                    WheelFlow.MoveTo(WheelState.CountingPrize);
                 }
 
                 break;
-            case Pa_Add:
+            case WheelState.CountingPrize:
                 if (AddScore())
                 {
-                    ChangePlayFlow(Pa_Play);
+                    WheelFlow.MoveTo(WheelState.WaitingForSpin);
                     SetSpinInteractable(true);
                     Txt_WinScore!.Text = "";
                 }
@@ -112,11 +103,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         Check_Ads_Add_Tickets();
     }
 
-    public void ChangePlayFlow(string Go) => WheelFlow.ChangePlayFlow(Go);
 
     public void Fun_MyBTN_Spin()
     {
-        if (WheelFlow.Play_PA != Pa_Play)
+        if (WheelFlow.State != WheelState.WaitingForSpin)
         {
             return;
         }
@@ -137,14 +127,14 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         // The prize is drawn with the ticket, so both go to the record in one write before the wheel turns.
         GsData.MyTickets = Wallet.SettleWheelSpin(Roll_Type, Bonus_Score[Roll_Type]).TicketsAfter;
         ShowTickets();
-        ChangePlayFlow(Pa_Roll);
+        WheelFlow.MoveTo(WheelState.TurningFast);
         SetSpinInteractable(false);
         Roll_Audio!.Play(RollRuning, loop: false);
     }
 
     public void Fun_MyBTN_Ads()
     {
-        if (WheelFlow.Play_PA == Pa_Exit)
+        if (WheelFlow.State == WheelState.Left)
         {
             return;
         }
@@ -156,7 +146,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>
     public void Fun_MyBTN_Exit()
     {
-        if (WheelFlow.Play_PA == Pa_Exit)
+        if (WheelFlow.State == WheelState.Left)
         {
             return;
         }
@@ -170,7 +160,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         }
 
         Roll_Audio?.Stop();
-        ChangePlayFlow(Pa_Exit);
+        WheelFlow.MoveTo(WheelState.Left);
         Owner.Destroy();
     }
 
@@ -212,10 +202,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         return true;
     }
 
-    public void DelayTime_0() => _timer.Zero(Host.Clock.Time);
+    public void DelayTime_0() => WheelFlow.ZeroTimer(Host.Clock.Time);
 
     /// <summary>True once the hold is over.</summary>
-    public bool DelayTime_Ck() => _timer.Passed(Host.Clock.Time);
+    public bool DelayTime_Ck() => WheelFlow.TimerPassed(Host.Clock.Time);
 
     private void FastFrame()
     {
@@ -229,7 +219,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         rc!.Rotation = z;
         if (Roll01_cnt == FastTurns)
         {
-            ChangePlayFlow(Pa_Roll_1);
+            WheelFlow.MoveTo(WheelState.Slowing);
         }
     }
 
@@ -238,14 +228,13 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         z -= SlowStep;
         if (z <= -SegmentAngle * Roll_Type)
         {
-            ChangePlayFlow(Pa_Roll_2);
+            WheelFlow.MoveTo(WheelState.Holding);
             WicScore = Bonus_Score[Roll_Type];
             NeedAddScore = WicScore;
             Txt_WinScore!.Text = "+ " + NumberText.Plain(WicScore);
             GameLog.Info("Win Bonus:" + NumberText.Plain(WicScore));
             GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Wheel at rest: {z} degrees"));
             DelayTime_0();
-            _timer.Wait(HoldSeconds);
             SetSpinInteractable(false);
             Roll_Audio!.Play(Roll_Win, loop: false);
         }
@@ -254,10 +243,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>
-    private int PrizeNotYetCounted() => WheelFlow.Play_PA switch
+    private int PrizeNotYetCounted() => WheelFlow.State switch
     {
-        Pa_Roll or Pa_Roll_1 => Bonus_Score[Roll_Type],
-        Pa_Roll_2 or Pa_Add => NeedAddScore,
+        WheelState.TurningFast or WheelState.Slowing => Bonus_Score[Roll_Type],
+        WheelState.Holding or WheelState.CountingPrize => NeedAddScore,
         _ => 0,
     };
 

@@ -40,7 +40,7 @@ public sealed class ReelSpinner : IDisposable
     /// <summary>Plays one spin through the reels; the line results are then in <see cref="Reels"/>.</summary>
     public void Spin()
     {
-        Run.SlotFlow.ChangePlayFlow(Play_LuxRoll.Run_Roll_Ing);
+        Run.SlotFlow.MoveTo(SlotState.ReelsTurning);
         Reels.StopRightNow = false;
         Reels.GetRoll_Result();
         Run.SlotFlow.Roll_Start = 1;
@@ -50,7 +50,7 @@ public sealed class ReelSpinner : IDisposable
         }
 
         var before = _host.FixedStepCount;
-        while (Run.SlotFlow.PlayFlow_A != Play_LuxRoll.Run_Roll_Stop)
+        while (Run.SlotFlow.State != SlotState.ReelsStopped)
         {
             if (_host.FixedStepCount - before > MaxStepsPerSpin)
             {

@@ -12,7 +12,7 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame while a win shows (it animates); at rest it waits for the slot's flow.</summary>
     public double NextFrameAt =>
-        _showing || SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore ? FrameSchedule.Now : FrameSchedule.Idle;
+        _showing || SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin ? FrameSchedule.Now : FrameSchedule.Idle;
 
     /// <summary>A glow over every visible cell, by cell number (reel × 5 + cell).</summary>
     public Dictionary<int, SceneObject> CellGlow = [];
@@ -57,7 +57,7 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var showing = SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore && Lux_Data.GameWinSCore > 0;
+        var showing = SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin && Lux_Data.GameWinSCore > 0;
         if (showing && !_showing)
         {
             Begin();

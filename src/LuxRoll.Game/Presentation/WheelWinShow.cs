@@ -11,7 +11,7 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame while the wheel turns, the pointer springs or the prize glows; idle at rest.</summary>
     public double NextFrameAt =>
-        WheelFlow.Play_PA is Cs_LuckyBonusGame.Pa_Play or Cs_LuckyBonusGame.Pa_Exit && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
+        WheelFlow.State is WheelState.WaitingForSpin or WheelState.Left && _kick == 0 && SegmentGlow is not { ActiveSelf: true }
             ? FrameSchedule.Idle
             : FrameSchedule.Now;
 
@@ -45,10 +45,10 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
     public override void OnFrame()
     {
         var wheel = Wheel!;
-        var state = WheelFlow.Play_PA;
-        FlickPointer(wheel, state is Cs_LuckyBonusGame.Pa_Roll or Cs_LuckyBonusGame.Pa_Roll_1);
+        var state = WheelFlow.State;
+        FlickPointer(wheel, state is WheelState.TurningFast or WheelState.Slowing);
 
-        var resting = state is Cs_LuckyBonusGame.Pa_Roll_2 or Cs_LuckyBonusGame.Pa_Add;
+        var resting = state is WheelState.Holding or WheelState.CountingPrize;
         LitSegment = resting ? wheel.Roll_Type : null;
         SegmentGlow!.SetActive(resting);
         PrizeBanner!.SetActive(resting);

@@ -80,7 +80,7 @@ public sealed class WinCelebration : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var winShown = SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.Add_WinSCore;
+        var winShown = SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin;
         if (winShown && !_showing && _nextTier >= WinTier.Big)
         {
             Begin();

@@ -18,7 +18,7 @@ public static class ProgressReset
 
     /// <summary>True while a spin is under way or its result is being shown: a reset then waits.</summary>
     public static bool SlotBusy(GameHost host) =>
-        host.FindComponents<Play_LuxRoll>().Any() && GameRun.Of(host).SlotFlow.PlayFlow_A != Play_LuxRoll.Wait_Play;
+        host.FindComponents<Play_LuxRoll>().Any() && GameRun.Of(host).SlotFlow.State != SlotState.WaitingForSpin;
 
     /// <summary>A finished reset: the backup's file name and the fresh lobby.</summary>
     public sealed record Done(string BackupName, MyLobby? Lobby);

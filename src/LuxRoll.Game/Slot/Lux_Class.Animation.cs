@@ -141,7 +141,7 @@ public sealed partial class Lux_Class
         {
             LogRestingWindow();
             CheckLineType();
-            SlotFlow.ChangePlayFlow("Run_Roll_Stop");
+            SlotFlow.ReelsCameToRest();
         }
     }
 

@@ -58,8 +58,8 @@ public sealed partial class Lux_Class
         GameLog.Info(line.ToString());
     }
 
-    // The frame thread's one builder for the line above: a spin at rest makes only the line's string.
-    private static readonly System.Text.StringBuilder RestingLine = new(96);
+    // The reels' one builder for the line above: a spin at rest makes only the line's string.
+    private readonly System.Text.StringBuilder RestingLine = new(96);
 
     private void ScoreLine(int line)
     {

@@ -27,7 +27,7 @@ public sealed partial class Play_LuxRoll
         }
 
         LeaveAdvertSequence();
-        SlotFlow.ChangePlayFlow(Run_Roll_Start);
+        SlotFlow.MoveTo(SlotState.SpinPressed);
         Set_BtnText_a(BTN_BetAdd!, false);
         Set_BtnText_a(BTN_BetSub!, false);
         BTN_Spin!.Owner.Hide();
@@ -39,7 +39,7 @@ public sealed partial class Play_LuxRoll
     /// <summary>Asks the reels to stop early; the button stays pressed-out until the next spin.</summary>
     public void Fun_BTN_Stop()
     {
-        if (SlotFlow.PlayFlow_A is not (Run_Roll_Start or Run_Roll_Ing))
+        if (SlotFlow.State is not (SlotState.SpinPressed or SlotState.ReelsTurning))
         {
             return;
         }
@@ -110,7 +110,7 @@ public sealed partial class Play_LuxRoll
     /// <summary>Back to the lobby, only between spins; the purse of record is already stored.</summary>
     public void Fun_Btn_GameExit()
     {
-        if (SlotFlow.PlayFlow_A != Wait_Play)
+        if (SlotFlow.State != SlotState.WaitingForSpin)
         {
             ShowMessage(LanguageMode == 1 ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
             return;

@@ -16,11 +16,11 @@ public sealed partial class Play_LuxRoll
         DelayTime_Zero();
         if (used == AdNetwork.None)
         {
-            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.MoveTo(SlotState.TicketMessageDue);
         }
         else
         {
-            EnterTimed(PA_WaitAd, AdvertWaitLimit);
+            SlotFlow.MoveTo(SlotState.WaitingForCountdownAdvert);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed partial class Play_LuxRoll
         if (AdRequests.TakeInterstitialEnd())
         {
             WaitUI!.Hide();
-            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.MoveTo(SlotState.TicketMessageDue);
             return;
         }
 
@@ -37,7 +37,7 @@ public sealed partial class Play_LuxRoll
         {
             GameLog.Warning("Countdown advert did not report back in time; going on without it");
             WaitUI!.Hide();
-            SlotFlow.ChangePlayFlow(PA_Ads_cnt03);
+            SlotFlow.MoveTo(SlotState.TicketMessageDue);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Play_LuxRoll
     {
         var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
         ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
-        SlotFlow.ChangePlayFlow(PA_JastWait);
+        SlotFlow.MoveTo(SlotState.TicketMessageShown);
     }
 
     /// <summary>The ticket message is up, waiting for GO.</summary>

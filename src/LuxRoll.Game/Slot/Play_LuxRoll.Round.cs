@@ -6,16 +6,9 @@ public sealed partial class Play_LuxRoll
     /// <summary>A best line paying this multiplier or more plays the prize jingle.</summary>
     public const int PrizeJingleRate = 50;
 
-    /// <summary>True from the spin press until the spin has settled; the bet may not change meanwhile.</summary>
-    private bool SpinRunning =>
-        SlotFlow.Roll_Start == 1 || SlotFlow.PlayFlow_A is Run_Roll_Start or Run_Roll_Ing or Run_Roll_Stop or ShowWin or Add_WinSCore;
+    private bool SpinRunning => SlotFlow.SpinRunning;
 
-    /// <summary>
-    /// The spin button's gate: no spin is running or settling. The countdown's advert sequence
-    /// counts as between spins: a spin pressed then abandons it.
-    /// </summary>
-    private bool BetweenSpins =>
-        SlotFlow.PlayFlow_A is Init or Wait_Play or PA_Ads_cnt or PA_WaitAd or PA_Ads_cnt03 or PA_JastWait or Pa_Ads_cnt01;
+    private bool BetweenSpins => SlotFlow.BetweenSpins;
 
     // The result is drawn with the bet, so bet, win and countdown are stored together before
     // the reels move: a game ended at any moment after this has the whole spin on disk.
@@ -23,7 +16,7 @@ public sealed partial class Play_LuxRoll
     {
         TM_Win!.Text = "0";
         Lux_Data.GameWinSCore = 0;
-        SlotFlow.ChangePlayFlow(Run_Roll_Ing);
+        SlotFlow.MoveTo(SlotState.ReelsTurning);
         Cs_LuxClass!.GetRoll_Result();
         SettleSpin(Lux_Data.GameTotalBet);
         ShowPurse();
@@ -48,13 +41,13 @@ public sealed partial class Play_LuxRoll
         if (Lux_Data.GameWinSCore == 0)
         {
             SlotFlow.Roll_Start = 2;
-            SlotFlow.ChangePlayFlow(ck_BTN);
+            SlotFlow.MoveTo(SlotState.EndingSpin);
             return;
         }
 
         ShowWinSCore = Lux_Data.GameWinSCore;
         TM_WinScore!.Text = Dollars(ShowWinSCore);
-        EnterTimed(ShowWin, WinShowSeconds);
+        SlotFlow.MoveTo(SlotState.ShowingWin);
 
         var bestRate = 0;
         for (var i = 0; i < 3; i++)
@@ -103,11 +96,11 @@ public sealed partial class Play_LuxRoll
             GsData.MyTickets = Wallet.Tickets;
             ShowTickets();
             WaitUI!.Show();
-            EnterTimed(PA_Ads_cnt, AdvertPrepareSeconds);
+            SlotFlow.MoveTo(SlotState.PreparingCountdownAdvert);
         }
         else
         {
-            EnterTimed(Wait_Play, AutoSpinPause);
+            SlotFlow.MoveTo(SlotState.WaitingForSpin);
         }
 
         TM_WinScore!.Text = PromptReady;

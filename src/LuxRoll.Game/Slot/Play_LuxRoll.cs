@@ -11,22 +11,6 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed partial class Play_LuxRoll : GameComponent
 {
-    // The flow words, compared exactly.
-    public const string Nothing = "Nothing";
-    public const string Init = "Init";
-    public const string Wait_Play = "Wait_Play";
-    public const string Run_Roll_Start = "Run_Roll_Start";
-    public const string Run_Roll_Ing = "Run_Roll_Ing";
-    public const string Run_Roll_Stop = "Run_Roll_Stop";
-    public const string ShowWin = "ShowWin";
-    public const string Add_WinSCore = "Add_WinSCore";
-    public const string ck_BTN = "ck_BTN";
-    public const string PA_Ads_cnt = "PA_Ads_cnt";
-    public const string PA_WaitAd = "PA_WaitAd";
-    public const string PA_Ads_cnt03 = "PA_Ads_cnt03";
-    public const string PA_JastWait = "PA_JastWait";
-    public const string Pa_Ads_cnt01 = "Pa_Ads_cnt01";
-
     // Status-line prompts.
     public const string PromptReady = "Press Spin or Bet !!";
     public const string PromptSpinning = "Good Luck !!";
@@ -102,12 +86,10 @@ public sealed partial class Play_LuxRoll : GameComponent
 
     public UiText? Txt_Tickets;
 
-    /// <summary>The flow's one timer: the auto-spin pause, the win show and the countdown advert's waits.</summary>
-    private DelayTimer _timer;
-
     public override void OnCreated()
     {
         SlotFlow.Roll_Start = 0;
+        SlotFlow.ResetTimer();
 
         if (Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out Ads_cnt))
         {
@@ -123,7 +105,7 @@ public sealed partial class Play_LuxRoll : GameComponent
     {
         PlaySound = AddLinearSource();
         PlayAudio = AddLinearSource();
-        SlotFlow.ChangePlayFlow(Init);
+        SlotFlow.MoveTo(SlotState.Opening);
 
         ShowBets();
         TM_Win!.Text = "0";
@@ -136,33 +118,33 @@ public sealed partial class Play_LuxRoll : GameComponent
 
     public override void OnFrame()
     {
-        switch (SlotFlow.PlayFlow_A)
+        switch (SlotFlow.State)
         {
-            case Init:
-                EnterTimed(Wait_Play, AutoSpinPause);
+            case SlotState.Opening:
+                SlotFlow.MoveTo(SlotState.WaitingForSpin);
                 break;
-            case Wait_Play:
+            case SlotState.WaitingForSpin:
                 WaitPlayFrame();
                 break;
-            case Run_Roll_Start:
+            case SlotState.SpinPressed:
                 GoToRunRoll();
                 TM_WinScore!.Text = PromptSpinning;
                 break;
-            case Run_Roll_Stop:
+            case SlotState.ReelsStopped:
                 ReelsStopped();
                 break;
-            case ShowWin:
+            case SlotState.ShowingWin:
                 if (DelayTime_Chk())
                 {
-                    SlotFlow.ChangePlayFlow(Add_WinSCore);
+                    SlotFlow.MoveTo(SlotState.CountingWin);
                 }
 
                 break;
-            case Add_WinSCore:
+            case SlotState.CountingWin:
                 if (ShowWinSCore < 1)
                 {
                     SlotFlow.Roll_Start = 2;
-                    SlotFlow.ChangePlayFlow(ck_BTN);
+                    SlotFlow.MoveTo(SlotState.EndingSpin);
                 }
                 else
                 {
@@ -170,41 +152,35 @@ public sealed partial class Play_LuxRoll : GameComponent
                 }
 
                 break;
-            case ck_BTN:
+            case SlotState.EndingSpin:
                 EndOfSpin();
                 break;
-            case PA_Ads_cnt:
+            case SlotState.PreparingCountdownAdvert:
                 if (DelayTime_Chk())
                 {
                     RequestCountdownAdvert();
                 }
 
                 break;
-            case PA_WaitAd:
+            case SlotState.WaitingForCountdownAdvert:
                 WaitForCountdownAdvert();
                 break;
-            case PA_Ads_cnt03:
+            case SlotState.TicketMessageDue:
                 ShowTicketMessage();
                 break;
-            case Pa_Ads_cnt01:
-                EnterTimed(Wait_Play, AutoSpinPause);
+            case SlotState.TicketMessageClosed:
+                SlotFlow.MoveTo(SlotState.WaitingForSpin);
                 break;
         }
 
         Check_Ads_Coins();
     }
 
-    public void DelayTime_Zero() => _timer.Zero(Host.Clock.Time);
+    public void DelayTime_Zero() => SlotFlow.ZeroTimer(Host.Clock.Time);
 
     /// <summary>True once the timed state's wait is over.</summary>
-    public bool DelayTime_Chk() => _timer.Passed(Host.Clock.Time);
+    public bool DelayTime_Chk() => SlotFlow.TimerPassed(Host.Clock.Time);
 
-    /// <summary>Enters a timed state: its length is stated here, once, counted from the last <see cref="DelayTime_Zero"/>.</summary>
-    private void EnterTimed(string state, float seconds)
-    {
-        SlotFlow.ChangePlayFlow(state);
-        _timer.Wait(seconds);
-    }
 
     // Auto spin goes on only while the player can see it: not in the background, not behind a
     // full-screen advert. Seen again, it pauses once more.

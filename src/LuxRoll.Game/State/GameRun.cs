@@ -16,8 +16,8 @@ public sealed class GameRun
         Store = new StoredState(this);
         Wallet = new Wallet(this);
         Events = new GameEvents(host);
-        SlotFlow = new SlotFlow();
-        WheelFlow = new WheelFlow();
+        SlotFlow = new SlotFlow(() => host.ThrowComponentFaults);
+        WheelFlow = new WheelFlow(() => host.ThrowComponentFaults);
         Texts = new HelpText(this);
         KeyBindings = new KeyBindings(this);
         LanguageSwitch = new LanguageSwitch(this);

@@ -10,7 +10,7 @@ namespace LuxRoll.Game;
 public sealed class Loading : GameComponent, IFrameSchedule
 {
     /// <summary>Every frame: it polls the advert networks' flags, and its spinner turns meanwhile anyway.</summary>
-    public double NextFrameAt => FrameSchedule.Now;
+    public double NextFrameAt => Flow.NextFrameAt;
 
     public const string LobbyTemplate = "Prefabs/Lobby/GameMenu";
 
@@ -32,7 +32,11 @@ public sealed class Loading : GameComponent, IFrameSchedule
     public UiText? Txt_Load;
     public int Tcnt = 0;
     public bool Isshow = false;
-    public string Pa = "ad_01";
+
+    private LoadingFlow? _flow;
+
+    /// <summary>Where the screen is with the opening advert.</summary>
+    public LoadingFlow Flow => _flow ??= new LoadingFlow(() => Host.ThrowComponentFaults);
 
     public override void OnStart()
     {
@@ -55,23 +59,23 @@ public sealed class Loading : GameComponent, IFrameSchedule
     public override void OnFrame()
     {
         Blink();
-        switch (Pa)
+        switch (Flow.Step)
         {
-            case "ad_01":
+            case LoadingStep.WaitingForOpeningAdvert:
                 WaitForOpeningAdvert();
                 break;
-            case "ad_02":
+            case LoadingStep.ShowingAppOpenAdvert:
                 if (Run.Adverts.AppOpen.IsShowIngAd > 2 || Tcnt > GiveUpTick)
                 {
                     OpenLobby();
                 }
 
                 break;
-            case "ad_03":
+            case LoadingStep.ShowingVideo:
                 if (KiwiAdsInfo.Ads_Flow.Value is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
                     Tcnt > GiveUpTick)
                 {
-                    Pa = "ad_04";
+                    Flow.MoveTo(LoadingStep.Done);
                     KiwiAdsInfo.Ads_Flow.Value = "";
                     LarkInfo.IsAdInterstitial_Close.Value = "";
                     OpenLobby();
@@ -87,7 +91,7 @@ public sealed class Loading : GameComponent, IFrameSchedule
         if (appOpen.IsAdAvailable)
         {
             appOpen.ShowAdIfAvailable();
-            Pa = "ad_02";
+            Flow.MoveTo(LoadingStep.ShowingAppOpenAdvert);
         }
         else if (Tcnt < VideoTick)
         {
@@ -96,7 +100,7 @@ public sealed class Loading : GameComponent, IFrameSchedule
         else if (AdRequests.SecondInterstitialReady)
         {
             Run.Adverts.KiwiController!.ShowAd();
-            Pa = "ad_03";
+            Flow.MoveTo(LoadingStep.ShowingVideo);
         }
         else
         {

@@ -70,7 +70,7 @@ public sealed class MsgTip_UI : GameComponent
         switch (Go_Type)
         {
             case ModeShowAd:
-                SlotFlow.ChangePlayFlow(Play_LuxRoll.Pa_Ads_cnt01);
+                SlotFlow.TicketMessageWasClosed();
                 break;
             case ModeCloseApp:
                 Host.Device.Quit();

@@ -117,14 +117,14 @@ public sealed class KeyboardOnlyTests
         Assert.Equal("BTN_PlayLuxRoll", host.Focus.Focused?.Owner.Name);
 
         press(KeyboardKey.Enter);
-        t.FramesUntil(() => Shown("Play_LuxRoll") && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => Shown("Play_LuxRoll") && t.Run.SlotFlow.State == SlotState.WaitingForSpin);
         var spins = t.Run.PlayStats!.Lifetime.Spins;
         // Space spins whatever has the focus.
         press(KeyboardKey.Tab, KeyboardKey.Tab);
         Assert.NotEqual("BTN_Spin", host.Focus.Focused?.Owner.Name);
         press(KeyboardKey.Space);
         Assert.Equal(spins + 1, t.Run.PlayStats!.Lifetime.Spins);
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
@@ -137,8 +137,8 @@ public sealed class KeyboardOnlyTests
         t.FramesUntil(() => Shown("LuckBonusGame"));
         t.Frames(2);
         press(KeyboardKey.Space);
-        Assert.Equal(Wheel.Pa_Roll, LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.Play_PA);
-        t.FramesUntil(() => LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.Play_PA == Wheel.Pa_Play);
+        Assert.Equal(WheelState.TurningFast, LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.State);
+        t.FramesUntil(() => LuxRoll.Game.GameRun.Of(t.Host).WheelFlow.State == WheelState.WaitingForSpin);
 
         press(KeyboardKey.Escape);
         t.FramesUntil(() => Shown("GameMenu"));
@@ -174,18 +174,18 @@ public sealed class KeyboardOnlyTests
         press(KeyboardKey.Enter);
         press(KeyboardKey.Enter);
         press(KeyboardKey.Enter);
-        t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => host.Find("Play_LuxRoll") is not null && t.Run.SlotFlow.State == SlotState.WaitingForSpin);
         press(KeyboardKey.Down);
         var focused = host.Focus.Focused?.Owner.Path;
 
         // While the reels turn the bet buttons take no press: the keys must not wander to Exit or the rules.
         press(KeyboardKey.Space);
-        Assert.NotEqual(Play_LuxRoll.Wait_Play, t.Run.SlotFlow.PlayFlow_A);
+        Assert.NotEqual(SlotState.WaitingForSpin, t.Run.SlotFlow.State);
         var spinning = host.Focus.Focused?.Owner.Path;
         press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
         Assert.Equal(spinning, host.Focus.Focused?.Owner.Path);
         Assert.Equal(Play_LuxRoll.LineBetMin, t.Run.Lux_Data.GameLineBet);
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         // At the top bet "+" still takes the key, and changes nothing.
         for (var i = 0; i < 12; i++)

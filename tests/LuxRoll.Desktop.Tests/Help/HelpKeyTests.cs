@@ -57,7 +57,7 @@ public sealed class HelpKeyTests : IDisposable
         Assert.Null(Press(KeyboardKey.Space));
         Assert.Null(Press(KeyboardKey.Up));
         Assert.Null(Press(key));
-        Assert.Equal(Play_LuxRoll.Wait_Play, LuxRoll.Game.GameRun.Of(Host).SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, LuxRoll.Game.GameRun.Of(Host).SlotFlow.State);
 
         // Escape closes the rules, not the slot.
         Assert.Equal("Help/BTN_Close", Press(KeyboardKey.Escape)?.Owner.Path);

@@ -20,31 +20,31 @@ internal sealed class FlowLimits
 
     private readonly Flow[] _flows =
     [
-        new("slot", host => host.Find("Play_LuxRoll") is null ? null : GameRun.Of(host).SlotFlow.PlayFlow_A, new Dictionary<string, double>
+        new("slot", host => host.Find("Play_LuxRoll") is null ? null : GameRun.Of(host).SlotFlow.Word, new Dictionary<string, double>
         {
-            [Play.Init] = Slack,
-            [Play.Run_Roll_Start] = Slack,
-            [Play.Run_Roll_Ing] = Animation,
-            [Play.Run_Roll_Stop] = Slack,
-            [Play.ShowWin] = Play.WinShowSeconds + Slack,
-            [Play.Add_WinSCore] = Animation,
-            [Play.ck_BTN] = Slack,
-            [Play.PA_Ads_cnt] = Play.AdvertPrepareSeconds + Slack,
-            [Play.PA_WaitAd] = Play.AdvertWaitLimit + Slack,
-            [Play.PA_Ads_cnt03] = Slack,
-            [Play.Pa_Ads_cnt01] = Slack,
+            [SlotFlow.WordOf(SlotState.Opening)] = Slack,
+            [SlotFlow.WordOf(SlotState.SpinPressed)] = Slack,
+            [SlotFlow.WordOf(SlotState.ReelsTurning)] = Animation,
+            [SlotFlow.WordOf(SlotState.ReelsStopped)] = Slack,
+            [SlotFlow.WordOf(SlotState.ShowingWin)] = Play.WinShowSeconds + Slack,
+            [SlotFlow.WordOf(SlotState.CountingWin)] = Animation,
+            [SlotFlow.WordOf(SlotState.EndingSpin)] = Slack,
+            [SlotFlow.WordOf(SlotState.PreparingCountdownAdvert)] = Play.AdvertPrepareSeconds + Slack,
+            [SlotFlow.WordOf(SlotState.WaitingForCountdownAdvert)] = Play.AdvertWaitLimit + Slack,
+            [SlotFlow.WordOf(SlotState.TicketMessageDue)] = Slack,
+            [SlotFlow.WordOf(SlotState.TicketMessageClosed)] = Slack,
         }),
-        new("wheel", host => host.Find("LuckBonusGame") is null ? null : GameRun.Of(host).WheelFlow.Play_PA, new Dictionary<string, double>
+        new("wheel", host => host.Find("LuckBonusGame") is null ? null : GameRun.Of(host).WheelFlow.Word, new Dictionary<string, double>
         {
-            [Wheel.Pa_Ini] = Slack,
-            [Wheel.Pa_Roll] = Animation,
-            [Wheel.Pa_Roll_1] = Animation,
-            [Wheel.Pa_Roll_2] = Wheel.HoldSeconds + Slack,
-            [Wheel.Pa_Add] = Animation,
+            [WheelFlow.WordOf(WheelState.Opening)] = Slack,
+            [WheelFlow.WordOf(WheelState.TurningFast)] = Animation,
+            [WheelFlow.WordOf(WheelState.Slowing)] = Animation,
+            [WheelFlow.WordOf(WheelState.Holding)] = Wheel.HoldSeconds + Slack,
+            [WheelFlow.WordOf(WheelState.CountingPrize)] = Animation,
         }),
 
         // The opening advert is given up after 100 blinks of 0.31 s.
-        new("loading", host => host.FindComponents<Loading>().FirstOrDefault()?.Pa, new Dictionary<string, double>
+        new("loading", host => host.FindComponents<Loading>().FirstOrDefault()?.Flow.Word, new Dictionary<string, double>
         {
             ["ad_01"] = 40,
             ["ad_02"] = 40,

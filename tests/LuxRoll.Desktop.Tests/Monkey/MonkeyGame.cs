@@ -221,7 +221,7 @@ internal sealed class MonkeyGame : IDisposable
     private string? CheckSlotAtRest()
     {
         var slot = Host.FindComponents<Play_LuxRoll>().FirstOrDefault();
-        return slot is not null && LuxRoll.Game.GameRun.Of(Host).SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play && slot.ShowWinSCore == 0 &&
+        return slot is not null && LuxRoll.Game.GameRun.Of(Host).SlotFlow.State == SlotState.WaitingForSpin && slot.ShowWinSCore == 0 &&
                LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins != _ledger.Coins
             ? $"the slot at rest holds a purse of {LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins}, the events account for {_ledger.Coins}"
             : null;

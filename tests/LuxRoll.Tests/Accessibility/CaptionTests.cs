@@ -22,14 +22,14 @@ public sealed class CaptionTests
         if (lobby is not null)
         {
             ScreenFixture.Press(lobby.OpenWheel(), "BTN_Spin");
-            atRest = () => t.Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play;
+            atRest = () => t.Run.WheelFlow.State == WheelState.WaitingForSpin;
         }
         else
         {
             slot!.Open();
             slot.NextSpinPays(50, 0, 0);
             slot.Press("BTN_Spin");
-            atRest = () => t.Run.SlotFlow.Roll_Start == 2 && t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            atRest = () => t.Run.SlotFlow.Roll_Start == 2 && t.Run.SlotFlow.State == SlotState.WaitingForSpin;
         }
 
         var seen = new List<string>();

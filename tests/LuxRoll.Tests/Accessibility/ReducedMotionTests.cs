@@ -43,7 +43,7 @@ public sealed class ReducedMotionTests
                 widths.Add(celebration.Banner.Size.X);
             }
 
-            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play && !show.IsShowing;
+            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin && !show.IsShowing;
         });
         return (SlotFixture.FlowChanges(), f.Host.Clock.Time, coins, alphas, widths);
     }
@@ -86,7 +86,7 @@ public sealed class ReducedMotionTests
                     glow.Add(show.SegmentGlow.GetComponent<UiImage>()!.Color.A);
                 }
 
-                return f.Run.WheelFlow.Play_PA == Wheel.Pa_Play;
+                return f.Run.WheelFlow.State == WheelState.WaitingForSpin;
             });
             return (angles, show.Flicks, pointer, glow);
         }

@@ -26,7 +26,7 @@ public sealed class AutoSpinChoicesTests
         Assert.False(Choices(f).Owner.ActiveSelf);
     }
 
-    private static int Spins(SlotFixture f) => SlotFixture.FlowChanges().Count(l => l.EndsWith("-->" + Play.Run_Roll_Start, StringComparison.Ordinal));
+    private static int Spins(SlotFixture f) => SlotFixture.FlowChanges().Count(l => l.EndsWith("-->" + SlotFlow.WordOf(SlotState.SpinPressed), StringComparison.Ordinal));
 
     [Fact]
     public void The_spins_left_badge_takes_the_icon_s_place_clear_of_the_caption_and_inside_the_button()
@@ -50,7 +50,7 @@ public sealed class AutoSpinChoicesTests
 
         // Until stopped has no count: the icon is back.
         f.Press("BTN_AutoSpinOff");
-        f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay && f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay && f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         f.T.Frames(1);
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.Frames(1);
@@ -75,7 +75,7 @@ public sealed class AutoSpinChoicesTests
         Assert.False(choices.Owner.ActiveSelf);
         Assert.False(f.Slot.Roll_AutoPlay);
         f.T.Seconds(5);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
 
         // The choice is kept for the next time.
         f.Press("BTN_AutoSpin");
@@ -123,7 +123,7 @@ public sealed class AutoSpinChoicesTests
         Assert.Equal(Enumerable.Range(0, count + 1).Reverse().Select(n => NumberText.Plain(n)), seen.Where(t => t.Length > 0));
         Assert.False(Badge(f).Owner.ActiveInHierarchy);
         Assert.True(f.Slot.BTN_AutoSpin!.Owner.ActiveSelf);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }
 
     [Fact]
@@ -136,10 +136,10 @@ public sealed class AutoSpinChoicesTests
         f.NextSpinsWin(WinTier.None, WinTier.Plain, WinTier.Huge, WinTier.None);
         GameLog.Clear();
         StartRun(f, spins: 4, winStop: 1);
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin, limit: 3000);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin, limit: 3000);
         Assert.True(f.Slot.Roll_AutoPlay);
         f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay, limit: 3000);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         f.T.Seconds(5);
         Assert.Equal(3, Spins(f));
     }
@@ -182,12 +182,12 @@ public sealed class AutoSpinChoicesTests
 
             f.T.FramesUntil(() =>
             {
-                if (f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Start)
+                if (f.Run.SlotFlow.State == SlotState.SpinPressed)
                 {
                     starts.Add(f.Host.Clock.Time);
                 }
 
-                return Spins(f) == 10 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
+                return Spins(f) == 10 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
             }, limit: 60 * 60 * 5);
             return (SlotFixture.FlowChanges(), [.. starts]);
         }

@@ -72,9 +72,9 @@ public sealed class AutoSpinStopTests
         f.Press("BTN_WinStop1");
         f.Press(AutoSpinChoicesLayout.StartButtonName);
 
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin, limit: 3000);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin, limit: 3000);
         Assert.Equal(lineBets * 100, f.Run.Lux_Data.GameWinSCore);
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play, limit: 3000);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin, limit: 3000);
         f.T.Frames(2);
         Assert.Equal(!ends, f.Slot.Roll_AutoPlay);
     }

@@ -31,7 +31,7 @@ public sealed class CountdownMeterTests
         f.Press("BTN_Spin");
         f.T.Frames(2);
         Assert.Equal(before, Shown(f));
-        f.T.FramesUntil(() => f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         f.T.Frames(1);
         Assert.Equal(after, Shown(f));
         Assert.Equal((51 - stored) / 50f, Meter(f).Filled, 3);
@@ -53,7 +53,7 @@ public sealed class CountdownMeterTests
         var flashedWhileSpinning = false;
         f.T.FramesUntil(() =>
         {
-            flashedWhileSpinning |= meter.IsFlashing && f.Run.SlotFlow.PlayFlow_A is Play.Run_Roll_Ing or Play.Run_Roll_Start;
+            flashedWhileSpinning |= meter.IsFlashing && f.Run.SlotFlow.State is SlotState.ReelsTurning or SlotState.SpinPressed;
             return meter.IsFlashing;
         });
         Assert.False(flashedWhileSpinning);

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace LuxRoll.Tests.Engine;
 
+[Collection(nameof(StartsPrograms))]
 public sealed class AssetFileTests
 {
     public enum Odd

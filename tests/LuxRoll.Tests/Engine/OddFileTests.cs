@@ -9,6 +9,7 @@ namespace LuxRoll.Tests.Engine;
 /// regular file (a link to one is fine), never blocks, never reads a huge file whole, and tells
 /// a read-only or full folder apart from another running copy.
 /// </summary>
+[Collection(nameof(StartsPrograms))]
 public sealed class OddFileTests
 {
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(20);

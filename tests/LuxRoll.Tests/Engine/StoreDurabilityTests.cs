@@ -11,6 +11,7 @@ namespace LuxRoll.Tests.Engine;
 /// and hold the last value the process announced as saved, or the one after it (a save that
 /// finished but was not yet announced).
 /// </summary>
+[Collection(nameof(StartsPrograms))]
 public sealed class StoreDurabilityTests
 {
     private const int Rounds = 200;

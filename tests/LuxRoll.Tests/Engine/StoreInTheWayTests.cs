@@ -10,6 +10,7 @@ namespace LuxRoll.Tests.Engine;
 /// file outside, a hard link, a folder, a pipe) is never written through: the save goes on, and
 /// the file outside keeps every byte.
 /// </summary>
+[Collection(nameof(StartsPrograms))]
 public sealed class StoreInTheWayTests
 {
     public enum Thing

@@ -34,10 +34,10 @@ public sealed class SleepingLoopTests
 
         for (var spin = 0; spin < 3; spin++)
         {
-            loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play && f.Run.SlotFlow.Roll_Start == 2);
+            loop.Until(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin && f.Run.SlotFlow.Roll_Start == 2);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
-            loop.Until(() => SlotFixture.FlowChanges().Contains(Play.Wait_Play + "-->" + Play.Run_Roll_Start));
+            loop.Until(() => SlotFixture.FlowChanges().Contains("Wait_Play-->Run_Roll_Start"));
             Assert.InRange(f.Host.Clock.Time - settledAt, 1.5f, 1.53f);
         }
 
@@ -55,12 +55,12 @@ public sealed class SleepingLoopTests
         f.NextSpinPays(10, 0, 0);
         f.Press("BTN_Spin");
 
-        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
+        loop.Until(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
         var shownAt = f.Host.Clock.Time;
-        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
+        loop.Until(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         Assert.InRange(f.Host.Clock.Time - shownAt, 2f, 2.03f);
 
-        loop.Until(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        loop.Until(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Equal(10000 - 300 + (10 * 100), f.Run.Lux_Data.GameNowCoins);
     }
 

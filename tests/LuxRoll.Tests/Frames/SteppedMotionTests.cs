@@ -86,7 +86,7 @@ public sealed class SteppedMotionTests
         Assert.True(drawn.Count > 40, $"{drawn.Count} frames");
         Assert.True(Repeats(placed) >= drawn.Count / 6, $"{Repeats(placed)} repeats placed");
         Assert.True(Repeats(drawn) * 3 <= Repeats(placed), $"{Repeats(drawn)} repeats drawn, {Repeats(placed)} placed");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play, dt: Frame);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin, dt: Frame);
         f.T.Frames(2, Frame);
         Assert.Equal(Vector2.Zero, reel.DrawOffset);
         Assert.Equal(0f, reel.LocalPosition.Y);

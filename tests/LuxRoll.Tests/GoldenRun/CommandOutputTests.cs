@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using LuxRoll.Tests.Support;
 using Xunit;
 
 namespace LuxRoll.Tests.GoldenRun;
@@ -10,6 +11,7 @@ namespace LuxRoll.Tests.GoldenRun;
 /// are the recorded bytes. The speed and the number of cores are the machine's and are blanked;
 /// the culture is German, whose numbers the output must not take.
 /// </summary>
+[Collection(nameof(StartsPrograms))]
 public sealed partial class CommandOutputTests
 {
     public static TheoryData<string, string[]> Commands => new()

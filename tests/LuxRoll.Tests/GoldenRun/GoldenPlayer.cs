@@ -58,10 +58,10 @@ internal sealed class GoldenPlayer : IDisposable
     }
 
     /// <summary>The slot waits for the player: no spin, win show or reward under way.</summary>
-    public bool SlotAtRest => Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play && Shown("Play_LuxRoll/BTN_Spin");
+    public bool SlotAtRest => Run.SlotFlow.State == SlotState.WaitingForSpin && Shown("Play_LuxRoll/BTN_Spin");
 
     /// <summary>The wheel waits for the player: no turn or prize count under way.</summary>
-    public bool WheelAtRest => Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play;
+    public bool WheelAtRest => Run.WheelFlow.State == WheelState.WaitingForSpin;
 
     public long Purse => Run.Wallet.Coins;
 

@@ -12,8 +12,8 @@ public sealed class WheelTests
     {
         wheel.SegmentDraw = [segment];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_1);
-        return f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Slowing);
+        return f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Holding);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class WheelTests
 
         // Before the first frame the wheel is still starting: a spin does nothing.
         wheel.Fun_MyBTN_Spin();
-        Assert.Equal(Wheel.Pa_Ini, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.Opening, f.Run.WheelFlow.State);
         f.T.Frames(1);
         Assert.Equal("3", wheel.MyTickets!.Text);
 
@@ -34,7 +34,7 @@ public sealed class WheelTests
         Assert.Equal(2, wheel.Run.GsData.MyTickets);
         Assert.Equal("2", wheel.MyTickets.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
-        Assert.Equal(Wheel.Pa_Roll, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.TurningFast, f.Run.WheelFlow.State);
         Assert.False(wheel.MyBTN_Spin!.Interactable);
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.WheelRun, Loop: false });
     }
@@ -49,7 +49,7 @@ public sealed class WheelTests
         Assert.Equal("777", wheel.MyCoins!.Text);
         Assert.Equal("", wheel.Txt_WinScore!.Text);
         Assert.Equal(0, wheel.rc!.Rotation);
-        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
     }
 
     [Theory]
@@ -85,9 +85,9 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Spin");
         wheel.Roll_Type = segment;
 
-        Assert.Equal(8 * 12, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_1));
+        Assert.Equal(8 * 12, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Slowing));
         Assert.Equal(0, wheel.rc!.Rotation);
-        Assert.Equal(slowFrames, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2));
+        Assert.Equal(slowFrames, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Holding));
         Assert.Equal(angle, wheel.rc.Rotation);
         Assert.Equal("+ " + wheel.Bonus_Score[segment], wheel.Txt_WinScore!.Text);
         Assert.Contains("Win Bonus:" + wheel.Bonus_Score[segment], GameLog.Texts);
@@ -101,7 +101,7 @@ public sealed class WheelTests
         f.T.Prefs.SetInt(StoredKeys.Tickets, 2);
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 5);
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
         f.T.Frames(1);
@@ -125,7 +125,7 @@ public sealed class WheelTests
         SpinOnto(f, wheel, segment);
 
         var stoppedAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.CountingPrize);
         Assert.InRange(f.Host.Clock.Time - stoppedAt, 1.5f, 1.5f + 0.03f);
         Assert.Equal("10000", wheel.MyCoins!.Text);
 
@@ -137,7 +137,7 @@ public sealed class WheelTests
         // The prize was stored with its ticket when it was drawn; the count-up only shows it.
         Assert.Equal(Dec(total), f.Stored(StoredKeys.Credit));
 
-        Assert.Equal(countFrames - 1, f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play));
+        Assert.Equal(countFrames - 1, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin));
         Assert.Equal(total, wheel.Run.GsData.MyCoins);
         Assert.Equal(total.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), wheel.MyCoins.Text);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
@@ -153,7 +153,7 @@ public sealed class WheelTests
         f.T.Prefs.SetString(StoredKeys.Credit, "1234567");
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 0);
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.CountingPrize);
         f.T.Frames(1);
         Assert.Equal("1,234,678", wheel.MyCoins!.Text);
         Assert.Equal("+ 889", wheel.Txt_WinScore!.Text);
@@ -169,7 +169,7 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
 
-        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
         Assert.Equal(0, wheel.Run.GsData.MyTickets);
         var tip = wheel.Cs_Tip!;
         Assert.True(wheel.MsgTip!.ActiveSelf);
@@ -203,7 +203,7 @@ public sealed class WheelTests
         f.T.Prefs.SetInt(StoredKeys.Tickets, -1);
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
         Assert.Equal(-1, wheel.Run.GsData.MyTickets);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
     }
@@ -215,10 +215,10 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         SpinOnto(f, wheel, 0);
         Assert.Equal(0, f.T.Prefs.GetInt(StoredKeys.Tickets, -1));
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(Wheel.Pa_Play, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
         ScreenFixture.PressDialog(wheel.Cs_Tip, "BTN_NO");
         Assert.False(wheel.MsgTip!.ActiveSelf);
@@ -257,26 +257,26 @@ public sealed class WheelTests
     }
 
     [Theory]
-    [InlineData(Wheel.Pa_Roll, 0)]
-    [InlineData(Wheel.Pa_Roll_1, 0)]
-    [InlineData(Wheel.Pa_Roll_2, 0)]
-    [InlineData(Wheel.Pa_Add, 1)]
-    [InlineData(Wheel.Pa_Add, 4)]
-    public void Leaving_after_a_paid_spin_pays_the_whole_prize(string leaveIn, int framesInState)
+    [InlineData(WheelState.TurningFast, 0)]
+    [InlineData(WheelState.Slowing, 0)]
+    [InlineData(WheelState.Holding, 0)]
+    [InlineData(WheelState.CountingPrize, 1)]
+    [InlineData(WheelState.CountingPrize, 4)]
+    public void Leaving_after_a_paid_spin_pays_the_whole_prize(WheelState leaveIn, int framesInState)
     {
         using var f = new ScreenFixture();
         var wheel = f.OpenWheel();
         wheel.SegmentDraw = [3];
         ScreenFixture.Press(wheel, "BTN_Spin");
-        if (leaveIn != Wheel.Pa_Roll)
+        if (leaveIn != WheelState.TurningFast)
         {
-            f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == leaveIn);
+            f.T.FramesUntil(() => f.Run.WheelFlow.State == leaveIn);
         }
 
         f.T.Frames(framesInState);
-        Assert.Equal(leaveIn, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(leaveIn, f.Run.WheelFlow.State);
         ScreenFixture.Press(wheel, "BTN_Exit");
-        Assert.Equal(Wheel.Pa_Exit, f.Run.WheelFlow.Play_PA);
+        Assert.Equal(WheelState.Left, f.Run.WheelFlow.State);
         f.T.Frames(1);
 
         Assert.True(wheel.Owner.IsDestroyed);

@@ -40,7 +40,7 @@ public sealed class OutOfCoinsPanelTests
         f.T.Frames(1);
         var panel = Panel(f);
         Assert.True(panel.Owner.ActiveSelf);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal(offered, panel.LowerLineBet);
         Assert.Equal(offered is not null, f.Button(OutOfCoinsPanelLayout.LowerBetButtonName).Owner.ActiveInHierarchy);
         Assert.Equal($"You have {purse} coins\nThis spin costs {lineBet * 3}", panel.Message!.Text.Replace(",", "", StringComparison.Ordinal));

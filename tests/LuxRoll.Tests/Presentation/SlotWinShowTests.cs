@@ -11,12 +11,12 @@ public sealed class SlotWinShowTests
     private static SlotWinShow Show(SlotFixture f) => f.Slot.Owner.GetComponentInChildren<SlotWinShow>()!;
 
     /// <summary>Opens the slot, spins three watermelons on the middle row and runs to the flow word; the purse then and the win.</summary>
-    private static (long Before, long Win) SpinABigWinUntil(SlotFixture f, string flow)
+    private static (long Before, long Win) SpinABigWinUntil(SlotFixture f, SlotState flow)
     {
         f.Open();
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == flow);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == flow);
         return (f.Run.Lux_Data.GameNowCoins, f.Run.Lux_Data.GameWinSCore);
     }
 
@@ -34,7 +34,7 @@ public sealed class SlotWinShowTests
         f.Open();
         f.NextSpinPays(middle, top, bottom);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
         f.T.Frames(1);
         var show = Show(f);
 
@@ -97,7 +97,7 @@ public sealed class SlotWinShowTests
         f.T.FramesUntil(() =>
         {
             lit += show.LitCells.Count;
-            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
         });
         Assert.Equal(0, lit);
     }
@@ -131,7 +131,7 @@ public sealed class SlotWinShowTests
     public void The_credit_meter_counts_up_with_the_status_line()
     {
         using var f = new SlotFixture();
-        var (before, win) = SpinABigWinUntil(f, Play_LuxRoll.Add_WinSCore);
+        var (before, win) = SpinABigWinUntil(f, SlotState.CountingWin);
 
         var readings = new List<long>();
         f.T.FramesUntil(() =>

@@ -23,7 +23,7 @@ public sealed class WheelWinShowTests
         var litWhileTurning = false;
         f.T.FramesUntil(() =>
         {
-            var resting = f.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2;
+            var resting = f.Run.WheelFlow.State == WheelState.Holding;
             litWhileTurning |= !resting && (show.LitSegment is not null || show.SegmentGlow!.ActiveInHierarchy);
             return resting;
         });
@@ -42,7 +42,7 @@ public sealed class WheelWinShowTests
         // Eight whole turns pass 48 segment edges, then the slow phase passes one per segment.
         Assert.Equal((8 * 6) + segment, show.Flicks);
 
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin);
         f.T.Frames(1);
         Assert.Null(show.LitSegment);
         Assert.False(show.PrizeBanner.ActiveInHierarchy);

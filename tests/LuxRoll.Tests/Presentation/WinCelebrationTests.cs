@@ -17,7 +17,7 @@ public sealed class WinCelebrationTests
         f.Open();
         f.NextSpinWins(tier);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
         f.T.Frames(frames);
         return Celebration(f);
     }
@@ -53,7 +53,7 @@ public sealed class WinCelebrationTests
         f.T.FramesUntil(() =>
         {
             amounts.Add(long.Parse(show.Amount!.Text.TrimStart('$').Replace(",", "", StringComparison.Ordinal), System.Globalization.CultureInfo.InvariantCulture));
-            return f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Add_WinSCore;
+            return f.Run.SlotFlow.State == SlotState.CountingWin;
         });
         Assert.Equal(amounts.Order(), amounts);
         Assert.True(amounts.Distinct().Count() > 10, "the amount jumped instead of counting");
@@ -62,7 +62,7 @@ public sealed class WinCelebrationTests
 
         // Still up while the purse counts the win in, gone with the count.
         Assert.True(show.IsShowing);
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.False(show.IsShowing);
         Assert.False(show.Root!.ActiveInHierarchy);
     }
@@ -85,7 +85,7 @@ public sealed class WinCelebrationTests
         Assert.True(f.TryNextSpinPaysInAll(lineBets), $"no result pays {lineBets} line bets");
         Assert.Equal(tier, RulesPaytable.TierOf(lineBets * 100, 300));
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
         f.T.Frames(1);
 
         var show = Celebration(f);
@@ -110,7 +110,7 @@ public sealed class WinCelebrationTests
             f.T.FramesUntil(() =>
             {
                 seen |= show.IsShowing || show.Root!.ActiveInHierarchy;
-                return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
+                return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
             });
         }
 
@@ -129,13 +129,13 @@ public sealed class WinCelebrationTests
         Assert.True(skip.Click());
         Assert.True(show.CountFinished);
         Assert.Equal(NumberText.Dollars(f.Run.Lux_Data.GameWinSCore), show.Amount.Text);
-        Assert.Equal(Play_LuxRoll.ShowWin, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.ShowingWin, f.Run.SlotFlow.State);
 
         Assert.True(skip.Click());
         Assert.False(show.IsShowing);
         Assert.False(show.Root.ActiveInHierarchy);
         Assert.True(f.Slot.TM_WinScore!.Owner.ActiveInHierarchy);
-        Assert.Equal(Play_LuxRoll.ShowWin, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.ShowingWin, f.Run.SlotFlow.State);
     }
 
     [Theory]
@@ -160,7 +160,7 @@ public sealed class WinCelebrationTests
                 Assert.False(statusLine.ActiveInHierarchy, "the status line counts a second amount beside the plate");
             }
 
-            return celebrated > 0 && f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play;
+            return celebrated > 0 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
         });
         Assert.True(celebrated > 10);
         Assert.True(statusLine.ActiveInHierarchy);
@@ -198,7 +198,7 @@ public sealed class WinCelebrationTests
                 f.T.FramesUntil(() =>
                 {
                     show.Press();
-                    return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.PlayFlow_A != Play_LuxRoll.ck_BTN;
+                    return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State != SlotState.EndingSpin;
                 });
             }
 

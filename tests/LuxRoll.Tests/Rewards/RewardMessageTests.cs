@@ -55,7 +55,7 @@ public sealed class RewardMessageTests
         f.Open();
         f.EverySpinLoses();
         f.SpinAndSettle();
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.TicketMessageShown);
         f.T.Frames(1);
         var reward = Reward(f);
         Assert.True(reward.IsDressed);
@@ -68,7 +68,7 @@ public sealed class RewardMessageTests
 
         // GO, then a message that pays nothing: no picture, the text back in its place.
         f.PressBox("BTN_OK");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         f.Press("BTN_Spin");
         f.Press("BTN_Exit");
         f.T.Frames(1);

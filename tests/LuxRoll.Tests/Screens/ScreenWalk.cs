@@ -126,13 +126,13 @@ internal static class ScreenWalk
         Press(host, "LuckBonusGame/BTN_Spin");
         t.Frames(20);
         look(host, "wheel turning");
-        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Roll_2);
+        t.FramesUntil(() => t.Run.WheelFlow.State == WheelState.Holding);
         t.Frames(1);
         look(host, "wheel at rest");
-        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Add);
+        t.FramesUntil(() => t.Run.WheelFlow.State == WheelState.CountingPrize);
         t.Frames(2);
         look(host, "wheel counting the prize");
-        t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
+        t.FramesUntil(() => t.Run.WheelFlow.State == WheelState.WaitingForSpin);
         Press(host, "LuckBonusGame/BTN_Spin");
         t.Frames(1);
         look(host, "wheel without a ticket");
@@ -158,17 +158,17 @@ internal static class ScreenWalk
         Press(host, "Play_LuxRoll/BTN_Spin");
         t.Frames(3);
         look(host, "slot spinning");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.ShowWin);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.ShowingWin);
         t.Frames(1);
         look(host, "slot big win");
         Press(host, "Play_LuxRoll/BTN_Exit");
         t.Frames(1);
         look(host, "slot refuses to leave");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Add_WinSCore);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.CountingWin);
         t.Frames(2);
         look(host, "slot counting the win");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
         look(host, "slot ready again");
 
         var slot = host.FindComponents<Play_LuxRoll>().Single();
@@ -178,7 +178,7 @@ internal static class ScreenWalk
         Press(host, "Play_LuxRoll/BTN_AutoSpin/" + AutoSpinChoicesLayout.KeyButtonName);
         look(host, "slot on auto spin");
         Press(host, "Play_LuxRoll/BTN_AutoSpinOff");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         var purse = host.Prefs.GetString(StoredKeys.Credit);
         host.Prefs.SetString(StoredKeys.Credit, "10");
@@ -192,9 +192,9 @@ internal static class ScreenWalk
 
         host.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         Press(host, "Play_LuxRoll/BTN_Spin");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.PA_Ads_cnt);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.PreparingCountdownAdvert);
         look(host, "slot preparing the advert");
-        t.FramesUntil(() => t.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.PA_JastWait);
+        t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.TicketMessageShown);
         look(host, "slot ticket reward");
         Press(host, "Play_LuxRoll/Tip/Panel/BTN_OK");
         t.Frames(2);

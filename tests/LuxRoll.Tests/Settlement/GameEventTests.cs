@@ -36,7 +36,7 @@ public sealed class GameEventTests
         Assert.Equal(("9900", "49", "1"), (f.OnDisk(StoredKeys.Credit), f.OnDisk(StoredKeys.SlotAdsCountdown), f.OnDisk(EventRecorder.ListenerKey)));
 
         // The reels, the count-up and the end of the spin raise nothing more.
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Single(events.Events);
         Assert.Equal(9900, f.Run.Lux_Data.GameNowCoins);
     }
@@ -64,7 +64,7 @@ public sealed class GameEventTests
 
         // On screen the tickets arrive when the spin has settled, as before.
         Assert.Equal("5", f.Slot.Txt_Tickets!.Text);
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_Ads_cnt);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.PreparingCountdownAdvert);
         Assert.Equal(("7", 50), (f.Slot.Txt_Tickets.Text, f.Slot.Ads_cnt));
         Assert.Equal(2, events.Events.Count);
     }
@@ -83,7 +83,7 @@ public sealed class GameEventTests
         Assert.Equal((3, 30000L, 40000L, 0), (drawn.Segment, drawn.Prize, drawn.PurseAfter, drawn.TicketsAfter));
         Assert.Single(events.Events);
         Assert.Equal("40000", f.Stored(StoredKeys.Credit));
-        f.T.FramesUntil(() => wheel.Run.WheelFlow.Play_PA == Cs_LuckyBonusGame.Pa_Play);
+        f.T.FramesUntil(() => wheel.Run.WheelFlow.State == WheelState.WaitingForSpin);
         Assert.Single(events.Events);
         Assert.Equal((40000L, 0), (wheel.Run.GsData.MyCoins, wheel.Run.GsData.MyTickets));
         Assert.Equal(1, f.OnDiskInt(EventRecorder.ListenerKey));
@@ -116,7 +116,7 @@ public sealed class GameEventTests
         var events = new EventRecorder(f.Run);
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         f.T.Frames(3);
 
         f.Run.Adverts.RewardWord.Value = AdWords.Coins;
@@ -128,7 +128,7 @@ public sealed class GameEventTests
         Assert.Equal((AdPlacements.Slot, true), (events.Single<AdvertFinished>().Placement, events.Single<AdvertFinished>().Watched));
         Assert.Equal("17700", f.OnDisk(StoredKeys.Credit));
         f.Box.CloseBox();
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Equal(17700, f.Run.Lux_Data.GameNowCoins);
     }
 

@@ -39,7 +39,7 @@ public sealed class SaturationTests
 
         Assert.Equal(long.MaxValue, f.Run.Lux_Data.GameNowCoins);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class SaturationTests
         var wheel = f.OpenWheel();
         wheel.SegmentDraw = [1];
         wheel.Fun_MyBTN_Spin();
-        f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play);
+        f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin);
 
         Assert.Equal(long.MaxValue, wheel.Run.GsData.MyCoins);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));

@@ -65,7 +65,7 @@ public sealed class SaveNoticeTests
 
         Assert.False(notice.Strip.ActiveSelf);
         Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }
 
     [Fact]

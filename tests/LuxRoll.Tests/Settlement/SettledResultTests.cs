@@ -29,7 +29,7 @@ public sealed class SettledResultTests
                 f.Press("BTN_Stop");
             }
 
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A is Play_LuxRoll.ShowWin or Play_LuxRoll.ck_BTN or Play_LuxRoll.Wait_Play
+            f.T.FramesUntil(() => f.Run.SlotFlow.State is SlotState.ShowingWin or SlotState.EndingSpin or SlotState.WaitingForSpin
                 && f.Run.SlotFlow.Roll_Start != 1);
             var settled = events.Events.OfType<SpinSettled>().Last();
             var restingLines = Enumerable.Range(0, 3).Where(i => f.Reels.IsLine[i] > 0).ToArray();
@@ -37,7 +37,7 @@ public sealed class SettledResultTests
             Assert.Equal(settled.Win, f.Run.Lux_Data.GameWinSCore);
             Assert.Equal(settled.Wins.Select(w => w.Line), restingLines);
             Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.ISLineScore[i]));
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play);
+            f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
             Assert.Equal(settled.PurseAfter, f.Run.Lux_Data.GameNowCoins);
         }
 

@@ -37,7 +37,7 @@ internal sealed class ReelRig : IDisposable
 
     public void StartSpin()
     {
-        Run.SlotFlow.ChangePlayFlow("Run_Roll_Ing");
+        Run.SlotFlow.MoveTo(SlotState.ReelsTurning);
         Reels.GetRoll_Result();
         Run.SlotFlow.Roll_Start = 1;
         for (var i = 0; i < 3; i++)
@@ -74,7 +74,7 @@ internal sealed class ReelRig : IDisposable
                 }
             }
 
-            if (Run.SlotFlow.PlayFlow_A == "Run_Roll_Stop")
+            if (Run.SlotFlow.State == SlotState.ReelsStopped)
             {
                 return new SpinTrace(rest, step);
             }

@@ -35,7 +35,8 @@ public sealed class SlotDataTests
         first.Run.Lux_Data.GameTotalBet = 2100;
         first.Run.Lux_Data.GameNowLine = 1;
         first.Run.Lux_Data.GameWinSCore = 4200;
-        first.Run.SlotFlow.ChangePlayFlow("Wait_Play");
+        first.Run.SlotFlow.MoveTo(SlotState.Opening);
+        first.Run.SlotFlow.MoveTo(SlotState.WaitingForSpin);
         first.Run.SlotFlow.Roll_Start = 2;
 
         using var t = new TestHost();
@@ -52,29 +53,28 @@ public sealed class SlotDataTests
             Assert.Equal("星星", reel[19]);
             Assert.All(reel, s => Assert.Contains(s, Lux_Data.All_Symble));
         });
-        Assert.Equal("Nothing", t.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.Nothing, t.Run.SlotFlow.State);
         Assert.Equal(0, t.Run.SlotFlow.Roll_Start);
-        Assert.Equal((700, "Wait_Play"), (first.Run.Lux_Data.GameLineBet, first.Run.SlotFlow.PlayFlow_A));
+        Assert.Equal((700, SlotState.WaitingForSpin), (first.Run.Lux_Data.GameLineBet, first.Run.SlotFlow.State));
         Assert.Equal(new int[3], new Ray_Table().raytable);
     }
 
     [Theory]
-    [InlineData(null, "Init", "Nothing-->Init")]
-    [InlineData("Wait_Play", "Wait_Play", "Wait_Play-->Wait_Play")]
-    [InlineData("Run_Roll_Ing", "Run_Roll_Stop", "Run_Roll_Ing-->Run_Roll_Stop")]
-    public void Every_flow_change_logs_old_and_new_word(string? from, string to, string line)
+    [InlineData(new SlotState[0], SlotState.Opening, "Nothing-->Init")]
+    [InlineData(new[] { SlotState.Opening }, SlotState.WaitingForSpin, "Init-->Wait_Play")]
+    [InlineData(new[] { SlotState.Opening, SlotState.WaitingForSpin, SlotState.SpinPressed, SlotState.ReelsTurning }, SlotState.ReelsStopped, "Run_Roll_Ing-->Run_Roll_Stop")]
+    public void Every_flow_change_logs_old_and_new_word(SlotState[] road, SlotState to, string line)
     {
         using var t = new TestHost();
-        GameLog.Clear();
-        if (from is not null)
+        foreach (var state in road)
         {
-            t.Run.SlotFlow.ChangePlayFlow(from);
-            GameLog.Clear();
+            t.Run.SlotFlow.MoveTo(state);
         }
 
-        t.Run.SlotFlow.ChangePlayFlow(to);
+        GameLog.Clear();
+        t.Run.SlotFlow.MoveTo(to);
 
-        Assert.Equal(to, t.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(to, t.Run.SlotFlow.State);
         Assert.Equal([new LogLine(LogLevel.Info, line)], GameLog.Lines);
     }
 }

@@ -25,11 +25,11 @@ public sealed class AutoSpinTests
         Assert.Equal((false, true), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         f.T.Frames(1);
-        Assert.Equal(Play.Run_Roll_Start, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.SpinPressed, f.Run.SlotFlow.State);
 
         for (var spin = 0; spin < 2; spin++)
         {
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+            f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
             f.T.FramesUntil(() => SlotFixture.FlowChanges().Contains(NextSpin));
@@ -56,7 +56,7 @@ public sealed class AutoSpinTests
 
         Assert.Equal(100, slot.Run.Lux_Data.GameNowCoins);
         Assert.Equal(3, GameLog.Texts.Count(l => l == NextSpin));
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal((true, false), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         Assert.False(slot.Tip!.ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class AutoSpinTests
         f.T.Seconds(2);
         f.Press(autoSpin ? AutoSpinChoicesLayout.KeyButtonName : "BTN_Spin");
         f.T.Frames(30);
-        Assert.Equal(Play.Run_Roll_Ing, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.ReelsTurning, f.Run.SlotFlow.State);
 
         if (autoSpin)
         {
@@ -91,17 +91,17 @@ public sealed class AutoSpinTests
 
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         slot.Fun_BTN_Add();
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         Assert.Equal(100, slot.Run.Lux_Data.GameLineBet);
         Assert.Equal(9700 + 200, slot.Run.Lux_Data.GameNowCoins + slot.ShowWinSCore);
 
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         f.Press("BTN_BetAdd");
         Assert.Equal(200, slot.Run.Lux_Data.GameLineBet);
         f.T.Frames(200);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }
 
     public enum Cover
@@ -119,7 +119,7 @@ public sealed class AutoSpinTests
         f.Open();
         f.EverySpinLoses();
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         var purse = f.Run.Lux_Data.GameNowCoins;
 
         Action uncover;

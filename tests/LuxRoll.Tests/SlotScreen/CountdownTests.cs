@@ -43,7 +43,7 @@ public sealed class CountdownTests
         slot.Run.GsData.MyTickets = 0;
 
         f.SpinAndSettle();
-        Assert.Equal(Play.PA_Ads_cnt, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.PreparingCountdownAdvert, f.Run.SlotFlow.State);
         Assert.True(slot.WaitUI!.ActiveSelf);
         Assert.Equal((7, "7", "7"), (slot.Run.GsData.MyTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
         Assert.Equal((50, "50"), (slot.Ads_cnt, f.OnDisk(StoredKeys.SlotAdsCountdown)));
@@ -51,21 +51,21 @@ public sealed class CountdownTests
         GameLog.Clear();
 
         var overlayAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.PA_Ads_cnt);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State != SlotState.PreparingCountdownAdvert);
         Assert.InRange(f.Host.Clock.Time - overlayAt, 2f, 2.03f);
         Assert.False(slot.WaitUI.ActiveSelf);
 
         if (advert != Advert.None)
         {
-            Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
+            Assert.Equal(SlotState.WaitingForCountdownAdvert, f.Run.SlotFlow.State);
             Assert.Equal(first ? AdWords.Show : "", slot.Run.Adverts.Lark.IsAdInterstitial.Value);
             Assert.Equal(first ? "nothing" : AdWords.KiwiVideoShowing, slot.Run.Adverts.Kiwi.Ads_Flow.Value);
             EndAdvert(f, advert);
         }
 
-        Assert.Equal(Play.PA_Ads_cnt03, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.TicketMessageDue, f.Run.SlotFlow.State);
         f.T.Frames(5);
-        Assert.Equal(Play.PA_JastWait, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.TicketMessageShown, f.Run.SlotFlow.State);
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal(language == SystemLanguage.English ? "Spin 50 Times Complete!\n\n+ 2 Lottery " : "Spin 50次任務成功!\n\n+ 2 彩票", f.Box.TM_Text!.Text);
         Assert.Equal((false, false, true, "GO"), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text));
@@ -74,7 +74,7 @@ public sealed class CountdownTests
         f.PressBox("BTN_OK");
         Assert.False(slot.Tip.ActiveSelf);
         f.T.Frames(1);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         string[] advertWords = advert == Advert.None ? ["PA_Ads_cnt-->PA_Ads_cnt03"] : ["PA_Ads_cnt-->PA_WaitAd", "PA_WaitAd-->PA_Ads_cnt03"];
         Assert.Equal([.. advertWords, "PA_Ads_cnt03-->PA_JastWait", "PA_JastWait-->Pa_Ads_cnt01", "Pa_Ads_cnt01-->Wait_Play"], SlotFixture.FlowChanges());
         Assert.Equal(7, slot.Run.GsData.MyTickets);
@@ -86,15 +86,15 @@ public sealed class CountdownTests
         {
             var began = f.Host.Clock.Time;
             f.T.Seconds(59.9);
-            Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.PA_WaitAd);
+            Assert.Equal(SlotState.WaitingForCountdownAdvert, f.Run.SlotFlow.State);
+            f.T.FramesUntil(() => f.Run.SlotFlow.State != SlotState.WaitingForCountdownAdvert);
             Assert.InRange(f.Host.Clock.Time - began, 60f, 60.05f);
             Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Countdown advert", StringComparison.Ordinal));
             return;
         }
 
         f.T.Frames(50);
-        Assert.Equal(Play.PA_WaitAd, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForCountdownAdvert, f.Run.SlotFlow.State);
         switch (advert)
         {
             case Advert.SecondWatched:
@@ -138,10 +138,10 @@ public sealed class CountdownTests
             slot.Run.Adverts.Kiwi.Ads_Flow.Value = "";
             f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
             f.SpinAndSettle();
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_WaitAd);
+            f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForCountdownAdvert);
             used.Add(slot.Run.Adverts.Lark.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First : slot.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None);
             slot.Run.Adverts.Lark.IsAdInterstitial_Close.Value = AdWords.Closed;
-            f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
+            f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.TicketMessageShown);
             f.PressBox("BTN_OK");
             f.T.Frames(1);
         }
@@ -155,10 +155,10 @@ public sealed class CountdownTests
     }
 
     [Theory]
-    [InlineData(Play.PA_Ads_cnt)]
-    [InlineData(Play.PA_WaitAd)]
-    [InlineData(Play.PA_JastWait)]
-    public void A_spin_pressed_during_the_advert_sequence_leaves_it_with_its_overlay_and_message(string state)
+    [InlineData(SlotState.PreparingCountdownAdvert)]
+    [InlineData(SlotState.WaitingForCountdownAdvert)]
+    [InlineData(SlotState.TicketMessageShown)]
+    public void A_spin_pressed_during_the_advert_sequence_leaves_it_with_its_overlay_and_message(SlotState state)
     {
         using var f = new SlotFixture();
         f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
@@ -166,17 +166,17 @@ public sealed class CountdownTests
         f.EverySpinLoses();
         f.Kiwi(interstitialReady: true);
         f.SpinAndSettle();
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == state);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == state);
 
         f.Press("BTN_Spin");
         Assert.False(slot.WaitUI!.ActiveSelf);
         Assert.False(slot.Tip!.ActiveSelf);
         f.T.Frames(1);
-        Assert.Equal(Play.Run_Roll_Ing, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.ReelsTurning, f.Run.SlotFlow.State);
 
         // The ticket message's GO cannot reach the new spin, which settles and counts down as usual.
         Assert.False(f.Button("BTN_OK").Click());
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Equal(49, slot.Ads_cnt);
         Assert.Equal(3, slot.Run.GsData.MyTickets);
     }
@@ -189,7 +189,7 @@ public sealed class CountdownTests
         var slot = f.Open();
         f.EverySpinLoses();
         f.SpinAndSettle();
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.TicketMessageShown);
 
         slot.Run.Adverts.RewardWord.Value = AdWords.Coins;
         slot.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
@@ -199,7 +199,7 @@ public sealed class CountdownTests
 
         f.PressBox("BTN_OK");
         f.T.Frames(1);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal(12700, slot.Run.Lux_Data.GameNowCoins);
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);

@@ -45,7 +45,7 @@ public sealed partial class EveryPressTests
             using var f = OpenSlot();
             f.Press("BTN_Spin");
             f.T.Frames(frame);
-            var pressedIn = f.Run.SlotFlow.PlayFlow_A;
+            var pressedIn = f.Run.SlotFlow.State;
             foreach (var press in SlotPresses)
             {
                 press(f.Slot);
@@ -55,7 +55,7 @@ public sealed partial class EveryPressTests
             var settled = AssertSlotStoreBalances(f, $"pressed in frame {frame} ({pressedIn})");
 
             // The end-of-spin step has not run yet: a spin pressed now would be settled on a countdown that has not moved.
-            if (pressedIn is Play.ck_BTN or Play.Add_WinSCore or Play.ShowWin or Play.Run_Roll_Stop)
+            if (pressedIn is SlotState.EndingSpin or SlotState.CountingWin or SlotState.ShowingWin or SlotState.ReelsStopped)
             {
                 Assert.True(settled == 1, $"frame {frame} ({pressedIn}): {settled} spins settled");
             }
@@ -76,7 +76,7 @@ public sealed partial class EveryPressTests
             f.T.Frames(frame);
             wheel.Fun_MyBTN_Spin();
             wheel.Fun_MyBTN_Ads();
-            f.T.FramesUntil(() => f.Run.WheelFlow.Play_PA == Wheel.Pa_Play, 2000);
+            f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin, 2000);
 
             var rests = GameLog.Texts.Where(RulesPaytable.IsWheelRestLine).ToArray();
             var spins = GameLog.Texts.Count(l => l.StartsWith("Wheel settled:", StringComparison.Ordinal));
@@ -110,13 +110,13 @@ public sealed partial class EveryPressTests
     {
         using var f = OpenSlot();
         f.Press("BTN_Spin");
-        return f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.PA_JastWait);
+        return f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.TicketMessageShown);
     }
 
     /// <summary>Runs until nothing moves: the slot waits for the player (or is gone), with auto spin off.</summary>
     private static void PlayOut(SlotFixture f) =>
         f.T.FramesUntil(
-            () => f.Slot.Owner.IsDestroyed || (!f.Slot.Roll_AutoPlay && f.Run.SlotFlow.PlayFlow_A is Play.Wait_Play or Play.PA_JastWait),
+            () => f.Slot.Owner.IsDestroyed || (!f.Slot.Roll_AutoPlay && f.Run.SlotFlow.State is SlotState.WaitingForSpin or SlotState.TicketMessageShown),
             5000);
 
     /// <summary>The store against the rules: each settled spin's bet out, its resting window's win in, one countdown step.</summary>

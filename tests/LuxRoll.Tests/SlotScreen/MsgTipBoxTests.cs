@@ -59,18 +59,18 @@ public sealed class MsgTipBoxTests
     }
 
     [Theory]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_OK", Play.Pa_Ads_cnt01, false)]
-    [InlineData("showad", "BTN_OK", Play.Wait_Play, false)]
-    [InlineData("ShowAD ", "BTN_OK", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_GO", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_NO", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_OK", Play.Wait_Play, true)]
-    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_GO", Play.Wait_Play, false)]
-    [InlineData("closeapp", "BTN_OK", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_OK", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_NO", Play.Wait_Play, false)]
-    [InlineData(MsgTip_UI.ModeNothing, "BTN_GO", Play.Wait_Play, false)]
-    public void Each_button_acts_on_its_exact_follow_up_word_then_closes(string goType, string button, string flowAfter, bool quits)
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData("showad", "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData("ShowAD ", "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_GO", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeShowAd, "BTN_NO", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_OK", SlotState.WaitingForSpin, true)]
+    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_GO", SlotState.WaitingForSpin, false)]
+    [InlineData("closeapp", "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_NO", SlotState.WaitingForSpin, false)]
+    [InlineData(MsgTip_UI.ModeNothing, "BTN_GO", SlotState.WaitingForSpin, false)]
+    public void Each_button_acts_on_its_exact_follow_up_word_then_closes(string goType, string button, SlotState flowAfter, bool quits)
     {
         using var f = new SlotFixture();
         f.Kiwi(interstitialReady: true, rewardedReady: true);
@@ -80,7 +80,7 @@ public sealed class MsgTipBoxTests
         f.PressBox(button);
 
         Assert.False(f.Slot.Tip!.ActiveSelf);
-        Assert.Equal(flowAfter, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(flowAfter, f.Run.SlotFlow.State);
         Assert.Equal(quits, f.Host.Device.QuitRequested);
         Assert.Equal((AdWords.Yes, "nothing", "", 0), (f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.RewardWord.Value, box.Video_AdsMode));
     }

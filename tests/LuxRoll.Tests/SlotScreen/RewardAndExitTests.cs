@@ -99,18 +99,18 @@ public sealed class RewardAndExitTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.English, Play.Run_Roll_Ing, "In the game line！\n\nCan't leave！")]
-    [InlineData(SystemLanguage.ChineseSimplified, Play.Run_Roll_Ing, "遊戲行中！\n\n無法離開！")]
-    [InlineData(SystemLanguage.ChineseTraditional, Play.PA_Ads_cnt, "遊戲行中！\n\n無法離開！")]
-    [InlineData(SystemLanguage.English, Play.ShowWin, "In the game line！\n\nCan't leave！")]
-    public void Exit_outside_Wait_Play_is_refused_in_the_screens_language_and_stores_nothing(SystemLanguage device, string state, string refusal)
+    [InlineData(SystemLanguage.English, SlotState.ReelsTurning, "In the game line！\n\nCan't leave！")]
+    [InlineData(SystemLanguage.ChineseSimplified, SlotState.ReelsTurning, "遊戲行中！\n\n無法離開！")]
+    [InlineData(SystemLanguage.ChineseTraditional, SlotState.PreparingCountdownAdvert, "遊戲行中！\n\n無法離開！")]
+    [InlineData(SystemLanguage.English, SlotState.ShowingWin, "In the game line！\n\nCan't leave！")]
+    public void Exit_outside_Wait_Play_is_refused_in_the_screens_language_and_stores_nothing(SystemLanguage device, SlotState state, string refusal)
     {
         using var f = new SlotFixture(device);
         f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 1);
         var slot = f.Open();
-        f.NextSpinPays(state == Play.ShowWin ? 2 : 0, 0, 0);
+        f.NextSpinPays(state == SlotState.ShowingWin ? 2 : 0, 0, 0);
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == state);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == state);
         var stored = f.OnDisk(StoredKeys.Credit);
         slot.Run.Lux_Data.GameNowCoins += 1;
 
@@ -140,7 +140,7 @@ public sealed class RewardAndExitTests
         var lobby = Assert.Single(f.Host.FindComponents<MyLobby>());
         Assert.Equal("12345", lobby.Txt_MyCoins!.Text);
         Assert.Equal(12345, lobby.Run.GsData.MyCoins);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
     }
 }

@@ -19,7 +19,7 @@ public sealed class SpinFlowTests
         GameLog.Clear();
 
         f.Press("BTN_Spin");
-        Assert.Equal(Play.Run_Roll_Start, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.SpinPressed, f.Run.SlotFlow.State);
         Assert.False(slot.BTN_Spin!.Owner.ActiveSelf);
         Assert.True(slot.BTN_Stop!.Owner.ActiveSelf);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
@@ -37,7 +37,7 @@ public sealed class SpinFlowTests
         Assert.Equal([0f, 0f, 0f], f.Reels.PlayRoll.Select(c => c.Owner.LocalPosition.Y));
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.ReelSpin, Loop: true });
 
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         string[] expected = wins
             ? ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ShowWin", "ShowWin-->Add_WinSCore", "Add_WinSCore-->ck_BTN", "ck_BTN-->Wait_Play"]
             : ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ck_BTN", "ck_BTN-->Wait_Play"];
@@ -67,7 +67,7 @@ public sealed class SpinFlowTests
 
         Assert.Equal(Play.PromptShort, slot.TM_WinScore!.Text);
         Assert.True(slot.BTN_MyFreeCoins.Owner.ActiveSelf);
-        Assert.Equal(Play.Wait_Play, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal(299, slot.Run.Wallet.Coins);
         Assert.Empty(SlotFixture.FlowChanges());
         Assert.True(slot.BTN_Spin!.Owner.ActiveSelf);
@@ -92,11 +92,11 @@ public sealed class SpinFlowTests
         Assert.False(slot.BTN_Stop!.Interactable);
         Assert.Equal(1f, SlotFixture.Alpha(slot.BTN_Stop));
         Assert.Equal(GameAudio.Bet, Assert.Single(f.Host.Sound.Played).Clip);
-        var frames = f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A != Play.Run_Roll_Ing);
+        var frames = f.T.FramesUntil(() => f.Run.SlotFlow.State != SlotState.ReelsTurning);
         Assert.True(frames < 60, $"took {frames} frames");
 
         // The next spin starts without the stop request and with the button usable again.
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         f.Press("BTN_Spin");
         Assert.False(f.Reels.StopRightNow);
         Assert.True(slot.BTN_Stop.Interactable);
@@ -115,11 +115,11 @@ public sealed class SpinFlowTests
         var afterBet = 10000 - (3 * lineBet);
 
         f.Press("BTN_Spin");
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
         Assert.Equal("$" + win.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), slot.TM_WinScore!.Text);
         Assert.Equal(SlotFixture.Dec(win), slot.TM_Win!.Text);
         var shownAt = f.Host.Clock.Time;
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.Add_WinSCore);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         Assert.InRange(f.Host.Clock.Time - shownAt, 2f, 2.03f);
 
         var rests = new List<int>();
@@ -140,9 +140,9 @@ public sealed class SpinFlowTests
         Assert.Equal(firstRests, rests.Take(firstRests.Length));
         Assert.Equal("$0", slot.TM_WinScore.Text);
         Assert.Equal(SlotFixture.Dec(afterBet + win), f.OnDisk(StoredKeys.Credit));
-        Assert.Equal(Play.Add_WinSCore, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.CountingWin, f.Run.SlotFlow.State);
         f.T.Frames(1);
-        Assert.Equal(Play.ck_BTN, f.Run.SlotFlow.PlayFlow_A);
+        Assert.Equal(SlotState.EndingSpin, f.Run.SlotFlow.State);
     }
 
     [Theory]
@@ -159,7 +159,7 @@ public sealed class SpinFlowTests
         f.T.Frames(1);
         f.Host.Sound.ClearPlayed();
 
-        f.T.FramesUntil(() => f.Run.SlotFlow.PlayFlow_A == Play.ShowWin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin);
 
         var played = f.Host.Sound.Played.Where(s => s.Clip != GameAudio.ReelStop).Select(s => (s.Clip, s.Loop)).ToArray();
         Assert.Equal(jingle ? [(GameAudio.Line, false), (GameAudio.Prize, false)] : new[] { (GameAudio.Line, false) }, played);

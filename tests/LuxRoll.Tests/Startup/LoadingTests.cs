@@ -48,7 +48,7 @@ public sealed class LoadingTests
         f.T.Seconds(3);
         f.LoadAppOpenAdvert();
         f.T.Frames(1);
-        Assert.Equal("ad_02", f.Loading.Pa);
+        Assert.Equal(LoadingStep.ShowingAppOpenAdvert, f.Loading.Flow.Step);
         Assert.Equal(1, f.Run.Adverts.AppOpen.IsShowIngAd);
 
         f.Ads.Lark.Open(LarkFormat.AppOpen);
@@ -95,7 +95,7 @@ public sealed class LoadingTests
         using var f = new StartupFixture();
         f.Start();
         f.Ads.Kiwi.LoadNow(f.InterstitialUnit);
-        f.T.FramesUntil(() => f.Loading.Pa == "ad_03");
+        f.T.FramesUntil(() => f.Loading.Flow.Step == LoadingStep.ShowingVideo);
         Assert.Equal(16, f.Loading.Tcnt);
         Assert.Equal(AdWords.KiwiVideoShowing, f.Run.Adverts.Kiwi.Ads_Flow.Value);
         f.Run.Adverts.Lark.IsAdInterstitial_Close.Value = "Closed";

@@ -64,7 +64,7 @@ public sealed class StatsReplayTests
             var tickets = t.Run.GsData.MyTickets;
             var bet = 3L * t.Run.Lux_Data.GameLineBet;
             Press(slot.Owner, "BTN_Spin");
-            Assert.NotEqual(Play.Wait_Play, t.Run.SlotFlow.PlayFlow_A);
+            Assert.NotEqual(SlotState.WaitingForSpin, t.Run.SlotFlow.State);
             PlayToRest(t, slot, disk);
             Observe(r, slot, bet, long.Parse(t.Prefs.GetString(StoredKeys.Credit), CultureInfo.InvariantCulture));
             r.TicketsEarned += t.Prefs.GetInt(StoredKeys.Tickets, tickets) - tickets;
@@ -81,7 +81,7 @@ public sealed class StatsReplayTests
         {
             var before = t.Run.Wallet.Coins;
             Press(wheel.Owner, "BTN_Spin");
-            t.FramesUntil(() => t.Run.WheelFlow.Play_PA == Wheel.Pa_Play && disk.Check());
+            t.FramesUntil(() => t.Run.WheelFlow.State == WheelState.WaitingForSpin && disk.Check());
             r.WheelSpins++;
             r.TicketsSpent++;
             r.WheelCoins += t.Run.Wallet.Coins - before;
@@ -122,11 +122,11 @@ public sealed class StatsReplayTests
     /// <summary>Runs the spin to its end, through the ticket message when the countdown runs out.</summary>
     private static void PlayToRest(TestHost t, Play slot, DiskWatch disk)
     {
-        t.FramesUntil(() => disk.Check() && (t.Run.SlotFlow.PlayFlow_A == Play.Wait_Play || slot.Tip!.ActiveSelf));
+        t.FramesUntil(() => disk.Check() && (t.Run.SlotFlow.State == SlotState.WaitingForSpin || slot.Tip!.ActiveSelf));
         if (slot.Tip!.ActiveSelf)
         {
             Press(slot.Tip, "BTN_OK");
-            t.FramesUntil(() => disk.Check() && t.Run.SlotFlow.PlayFlow_A == Play.Wait_Play);
+            t.FramesUntil(() => disk.Check() && t.Run.SlotFlow.State == SlotState.WaitingForSpin);
         }
     }
 

@@ -54,7 +54,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         WaitFor(LobbyReady, "the lobby after the restore");
 
         Press("BTN_PlayLuxRoll");
-        WaitFor(() => Game.SlotFlow.PlayFlow_A == Play_LuxRoll.Wait_Play, "the slot");
+        WaitFor(() => Game.SlotFlow.State == SlotState.WaitingForSpin, "the slot");
         Settle(2);
 
         // The return to the foreground may have brought the app-open advert over the slot.
@@ -75,7 +75,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Measure("resized-rest", seconds, () => true);
 
         Press(AutoSpinChoicesLayout.KeyButtonName);
-        Measure("auto-spin", seconds * 2, () => Game.SlotFlow.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing, "spinning");
+        Measure("auto-spin", seconds * 2, () => Game.SlotFlow.State == SlotState.ReelsTurning, "spinning");
         Press("BTN_AutoSpinOff");
 
         report.WriteLine(new PhaseResult
