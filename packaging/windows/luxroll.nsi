@@ -1,0 +1,79 @@
+; The Windows installer: the folder build CI plays under Wine, installed for the current user
+; without admin rights, with a Start-menu entry and an uninstaller in the installed programs.
+; Built on Linux by packaging/windows/build-installer.sh, which passes:
+;   VERSION  the game's version (1.0.0)
+;   SOURCE   the published win-x64 folder
+;   FILES    an include file of the folder's files, one line each (made by the build script)
+;   ICON     the painted .ico
+;   INSTALLED_KIB  the folder's size, for the installed programs list
+;   OUTFILE  the installer to write
+Unicode true
+SetCompressor /SOLID lzma
+; The installed files get the install's time, not the build machine's: the same commit, the same bytes.
+SetDateSave off
+RequestExecutionLevel user
+ManifestDPIAware true
+
+!define PRODUCT "LuxRoll"
+!define PUBLISHER "The LuxRoll authors"
+!define UNINSTALL_KEY "Software\Microsoft\Windows\CurrentVersion\Uninstall\LuxRoll"
+
+Name "${PRODUCT}"
+OutFile "${OUTFILE}"
+InstallDir "$LOCALAPPDATA\Programs\LuxRoll"
+InstallDirRegKey HKCU "${UNINSTALL_KEY}" "InstallLocation"
+BrandingText "${PRODUCT} ${VERSION}"
+
+VIProductVersion "${VERSION}.0"
+VIAddVersionKey "ProductName" "${PRODUCT}"
+VIAddVersionKey "ProductVersion" "${VERSION}"
+VIAddVersionKey "FileVersion" "${VERSION}"
+VIAddVersionKey "FileDescription" "${PRODUCT} installer"
+VIAddVersionKey "CompanyName" "${PUBLISHER}"
+VIAddVersionKey "LegalCopyright" "Copyright (c) ${PUBLISHER}. MIT licence."
+
+!include "MUI2.nsh"
+!define MUI_ICON "${ICON}"
+!define MUI_UNICON "${ICON}"
+!define MUI_ABORTWARNING
+!define MUI_FINISHPAGE_RUN "$INSTDIR\LuxRoll.exe"
+
+!insertmacro MUI_PAGE_WELCOME
+!insertmacro MUI_PAGE_LICENSE "${SOURCE}\LICENSE"
+!insertmacro MUI_PAGE_DIRECTORY
+!insertmacro MUI_PAGE_INSTFILES
+!insertmacro MUI_PAGE_FINISH
+!insertmacro MUI_UNPAGE_CONFIRM
+!insertmacro MUI_UNPAGE_INSTFILES
+!insertmacro MUI_LANGUAGE "English"
+!insertmacro MUI_LANGUAGE "TradChinese"
+
+!include "${FILES}"
+
+Section "LuxRoll"
+  SetOutPath "$INSTDIR"
+  !insertmacro InstallFiles
+  WriteUninstaller "$INSTDIR\Uninstall.exe"
+  CreateShortCut "$SMPROGRAMS\LuxRoll.lnk" "$INSTDIR\LuxRoll.exe"
+
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "DisplayName" "${PRODUCT}"
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "DisplayVersion" "${VERSION}"
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "Publisher" "${PUBLISHER}"
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "DisplayIcon" "$INSTDIR\LuxRoll.exe"
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "InstallLocation" "$INSTDIR"
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "UninstallString" '"$INSTDIR\Uninstall.exe"'
+  WriteRegStr HKCU "${UNINSTALL_KEY}" "QuietUninstallString" '"$INSTDIR\Uninstall.exe" /S'
+  WriteRegDWORD HKCU "${UNINSTALL_KEY}" "NoModify" 1
+  WriteRegDWORD HKCU "${UNINSTALL_KEY}" "NoRepair" 1
+  WriteRegDWORD HKCU "${UNINSTALL_KEY}" "EstimatedSize" ${INSTALLED_KIB}
+SectionEnd
+
+; Only what the installer put there goes: the player's saved progress lives in
+; %LOCALAPPDATA%\LuxRoll, outside the install folder, and stays.
+Section "Uninstall"
+  !insertmacro UninstallFiles
+  Delete "$INSTDIR\Uninstall.exe"
+  RMDir "$INSTDIR"
+  Delete "$SMPROGRAMS\LuxRoll.lnk"
+  DeleteRegKey HKCU "${UNINSTALL_KEY}"
+SectionEnd
