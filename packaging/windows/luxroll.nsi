@@ -7,7 +7,8 @@
 ;   ICON     the painted .ico
 ;   INSTALLED_KIB  the folder's size, for the installed programs list
 ;   OUTFILE  the installer to write
-Unicode true
+; A 64-bit installer for the 64-bit game: the Wine that CI runs is 64-bit only, as is the game.
+Target amd64-unicode
 SetCompressor /SOLID lzma
 ; The installed files get the install's time, not the build machine's: the same commit, the same bytes.
 SetDateSave off
@@ -74,6 +75,8 @@ Section "Uninstall"
   !insertmacro UninstallFiles
   Delete "$INSTDIR\Uninstall.exe"
   RMDir "$INSTDIR"
+  ; The per-user programs folder, when the install made it and nothing else is in it.
+  RMDir "$LOCALAPPDATA\Programs"
   Delete "$SMPROGRAMS\LuxRoll.lnk"
   DeleteRegKey HKCU "${UNINSTALL_KEY}"
 SectionEnd
