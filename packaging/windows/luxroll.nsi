@@ -40,6 +40,9 @@ VIAddVersionKey "LegalCopyright" "Copyright (c) ${PUBLISHER}. MIT licence."
 !define MUI_FINISHPAGE_RUN "$INSTDIR\LuxRoll.exe"
 
 !insertmacro MUI_PAGE_WELCOME
+; The MIT licence asks for no agreement: the page shows it with a plain Next.
+!define MUI_LICENSEPAGE_BUTTON "$(^NextBtn)"
+!define MUI_LICENSEPAGE_TEXT_BOTTOM "$(LicenceNote)"
 !insertmacro MUI_PAGE_LICENSE "${SOURCE}\LICENSE"
 !insertmacro MUI_PAGE_DIRECTORY
 !insertmacro MUI_PAGE_INSTFILES
@@ -48,6 +51,8 @@ VIAddVersionKey "LegalCopyright" "Copyright (c) ${PUBLISHER}. MIT licence."
 !insertmacro MUI_UNPAGE_INSTFILES
 !insertmacro MUI_LANGUAGE "English"
 !insertmacro MUI_LANGUAGE "TradChinese"
+LangString LicenceNote ${LANG_ENGLISH} "LuxRoll is free software under the MIT licence. THIRD-PARTY-NOTICES in the install folder names what it bundles and their licences."
+LangString LicenceNote ${LANG_TRADCHINESE} "LuxRoll 是以 MIT 授權發布的自由軟體。安裝資料夾中的 THIRD-PARTY-NOTICES 列出隨附的元件及其授權。"
 
 !include "${FILES}"
 
