@@ -61,7 +61,7 @@ public sealed class FontTests
 
         Assert.True(
             missing.Count == 0,
-            "Not in the font (run /usr/bin/python3 assets/fonts/cut-font.py): " +
+            "Not in the font (run /usr/bin/python3 tools/fonts/cut-font.py): " +
             string.Join(", ", missing.Select(m => $"'{char.ConvertFromUtf32(m.Key)}' U+{m.Key:X4} in {m.Value}")));
     }
 

@@ -119,10 +119,16 @@ public static class ArtBook
     }
 
     /// <summary>The game's icon as a CPU image, for the window. The caller unloads it.</summary>
-    public static Image PaintWindowIcon() => ToImage(WindowIconPainter.Paint());
+    public static Image PaintWindowIcon() => PaintWindowIcon(WindowIconPainter.Size);
 
-    /// <summary>Writes the game's icon as a PNG of <see cref="WindowIconPainter.Size"/> pixels.</summary>
-    public static void ExportWindowIcon(string path) => WritePng(PaintWindowIcon(), path);
+    /// <summary>The pixel sizes the game's icon ships at, for the desktops and installers.</summary>
+    public static IReadOnlyList<int> ShippedIconSizes => WindowIconPainter.ShippedSizes;
+
+    /// <summary>The game's icon painted at that many pixels square. The caller unloads it.</summary>
+    public static Image PaintWindowIcon(int pixels) => ToImage(WindowIconPainter.Paint(pixels));
+
+    /// <summary>Writes the game's icon as a PNG, painted at that many pixels square.</summary>
+    public static void ExportWindowIcon(string path, int pixels = WindowIconPainter.Size) => WritePng(PaintWindowIcon(pixels), path);
 
     // Writes and unloads the image.
     private static void WritePng(Image image, string path)

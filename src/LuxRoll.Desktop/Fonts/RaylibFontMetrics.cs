@@ -58,7 +58,7 @@ internal sealed class RaylibFontMetrics : IFontMetrics
 
         if (_reported.Add(codepoint))
         {
-            GameLog.Warning($"The font has no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}': re-run assets/fonts/cut-font.py");
+            GameLog.Warning($"The font has no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}': re-run tools/fonts/cut-font.py");
         }
 
         return _fallback;

@@ -9,11 +9,15 @@ namespace LuxRoll.Desktop.Art.Painters;
 /// </summary>
 internal static class WindowIconPainter
 {
+    /// <summary>The icon's size in units, and the window's icon in pixels.</summary>
     public const int Size = 256;
 
-    public static Canvas Paint()
+    /// <summary>The pixel sizes the desktops and installers are given, each painted at its own size.</summary>
+    public static readonly IReadOnlyList<int> ShippedSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+
+    public static Canvas Paint(int pixels = Size)
     {
-        var c = new Canvas(Size, Size);
+        var c = new Canvas(Size, Size, pixels / (float)Size);
         var tile = Shapes.RoundRect(14, 14, Size - 28, Size - 28, 52);
         Look.Shadow(c, tile, 0, 5, 10, 0.4f);
         c.Fill(tile.Grow(8), Palette.GoldOutline);
@@ -22,8 +26,11 @@ internal static class WindowIconPainter
         Look.Bevel(c, tile, width: 4, alpha: 0.45f);
         Look.Glow(c, Size / 2f, Size * 0.55f, Size * 0.42f, Rgba.Hex("#ff6a9a").WithAlpha(0.5f));
 
-        var cherry = SymbolPainter.Recipes().First(r => r.Name == Sprites.Cherry).PaintCanvas();
-        var scale = Size * 0.8f / cherry.Width;
+        var recipe = SymbolPainter.Recipes().First(r => r.Name == Sprites.Cherry);
+        var scale = Size * 0.8f / recipe.Width;
+
+        // The cherry painted at the icon's own pixels, so it is as sharp at 512 px as at 16.
+        var cherry = recipe.PaintCanvas(c.Scale * scale);
         c.Draw(cherry, (Size - cherry.Width * scale) / 2, Size * 0.13f, scale);
 
         Look.Sparkle(c, Size * 0.24f, Size * 0.26f, 26, Palette.GoldLight);

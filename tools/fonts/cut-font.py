@@ -4,7 +4,7 @@ down to printable ASCII plus every other character the game's code and language 
 
 Run it again after adding texts (it needs Debian's fonts-noto-cjk and python3-fonttools):
 
-    /usr/bin/python3 assets/fonts/cut-font.py
+    /usr/bin/python3 tools/fonts/cut-font.py
 """
 import os
 import re
@@ -16,7 +16,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
 COLLECTION = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 TRADITIONAL_CHINESE_FACE = 3
-OUTPUT = os.path.join(HERE, "NotoSansCJKtc-Bold-LuxRoll.otf")
+OUTPUT = os.path.join(ROOT, "assets", "fonts", "NotoSansCJKtc-Bold-LuxRoll.otf")
 
 # Where the texts are: the game's code (and the window's own gallery), and the language files.
 CODE_FOLDERS = ["src/LuxRoll.Game", "src/LuxRoll.Desktop"]
