@@ -73,7 +73,7 @@ public sealed partial class CommandLineHelpTests
         Assert.EndsWith("See 'luxroll simulate --help'.", wrongValue.Errors.Trim(), StringComparison.Ordinal);
     }
 
-    /// <summary>The README's tables of options and commands give each one's text as help does, from the one table of texts.</summary>
+    /// <summary>The README's tables of options, commands and exit codes give each one's text as help does, from the one table of texts.</summary>
     [Fact]
     public void The_readme_lists_every_option_and_command_with_the_text_help_gives()
     {
@@ -87,6 +87,12 @@ public sealed partial class CommandLineHelpTests
             Assert.Contains(readme, l => l.StartsWith("| ", StringComparison.Ordinal) && l.Contains(usage, StringComparison.Ordinal) && l.EndsWith($"| {text.Description} |", StringComparison.Ordinal));
             var row = Assert.Single(shown, r => r.Name.Split(", ").Any(n => n == text.Name || n.StartsWith(text.Name + " <", StringComparison.Ordinal)));
             Assert.StartsWith(text.Description.TrimEnd('.'), row.Description, StringComparison.Ordinal);
+        }
+
+        foreach (var (code, meaning) in ExitCodes.Meanings)
+        {
+            Assert.Contains($"| {code} | {meaning} |", readme);
+            Assert.Contains($"  {code}  {meaning}", help.Output.Split('\n').Select(l => l.TrimEnd('\r')));
         }
     }
 

@@ -32,20 +32,17 @@ internal static partial class QuietConsole
         Assert.Contains(console, l => l.StartsWith("[Info] Log file: ", StringComparison.Ordinal));
     }
 
-    /// <summary>With --verbose the console shows every line of the log file, in the file's order (the file's first line, naming the version, aside).</summary>
+    /// <summary>
+    /// With --verbose the console shows every line of the log file (the file's first line, naming
+    /// the version, aside), as often as the file has it. Standard output and error are read apart,
+    /// so the order between them is not the console's to keep.
+    /// </summary>
     public static void AssertEveryLineShown(IReadOnlyList<string> console, IReadOnlyList<string> logLines)
     {
-        var next = 0;
-        foreach (var line in logLines.Skip(1))
+        var shown = console.CountBy(l => l).ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
+        foreach (var (text, times) in logLines.Skip(1).Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).CountBy(t => t))
         {
-            var text = line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..];
-            while (next < console.Count && console[next] != text)
-            {
-                next++;
-            }
-
-            Assert.True(next < console.Count, $"the log file's line '{text}' is not on the console, or not in its order");
-            next++;
+            Assert.True(shown.GetValueOrDefault(text) >= times, $"the log file has '{text}' {times} times, the console {shown.GetValueOrDefault(text)}");
         }
     }
 
