@@ -4,18 +4,37 @@ using LuxRoll.Engine;
 namespace LuxRoll.Desktop;
 
 /// <summary>
-/// Prints the game's log lines: information to standard output, warnings and errors to standard
-/// error. Debug lines show only when asked for (--verbose).
+/// Prints the game's log lines on the console: warnings and errors (to standard error), and the
+/// line that says where the log file is; the rest is in that file. With --verbose, or once there
+/// is no file to hold them, every line it would hold shows here too.
 /// </summary>
 internal static class ConsoleLog
 {
     private static readonly object Gate = new();
+    private static bool _verbose;
+    private static int _noFile;
 
-    public static void Attach(bool verbose) => GameLog.Sink = verbose ? Write : WriteAboveDebug;
-
-    private static void WriteAboveDebug(LogLine line)
+    public static void Attach(bool verbose)
     {
-        if (line.Level != LogLevel.Debug)
+        _verbose = verbose;
+        Volatile.Write(ref _noFile, 0);
+        GameLog.Sink = WriteShown;
+    }
+
+    /// <summary>The run has no log file, or it takes no more lines: the console carries them from now on.</summary>
+    public static void CarryTheLog() => Volatile.Write(ref _noFile, 1);
+
+    /// <summary>Whether the console shows a line, given --verbose and whether a log file still takes the lines.</summary>
+    public static bool Shows(LogLine line, bool verbose, bool fileTakesLines) => line.Level switch
+    {
+        >= LogLevel.Warning => true,
+        LogLevel.Debug => verbose,
+        _ => verbose || !fileTakesLines || RunLogFile.IsWhereItIs(line),
+    };
+
+    private static void WriteShown(LogLine line)
+    {
+        if (Shows(line, _verbose, fileTakesLines: Volatile.Read(ref _noFile) == 0))
         {
             Write(line);
         }

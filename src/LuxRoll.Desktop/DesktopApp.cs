@@ -65,7 +65,12 @@ internal static class DesktopApp
             return ExitCodes.Failed;
         }
 
-        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose);
+        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose, stopped: ConsoleLog.CarryTheLog);
+        if (runLog is null)
+        {
+            ConsoleLog.CarryTheLog();
+        }
+
         CrashReport.ReportBeside(runLog, folder.Path);
         if (options.ScreenshotDir is not null && folder.HoldsSavedProgress)
         {

@@ -14,4 +14,16 @@ internal static class ExitCodes
 
     /// <summary>Another copy uses the same saved progress and could not be brought to the front.</summary>
     public const int StoreLocked = 6;
+
+    /// <summary>What each code means, as --help lists them.</summary>
+    public static IReadOnlyList<(int Code, string Meaning)> Meanings { get; } =
+    [
+        (Ok, "fine"),
+        (Failed, "failed: the progress or the log could not be written, or the tour failed"),
+        (Usage, "a wrong command line, for the game and its commands alike"),
+        (NoDisplay, "no display to open the window on"),
+        (WindowFailed, "the window did not open"),
+        (Crashed, "crashed: the crash report is in the logs folder"),
+        (StoreLocked, "already running on this saved progress, and that copy could not be reached"),
+    ];
 }

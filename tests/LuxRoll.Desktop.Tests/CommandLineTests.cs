@@ -77,9 +77,21 @@ public sealed class CommandLineTests
 
         // One line for the one mistake, whatever the parser's own message looks like.
         var line = Assert.Single(errors.ToString().TrimEnd().Split('\n'));
-        Assert.StartsWith("LuxRoll: ", line, StringComparison.Ordinal);
+        Assert.StartsWith($"{ProgramName.Current}: ", line, StringComparison.Ordinal);
+        Assert.EndsWith($". See '{ProgramName.Current} --help'.", line, StringComparison.Ordinal);
         Assert.DoesNotContain('\t', line);
     }
+
+    /// <summary>Help and errors speak of the command as it was typed: a link's name, not the file it points at; no host or extension.</summary>
+    [Theory]
+    [InlineData("/usr/games/luxroll", "/usr/lib/luxroll/LuxRoll", "luxroll")]
+    [InlineData("./LuxRoll", "/home/p/LuxRoll/LuxRoll", "LuxRoll")]
+    [InlineData("LuxRoll.exe", "C:/Games/LuxRoll/LuxRoll.exe", "LuxRoll")]
+    [InlineData("/usr/share/dotnet/dotnet", "/src/bin/LuxRoll.dll", "LuxRoll")]
+    [InlineData("dotnet", "LuxRoll.dll", "LuxRoll")]
+    [InlineData(null, "/Applications/LuxRoll.app/Contents/MacOS/LuxRoll", "LuxRoll")]
+    public void The_program_is_named_as_it_was_started(string? argv0, string entryAssembly, string name) =>
+        Assert.Equal(name, ProgramName.Of(argv0, entryAssembly));
 
     [Fact]
     public void Verbose_asks_for_the_debug_lines() =>

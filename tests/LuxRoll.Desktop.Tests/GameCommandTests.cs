@@ -97,6 +97,7 @@ public sealed class GameCommandTests
         Assert.Equal((GameCommands.BadInput, false), (exit, started));
         Assert.Empty(output);
         var line = Assert.Single(errors.TrimEnd().Split('\n'));
-        Assert.StartsWith("simulate: ", line, StringComparison.Ordinal);
+        Assert.StartsWith($"{ProgramName.Current} simulate: ", line, StringComparison.Ordinal);
+        Assert.EndsWith($". See '{ProgramName.Current} simulate --help'.", line, StringComparison.Ordinal);
     }
 }

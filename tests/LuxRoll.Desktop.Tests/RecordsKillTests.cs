@@ -31,7 +31,7 @@ public sealed class RecordsKillTests
             var settled = 0;
 
             var log = GameProcess.RunAndKill(
-                ["--screenshots", shots.Path, "--data-dir", data.Path],
+                ["--screenshots", shots.Path, "--data-dir", data.Path, "--verbose"],
                 line => line.Contains("Spin settled", StringComparison.Ordinal) && ++settled >= target,
                 delay);
 

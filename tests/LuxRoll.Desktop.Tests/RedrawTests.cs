@@ -15,7 +15,7 @@ public sealed class RedrawTests
         using var data = new TempDir();
 
         var run = GameProcess.Run(
-            ["--screenshots", shots.Path, "--data-dir", data.Path, "--lang", "en"],
+            ["--screenshots", shots.Path, "--data-dir", data.Path, "--lang", "en", "--verbose"],
             new Dictionary<string, string?> { [RedrawCheck.Variable] = "1" });
 
         Assert.True(run.ExitCode == 0, run.ToString());

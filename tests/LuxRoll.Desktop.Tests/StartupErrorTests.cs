@@ -14,8 +14,8 @@ public sealed class StartupErrorTests
         { "empty data folder", ["--data-dir", ""], ExitCodes.Usage, "--data-dir needs a folder" },
         { "numbered language", ["--lang", "99"], ExitCodes.Usage, "Unknown language '99'" },
         { "unknown option", ["--bogus"], ExitCodes.Usage, "LuxRoll: Unrecognized command or argument '--bogus'" },
-        { "unknown advert mode", ["--ads", "sometimes"], ExitCodes.Usage, "LuxRoll: Unknown advert mode 'sometimes' for --ads. Use normal, none or flaky. (see --help)" },
-        { "simulate without spins", ["simulate"], ExitCodes.Usage, "simulate: " },
+        { "unknown advert mode", ["--ads", "sometimes"], ExitCodes.Usage, "LuxRoll: Unknown advert mode 'sometimes' for --ads. Use normal, none or flaky. See 'LuxRoll --help'." },
+        { "simulate without spins", ["simulate"], ExitCodes.Usage, "LuxRoll simulate: Option '--spins' is required. See 'LuxRoll simulate --help'." },
     };
 
     [Theory]

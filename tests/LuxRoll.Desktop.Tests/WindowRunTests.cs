@@ -1,4 +1,5 @@
 using LuxRoll.Desktop.Screenshots;
+using LuxRoll.Desktop.Tests.Logging;
 using LuxRoll.Desktop.Tests.Support;
 using LuxRoll.Engine;
 using Xunit;
@@ -48,16 +49,16 @@ public sealed class WindowRunTests
         var run = GameProcess.Run(language is null ? args : [.. args, "--lang", language], SoundEnvironment(sound, home.Path));
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains(soundLine, run.Output + run.Errors);
-        Assert.DoesNotContain("[Error]", run.Errors);
-        Assert.DoesNotContain("has no glyph", run.Errors);
+        var log = File.ReadAllText(QuietConsole.LogFileIn(data.Path));
+        Assert.Contains(soundLine, log);
+        Assert.DoesNotContain("[Error]", log);
+        Assert.DoesNotContain("has no glyph", log);
 
-        // A quiet console: ALSA's own lines and the debug lines (each language text, advert callbacks) stay off it.
+        // A quiet console: problems and where the log file is; ALSA's own lines and the debug lines stay off it.
+        QuietConsole.AssertQuiet(run, log);
         Assert.DoesNotContain("ALSA lib", run.Errors);
-        Assert.DoesNotContain("Key:", run.Output);
-        Assert.DoesNotContain("[Debug]", run.Output + run.Errors);
         var folders = language is null ? new[] { shots.Path, Path.Combine(shots.Path, "zh-TW") } : [shots.Path];
-        var prizes = System.Text.RegularExpressions.Regex.Matches(run.Output, @"Win Bonus:(\d+)").Select(m => m.Groups[1].Value).ToArray();
+        var prizes = System.Text.RegularExpressions.Regex.Matches(log, @"Win Bonus:(\d+)").Select(m => m.Groups[1].Value).ToArray();
         Assert.Equal(folders.Length, prizes.Length);
         for (var tour = 0; tour < folders.Length; tour++)
         {

@@ -12,31 +12,23 @@ internal static class LaunchCommand
     /// <summary>Parses the arguments and runs the game with them; help, version and errors are handled here.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run)
     {
-        var lang = new Option<SystemLanguage?>("--lang")
+        var lang = OptionTexts.Lang.Make<SystemLanguage?>();
+        lang.CustomParser = result =>
         {
-            Description = "Language of the texts: a language name (English, ChineseTraditional) or a culture (en-US, zh-TW). Default: the system language.",
-            HelpName = "LANGUAGE",
-            CustomParser = result =>
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            var parsed = Device.Parse(value);
+            if (parsed is null)
             {
-                var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-                var parsed = Device.Parse(value);
-                if (parsed is null)
-                {
-                    result.AddError($"Unknown language '{value}'. Use a language name such as English or ChineseTraditional, or a culture such as en-US or zh-TW.");
-                }
+                result.AddError($"Unknown language '{value}'. Use a language name such as English or ChineseTraditional, or a culture such as en-US or zh-TW.");
+            }
 
-                return parsed;
-            },
+            return parsed;
         };
-        var dataDir = new Option<string?>("--data-dir")
-        {
-            Description = $"Folder of the saved progress. Default: {DataFolder.Default()}",
-            HelpName = "DIR",
-        };
-        var ads = new Option<string?>("--ads")
-        {
-            Description = "Stand-in adverts: normal, none (nothing ever fills) or flaky (random failures). Default: from assets/settings.json.",
-        };
+
+        // Help names the folder the default is on this machine; the texts elsewhere cannot know it.
+        var dataDir = OptionTexts.DataDir.Make<string?>();
+        dataDir.Description = $"{OptionTexts.DataDir.Description.TrimEnd('.')}, here {DataFolder.Default()}.";
+        var ads = OptionTexts.Ads.Make<string?>();
         ads.Validators.Add(result =>
         {
             foreach (var token in result.Tokens.Where(t => !AdsModes.Contains(t.Value, StringComparer.Ordinal)))
@@ -44,13 +36,9 @@ internal static class LaunchCommand
                 result.AddError($"Unknown advert mode '{token.Value}' for --ads. Use {string.Join(", ", AdsModes[..^1])} or {AdsModes[^1]}.");
             }
         });
-        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles)." };
-        var verbose = new Option<bool>("--verbose") { Description = "Debug lines too (each language text, every advert callback), on the console and in the log file." };
-        var screenshots = new Option<string?>("--screenshots")
-        {
-            Description = "Play a scripted tour on a fresh store, write one PNG per step into this folder, then exit.",
-            HelpName = "DIR",
-        };
+        var fullScreen = OptionTexts.FullScreen.Make<bool>();
+        var verbose = OptionTexts.Verbose.Make<bool>();
+        var screenshots = OptionTexts.Screenshots.Make<string?>();
 
         RefuseEmpty(dataDir, "the saved progress");
         RefuseEmpty(screenshots, "the screenshots");
@@ -61,6 +49,8 @@ internal static class LaunchCommand
         {
             lang, dataDir, ads, fullScreen, screenshots, verbose,
         };
+        root.HelpName = ProgramName.Current;
+        HelpPage.Attach(root);
         root.SetAction(parsed => run(new LaunchOptions
         {
             Language = parsed.GetValue(lang),
@@ -72,24 +62,11 @@ internal static class LaunchCommand
         }));
         GameCommands.AddTo(root);
         var result = root.Parse(args);
-        if (GameCommands.RefuseBadInput(result) is { } refused)
+
+        // A wrong command line gets one line, not the whole help.
+        if (UsageError.RefuseParsed(result) is { } refused)
         {
             return refused;
-        }
-
-        // A wrong command line gets one line, not the whole help: the first mistake (an unknown
-        // option's value comes next as a mistake of its own), as the sub-commands do.
-        if (result.Errors.Count > 0)
-        {
-            Console.Error.WriteLine($"LuxRoll: {GameCommands.OneLine(result.Errors[0].Message)} (see --help)");
-            return ExitCodes.Usage;
-        }
-
-        // The parser lets --version and --help pass over what it did not know; a typo beside them is still a typo.
-        if (result.UnmatchedTokens.Count > 0)
-        {
-            Console.Error.WriteLine($"LuxRoll: unknown option or argument '{result.UnmatchedTokens[0]}' (see --help)");
-            return ExitCodes.Usage;
         }
 
         // An exception the game does not catch is a crash, reported as one, not a parse error.

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Game;
 
 namespace LuxRoll.Desktop.Commands;
@@ -8,8 +9,8 @@ internal static class ParSheetCommand
 {
     public static Command Create()
     {
-        var json = new Option<bool>("--json") { Description = "Print the figures as JSON, with every fraction exact." };
-        var command = new Command("par-sheet", "Print the slot's exact figures: every paying combination with its count, chance and share of the return; return per line and per spin; hit frequency; spread; biggest win; and the bonus wheel's expected prize.")
+        var json = OptionTexts.ParSheetJson.Make<bool>();
+        var command = new Command(OptionTexts.ParSheet.Name, OptionTexts.ParSheet.Description)
         {
             json,
         };

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using LuxRoll.Desktop.CommandLine;
 using LuxRoll.Game;
 
 namespace LuxRoll.Desktop.Commands;
@@ -12,19 +13,20 @@ internal static class SimulateCommand
 {
     public static Command Create()
     {
-        var spins = new Option<string>("--spins") { Description = $"Spins to play, 1 to {SpinTally.MaxSpins:N0}.", HelpName = "N", Required = true };
-        var seed = new Option<string?>("--seed") { Description = "Seed of the reel shuffle, a whole number. Default: a new one, printed with the result.", HelpName = "S" };
-        var lines = new Option<string?>("--lines") { Description = "Paylines played, 1 to 3 (middle, top, bottom). Default: 3, as the slot plays.", HelpName = "1..3" };
-        var lineBet = new Option<string?>("--line-bet") { Description = $"Bet per line, one the slot offers: {Play_LuxRoll.LineBetMin} to {Play_LuxRoll.LineBetMax} in steps of {Play_LuxRoll.LineBetStep}. Default: {Play_LuxRoll.LineBetMin}.", HelpName = "B" };
-        var fast = new Option<bool>("--fast") { Description = "Draw and judge the spins without the reel animation, on every core." };
-        var command = new Command("simulate", "Play spins through the slot's real reels and paylines with no window, and print the observed return with its 95 % interval, the hit frequency and a histogram of win sizes.")
+        var spins = OptionTexts.SimulateSpins.Make<string>();
+        spins.Required = true;
+        var seed = OptionTexts.SimulateSeed.Make<string?>();
+        var lines = OptionTexts.SimulateLines.Make<string?>();
+        var lineBet = OptionTexts.SimulateLineBet.Make<string?>();
+        var fast = OptionTexts.SimulateFast.Make<bool>();
+        var command = new Command(OptionTexts.Simulate.Name, OptionTexts.Simulate.Description)
         {
             spins, seed, lines, lineBet, fast,
         };
         command.SetAction(parsed =>
         {
             var error = TryRead(parsed.GetValue(spins), parsed.GetValue(seed), parsed.GetValue(lines), parsed.GetValue(lineBet), parsed.GetValue(fast), out var options);
-            return error is null ? Run(options!) : GameCommands.Refuse("simulate: " + error);
+            return error is null ? Run(options!) : UsageError.Refuse(command, error);
         });
         return command;
     }

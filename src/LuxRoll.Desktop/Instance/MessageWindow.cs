@@ -52,7 +52,10 @@ internal static class MessageWindow
             Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - width) / 2, (Raylib.GetMonitorHeight(monitor) - height) / 2);
             Raylib.SetWindowFocused();
             var face = new Rectangle(width - Margin - ButtonWidth, height - Margin - ButtonHeight, ButtonWidth, ButtonHeight);
-            while (!Raylib.WindowShouldClose() && !Dismissed(face))
+
+            // Opened once the window is there: the X server's events are found by the window.
+            using var releases = new ButtonReleases();
+            while (!Raylib.WindowShouldClose() && !Dismissed(face, releases))
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Background);
@@ -75,7 +78,7 @@ internal static class MessageWindow
         }
     }
 
-    private static bool Dismissed(Rectangle button)
+    private static bool Dismissed(Rectangle button, ButtonReleases releases)
     {
         // Read from raylib's queue of presses: a quick tap, down and up within one frame, still counts.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -86,6 +89,6 @@ internal static class MessageWindow
             }
         }
 
-        return Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), button);
+        return releases.ReleasedOver(button);
     }
 }

@@ -17,7 +17,8 @@ internal static class SecondStart
     {
         if (WindowChannel.AskToRaise(dataFolder, Patience))
         {
-            GameLog.Info("LuxRoll is already running on this saved progress: its window was called to the front");
+            // This start has no log file of its own: its outcome is the one line on the console.
+            Console.Out.WriteLine("LuxRoll is already running on this saved progress: its window was called to the front");
             return ExitCodes.Ok;
         }
 

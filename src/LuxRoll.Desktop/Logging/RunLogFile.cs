@@ -10,7 +10,8 @@ namespace LuxRoll.Desktop.Logging;
 /// with the time it was written (debug lines only when asked for). A file stops growing at
 /// <see cref="MaxBytes"/>, so a run that logs in a loop cannot fill the disk; the crash report
 /// still carries the last lines. A file that cannot be written (a full disk) is given up with one
-/// line on the console: the log never stops the game.
+/// line on the console: the log never stops the game. Once the file takes no more, whoever was
+/// told (the console) carries the lines it would have held.
 /// </summary>
 internal sealed class RunLogFile : IDisposable
 {
@@ -18,21 +19,27 @@ internal sealed class RunLogFile : IDisposable
     public const string Extension = ".log";
     public const long MaxBytes = 1024 * 1024;
 
+    /// <summary>How the line that names this run's log file starts.</summary>
+    private const string WhereItIs = "Log file: ";
+
     private const string TimeFormat = "HH:mm:ss.fff";
     private const int TimeLength = 12;
 
     private readonly object _gate = new();
     private readonly StreamWriter _writer;
     private readonly bool _verbose;
+    private readonly Action? _stopped;
     private long _bytes;
     private bool _full;
     private bool _closed;
     private int _givenUp;
+    private int _toldStopped;
 
-    private RunLogFile(string path, Stream stream, bool verbose)
+    private RunLogFile(string path, Stream stream, bool verbose, Action? stopped)
     {
         FilePath = path;
         _verbose = verbose;
+        _stopped = stopped;
         _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
@@ -46,8 +53,9 @@ internal sealed class RunLogFile : IDisposable
     /// <summary>
     /// Opens a new log in the data folder and hooks it to the game's log. A folder that cannot be
     /// written means no log file, said on the console, never a game that does not start.
+    /// <paramref name="stopped"/> is called once, on the thread that wrote last, when the file takes no more lines.
     /// </summary>
-    public static RunLogFile? Start(string dataFolder, DateTimeOffset now, bool verbose = false)
+    public static RunLogFile? Start(string dataFolder, DateTimeOffset now, bool verbose = false, Action? stopped = null)
     {
         var folder = LogFolder.In(dataFolder);
         try
@@ -58,7 +66,7 @@ internal sealed class RunLogFile : IDisposable
 
             // Unbuffered: every line is flushed anyway, and a write the disk refused leaves nothing behind to fail again at closing.
             var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            return Over(stream, path, now, verbose);
+            return Over(stream, path, now, verbose, stopped);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -68,14 +76,17 @@ internal sealed class RunLogFile : IDisposable
     }
 
     /// <summary>The log on a stream already open at <paramref name="path"/>.</summary>
-    internal static RunLogFile Over(Stream stream, string path, DateTimeOffset now, bool verbose)
+    internal static RunLogFile Over(Stream stream, string path, DateTimeOffset now, bool verbose, Action? stopped = null)
     {
-        var log = new RunLogFile(path, stream, verbose);
+        var log = new RunLogFile(path, stream, verbose, stopped);
         log.WriteRaw($"{AppInfo.Describe()}, started {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}");
         GameLog.Sink += log.Write;
-        GameLog.Info($"Log file: {path}");
+        GameLog.Info(WhereItIs + path);
         return log;
     }
+
+    /// <summary>The line naming the log file: the console shows it whatever else it leaves to the file.</summary>
+    public static bool IsWhereItIs(LogLine line) => line.Level == LogLevel.Info && line.Text.StartsWith(WhereItIs, StringComparison.Ordinal);
 
     // The time, the level and the text put together in a pooled buffer: a line costs no string of its own.
     private void Write(LogLine line)
@@ -108,6 +119,7 @@ internal sealed class RunLogFile : IDisposable
     private void Append(ReadOnlySpan<char> text)
     {
         string? failure = null;
+        var reachedCap = false;
 
         // The first ad network logs from its own thread: keep lines whole.
         lock (_gate)
@@ -120,7 +132,7 @@ internal sealed class RunLogFile : IDisposable
             var bytes = Encoding.UTF8.GetByteCount(text) + 1;
             if (_bytes + bytes > MaxBytes)
             {
-                _full = true;
+                _full = reachedCap = true;
                 failure = WriteLine($"[The log stops here: it reached {MaxBytes / 1024} KiB. Later lines went to the console only.]");
             }
             else
@@ -130,9 +142,22 @@ internal sealed class RunLogFile : IDisposable
             }
         }
 
+        if (reachedCap)
+        {
+            TellStopped();
+        }
+
         if (failure is not null)
         {
             GiveUp(failure);
+        }
+    }
+
+    private void TellStopped()
+    {
+        if (Interlocked.Exchange(ref _toldStopped, 1) == 0)
+        {
+            _stopped?.Invoke();
         }
     }
 
@@ -156,6 +181,7 @@ internal sealed class RunLogFile : IDisposable
     {
         if (Interlocked.Exchange(ref _givenUp, 1) == 0)
         {
+            TellStopped();
             GameLog.Warning($"The log file {FilePath} cannot be written ({reason}): the rest of this run's log goes to the console only");
         }
     }

@@ -48,10 +48,14 @@ public sealed partial class SingleInstanceTests
 
     /// <summary>
     /// The saved progress is held by this test, which has no window to call: the second start says
-    /// so in a window of its own (and on the console), and ends when the player dismisses it.
+    /// so in a window of its own (and on the console), and ends when the player dismisses it: with
+    /// Enter, Esc, or a click on OK however quick (press and release together, as a touchpad tap).
     /// </summary>
-    [Fact]
-    public void A_start_that_cannot_reach_the_running_copy_shows_its_refusal_in_a_window_of_its_own()
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Esc")]
+    [InlineData("instant click on OK")]
+    public void A_start_that_cannot_reach_the_running_copy_shows_its_refusal_in_a_window_of_its_own(string dismissal)
     {
         Assert.True(VirtualScreen.Available, "The test needs Xvfb and xdotool (apt-get install xvfb xdotool)");
         using var screen = VirtualScreen.Start();
@@ -66,7 +70,22 @@ public sealed partial class SingleInstanceTests
         Assert.InRange(int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture), 150, 400);
         Assert.False(second.WaitForExit(TimeSpan.FromSeconds(1)), "The message window closed by itself");
 
-        screen.Run("xdotool", "mousemove", "--window", window, "20", "20", "key", "Return");
+        switch (dismissal)
+        {
+            case "Enter":
+                screen.Run("xdotool", "mousemove", "--window", window, "20", "20", "key", "--delay", "0", "Return");
+                break;
+            case "Esc":
+                screen.Run("xdotool", "mousemove", "--window", window, "20", "20", "key", "--delay", "0", "Escape");
+                break;
+            default:
+                // A click beside the button dismisses nothing; on it, OK is pressed. OK sits a margin in from the bottom right.
+                screen.Run("xdotool", "mousemove", "--window", window, "20", "20", "click", "--delay", "0", "1");
+                Assert.False(second.WaitForExit(TimeSpan.FromSeconds(1)), "A click beside OK closed the message");
+                var (width, height) = (int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
+                screen.Run("xdotool", "mousemove", "--window", window, (width - 88).ToString(CultureInfo.InvariantCulture), (height - 48).ToString(CultureInfo.InvariantCulture), "click", "--delay", "0", "1");
+                break;
+        }
 
         Assert.True(second.WaitForExit(Limit), string.Join('\n', second.Lines()));
         Assert.True(second.ExitCode == ExitCodes.StoreLocked, $"exit {second.ExitCode}\n{string.Join('\n', second.Lines())}");

@@ -110,14 +110,18 @@ public sealed class RunLogFileTests : IDisposable
         Assert.Equal(verbose, lines.Any(l => l.EndsWith("[Debug] Key:spinValue:SPIN", StringComparison.Ordinal)));
     }
 
-    /// <summary>A disk that fills while the game runs: the file is given up with one line, and closing it throws nothing.</summary>
+    /// <summary>
+    /// A disk that fills while the game runs: the file is given up with one line, the console is
+    /// told once to carry the rest, and closing it throws nothing.
+    /// </summary>
     [Fact]
     public void A_log_the_disk_refuses_is_given_up_with_one_warning_and_closes_quietly()
     {
         GameLog.Clear();
         var path = Path.Combine(_data.Path, "full.log");
         var disk = new FullDisk(roomFor: 200);
-        var log = RunLogFile.Over(disk, path, Now, verbose: false);
+        var told = 0;
+        var log = RunLogFile.Over(disk, path, Now, verbose: false, stopped: () => told++);
         for (var i = 0; i < 20; i++)
         {
             GameLog.Info($"spin {i} settled");
@@ -129,6 +133,7 @@ public sealed class RunLogFileTests : IDisposable
         var warning = Assert.Single(GameLog.Lines, l => l.Level == LogLevel.Warning);
         Assert.Equal($"The log file {path} cannot be written (No space left on device): the rest of this run's log goes to the console only", warning.Text);
         Assert.InRange(disk.Attempts, 1, 6);
+        Assert.Equal(1, told);
     }
 
     /// <summary>Takes bytes until it holds <c>roomFor</c>, then refuses every write as a full disk does.</summary>
@@ -154,7 +159,8 @@ public sealed class RunLogFileTests : IDisposable
     [Fact]
     public void A_chatty_run_stops_its_file_at_the_cap_and_says_so()
     {
-        using var log = RunLogFile.Start(_data.Path, Now);
+        var told = 0;
+        using var log = RunLogFile.Start(_data.Path, Now, stopped: () => told++);
         var line = new string('x', 1000);
         for (var i = 0; i < RunLogFile.MaxBytes / 1000 + 50; i++)
         {
@@ -164,6 +170,7 @@ public sealed class RunLogFileTests : IDisposable
         var size = new FileInfo(log!.FilePath).Length;
         Assert.InRange(size, RunLogFile.MaxBytes - 2000, RunLogFile.MaxBytes + 200);
         Assert.StartsWith("[The log stops here", File.ReadLines(log.FilePath).Last());
+        Assert.Equal(1, told);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class SpinDrawingTour : IDisposable
     public SpinDrawingTour()
     {
         Run = GameProcess.Run(
-            ["--screenshots", _shots.Path, "--data-dir", _data.Path, "--lang", "en"],
+            ["--screenshots", _shots.Path, "--data-dir", _data.Path, "--lang", "en", "--verbose"],
             new Dictionary<string, string?> { [SpinDrawLog.Variable] = "1", [AtlasCheck.Variable] = "1" });
     }
 

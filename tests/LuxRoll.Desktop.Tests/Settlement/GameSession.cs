@@ -23,8 +23,9 @@ internal sealed class GameSession : IDisposable
 
     public int ProcessId => _process.Id;
 
+    /// <summary>Starts the game with every log line on the console (--verbose): the session reads them as they come.</summary>
     public static GameSession Start(string display, string dataDir) =>
-        Start(display, "dotnet", [GameProcess.GameDll, "--ads", "none", "--lang", "en-US", "--data-dir", dataDir], new Dictionary<string, string>());
+        Start(display, "dotnet", [GameProcess.GameDll, "--ads", "none", "--lang", "en-US", "--data-dir", dataDir, "--verbose"], new Dictionary<string, string>());
 
     /// <summary>Starts a program that runs the game (the game itself, or a loader such as Wine) with these arguments and variables.</summary>
     public static GameSession Start(string display, string program, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)

@@ -175,7 +175,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
 
     private GameSession StartToLobby(string display)
     {
-        var game = wine.StartGame(display, ["--ads", "none", "--lang", "en-US"]);
+        var game = wine.StartGame(display, ["--ads", "none", "--lang", "en-US", "--verbose"]);
         game.Require(game.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, Patience), "the lobby never opened");
         return game;
     }

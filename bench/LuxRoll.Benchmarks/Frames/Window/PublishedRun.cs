@@ -27,24 +27,31 @@ internal static partial class PublishedRun
         };
         var home = WindowBench.Quieten(start);
         using var game = Process.Start(start) ?? throw new InvalidOperationException($"could not start {executable}");
+        game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
         {
+            // The console shows only problems: the game's progress is read from its log file.
             var firstFrame = double.NaN;
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < Longest && game.StandardOutput.ReadLine() is { } line)
+            var seen = 0;
+            var lobby = false;
+            while (clock.Elapsed < Longest && !lobby && !game.HasExited)
             {
-                if (FirstPicture().Match(line) is { Success: true } shown)
+                var lines = LogLines(data.FullName);
+                for (; seen < lines.Length && !lobby; seen++)
                 {
-                    firstFrame = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+                    if (FirstPicture().Match(lines[seen]) is { Success: true } shown)
+                    {
+                        firstFrame = double.Parse(shown.Groups[1].Value, CultureInfo.InvariantCulture);
+                    }
+
+                    lobby = lines[seen].Contains("Lobby open", StringComparison.Ordinal);
                 }
-                else if (line.Contains("Lobby open", StringComparison.Ordinal))
-                {
-                    // The start-up, its advert and the lobby's first moments are behind it.
-                    Thread.Sleep(2000);
-                    break;
-                }
+
+                Thread.Sleep(lobby ? 2000 : 20);
             }
 
             return new PhaseResult { Name = Name, FirstFrameSeconds = firstFrame, PeakResidentMiB = ProcessFigures.PeakResidentMiB(game.Id) };
@@ -56,6 +63,21 @@ internal static partial class PublishedRun
             data.Delete(recursive: true);
             Directory.Delete(home, recursive: true);
         }
+    }
+
+    /// <summary>The whole lines of the run's log file so far (the last may still be being written).</summary>
+    private static string[] LogLines(string dataDir)
+    {
+        var logs = Path.Combine(dataDir, "logs");
+        var file = Directory.Exists(logs) ? Directory.GetFiles(logs, "luxroll-*.log").FirstOrDefault() : null;
+        if (file is null)
+        {
+            return [];
+        }
+
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var text = reader.ReadToEnd();
+        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     [GeneratedRegex(@"First picture shown ([0-9.]+) s")]
