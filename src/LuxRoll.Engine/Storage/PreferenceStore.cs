@@ -294,6 +294,8 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not StoreSaveException)
         {
+            // A disk that filled mid-write leaves part of a file that no load would take.
+            RemoveOwnTemporary(TempPath);
             var inTheWay = InTheWay();
             throw new StoreSaveException(inTheWay is null ? StoreProblems.Classify(ex, FilePath) : StoreProblem.NotAFile, inTheWay ?? FilePath, ex);
         }
