@@ -25,8 +25,8 @@ public static partial class Wallet
     /// <summary>The purse of record; a new player's purse while none readable is stored.</summary>
     public static long Coins => MyTools.TryGetLong(StoredKeys.Credit, out var stored) ? stored : FreshPurse;
 
-    /// <summary>The tickets of record; a new player's ticket while none readable is stored.</summary>
-    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : FreshTickets;
+    /// <summary>The tickets of record; a new player's ticket while none readable is stored, none for a count below 0.</summary>
+    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? Math.Max(stored, 0) : FreshTickets;
 
     /// <summary>Settled spins left until the next ticket reward; a full countdown while none is stored.</summary>
     public static int Countdown => Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : SpinsPerReward;
@@ -44,12 +44,22 @@ public static partial class Wallet
         return false;
     }
 
-    /// <summary>The tickets of record, stored first when the store has none.</summary>
+    /// <summary>
+    /// The tickets of record, stored first when the store has none. The game never stores a count
+    /// below 0, so one came from outside: it loads as 0, with a warning, and 0 is stored.
+    /// </summary>
     public static int LoadOrSeedTickets()
     {
         if (Prefs.TryGetInt(StoredKeys.Tickets, out var tickets))
         {
-            return tickets;
+            if (tickets >= 0)
+            {
+                return tickets;
+            }
+
+            GameLog.Warning($"Stored tickets {StoredKeys.Tickets} of {NumberText.Plain(tickets)} is out of range (0 or more); it loads as 0");
+            Commit(StageTickets(new StoreBatch(), 0));
+            return 0;
         }
 
         WarnUnreadable(StoredKeys.Tickets);

@@ -196,15 +196,40 @@ public sealed class WheelTests
         Assert.Equal(Cs_MsgTip.ModeNothing, tip.Go_Mode);
     }
 
+    /// <summary>The game never stores a count below 0: one from outside loads as 0, is stored so, and an advert then pays two usable tickets.</summary>
+    [Theory]
+    [InlineData(int.MinValue, 0, true)]
+    [InlineData(-3, 0, true)]
+    [InlineData(-1, 0, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(4, 4, false)]
+    public void A_negative_stored_ticket_count_loads_as_none_with_a_warning(int stored, int loaded, bool warned)
+    {
+        using var f = new ScreenFixture();
+        f.T.Prefs.SetInt(StoredKeys.Tickets, stored);
+        GameLog.Clear();
+        var wheel = f.OpenWheel();
+
+        Assert.Equal((loaded, $"{loaded}", loaded), (GsData.MyTickets, wheel.MyTickets!.Text, f.T.Prefs.GetInt(StoredKeys.Tickets)));
+        Assert.Equal(warned, GameLog.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains(StoredKeys.Tickets, StringComparison.Ordinal)));
+
+        f.Kiwi(rewardedReady: true);
+        ScreenFixture.Press(wheel, "BTN_Ads");
+        f.T.Frames(3);
+        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+        f.T.Frames(1);
+        Assert.Equal((loaded + 2, loaded + 2), (GsData.MyTickets, f.OnDiskInt(StoredKeys.Tickets)));
+    }
+
     [Fact]
-    public void A_negative_ticket_count_buys_no_spin()
+    public void Without_tickets_a_press_of_spin_buys_no_spin()
     {
         using var f = new ScreenFixture();
         f.T.Prefs.SetInt(StoredKeys.Tickets, -1);
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
         Assert.Equal(Wheel.Pa_Play, Wheel.Play_PA);
-        Assert.Equal(-1, GsData.MyTickets);
+        Assert.Equal(0, GsData.MyTickets);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
     }
 
