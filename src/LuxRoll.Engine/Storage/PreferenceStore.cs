@@ -9,7 +9,7 @@ namespace LuxRoll.Engine;
 /// The file carries a checksum; a damaged file is set aside (never deleted) and the backup used.
 /// Loading never throws. One running copy of the game holds the folder's lock for the whole run.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
 
@@ -24,7 +24,8 @@ public sealed class PreferenceStore : IDisposable
     // Room for every key the game keeps: the first spin of a new player adds keys, and growing the table then would allocate in a frame of play.
     private readonly Dictionary<string, object> _values = new(32, StringComparer.Ordinal);
     private readonly Dictionary<string, TextBytes> _reserved = new(StringComparer.Ordinal);
-    private readonly StoreLock _lock;
+    // Replaced, under the save gate, when the folder at the path is a new one (PreferenceStore.HeldFolder.cs).
+    private StoreLock _lock;
 
     // Used under the save gate only.
     private readonly StoreFileWriter _writer = new();
@@ -218,10 +219,15 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public void Save()
     {
+        bool followed;
         lock (_saveGate)
         {
+            followed = FollowFolder();
+            ThrowWhenHeldElsewhere();
             WriteFile();
         }
+
+        RaiseFolderChanged(followed);
     }
 
     /// <summary>
@@ -237,6 +243,7 @@ public sealed class PreferenceStore : IDisposable
 
         lock (_saveGate)
         {
+            ThrowWhenHeldElsewhere();
             ReadOnlyMemory<byte> bytes;
             lock (_gate)
             {
@@ -415,10 +422,10 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_saveGate)
         {
+            _disposed = true;
             _writer.Dispose();
+            _lock.Dispose();
         }
-
-        _lock.Dispose();
     }
 
     private void Load()
