@@ -90,7 +90,7 @@ public sealed class SaveNoticeTests
     /// <summary>The data folder replaced under the game, with the new one free or held by another copy.</summary>
     [Theory]
     [InlineData(SystemLanguage.English, false, "The data folder was replaced; your progress is saved in the new one —\n")]
-    [InlineData(SystemLanguage.ChineseTraditional, false, "資料夾已被取代，您的進度已存到新的資料夾 —\n")]
+    [InlineData(SystemLanguage.ChineseTraditional, false, "資料夾已被更換，您的進度已存到新的資料夾 —\n")]
     [InlineData(SystemLanguage.English, true, "Your progress cannot be saved: another copy of LuxRoll holds the data folder now —\n")]
     [InlineData(SystemLanguage.ChineseTraditional, true, "無法儲存您的進度：另一個 LuxRoll 正在使用這個資料夾 —\n")]
     public void A_replaced_data_folder_is_told_on_the_strip(SystemLanguage language, bool heldElsewhere, string start)
