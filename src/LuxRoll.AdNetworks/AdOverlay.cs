@@ -182,13 +182,13 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         _shownSeconds = seconds;
         _countdown!.Text = left > 0
             ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
-            : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
+            : (_content.Rewarded ? "Reward earned - close the advert" : "Advert finished");
     }
 
     private static string Label(AdOverlayContent content)
     {
         var test = content.IsTest ? "TEST AD · " : "";
-        return $"{test}{content.Network} · {content.Format}\nPlaceholder: no real advert is shown";
+        return $"{test}{content.Network} · {content.Format}\nPlaceholder - no real advert is shown";
     }
 
     private static UiText AddText(
