@@ -556,31 +556,24 @@ public sealed partial class PreferenceStore : IDisposable
     }
 
     // A file that lost entries stays in use: the copy keeps what it held before the next save replaces it.
-    private void KeepCopy(string path)
-    {
-        try
-        {
-            var target = StoreAside.Copy(path);
-            _keptCopies.Add(target);
-            GameLog.Warning($"Saved progress file {path} is kept as it was in {target}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error($"Saved progress file {path} could not be kept as it was: {ex.Message}");
-        }
-    }
+    private void KeepCopy(string path) =>
+        Keep(path, StoreAside.Copy, _keptCopies, $"Saved progress file {path} is kept as it was in ", $"Saved progress file {path} could not be kept as it was");
 
-    private void SetAside(string path, string problem)
+    private void SetAside(string path, string problem) =>
+        Keep(path, StoreAside.Move, _setAside, $"Saved progress file {path} is damaged ({problem}); kept as ", $"Saved progress file {path} is damaged ({problem}) and could not be set aside");
+
+    // Puts the file under its first free damaged name (a copy, or the file itself) and notes the name; a failure is logged and the load goes on.
+    private static void Keep(string path, Func<string, string> keep, List<string> kept, string keptAs, string failed)
     {
         try
         {
-            var target = StoreAside.Move(path);
-            _setAside.Add(target);
-            GameLog.Warning($"Saved progress file {path} is damaged ({problem}); kept as {target}");
+            var target = keep(path);
+            kept.Add(target);
+            GameLog.Warning(keptAs + target);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"Saved progress file {path} is damaged ({problem}) and could not be set aside: {ex.Message}");
+            GameLog.Error($"{failed}: {ex.Message}");
         }
     }
 
