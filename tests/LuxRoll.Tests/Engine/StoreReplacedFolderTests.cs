@@ -155,18 +155,22 @@ public sealed class StoreReplacedFolderTests
         Assert.Equal((StoreFolderState.AsOpened, 0), (store.FolderState, store.FolderChanges));
     }
 
-    [Fact]
-    public void The_watch_notices_a_replaced_folder_while_nothing_is_saved()
+    [Theory]
+    [InlineData(Change.DeletedAndMadeAgain)]
+    [InlineData(Change.Deleted)]
+    [InlineData(Change.RenamedAway)]
+    [InlineData(Change.ReplacedByAnUnheldStore)]
+    public void The_watch_notices_a_replaced_folder_while_nothing_is_saved(Change change)
     {
         using var root = new TempFolder();
+        using var elsewhere = new TempFolder();
         var folder = root.File("data");
         using var store = Playing(folder);
         using var changed = new ManualResetEventSlim();
         store.FolderChanged += changed.Set;
         using (StoreFolderWatch.Start(store))
         {
-            Directory.Delete(folder, recursive: true);
-            Directory.CreateDirectory(folder);
+            Apply(change, folder, elsewhere);
             Assert.True(changed.Wait(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken), "The watch never looked");
         }
 
