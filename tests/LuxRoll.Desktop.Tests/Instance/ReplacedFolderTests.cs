@@ -54,13 +54,25 @@ public sealed class ReplacedFolderTests
         return found;
     }
 
-    /// <summary>The save strip's colour on the window: near the strip's left end, clear of its words.</summary>
-    private static (int R, int G, int B) StripColour(VirtualScreen screen, GameSession game)
+    /// <summary>
+    /// The save strip's colour on the window, near the strip's left end, clear of its words: once
+    /// it is as expected (the picture comes a frame after the game said so), or as it was last.
+    /// </summary>
+    private static (int R, int G, int B) StripColour(VirtualScreen screen, GameSession game, Func<(int R, int G, int B), bool> expected)
     {
-        var (_, _, width, height) = game.WindowGeometry();
-        var box = Letterbox.Fit(width, height);
-        var picture = WindowCapture.Take(screen, game.Window());
-        return picture.Average((int)(box.X + (14 * box.Scale)), (int)(box.Y + (26 * box.Scale)), 2);
+        var deadline = DateTime.UtcNow + Limit;
+        while (true)
+        {
+            var (_, _, width, height) = game.WindowGeometry();
+            var box = Letterbox.Fit(width, height);
+            var colour = WindowCapture.Take(screen, game.Window()).Average((int)(box.X + (14 * box.Scale)), (int)(box.Y + (26 * box.Scale)), 2);
+            if (expected(colour) || DateTime.UtcNow > deadline)
+            {
+                return colour;
+            }
+
+            Thread.Sleep(200);
+        }
     }
 
     private static void Require(GameSession game, string words) =>
@@ -81,8 +93,9 @@ public sealed class ReplacedFolderTests
         Require(first, Taken);
 
         Assert.Equal(("4321", true), OnDiskSoon(data, ("4321", true)));
-        var (r, g, _) = StripColour(screen, first);
-        Assert.True(g > r + 30, $"The strip does not tell of the new folder: colour {r},{g}");
+        static bool Green((int R, int G, int B) c) => c.G > c.R + 30;
+        var strip = StripColour(screen, first, Green);
+        Assert.True(Green(strip), $"The strip does not tell of the new folder: colour {strip}");
 
         var second = GameProcess.Run(
             ["--data-dir", data, "--ads", "none"], new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["WAYLAND_DISPLAY"] = null }, withDisplay: false);
@@ -108,26 +121,25 @@ public sealed class ReplacedFolderTests
         using var first = GameSession.StartInLobby(firstScreen.Display, data);
         using var second = GameSession.StartInLobby(secondScreen.Display, other);
 
-        // The second copy's folder put where the first one's was: the second copy still holds it.
+        // The first copy's path now leads to the second copy's folder, which the second copy holds at its own path.
         Directory.Delete(data, recursive: true);
-        Directory.Move(other, data);
+        Directory.CreateSymbolicLink(data, other);
         Require(first, HeldElsewhere);
         Require(first, "Progress cannot be saved from now on");
 
-        // The second copy finds its own path empty and takes a new folder there.
-        Require(second, Taken);
-        Assert.Equal(("2222", true), OnDiskSoon(other, ("2222", true)));
-
-        var (r, g, _) = StripColour(firstScreen, first);
-        Assert.True(r > g + 40, $"The strip does not say the progress cannot be saved: colour {r},{g}");
+        static bool Red((int R, int G, int B) c) => c.R > c.G + 40;
+        var strip = StripColour(firstScreen, first, Red);
+        Assert.True(Red(strip), $"The strip does not say the progress cannot be saved: colour {strip}");
 
         first.Signal("TERM");
         Assert.True(first.WaitForExit(Limit), string.Join('\n', first.Lines()));
         Assert.True(first.ExitCode == ExitCodes.Failed, $"exit {first.ExitCode}: the first copy's progress was not saved, and its end must say so");
         Assert.Contains(first.Lines(), l => l.Contains("closes with unsaved progress", StringComparison.Ordinal));
-        Assert.Equal(("2222", true), OnDisk(data));
 
         second.Signal("TERM");
         Assert.True(second.WaitForExit(Limit) && second.ExitCode == ExitCodes.Ok, string.Join('\n', second.Lines()));
+        Assert.DoesNotContain(second.Lines(), l => l.Contains("was replaced", StringComparison.Ordinal));
+        using var after = StoreOnDisk.OpenWhenFree(other);
+        Assert.Equal("2222", after.GetString(StoredKeys.Credit));
     }
 }
