@@ -25,8 +25,8 @@ public static partial class Wallet
     /// <summary>The purse of record; a new player's purse while none readable is stored.</summary>
     public static long Coins => MyTools.TryGetLong(StoredKeys.Credit, out var stored) ? stored : FreshPurse;
 
-    /// <summary>The tickets of record; a new player's ticket while none readable is stored, none for a count below 0.</summary>
-    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? Math.Max(stored, 0) : FreshTickets;
+    /// <summary>The tickets of record; a new player's ticket while none readable is stored.</summary>
+    public static int Tickets => Prefs.TryGetInt(StoredKeys.Tickets, out var stored) ? stored : FreshTickets;
 
     /// <summary>Settled spins left until the next ticket reward; a full countdown while none is stored.</summary>
     public static int Countdown => Prefs.TryGetInt(StoredKeys.SlotAdsCountdown, out var stored) ? stored : SpinsPerReward;
@@ -44,14 +44,12 @@ public static partial class Wallet
         return false;
     }
 
-    /// <summary>
-    /// The tickets of record, stored first when the store has none. The game never stores a count
-    /// below 0, so one came from outside: it loads as 0, with a warning, and 0 is stored.
-    /// </summary>
+    /// <summary>The tickets of record, stored first when the store has none.</summary>
     public static int LoadOrSeedTickets()
     {
         if (Prefs.TryGetInt(StoredKeys.Tickets, out var tickets))
         {
+            // The game never stores a count below 0: one from outside loads as 0, stored so, with a warning.
             if (tickets >= 0)
             {
                 return tickets;
