@@ -69,7 +69,7 @@ public sealed class SaveNotice : SceneComponent, IFrameSchedule
         }
         else if (folderTaken)
         {
-            Show(FolderTakenText(Host.Prefs.Folder), FolderTakenColor);
+            Show(FolderTakenText(), FolderTakenColor);
         }
         else
         {
@@ -106,8 +106,8 @@ public sealed class SaveNotice : SceneComponent, IFrameSchedule
     }
 
     /// <summary>"The data folder was replaced; your progress is saved in the new one" and the path, in the language of the labels.</summary>
-    public static string FolderTakenText(string folder) =>
-        Word("save_folder_taken", "The data folder was replaced; your progress is saved in the new one") + " —\n" + folder;
+    private string FolderTakenText() =>
+        Word("save_folder_taken", "The data folder was replaced; your progress is saved in the new one") + " —\n" + Host.Prefs.Folder;
 
     /// <summary>"Your progress cannot be saved: the disk is full" and the path, in the language of the labels.</summary>
     public static string Text(StoreSaveException problem)
