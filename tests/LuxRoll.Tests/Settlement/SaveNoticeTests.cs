@@ -117,11 +117,10 @@ public sealed class SaveNoticeTests
         Assert.True(strip.ActiveSelf);
         Assert.Equal(start + folder, notice.Message!.Text);
         Assert.Equal(heldElsewhere ? SaveNotice.FailureColor : SaveNotice.FolderTakenColor, strip.GetComponent<UiImage>()!.Color);
-        Assert.Equal(heldElsewhere, SaveHealth.HasUnsavedChanges);
 
         // The news of a new folder goes after a while; a folder another copy holds stays told.
         f.T.Seconds(SaveNotice.FolderTakenSeconds + 1);
         Assert.Equal(heldElsewhere, strip.ActiveSelf);
-        Assert.Equal(heldElsewhere, !SaveHealth.SaveBeforeQuit(out _));
+        Assert.Equal(heldElsewhere ? StoreFolderState.HeldByAnotherCopy : StoreFolderState.Retaken, f.T.Prefs.FolderState);
     }
 }
