@@ -52,6 +52,18 @@ public sealed partial class EnglishFallbackTests
         Assert.Contains(pairs, p => p.Key == "save_held_elsewhere");
     }
 
+    /// <summary>A look-up with a fallback names a key the resource has: a misspelt one would show the fallback in every language.</summary>
+    [Fact]
+    public void Every_looked_up_key_is_in_the_resource()
+    {
+        var root = SourceRoot();
+        var lookUps = SourceFiles(root)
+            .SelectMany(f => LookUp().Matches(File.ReadAllText(f)).Select(m => (File: Path.GetRelativePath(root, f), Key: m.Groups[1].Value)))
+            .ToList();
+        Assert.True(lookUps.Count > 30, $"only {lookUps.Count} look-ups found");
+        Assert.DoesNotContain(lookUps, l => !English.Value.ContainsKey(l.Key));
+    }
+
     /// <summary>Key names the controls page shows: the resource's, or the code's own where it has none.</summary>
     [Fact]
     public void Every_named_key_s_english_is_the_code_s()
@@ -72,10 +84,7 @@ public sealed partial class EnglishFallbackTests
     private static List<(string File, string Key, string Text)> CodePairs(Dictionary<string, string> english)
     {
         var root = SourceRoot();
-        var files = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllText);
+        var files = SourceFiles(root).ToDictionary(f => Path.GetRelativePath(root, f), File.ReadAllText);
         var constants = files.Values.SelectMany(s => Constant().Matches(s)).GroupBy(m => m.Groups[1].Value)
             .ToDictionary(g => g.Key, g => Unescape(g.First().Groups[2].Value));
 
@@ -112,6 +121,11 @@ public sealed partial class EnglishFallbackTests
         return pairs;
     }
 
+    private static IEnumerable<string> SourceFiles(string root) =>
+        Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+
     private static string SourceRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
@@ -135,6 +149,10 @@ public sealed partial class EnglishFallbackTests
 
     [GeneratedRegex("^\\s*,\\s*$")]
     private static partial Regex OnlyComma();
+
+    // A look-up of a text with its fallback: HelpText.Get("key", …), a run's Texts.Format("key", …), the save strip's Word("key", …).
+    [GeneratedRegex("(?:(?:HelpText|Texts)\\.(?:Get|Format)|\\bWord)\\(\\s*\"(\\w+)\"\\s*,")]
+    private static partial Regex LookUp();
 
     // A fallback named by a constant: "key", EnglishText) or "key", Some.EnglishText,
     [GeneratedRegex("\\G\\s*,\\s*(?:\\w+\\.)*(\\w+)\\s*[,)]")]
