@@ -22,6 +22,32 @@ internal readonly record struct FolderIdentity(ulong Device, ulong Inode)
     /// <summary>The folder at the path now (a link followed); null when nothing is there or it cannot be told.</summary>
     public static FolderIdentity? OfPath(string path, byte[] buffer)
     {
+        try
+        {
+            return PathIdentity(path, buffer);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library without the call (a glibc before 2.28) cannot tell: the store keeps to the folder it opened.
+            return null;
+        }
+    }
+
+    /// <summary>The folder open as this descriptor, wherever it is now; null when it cannot be told.</summary>
+    public static FolderIdentity? OfOpen(int fd, byte[] buffer)
+    {
+        try
+        {
+            return OpenIdentity(fd, buffer);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static FolderIdentity? PathIdentity(string path, byte[] buffer)
+    {
         if (OperatingSystem.IsLinux())
         {
             return Libc.statx(AtCurrentFolder, path, 0, WantInode, buffer) == 0 ? FromStatx(buffer) : null;
@@ -36,8 +62,7 @@ internal readonly record struct FolderIdentity(ulong Device, ulong Inode)
         return null;
     }
 
-    /// <summary>The folder open as this descriptor, wherever it is now; null when it cannot be told.</summary>
-    public static FolderIdentity? OfOpen(int fd, byte[] buffer)
+    private static FolderIdentity? OpenIdentity(int fd, byte[] buffer)
     {
         if (OperatingSystem.IsLinux())
         {
