@@ -30,10 +30,15 @@ public sealed class ReplacedFolderTests
     /// <summary>The store a copy writes, read from copies of its files: the copy still holds the folder.</summary>
     private static (string Credit, bool NoteRead) OnDisk(string folder)
     {
+        // The store and its backup, as a next run reads them: a save's temporary file is the copy's own while it writes.
         using var copy = new TempDir();
-        foreach (var file in Directory.GetFiles(folder, PreferenceStore.FileName + "*"))
+        foreach (var name in new[] { PreferenceStore.FileName, PreferenceStore.FileName + ".bak" })
         {
-            File.Copy(file, Path.Combine(copy.Path, Path.GetFileName(file)));
+            var file = Path.Combine(folder, name);
+            if (File.Exists(file))
+            {
+                File.Copy(file, Path.Combine(copy.Path, name));
+            }
         }
 
         using var store = PreferenceStore.Open(copy.Path);
