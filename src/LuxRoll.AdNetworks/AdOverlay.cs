@@ -88,18 +88,10 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
     private static AdOverlay Build(GameHost host)
     {
         host.BeginBuild();
-        var root = host.CreateObject(ObjectName);
-        root.Layer = AdCanvas.FullScreenLayer;
-        root.Size = new Vector2(AdCanvas.Width, AdCanvas.Height);
-        var picture = root.AddComponent<UiImage>();
-        picture.SetSprite(AdArt.Overlay);
-        picture.RaycastTarget = true;
-        var pressPicture = root.AddComponent<UiButton>();
-        pressPicture.TargetGraphic = picture;
+        var (root, pressPicture) = AdSurface.Picture(host, ObjectName, AdCanvas.FullScreenLayer, new Vector2(AdCanvas.Width, AdCanvas.Height), AdArt.Overlay);
 
         // Only the close button answers the pointer: a press on the poster is a quiet click-through.
         pressPicture.ShowsState = false;
-        pressPicture.Focusable = false;
 
         // The poster paints the stripes, the card and the countdown's track; the words sit in its
         // gaps, each in a band of its own, and the close button in the corner beside the title.
@@ -182,25 +174,19 @@ public sealed class AdOverlay : SceneComponent, IFrameSchedule
         _shownSeconds = seconds;
         _countdown!.Text = left > 0
             ? (_content.Rewarded ? $"Reward in {seconds} s" : $"Advert ends in {seconds} s")
-            : (_content.Rewarded ? "Reward earned: close the advert" : "Advert finished");
+            : (_content.Rewarded ? "Reward earned - close the advert" : "Advert finished");
     }
 
     private static string Label(AdOverlayContent content)
     {
         var test = content.IsTest ? "TEST AD · " : "";
-        return $"{test}{content.Network} · {content.Format}\nPlaceholder: no real advert is shown";
+        return $"{test}{content.Network} · {content.Format}\nPlaceholder - no real advert is shown";
     }
 
     private static UiText AddText(
         SceneObject parent, string name, float x, float y, float width, float height, string text, float size, Color32 colour, Color32 outline)
     {
-        var obj = parent.AddChild(name);
-        obj.LocalPosition = new Vector3(x, y, 0);
-        obj.Size = new Vector2(width, height);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
+        var label = AdSurface.Words(parent, name, new Vector2(x, y), new Vector2(width, height), text, size, colour);
         label.OutlineColor = outline;
         return label;
     }

@@ -119,8 +119,9 @@ internal static class DesktopApp
 
         host.Device.AttachWindow(() => window.FullScreen, window.SetFullScreen);
 
-        // A later start on the same saved progress calls this window to the front instead of refusing unseen.
-        using var channel = tour ? null : WindowChannel.Listen(prefs.Folder, () => host.MainThread.Post(window.BringToFront));
+        // A later start on the same saved progress calls this window to the front instead of refusing unseen;
+        // a data folder replaced meanwhile is taken again, or left to the copy that holds it.
+        using var heldFolder = tour ? null : HeldFolderWatch.Start(prefs, host.MainThread, () => host.MainThread.Post(window.BringToFront));
 
         GameLog.Info($"LuxRoll starts: language {host.Device.SystemLanguage}, adverts {settings.AdsMode}, {font.Metrics.GlyphCount} glyphs in a {font.Atlas.Width}x{font.Atlas.Height} atlas");
         GameSetup.Configure(host, settings);

@@ -131,20 +131,31 @@ public sealed class LarkAds
 
     internal void Start(LarkPendingLoad load)
     {
-        if (string.IsNullOrWhiteSpace(load.Request.UnitId))
+        var refusal = string.IsNullOrWhiteSpace(load.Request.UnitId)
+            ? new LarkAdError(LarkAdError.InvalidRequest, Domain, "Invalid request: the ad unit id is empty.")
+            : null;
+        Dispatch(load, refusal, static (l, error) => l.Fail(error), static (script, l) => script.AddLoad(l), DecideLoad);
+    }
+
+    /// <summary>
+    /// A load or a show goes one of three ways: refused (the refusal delivered on the network's
+    /// thread after this frame), to the test's script, or to the stand-in's own decision next frame.
+    /// </summary>
+    private void Dispatch<T>(T request, LarkAdError? refusal, Action<T, LarkAdError> refuse, Action<LarkScript, T> toScript, Action<T> decide)
+    {
+        if (refusal is not null)
         {
-            var error = new LarkAdError(LarkAdError.InvalidRequest, Domain, "Invalid request: the ad unit id is empty.");
-            _scheduler.Next(() => Deliver(() => load.Fail(error)));
+            _scheduler.Next(() => Deliver(() => refuse(request, refusal)));
             return;
         }
 
         if (Script is not null)
         {
-            Script.AddLoad(load);
+            toScript(Script, request);
             return;
         }
 
-        _scheduler.Next(() => DecideLoad(load));
+        _scheduler.Next(() => decide(request));
     }
 
     private void DecideLoad(LarkPendingLoad load)
@@ -173,23 +184,8 @@ public sealed class LarkAds
         _scheduler.After(delay, () => Deliver(outcome));
     }
 
-    internal void Present(LarkFullScreenAd ad)
-    {
-        var refusal = ad.TryBeginShow();
-        if (refusal is not null)
-        {
-            _scheduler.Next(() => Deliver(() => ad.RaiseFailedToOpen(refusal)));
-            return;
-        }
-
-        if (Script is not null)
-        {
-            Script.AddShow(ad);
-            return;
-        }
-
-        _scheduler.Next(() => PresentOnFrame(ad));
-    }
+    internal void Present(LarkFullScreenAd ad) =>
+        Dispatch(ad, ad.TryBeginShow(), static (a, error) => a.RaiseFailedToOpen(error), static (script, a) => script.AddShow(a), PresentOnFrame);
 
     private void PresentOnFrame(LarkFullScreenAd ad)
     {

@@ -29,6 +29,7 @@ internal sealed class WindowChannel : IDisposable
     private readonly Socket? _socket;
     private readonly string _address;
     private readonly Task _serving;
+    private bool _leaveSocketFile;
 
     private WindowChannel(Socket? socket, string address, Action raise)
     {
@@ -221,6 +222,13 @@ internal sealed class WindowChannel : IDisposable
     private static string PipeName(string dataFolder) =>
         "LuxRoll-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataFolder).ToUpperInvariant())))[..32];
 
+    /// <summary>Stops listening and leaves the socket's path alone: the data folder there is another copy's now, and so is any socket in it.</summary>
+    public void Abandon()
+    {
+        _leaveSocketFile = true;
+        Dispose();
+    }
+
     public void Dispose()
     {
         _stop.Cancel();
@@ -234,7 +242,7 @@ internal sealed class WindowChannel : IDisposable
             // The loop ends on the closed socket; how it ended does not matter any more.
         }
 
-        if (_socket is not null)
+        if (_socket is not null && !_leaveSocketFile)
         {
             try
             {

@@ -50,6 +50,9 @@ internal sealed partial class FolderLock : IDisposable
         return new FolderLock(fd);
     }
 
+    /// <summary>The folder this lock holds, wherever it is now.</summary>
+    public FolderIdentity? Identity => FolderIdentity.OfOpen(_fd, new byte[FolderIdentity.BufferBytes]);
+
     /// <summary>The lock is taken by another process: EWOULDBLOCK (Linux 11, macOS 35), or Windows's sharing and lock violations.</summary>
     public static bool IsHeldByAnother(int error) =>
         error is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);

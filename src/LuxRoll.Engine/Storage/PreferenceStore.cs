@@ -9,7 +9,7 @@ namespace LuxRoll.Engine;
 /// The file carries a checksum; a damaged file is set aside (never deleted) and the backup used.
 /// Loading never throws. One running copy of the game holds the folder's lock for the whole run.
 /// </summary>
-public sealed class PreferenceStore : IDisposable
+public sealed partial class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
 
@@ -24,7 +24,8 @@ public sealed class PreferenceStore : IDisposable
     // Room for every key the game keeps: the first spin of a new player adds keys, and growing the table then would allocate in a frame of play.
     private readonly Dictionary<string, object> _values = new(32, StringComparer.Ordinal);
     private readonly Dictionary<string, TextBytes> _reserved = new(StringComparer.Ordinal);
-    private readonly StoreLock _lock;
+    // Replaced, under the save gate, when the folder at the path is a new one (PreferenceStore.HeldFolder.cs).
+    private StoreLock _lock;
 
     // Used under the save gate only.
     private readonly StoreFileWriter _writer = new();
@@ -218,10 +219,15 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public void Save()
     {
+        bool followed;
         lock (_saveGate)
         {
+            followed = FollowFolder();
+            ThrowWhenHeldElsewhere();
             WriteFile();
         }
+
+        RaiseFolderChanged(followed);
     }
 
     /// <summary>
@@ -237,6 +243,7 @@ public sealed class PreferenceStore : IDisposable
 
         lock (_saveGate)
         {
+            ThrowWhenHeldElsewhere();
             ReadOnlyMemory<byte> bytes;
             lock (_gate)
             {
@@ -294,6 +301,8 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && ex is not StoreSaveException)
         {
+            // A disk that filled mid-write leaves part of a file that no load would take.
+            RemoveOwnTemporary(TempPath);
             var inTheWay = InTheWay();
             throw new StoreSaveException(inTheWay is null ? StoreProblems.Classify(ex, FilePath) : StoreProblem.NotAFile, inTheWay ?? FilePath, ex);
         }
@@ -413,10 +422,10 @@ public sealed class PreferenceStore : IDisposable
     {
         lock (_saveGate)
         {
+            _disposed = true;
             _writer.Dispose();
+            _lock.Dispose();
         }
-
-        _lock.Dispose();
     }
 
     private void Load()
@@ -547,31 +556,24 @@ public sealed class PreferenceStore : IDisposable
     }
 
     // A file that lost entries stays in use: the copy keeps what it held before the next save replaces it.
-    private void KeepCopy(string path)
-    {
-        try
-        {
-            var target = StoreAside.Copy(path);
-            _keptCopies.Add(target);
-            GameLog.Warning($"Saved progress file {path} is kept as it was in {target}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error($"Saved progress file {path} could not be kept as it was: {ex.Message}");
-        }
-    }
+    private void KeepCopy(string path) =>
+        Keep(path, StoreAside.Copy, _keptCopies, $"Saved progress file {path} is kept as it was in ", $"Saved progress file {path} could not be kept as it was");
 
-    private void SetAside(string path, string problem)
+    private void SetAside(string path, string problem) =>
+        Keep(path, StoreAside.Move, _setAside, $"Saved progress file {path} is damaged ({problem}); kept as ", $"Saved progress file {path} is damaged ({problem}) and could not be set aside");
+
+    // Puts the file under its first free damaged name (a copy, or the file itself) and notes the name; a failure is logged and the load goes on.
+    private static void Keep(string path, Func<string, string> keep, List<string> kept, string keptAs, string failed)
     {
         try
         {
-            var target = StoreAside.Move(path);
-            _setAside.Add(target);
-            GameLog.Warning($"Saved progress file {path} is damaged ({problem}); kept as {target}");
+            var target = keep(path);
+            kept.Add(target);
+            GameLog.Warning(keptAs + target);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameLog.Error($"Saved progress file {path} is damaged ({problem}) and could not be set aside: {ex.Message}");
+            GameLog.Error($"{failed}: {ex.Message}");
         }
     }
 

@@ -11,14 +11,41 @@ public sealed class StoreLock : IDisposable
     private readonly FolderLock? _folder;
     private readonly FileStream _stream;
 
+    private readonly FolderIdentity? _held;
+
+    // Kept for the look at the path made with every save.
+    private readonly byte[] _looked = new byte[FolderIdentity.BufferBytes];
+
     private StoreLock(string folder, FolderLock? folderLock, FileStream stream)
     {
         Folder = folder;
         _folder = folderLock;
         _stream = stream;
+        _held = folderLock?.Identity;
     }
 
     public string Folder { get; }
+
+    /// <summary>
+    /// False once the folder at the path is no longer the one held: deleted, renamed away, or
+    /// replaced by another. A lock that cannot tell (Windows, where a held folder cannot be
+    /// deleted) is always at its path.
+    /// </summary>
+    public bool IsAtItsPath
+    {
+        get
+        {
+            if (_held is not { } held)
+            {
+                return true;
+            }
+
+            lock (_looked)
+            {
+                return FolderIdentity.OfPath(Folder, _looked) == held;
+            }
+        }
+    }
 
     /// <summary>Makes the folder when it is missing and takes it for this copy.</summary>
     /// <exception cref="StoreLockedException">Another running copy holds it.</exception>

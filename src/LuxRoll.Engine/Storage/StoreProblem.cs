@@ -20,6 +20,9 @@ public enum StoreProblem
 
     /// <summary>Any other failure of the disk.</summary>
     Unwritable,
+
+    /// <summary>The data folder was replaced while the game ran, and another running copy holds the new one.</summary>
+    HeldByAnotherCopy,
 }
 
 /// <summary>Reads an operating-system failure as a <see cref="StoreProblem"/>.</summary>
@@ -91,6 +94,7 @@ public static class StoreProblems
         StoreProblem.NotAFile => "something that is not a file is in the way",
         StoreProblem.NotAFolder => "it is not a folder",
         StoreProblem.NameTooLong => "the name is too long",
+        StoreProblem.HeldByAnotherCopy => "another copy of the game holds the folder",
         _ => "the disk refused the write",
     };
 }

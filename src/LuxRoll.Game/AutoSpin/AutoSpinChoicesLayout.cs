@@ -32,7 +32,7 @@ public static class AutoSpinChoicesLayout
         Label(host, panel, "Txt_Title", 250, 36, "Auto spin", "slot_auto_title", Gold);
         Label(host, panel, "Txt_Spins", 180, 24, "Spins", "slot_auto_spins", Color32.White);
         choices.SpinButtons = Row(host, panel, "Spins", 125, 80, 150, AutoSpinPlan.SpinChoices, n => n is { } spins ? NumberText.Plain(spins) : "Until stopped", "slot_auto_until", choices.ChooseSpins);
-        Label(host, panel, "Txt_WinStop", 50, 24, "Stop on a win of at least", "slot_auto_win_stop", Color32.White);
+        Label(host, panel, "Txt_WinStop", 50, 24, "Stop on a win of at least (× total bet)", "slot_auto_win_stop", Color32.White);
         choices.WinButtons = Row(host, panel, "WinStop", -5, 94, 94, AutoSpinPlan.WinChoices, n => n is { } times ? "×" + NumberText.Plain(times) : "Off", "slot_auto_none", choices.ChooseWinStop);
         Label(host, panel, "Txt_PurseStop", -80, 24, "Stop when the purse falls below", "slot_auto_purse_stop", Color32.White);
         choices.PurseButtons = Row(host, panel, "PurseStop", -135, 94, 94, AutoSpinPlan.PurseChoices, n => n is { } coins ? coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "Off", "slot_auto_none", choices.ChoosePurseStop);

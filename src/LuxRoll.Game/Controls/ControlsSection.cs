@@ -34,7 +34,7 @@ public sealed class ControlsSection : GameComponent
         Listening = action;
         Host.Focus.CaptureKey = _take ??= Take;
         Refresh();
-        Status!.Text = HelpText.Format("controls_listening", "Press the new key for {0}. Esc cancels.", Caption(action));
+        Status!.Text = HelpText.Format("controls_listening", "Press the new key for \"{0}\".|Esc cancels.", Caption(action));
     }
 
     public void RestoreDefaults()
@@ -71,7 +71,7 @@ public sealed class ControlsSection : GameComponent
         {
             // A key the game has no name for (Caps Lock, Shift, the system keys) is no focus key: it has no number to show either.
             Status!.Text = takenBy is { } other
-                ? HelpText.Format("controls_taken", "{0} is already used for {1}.", KeyBindings.ShownName(key), Caption(other))
+                ? HelpText.Format("controls_taken", "{0} is already used for \"{1}\".", KeyBindings.ShownName(key), Caption(other))
                 : !KeyNames.IsKnown(key)
                     ? HelpText.Get("controls_unusable", "That key cannot be used. Press another key.")
                     : HelpText.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
@@ -81,7 +81,7 @@ public sealed class ControlsSection : GameComponent
         KeyBindings.Change(map);
         StopListening();
         Refresh();
-        Status!.Text = HelpText.Format("controls_set", "{0}: {1}", Caption(action), KeyBindings.Legend(action));
+        Status!.Text = HelpText.Format("controls_set", "\"{0}\" is now {1}.", Caption(action), KeyBindings.Legend(action));
         return true;
     }
 

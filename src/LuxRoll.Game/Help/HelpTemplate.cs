@@ -93,7 +93,7 @@ public static class HelpTemplate
         }
 
         UiFactory.Text(host, root, "Txt_Free", 0, top - 134, 580, 26,
-            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} tickets on the wheel", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
+            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} wheel tickets", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
         return countdown;
     }
 

@@ -12,7 +12,7 @@ public static class SaveNoticeTemplate
     {
         var root = UiFactory.Group(host, null, ObjectName, 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
         root.Layer = Layer;
-        var strip = UiFactory.Image(host, root, "Strip", 0, 454, 632, 48, Sprites.Rounded, new Color32(150, 20, 30, 240), sliceBorder: 16).Owner;
+        var strip = UiFactory.Image(host, root, "Strip", 0, 454, 632, 48, Sprites.Rounded, SaveNotice.FailureColor, sliceBorder: 16).Owner;
         var message = UiFactory.Text(host, strip, "Txt_SaveProblem", 0, 0, 612, 44, "", 17, Color32.White);
         message.OutlineColor = new Color32(60, 0, 0, 220);
         strip.Hide();

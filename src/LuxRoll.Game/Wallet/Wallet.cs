@@ -52,7 +52,15 @@ public sealed partial class Wallet
     {
         if (Prefs.TryGetInt(StoredKeys.Tickets, out var tickets))
         {
-            return tickets;
+            // The game never stores a count below 0: one from outside loads as 0, stored so, with a warning.
+            if (tickets >= 0)
+            {
+                return tickets;
+            }
+
+            GameLog.Warning($"Stored tickets {StoredKeys.Tickets} of {NumberText.Plain(tickets)} is out of range (0 or more); it loads as 0");
+            Commit(StageTickets(new StoreBatch(), 0));
+            return 0;
         }
 
         WarnUnreadable(StoredKeys.Tickets);

@@ -42,7 +42,7 @@ public sealed class AdHostTests
         Assert.Equal(AdCanvas.FullScreenLayer, overlay.Layer);
         Assert.True(overlay.GetComponent<UiImage>()!.RaycastTarget);
         Assert.Equal(AdArt.Overlay, overlay.GetComponent<UiImage>()!.Sprite!.Name);
-        Assert.Contains("Placeholder: no real advert is shown", overlay.FindChild(AdOverlay.LabelName)!.GetComponent<UiText>()!.Text);
+        Assert.Contains("Placeholder - no real advert is shown", overlay.FindChild(AdOverlay.LabelName)!.GetComponent<UiText>()!.Text);
         t.UntilCallback(() => t.Run.Adverts.Lark.IsAdInterstitial.Is("Opened"));
 
         var pointer = new UiPointer(t.Host);

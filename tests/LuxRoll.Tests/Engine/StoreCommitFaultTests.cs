@@ -111,6 +111,9 @@ public sealed class StoreCommitFaultTests
         Assert.Equal(step == Step.FlushFolder ? "new" : "old", CopyOnDisk(folder));
         Assert.Equal((50, "10300"), (store.GetInt("Ads_cnt"), store.GetString("LuxRoll_Credit")));
 
+        // Failed after its bytes went in (the flush, the rename), the save takes its temporary file away.
+        Assert.False(File.Exists(store.FilePath + ".tmp"), $"{step} left the temporary file");
+
         store.BeforeSaveStep = null;
         store.Save();
         Assert.Equal("new", CopyOnDisk(folder));

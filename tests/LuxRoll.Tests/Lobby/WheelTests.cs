@@ -196,6 +196,25 @@ public sealed class WheelTests
         Assert.Equal(Cs_MsgTip.ModeNothing, tip.Go_Mode);
     }
 
+    /// <summary>The game never stores a count below 0: one from outside loads as 0, stored so, and adverts pay from there.</summary>
+    [Theory]
+    [InlineData(int.MinValue, 0, true)]
+    [InlineData(-3, 0, true)]
+    [InlineData(-1, 0, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(4, 4, false)]
+    public void A_negative_stored_ticket_count_loads_as_none_with_a_warning(int stored, int loaded, bool warned)
+    {
+        using var f = new ScreenFixture();
+        f.T.Prefs.SetInt(StoredKeys.Tickets, stored);
+        GameLog.Clear();
+        var wheel = f.OpenWheel();
+
+        Assert.Equal($"{loaded}", wheel.MyTickets!.Text);
+        Assert.Equal(warned, GameLog.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains(StoredKeys.Tickets, StringComparison.Ordinal)));
+        Assert.Equal(loaded, f.OnDiskInt(StoredKeys.Tickets));
+    }
+
     [Fact]
     public void A_negative_ticket_count_buys_no_spin()
     {
@@ -204,7 +223,7 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
-        Assert.Equal(-1, wheel.Run.GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.GsData.MyTickets);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
     }
 

@@ -86,4 +86,41 @@ public sealed class SaveNoticeTests
         Assert.True(f.Run.SaveHealth.SaveBeforeQuit(f.Run.Store, out _));
         Assert.Equal("9700", f.OnDisk(StoredKeys.Credit));
     }
+
+    /// <summary>The data folder replaced under the game, with the new one free or held by another copy.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, false, "The data folder was replaced; your progress is saved in the new one —\n")]
+    [InlineData(SystemLanguage.ChineseTraditional, false, "資料夾已被更換，您的進度已存到新的資料夾 —\n")]
+    [InlineData(SystemLanguage.English, true, "Your progress cannot be saved: another copy of LuxRoll holds the data folder now —\n")]
+    [InlineData(SystemLanguage.ChineseTraditional, true, "無法儲存您的進度：另一個 LuxRoll 正在使用這個資料夾 —\n")]
+    public void A_replaced_data_folder_is_told_on_the_strip(SystemLanguage language, bool heldElsewhere, string start)
+    {
+        using var f = new SlotFixture(language);
+        using var elsewhere = new LuxRoll.Tests.Support.TempFolder();
+        var notice = SaveNoticeTemplate.Build(f.Host);
+        f.Open();
+        f.T.Frames(1);
+        var folder = f.T.Prefs.Folder;
+        using var other = heldElsewhere ? PreferenceStore.Open(elsewhere.File("other")) : null;
+        Directory.Delete(folder, recursive: true);
+        if (other is not null)
+        {
+            Directory.Move(other.Folder, folder);
+        }
+
+        // What the watch does once a second.
+        Assert.True(f.T.Prefs.CheckFolder());
+        Assert.Equal(FrameSchedule.Now, notice.NextFrameAt);
+        f.T.Frames(1);
+
+        var strip = notice.Strip!;
+        Assert.True(strip.ActiveSelf);
+        Assert.Equal(start + folder, notice.Message!.Text);
+        Assert.Equal(heldElsewhere ? SaveNotice.FailureColor : SaveNotice.FolderTakenColor, strip.GetComponent<UiImage>()!.Color);
+
+        // The news of a new folder goes after a while; a folder another copy holds stays told.
+        f.T.Seconds(SaveNotice.FolderTakenSeconds + 1);
+        Assert.Equal(heldElsewhere, strip.ActiveSelf);
+        Assert.Equal(heldElsewhere ? StoreFolderState.HeldByAnotherCopy : StoreFolderState.Retaken, f.T.Prefs.FolderState);
+    }
 }
