@@ -22,6 +22,9 @@ public sealed class UiButton : SceneComponent
     /// <summary>The button its screen or dialog offers first to the keyboard and the pad (OK, the positive choice).</summary>
     public bool IsDefault { get; set; }
 
+    /// <summary>The button shown in its place while it hides (SPIN's STOP): the focus passes to it and back.</summary>
+    public UiButton? StandIn { get; set; }
+
     /// <summary>A control that takes left and right steps while it has the focus (a slider): +1 or -1.</summary>
     public Action<int>? OnStep { get; set; }
 
