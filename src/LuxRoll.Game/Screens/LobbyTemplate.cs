@@ -50,6 +50,11 @@ public static class LobbyTemplate
         root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         root.AddComponent(new FirstRunShade { Shade = shade, Note = note, Keys = keys });
+        root.AddComponent(new RewardedShowWatch
+        {
+            MessageShown = () => dialog.Root.ActiveSelf,
+            SayNoAdvert = () => lobby.ShowMessage(NoAdvertText.Coins),
+        }).Follow(root.FindChild("BTN_FreeCoins")!.GetComponent<UiButton>()!);
         return root;
     }
 

@@ -60,6 +60,13 @@ public static class SlotScreenTemplate
         // The bottom band holds the countdown: captions go between the bet meters and the buttons.
         root.AddComponent(new CaptionSpot { LineY = -176 });
         root.AddComponent(new ShortPromptClearer { StatusLine = slot.TM_WinScore });
+        var freeCoins = slot.BTN_MyFreeCoins!;
+        root.AddComponent(new RewardedShowWatch
+        {
+            MessageShown = () => slot.Tip!.ActiveSelf,
+            Asked = () => !freeCoins.Owner.ActiveSelf,
+            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins, "OK", MsgTip_UI.ModeNothing),
+        }).Follow(freeCoins);
 
         // After the slot, so its look follows what the slot set in the same frame.
         root.AddComponent(new BetLimitLook { Down = slot.BTN_BetSub, Up = slot.BTN_BetAdd });
