@@ -16,7 +16,7 @@ public static class ScreenPictures
         Sprites.GameVela, Sprites.GameOrbit, Sprites.GameKato, Sprites.GameNimo, Sprites.GamePax,
         Sprites.IconCoin, Sprites.IconFreeCoins, Sprites.IconMoreGames, Sprites.IconSettings, Sprites.IconStats,
         Sprites.ButtonGreen, Sprites.ButtonRed, Sprites.ButtonBlue, Sprites.ButtonGold, Sprites.ButtonPurple, Sprites.ButtonRound,
-        Sprites.Dim, Sprites.DialogPanel, Sprites.Meter, Sprites.Rounded, Sprites.White, Sprites.FocusRing,
+        Sprites.Dim, Sprites.DialogPanel, Sprites.Meter, Sprites.White, Sprites.FocusRing,
     ];
 
     /// <summary>The slot and the wheel as they open.</summary>
