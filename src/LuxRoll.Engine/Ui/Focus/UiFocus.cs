@@ -72,9 +72,13 @@ public sealed class UiFocus
         return _buttons;
     }
 
+    /// <summary>Raised for each key or pad press, before it acts.</summary>
+    public event Action<InputDevice>? KeyPressed;
+
     /// <summary>The keyboard or the pad was used: the ring shows.</summary>
     public void KeyUsed(InputDevice device)
     {
+        KeyPressed?.Invoke(device);
         SetDevice(device);
         _ringVisible = true;
         Update();
