@@ -16,6 +16,9 @@ public sealed class UiButton : SceneComponent
 
     public Action? OnClick { get; set; }
 
+    /// <summary>Raised after each press has run its handler: for onlookers, the handler stays the screen's own.</summary>
+    public event Action? Clicked;
+
     /// <summary>False for a surface that takes clicks but is no control of its own (an advert's poster).</summary>
     public bool Focusable { get; set; } = true;
 
@@ -99,6 +102,7 @@ public sealed class UiButton : SceneComponent
         }
 
         OnClick?.Invoke();
+        Clicked?.Invoke();
         return true;
     }
 }

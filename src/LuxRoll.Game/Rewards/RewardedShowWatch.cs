@@ -26,18 +26,15 @@ public sealed class RewardedShowWatch : SceneComponent, IFrameSchedule
     public double NextFrameAt => _until == FrameSchedule.Idle ? FrameSchedule.Idle : FrameSchedule.Now;
 
     /// <summary>Follows every press of the button from now on.</summary>
-    public void Follow(UiButton button)
+    public void Follow(UiButton button) => button.Clicked += Pressed;
+
+    // A network was asked when the press brought no message (none ready says so at once).
+    private void Pressed()
     {
-        var press = button.OnClick;
-        button.OnClick = () =>
+        if (Asked() && !MessageShown())
         {
-            var ready = AdRequests.FirstRewardedReady || AdRequests.SecondRewardedReady;
-            press?.Invoke();
-            if (ready && Asked() && !MessageShown())
-            {
-                _until = Host.Clock.Time + WaitSeconds;
-            }
-        };
+            _until = Host.Clock.Time + WaitSeconds;
+        }
     }
 
     public override void OnFrame()
