@@ -1,3 +1,4 @@
+using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
@@ -12,6 +13,7 @@ public sealed class KeysUsedTests
     [Theory]
     [InlineData("the mouse", true)]
     [InlineData("keys on the first-run panels only", true)]
+    [InlineData("keys on an advert and the first-run panels only", true)]
     [InlineData("keys in the lobby", false)]
     [InlineData("a pad in the lobby", false)]
     public void The_next_start_shows_the_keys_panel_only_to_a_player_who_has_not_played_by_keys(string played, bool shownNextStart)
@@ -20,8 +22,18 @@ public sealed class KeysUsedTests
         using (var first = new ScreenFixture(folder: folder))
         {
             first.Host.CreateObject("KeysUsed").AddComponent<KeysUsedRecord>();
-            var lobby = first.OpenLobby();
             var focus = first.Host.Focus;
+
+            // The opening advert comes before the lobby: Esc closes it.
+            if (played.Contains("advert", StringComparison.Ordinal))
+            {
+                var advert = AdOverlay.Show(first.Host, new AdOverlayContent("Lark Ads", "App-open advert", false, false, 5, 3), _ => { }, null);
+                focus.KeyUsed(InputDevice.Keyboard);
+                advert.Close();
+                first.T.Frames(1);
+            }
+
+            var lobby = first.OpenLobby();
             var keys = played.Contains("keys", StringComparison.Ordinal);
             if (keys)
             {
