@@ -60,6 +60,11 @@ public static class SlotScreenTemplate
         // The bottom band holds the countdown: captions go between the bet meters and the buttons.
         root.AddComponent(new CaptionSpot { LineY = -176 });
         root.AddComponent(new ShortPromptClearer { StatusLine = slot.TM_WinScore });
+        root.AddComponent(new SlotFocusHome
+        {
+            Slot = slot,
+            Covers = [box.Root, root.FindChild(AutoSpinChoices.ObjectName)!, root.FindChild(OutOfCoinsPanel.ObjectName)!],
+        });
         var freeCoins = slot.BTN_MyFreeCoins!;
         root.AddComponent(new RewardedShowWatch
         {

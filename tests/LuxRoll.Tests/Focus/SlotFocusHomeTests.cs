@@ -11,7 +11,8 @@ namespace LuxRoll.Tests.Focus;
 /// </summary>
 public sealed class SlotFocusHomeTests
 {
-    public static TheoryData<string> Paths => ["Enter on SPIN", "the auto-spin key", "AUTO's choices", "lower the bet", "free coins without an advert", "free coins paid"];
+    public static TheoryData<string> Paths =>
+        ["Enter on SPIN", "the auto-spin key", "AUTO's choices", "lower the bet", "free coins without an advert", "free coins paid", "Exit refused during auto spin"];
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -56,6 +57,18 @@ public sealed class SlotFocusHomeTests
                 f.T.Frames(1);
                 Assert.Equal("BTN_OK", focus.Focused?.Owner.Name);
                 Assert.True(focus.Press());
+                break;
+            case "Exit refused during auto spin":
+                f.Press(AutoSpinChoicesLayout.KeyButtonName);
+                f.T.FramesUntil(() => Play_LuxRoll.PlayFlow_A == Play_LuxRoll.Run_Roll_Ing);
+                focus.SetFocus(f.Button("BTN_Exit"));
+                Assert.True(focus.Press());
+                f.T.Frames(1);
+                Assert.Equal("BTN_OK", focus.Focused?.Owner.Name);
+                Assert.True(focus.Press());
+                f.T.Frames(1);
+                Assert.True(f.Slot.Roll_AutoPlay);
+                home = ["BTN_AutoSpinOff"];
                 break;
             case "free coins paid":
                 Game.Ads.Ads_mode.Value = AdWords.Coins;
