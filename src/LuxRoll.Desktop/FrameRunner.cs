@@ -134,7 +134,11 @@ internal sealed class FrameRunner : IDisposable
             var lost = _x11?.TakePictureLost() ?? false;
             var backdrop = renderer.BackdropLayers;
             var signature = BackdropLayer.Signature(backdrop);
-            var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || signature != _backdropSignature;
+            // While the loading screen shows, every picture is shown whole: a window manager maps and
+            // exposes a new window in its own time, maybe before the game listens, and a window shown
+            // only in its changed parts (the spinner) stayed black around them.
+            var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || signature != _backdropSignature ||
+                        host.Find(LoadingScreen.ObjectName) is not null;
             _backdropSignature = signature;
             if (redraw && !whole && window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
             {

@@ -16,11 +16,17 @@ public sealed class UiButton : SceneComponent
 
     public Action? OnClick { get; set; }
 
+    /// <summary>Raised after each press has run its handler: for onlookers, the handler stays the screen's own.</summary>
+    public event Action? Clicked;
+
     /// <summary>False for a surface that takes clicks but is no control of its own (an advert's poster).</summary>
     public bool Focusable { get; set; } = true;
 
     /// <summary>The button its screen or dialog offers first to the keyboard and the pad (OK, the positive choice).</summary>
     public bool IsDefault { get; set; }
+
+    /// <summary>The button shown in its place while it hides (SPIN's STOP): the focus passes to it and back.</summary>
+    public UiButton? StandIn { get; set; }
 
     /// <summary>A control that takes left and right steps while it has the focus (a slider): +1 or -1.</summary>
     public Action<int>? OnStep { get; set; }
@@ -96,6 +102,7 @@ public sealed class UiButton : SceneComponent
         }
 
         OnClick?.Invoke();
+        Clicked?.Invoke();
         return true;
     }
 }

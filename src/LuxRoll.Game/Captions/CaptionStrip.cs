@@ -28,6 +28,9 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
 
     public double NextFrameAt => _lines.Count > 0 ? FrameSchedule.Now : FrameSchedule.Idle;
 
+    /// <summary>Captions are on and the sound is: a muted game plays nothing to name.</summary>
+    private bool Heard => Run.SettingsKeeper?.Current.Captions == true && !Host.Sound.Muted;
+
     /// <summary>The captions shown now, oldest first.</summary>
     public IEnumerable<string> Shown => _lines.Select(l => l.Text);
 
@@ -43,9 +46,9 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
     public override void OnFrame()
     {
         var removed = _lines.RemoveAll(l => Host.Clock.Time - l.Since >= LeastSeconds && !l.Source.IsPlaying);
-        if (removed > 0 || Run.SettingsKeeper?.Current.Captions != true)
+        if (removed > 0 || !Heard)
         {
-            if (Run.SettingsKeeper?.Current.Captions != true)
+            if (!Heard)
             {
                 _lines.Clear();
             }
@@ -55,13 +58,13 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
         else if (_lines.Count > 0)
         {
             // A dialog opened under a caption moves it out of the dialog's way.
-            _strip!.SetLocalXY(0, CaptionSpot.For(Host));
+            _strip!.SetLocalXY(0, CaptionSpot.For(Host, _strip));
         }
     }
 
     private void OnSoundStarted(AudioSource source)
     {
-        if (Run.SettingsKeeper?.Current.Captions != true || source.Clip is null || SoundCaptions.For(HelpText, source.Clip) is not { } text)
+        if (!Heard || source.Clip is null || SoundCaptions.For(HelpText, source.Clip) is not { } text)
         {
             return;
         }
@@ -97,16 +100,16 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
         }
 
         _text!.Text = _joined.ToString();
-        _strip.SetLocalXY(0, CaptionSpot.For(Host));
+        _strip.SetLocalXY(0, CaptionSpot.For(Host, _strip));
         _strip.Show();
     }
 
     private SceneObject Build()
     {
         Host.BeginBuild();
-        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 440, 36, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 14).Owner;
+        var strip = UiFactory.Image(Host, null, ObjectName, 0, LineY, 440, 30, Sprites.Rounded, new Color32(10, 5, 25, 215), sliceBorder: 12).Owner;
         strip.Layer = AdCanvas.FullScreenLayer + 1;
-        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 420, 30, "", 21, Color32.White);
+        _text = UiFactory.Text(Host, strip, "Txt_Caption", 0, 0, 420, 26, "", 20, Color32.White);
         _text.ReserveGlyphs(64);
         Host.EndBuild();
         return strip;

@@ -37,7 +37,7 @@ public sealed class FirstRunShade : GameComponent, IFrameSchedule
     // The keys still to come this run count as up: the note's dismissal may reach the shade before the keys show.
     public override void OnFrame()
     {
-        Shade!.SetActive(Note!.Owner.ActiveSelf || Keys!.Owner.ActiveSelf || (KeyHints.Enabled && !KeyHints.ShownThisRun));
+        Shade!.SetActive(Note!.Owner.ActiveSelf || Keys!.Owner.ActiveSelf || (KeyHints.Enabled && !KeyHints.ShownThisRun && !KeysUsedRecord.Known(Host.Prefs)));
         Shade.GetComponent<UiImage>()!.RaycastTarget = Note.Owner.ActiveSelf;
     }
 

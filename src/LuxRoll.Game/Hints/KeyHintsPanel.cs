@@ -4,8 +4,9 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// A small panel listing the desktop's keys (or the pad's buttons, while a pad was used last),
-/// shown over the lobby the first time it opens in a run (while <see cref="KeyHints.Enabled"/>)
-/// and dismissed with its button, or Esc, which presses it.
+/// shown over the lobby the first time it opens in a run (while <see cref="KeyHints.Enabled"/>,
+/// until the player has played by keys: <see cref="KeysUsedRecord"/>) and dismissed with its
+/// button, or Esc, which presses it.
 /// On a first start the play-money note is read first: the keys follow once it is dismissed.
 /// </summary>
 public sealed class KeyHintsPanel : GameComponent, IFrameSchedule
@@ -28,7 +29,7 @@ public sealed class KeyHintsPanel : GameComponent, IFrameSchedule
 
     public override void OnStart()
     {
-        if (!KeyHints.Enabled || KeyHints.ShownThisRun)
+        if (!KeyHints.Enabled || KeyHints.ShownThisRun || KeysUsedRecord.Known(Host.Prefs))
         {
             Owner.Hide();
             return;
@@ -69,7 +70,7 @@ public sealed class KeyHintsPanel : GameComponent, IFrameSchedule
     private void ShowAfterNote()
     {
         After!.Dismissed -= ShowAfterNote;
-        if (KeyHints.Enabled && !KeyHints.ShownThisRun)
+        if (KeyHints.Enabled && !KeyHints.ShownThisRun && !KeysUsedRecord.Known(Host.Prefs))
         {
             KeyHints.ShownThisRun = true;
             ShowLegends();

@@ -141,7 +141,7 @@ public sealed partial class MyLobby : GameComponent
 
     private void ShowPurse() => Txt_MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
 
-    private void ShowMessage(string text)
+    internal void ShowMessage(string text)
     {
         MsgTip!.Show();
         Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);

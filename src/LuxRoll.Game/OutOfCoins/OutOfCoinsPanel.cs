@@ -14,6 +14,9 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
 
     public const string ObjectName = "OutOfCoins";
 
+    /// <summary>Between the centres of "Lower the bet" and "Free coins"; one alone stands in the middle.</summary>
+    public const float ButtonSpacing = 230f;
+
     public Play_LuxRoll? Slot;
     public UiText? Message;
     public UiButton? LowerBet;
@@ -54,6 +57,7 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
         LowerBet!.Owner.SetActive(LowerLineBet is not null);
         Owner.Show();
         ShowAdvert();
+        ButtonRow.Centre(ButtonSpacing, LowerBet, FreeCoins!);
     }
 
     private void OnSpinSettled(SpinSettled e) => Close();
@@ -89,6 +93,7 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
         if (FreeCoins!.Owner.ActiveSelf != ready)
         {
             FreeCoins.Owner.SetActive(ready);
+            ButtonRow.Centre(ButtonSpacing, LowerBet!, FreeCoins);
         }
     }
 }

@@ -120,7 +120,8 @@ public sealed class RewardMessage : GameComponent, IFrameSchedule
         if (amount != _shownAmount)
         {
             _shownAmount = amount;
-            Amount!.Text = "+" + amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            // Written as the message beneath writes it ("+ 3000"): one amount, one style.
+            Amount!.Text = "+ " + NumberText.Plain(amount);
         }
     }
 }

@@ -34,27 +34,7 @@ public sealed record DialogWidgets(
     }
 
     /// <summary>Spreads the shown buttons evenly under the message (NO, GO, OK from the left).</summary>
-    public void ArrangeButtons()
-    {
-        // Counted and placed in two passes: a message shown in play (a payout) builds no list.
-        var shown = Shown(No) + Shown(Go) + Shown(Ok);
-        var slot = 0;
-        Place(No, shown, ref slot);
-        Place(Go, shown, ref slot);
-        Place(Ok, shown, ref slot);
-    }
-
-    private static int Shown(UiButton button) => button.Owner.ActiveSelf ? 1 : 0;
-
-    private static void Place(UiButton button, int shown, ref int slot)
-    {
-        const float spacing = 165f;
-        if (button.Owner.ActiveSelf)
-        {
-            var x = (slot++ - ((shown - 1) / 2f)) * spacing;
-            button.Owner.SetLocalXY(x, button.Owner.LocalPosition.Y);
-        }
-    }
+    public void ArrangeButtons() => ButtonRow.Centre(165f, No, Go, Ok);
 }
 
 /// <summary>

@@ -50,6 +50,7 @@ public static class GameSetup
         SaveNoticeTemplate.Build(host);
         createAdHost();
         host.CreateObject("Notices").AddComponent<SkippedRewardNotice>();
+        host.CreateObject("KeysUsed").AddComponent<KeysUsedRecord>();
         host.CreateObject("SoundCaptions").AddComponent<CaptionStrip>();
         FocusRing.Build(host);
         return LoadingScreen.Build(host);

@@ -2,13 +2,15 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-/// <summary>The first screen's look: the logo on a glowing backdrop and the blinking "Loading..." label.</summary>
+/// <summary>The first screen's look: the logo on a glowing backdrop, the blinking "Loading..." label and the start's progress bar.</summary>
 public static class LoadingScreen
 {
     public const string ObjectName = "Loading";
 
     /// <summary>The pictures the loading screen shows, which the window paints before anything else.</summary>
-    public static readonly IReadOnlyList<string> Pictures = [Sprites.LoadingBackground, Sprites.Logo, Sprites.Spinner];
+    public static readonly IReadOnlyList<string> Pictures = [Sprites.LoadingBackground, Sprites.Logo, Sprites.Spinner, Sprites.Rounded];
+
+    public const float BarWidth = 360f;
 
     public static Loading Build(GameHost host)
     {
@@ -29,6 +31,10 @@ public static class LoadingScreen
 
             var loading = root.AddComponent<Loading>();
             loading.Txt_Load = label;
+
+            var track = UiFactory.Image(host, root, "ProgressBar", 0, -290, BarWidth, 18, Sprites.Rounded, new Color32(40, 10, 70, 170), sliceBorder: 9).Owner;
+            var fill = UiFactory.Image(host, track, "Fill", 0, 0, 1, 18, Sprites.Rounded, new Color32(255, 200, 60), sliceBorder: 9).Owner;
+            root.AddComponent(new LoadingProgress { Loading = loading, Fill = fill, BarWidth = BarWidth });
             return loading;
         }
         finally

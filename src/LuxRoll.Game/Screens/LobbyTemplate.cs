@@ -50,14 +50,23 @@ public static class LobbyTemplate
         root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
         root.AddComponent(new FirstRunShade { Shade = shade, Note = note, Keys = keys });
+        root.AddComponent(new RewardedShowWatch
+        {
+            MessageShown = () => dialog.Root.ActiveSelf,
+            SayNoAdvert = () => lobby.ShowMessage(NoAdvertText.Coins(lobby.Run.GsData)),
+        }).Follow(root.FindChild("BTN_FreeCoins")!.GetComponent<UiButton>()!);
         return root;
     }
 
     private static UiText BuildTopBar(GameHost host, SceneObject root, MyLobby lobby)
     {
+        // The purse and, at its right end, the tickets: what the player holds, side by side.
         var purse = UiFactory.Image(host, root, "Purse", -150, 435, 300, 66, Sprites.Meter, sliceBorder: 24).Owner;
         UiFactory.Image(host, purse, "Coin", -118, 0, 54, 54, Sprites.IconCoin);
-        var coins = UiFactory.Text(host, purse, "Txt_MyCoins", 26, 0, 220, 52, "0", 34, Gold);
+        var coins = UiFactory.Text(host, purse, "Txt_MyCoins", -30, 0, 120, 52, "0", 34, Gold);
+        UiFactory.Image(host, purse, "Ticket", 58, 0, 46, 46, Sprites.IconTicket);
+        var tickets = UiFactory.Text(host, purse, "Txt_MyTickets", 110, 0, 52, 52, "0", 30, Gold);
+        purse.AddComponent(new LobbyTickets { Count = tickets });
 
         var policy = UiFactory.Button(host, root, "BTN_Policy", 100, 435, 140, 56, Sprites.ButtonBlue, "Privacy", 22, lobby.BTN_Policy, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(policy)!, "lobby_policy");

@@ -14,9 +14,9 @@ public static class ScreenPictures
         Sprites.AdOverlay, Sprites.AdClose, Sprites.AdBanner,
         Sprites.LobbyBackground, Sprites.TileSlot, Sprites.TileWheel, Sprites.TileCards,
         Sprites.GameVela, Sprites.GameOrbit, Sprites.GameKato, Sprites.GameNimo, Sprites.GamePax,
-        Sprites.IconCoin, Sprites.IconFreeCoins, Sprites.IconMoreGames, Sprites.IconSettings, Sprites.IconStats,
+        Sprites.IconCoin, Sprites.IconTicket, Sprites.IconFreeCoins, Sprites.IconMoreGames, Sprites.IconSettings, Sprites.IconStats,
         Sprites.ButtonGreen, Sprites.ButtonRed, Sprites.ButtonBlue, Sprites.ButtonGold, Sprites.ButtonPurple, Sprites.ButtonRound,
-        Sprites.Dim, Sprites.DialogPanel, Sprites.Meter, Sprites.Rounded, Sprites.White, Sprites.FocusRing,
+        Sprites.Dim, Sprites.DialogPanel, Sprites.Meter, Sprites.White, Sprites.FocusRing,
     ];
 
     /// <summary>The slot and the wheel as they open.</summary>
@@ -24,7 +24,7 @@ public static class ScreenPictures
     [
         Sprites.SlotBackground, Sprites.ReelFrame, Sprites.ReelStrip, .. Sprites.Symbols,
         Sprites.PaylineMiddle, Sprites.PaylineTop, Sprites.PaylineBottom,
-        Sprites.IconAutoOn, Sprites.IconAutoOff, Sprites.IconSoundOn, Sprites.IconSoundOff, Sprites.IconTicket,
+        Sprites.IconAutoOn, Sprites.IconAutoOff, Sprites.IconSoundOn, Sprites.IconSoundOff,
         Sprites.WheelBackground, Sprites.Wheel, Sprites.WheelHub, Sprites.WheelPointer, Sprites.TitleRibbon,
     ];
 

@@ -59,6 +59,19 @@ public static class SlotScreenTemplate
 
         // The bottom band holds the countdown: captions go between the bet meters and the buttons.
         root.AddComponent(new CaptionSpot { LineY = -176 });
+        root.AddComponent(new ShortPromptClearer { StatusLine = slot.TM_WinScore });
+        root.AddComponent(new SlotFocusHome
+        {
+            Slot = slot,
+            Covers = [box.Root, root.FindChild(AutoSpinChoices.ObjectName)!, root.FindChild(OutOfCoinsPanel.ObjectName)!],
+        });
+        var freeCoins = slot.BTN_MyFreeCoins!;
+        root.AddComponent(new RewardedShowWatch
+        {
+            MessageShown = () => slot.Tip!.ActiveSelf,
+            Asked = () => !freeCoins.Owner.ActiveSelf,
+            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins(slot.Run.GsData), "OK", MsgTip_UI.ModeNothing),
+        }).Follow(freeCoins);
 
         // After the slot, so its look follows what the slot set in the same frame.
         root.AddComponent(new BetLimitLook { Down = slot.BTN_BetSub, Up = slot.BTN_BetAdd });
@@ -100,6 +113,10 @@ public static class SlotScreenTemplate
         slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 204, 160, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
         slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
         slot.BTN_AutoSpinOff.Owner.Hide();
+
+        // Each pair takes turns on one spot: the keys' focus goes with the play from one to the other.
+        (slot.BTN_Spin.StandIn, slot.BTN_Stop.StandIn) = (slot.BTN_Stop, slot.BTN_Spin);
+        (slot.BTN_AutoSpin.StandIn, slot.BTN_AutoSpinOff.StandIn) = (slot.BTN_AutoSpinOff, slot.BTN_AutoSpin);
     }
 
     /// <summary>A pill button on the spin row with an icon on its left and the caption beside it.</summary>

@@ -87,6 +87,9 @@ public sealed class SettingsPanel : GameComponent
 
         Status!.Text = "";
         Confirm!.Root.Show();
+
+        // Also after an earlier opening left the focus on Reset.
+        Host.Focus.SetFocus(Confirm.No);
     }
 
     public void CancelReset() => Confirm!.Root.Hide();

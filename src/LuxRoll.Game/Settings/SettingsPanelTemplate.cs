@@ -61,6 +61,8 @@ public static class SettingsPanelTemplate
         // The destructive choice is the red one.
         dialog.Go.Graphic!.SetSprite(Sprites.ButtonRed);
         dialog.No.Graphic!.SetSprite(Sprites.ButtonBlue);
+        // Enter on the dialog as it opens keeps the progress: Cancel is its default, never Reset.
+        (dialog.Go.IsDefault, dialog.No.IsDefault) = (false, true);
         dialog.Go.OnClick = panel.ConfirmReset;
         dialog.No.OnClick = panel.CancelReset;
         dialog.ArrangeButtons();

@@ -10,10 +10,10 @@ public sealed partial class Play_LuxRoll
     public const int LineBetMax = 1000;
     public const long FreeCoinsReward = 3000;
 
-    /// <summary>Starts a spin when none is running and the purse covers the total bet.</summary>
+    /// <summary>Starts a spin when none is running (a win still counting ends first) and the purse covers the total bet.</summary>
     public void Fun_BTN_Spin()
     {
-        if (!BetweenSpins)
+        if (!BetweenSpins && !EndCountForNextSpin())
         {
             return;
         }

@@ -48,6 +48,7 @@ public sealed partial class Play_LuxRoll
         ShowWinSCore = Lux_Data.GameWinSCore;
         TM_WinScore!.Text = Dollars(ShowWinSCore);
         SlotFlow.MoveTo(SlotState.ShowingWin);
+        OfferNextSpin();
 
         var bestRate = 0;
         for (var i = 0; i < 3; i++)

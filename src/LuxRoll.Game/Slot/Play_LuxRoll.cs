@@ -243,7 +243,7 @@ public sealed partial class Play_LuxRoll : GameComponent
 
     private void ShowSoundIcon() => BTN_SoundOff!.Graphic!.Sprite = Sound_Tx[Host.Sound.Muted ? 1 : 0];
 
-    private void ShowMessage(string text, string ok, string goType)
+    internal void ShowMessage(string text, string ok, string goType)
     {
         Tip!.Show();
         Cs_MsgTip!.SetText(text, "", "", ok, goType);

@@ -15,7 +15,7 @@ public sealed class Loading : GameComponent, IFrameSchedule
     public const string LobbyTemplate = "Prefabs/Lobby/GameMenu";
 
     /// <summary>Blink ticks after which the video advert is tried.</summary>
-    private const int VideoTick = 16;
+    public const int VideoTick = 16;
 
     /// <summary>Blink ticks after which an advert that never reports back is given up.</summary>
     private const int GiveUpTick = 100;

@@ -17,4 +17,7 @@ public static class StoredKeys
 
     /// <summary>1 once the player has dismissed the lobby's play-money note; absent before.</summary>
     public const string PlayMoneyNoted = "LuxRoll_PlayMoneyNoted";
+
+    /// <summary>1 once the player has played by keys or a pad; absent before.</summary>
+    public const string KeysUsed = "LuxRoll_KeysUsed";
 }

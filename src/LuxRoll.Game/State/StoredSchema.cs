@@ -26,6 +26,7 @@ public static class StoredSchema
             [StoredKeys.SlotAdsCountdown] = StoreEntryRule.Int,
             [StoredKeys.DialogAdsCount] = StoreEntryRule.Int,
             [StoredKeys.PlayMoneyNoted] = StoreEntryRule.Int,
+            [StoredKeys.KeysUsed] = StoreEntryRule.Int,
             [PlayRecordCodec.StoredKey] = StoreEntryRule.Text(PlayRecordWriter.MaxRecordBytes),
         };
 

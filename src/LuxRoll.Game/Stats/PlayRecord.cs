@@ -25,6 +25,9 @@ public sealed class PlayRecord
     /// <summary>The three symbols of the best-paying line of the biggest win; empty before any win.</summary>
     public int[] BiggestWinSymbols { get; set; } = [];
 
+    /// <summary>What that line paid on its own (the biggest win is the spin's total); 0 when a record from before did not keep it.</summary>
+    public long BiggestWinLinePrize { get; set; }
+
     /// <summary>Winning lines by pay rule (an index of <see cref="Lux_Data.WinRate"/>).</summary>
     public long[] LinesByRule { get; set; } = new long[Lux_Data.WinRate.Length];
 
@@ -86,6 +89,7 @@ public sealed class PlayRecord
             BiggestWin = spin.Win;
             var best = BestPaying(spin.Wins);
             BiggestWinSymbols = best.Line >= 0 && best.Line < spin.Symbols.Length ? [.. spin.Symbols[best.Line]] : [];
+            BiggestWinLinePrize = BiggestWinSymbols.Length > 0 ? Math.Max(best.Prize, 0) : 0;
         }
 
         PurseHistory.Add(spin.PurseAfter);

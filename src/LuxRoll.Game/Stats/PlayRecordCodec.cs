@@ -82,7 +82,7 @@ public static class PlayRecordCodec
     {
         long[] counts =
         [
-            r.Spins, r.CoinsBet, r.CoinsWon, r.WinningSpins, r.BiggestWin, r.TicketsEarned, r.TicketsSpent,
+            r.Spins, r.CoinsBet, r.CoinsWon, r.WinningSpins, r.BiggestWin, r.BiggestWinLinePrize, r.TicketsEarned, r.TicketsSpent,
             r.WheelSpins, r.WheelCoins, r.CoinsFromAdverts, r.CoinsFromTopUps, r.AdvertsWatched, r.AdvertsSkipped,
             .. r.LinesByRule ?? [], .. r.WinsBySize ?? [], .. r.WheelPrizesBySegment ?? [],
         ];

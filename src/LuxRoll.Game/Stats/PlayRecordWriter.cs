@@ -37,6 +37,7 @@ public sealed class PlayRecordWriter : IDisposable
         _json.WriteNumber("WinningSpins"u8, r.WinningSpins);
         _json.WriteNumber("BiggestWin"u8, r.BiggestWin);
         Numbers("BiggestWinSymbols"u8, r.BiggestWinSymbols);
+        _json.WriteNumber("BiggestWinLinePrize"u8, r.BiggestWinLinePrize);
         Numbers("LinesByRule"u8, r.LinesByRule);
         Numbers("WinsBySize"u8, r.WinsBySize);
         _json.WriteNumber("TicketsEarned"u8, r.TicketsEarned);

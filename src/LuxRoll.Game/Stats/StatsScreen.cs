@@ -121,7 +121,10 @@ public sealed class StatsScreen : GameComponent
             }
         }
 
-        BiggestAmount!.Text = line.Length > 0 ? Count(record.BiggestWin) : HelpText.Get("stats_no_wins", "No wins yet");
+        // The spin's total stands in the table; beside the line goes what that line paid, when it is known.
+        BiggestAmount!.Text = line.Length == 0 ? HelpText.Get("stats_no_wins", "No wins yet")
+            : record.BiggestWinLinePrize > 0 ? Count(record.BiggestWinLinePrize)
+            : "";
     }
 
     private void ShowPurse(PlayRecord record)

@@ -11,9 +11,9 @@ namespace LuxRoll.Tests.Lobby;
 /// </summary>
 internal sealed class ScreenFixture : IDisposable
 {
-    public ScreenFixture(SystemLanguage language = SystemLanguage.English, int seed = 1)
+    public ScreenFixture(SystemLanguage language = SystemLanguage.English, int seed = 1, TempFolder? folder = null)
     {
-        T = TestHost.WithScreens(seed, language);
+        T = TestHost.WithScreens(seed, language, folder);
     }
 
     public TestHost T { get; }

@@ -41,7 +41,8 @@ public sealed class RewardMessageTests
         Assert.Equal(Sprites.IconCoin, reward.Icon!.Sprite!.Name);
 
         var shown = CountUntilStill(f);
-        Assert.Equal("+3,000", shown[^1]);
+        Assert.Equal("+ 3000", shown[^1]);
+        Assert.StartsWith(shown[^1] + " ", text, StringComparison.Ordinal);
         Assert.True(shown.Distinct().Count() > 5, "the amount jumped instead of counting");
         Assert.Equal(text, f.Box.TM_Text.Text);
         Assert.True(f.Host.Clock.Time < 2, "the count is not short");
@@ -61,8 +62,9 @@ public sealed class RewardMessageTests
         Assert.True(reward.IsDressed);
         Assert.True(reward.ShowsTickets);
         Assert.Equal(Sprites.IconTicket, reward.Icon!.Sprite!.Name);
-        Assert.Equal("+2", CountUntilStill(f)[^1]);
-        Assert.Contains("+ 2 Lottery", f.Box.TM_Text!.Text, StringComparison.Ordinal);
+        var counted = CountUntilStill(f)[^1];
+        Assert.Equal("+ 2", counted);
+        Assert.Contains(counted + " Lottery", f.Box.TM_Text!.Text, StringComparison.Ordinal);
 
         Assert.Equal(reward.DressedY, f.Box.TM_Text.Owner.LocalPosition.Y);
 

@@ -77,6 +77,21 @@ public sealed class StatsScreenTests
         Assert.Same(screen.Owner, StatsScreen.Open(t.Host));
     }
 
+    /// <summary>Grapes × 3 paid 50,000 on a spin of 52,000: beside the line stands what the line paid, the total in the table.</summary>
+    [Fact]
+    public void The_biggest_win_shows_its_total_and_apart_its_best_line_with_that_lines_own_pay()
+    {
+        var (t, screen) = Open();
+        using var _ = t;
+        var spin = StatsEvents.Spin(1000, 61000, (0, 7, 50), (1, 0, 2));
+        t.Run.Events.Raise(spin);
+        t.Run.Store.Commit(spin.Batch);
+
+        Assert.Equal("52,000", Row(screen, "stats_biggest"));
+        Assert.Equal("50,000", screen.BiggestAmount!.Text);
+        Assert.Equal(50000, PlayRecordCodec.Load(t.Prefs).BiggestWinLinePrize);
+    }
+
     [Fact]
     public void Wins_without_a_winning_spin_read_no_wins_yet_in_the_chosen_language()
     {

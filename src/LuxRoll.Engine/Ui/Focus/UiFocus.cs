@@ -6,9 +6,10 @@ namespace LuxRoll.Engine;
 /// Which button the keyboard and the gamepad act on. Focusable are the shown, interactable
 /// buttons a click at their centre would reach, so a dialog or panel over a screen keeps the focus
 /// on itself. A focused button that is only greyed keeps the focus (a press then does nothing).
-/// When the focused button goes (covered, hidden, ended), the focus returns to the last
-/// one focused that can be again, else to the topmost button its screen declares the default, else
-/// to the first in reading order. The ring shows only while the keyboard or a pad was used last.
+/// When the focused button goes (covered, hidden, ended), the focus passes to the button shown in
+/// its place, else returns to the last one focused that is still there (greyed or not: the control
+/// that started a play keeps the focus while the play greys it), else to the topmost button its
+/// screen declares the default, else to the first in reading order. The ring shows only while the keyboard or a pad was used last.
 /// </summary>
 public sealed class UiFocus
 {
@@ -71,9 +72,13 @@ public sealed class UiFocus
         return _buttons;
     }
 
+    /// <summary>Raised for each key or pad press, before it acts.</summary>
+    public event Action<InputDevice>? KeyPressed;
+
     /// <summary>The keyboard or the pad was used: the ring shows.</summary>
     public void KeyUsed(InputDevice device)
     {
+        KeyPressed?.Invoke(device);
         SetDevice(device);
         _ringVisible = true;
         Update();
@@ -186,6 +191,12 @@ public sealed class UiFocus
             return;
         }
 
+        if (_focused?.StandIn is { } standIn && CanHold(standIn))
+        {
+            SetFocus(standIn);
+            return;
+        }
+
         _focused = null;
         for (var i = _history.Count - 1; i >= 0; i--)
         {
@@ -194,9 +205,14 @@ public sealed class UiFocus
             {
                 _history.RemoveAt(i);
             }
-            else if (CanFocus(earlier))
+            else if (CanHold(earlier))
             {
                 _focused = earlier;
+                return;
+            }
+            else if (earlier.StandIn is { } itsStandIn && CanHold(itsStandIn))
+            {
+                SetFocus(itsStandIn);
                 return;
             }
         }
