@@ -14,7 +14,6 @@ internal static class RiggedState
     {
         var slot = host.FindComponents<Play_LuxRoll>().Single();
         GameRun.Of(host).Wallet.SetPurseForPicture(purse);
-        GameRun.Of(host).Lux_Data.GameNowCoins = purse;
-        slot.TM_Credit!.Text = NumberText.Plain(purse);
+        slot.TM_Credit!.Text = NumberText.Plain(slot.ShownPurse);
     }
 }

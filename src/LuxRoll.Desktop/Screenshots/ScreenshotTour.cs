@@ -49,7 +49,7 @@ internal static class ScreenshotTour
         new("settings-accessibility", host => SwitchOnReducedMotionAndCaptions(host), 10, host => Shown(host, "BTN_Captions")),
         new("settings-focus", host => TabTimes(host, 4), 2),
         new("settings-controls", host => ShowControls(host), 2),
-        new("settings-other-language", host => SwitchLanguage(host), 10, host => GameRun.Of(host).GsData.LanguageMode != Notes(host).LanguageBefore),
+        new("settings-other-language", host => SwitchLanguage(host), 10, host => GameRun.Of(host).EnglishMessages != Notes(host).EnglishBefore),
         new("settings-reset-confirm", host => Press(host, "BTN_Reset"), 10, host => Shown(host, "ResetConfirm")),
         new("stats-other-language", host => FromSettingsToStats(host), 10, host => Shown(host, StatsScreenTemplate.RootName)),
         new("slot-reduced-motion-win", host => FromStatsToABigWin(host), 24, host => Celebrating(host, WinTier.Big)),
@@ -236,7 +236,6 @@ internal static class ScreenshotTour
         var language = host.CreateObject("LanguageMar");
         language.AddComponent<LanguageMar>();
         language.AddComponent<ShownLanguage>();
-        GameRun.Of(host).GsData.LanguageMode = 1;
         Press(host, "BTN_PlayLuxRoll");
         host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(
             () => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () => Press(host, "Play_LuxRoll/BTN_Help"))));
@@ -287,8 +286,8 @@ internal static class ScreenshotTour
     {
         Press(host, "Tab_Page_General");
         host.Focus.PointerUsed();
-        Notes(host).LanguageBefore = GameRun.Of(host).GsData.LanguageMode;
-        Press(host, Notes(host).LanguageBefore == 0 ? "BTN_LangEn" : "BTN_LangZh");
+        Notes(host).EnglishBefore = GameRun.Of(host).EnglishMessages;
+        Press(host, Notes(host).EnglishBefore ? "BTN_LangZh" : "BTN_LangEn");
     }
 
     private static void FromStatsToSettings(GameHost host)
@@ -361,6 +360,6 @@ internal static class ScreenshotTour
 
         public long PurseBefore { get; set; }
 
-        public int LanguageBefore { get; set; }
+        public bool EnglishBefore { get; set; }
     }
 }

@@ -59,10 +59,9 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
 
     public override void OnStart()
     {
-        Wallet.LoadOrSeedPurse(out var purse);
-        GsData.MyCoins = purse;
-        GsData.MyTickets = Wallet.LoadOrSeedTickets();
-        MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
+        Wallet.LoadOrSeedPurse(out _);
+        Wallet.LoadOrSeedTickets();
+        MyCoins!.Text = NumberText.Plain(ShownPurse);
         ShowTickets();
         Txt_WinScore!.Text = "";
         z = 0;
@@ -116,7 +115,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         {
             MsgTip!.Show();
             Cs_Tip!.SetText(
-                GsData.LanguageMode == 1 ? "Lottery is not enough!\n\n Watch Ad +2 Lottery" : "彩票不足!\n\n 看廣告 +2張彩票",
+                EnglishMessages ? "Lottery is not enough!\n\n Watch Ad +2 Lottery" : "彩票不足!\n\n 看廣告 +2張彩票",
                 "No", "Yes", "", Cs_MsgTip.ModeTickets);
             return;
         }
@@ -125,7 +124,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         Roll_Type = SegmentDraw[Host.Random.Range(0, SegmentDraw.Length)];
 
         // The prize is drawn with the ticket, so both go to the record in one write before the wheel turns.
-        GsData.MyTickets = Wallet.SettleWheelSpin(Roll_Type, Bonus_Score[Roll_Type]).TicketsAfter;
+        Wallet.SettleWheelSpin(Roll_Type, Bonus_Score[Roll_Type]);
         ShowTickets();
         WheelFlow.MoveTo(WheelState.TurningFast);
         SetSpinInteractable(false);
@@ -140,7 +139,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         }
 
         AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
-            NoAdvertText.Tickets(GsData)));
+            NoAdvertText.Tickets(EnglishMessages)));
     }
 
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>
@@ -155,7 +154,6 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         if (owed > 0)
         {
             NeedAddScore = 0;
-            GsData.MyCoins = Wallet.Coins;
             GameLog.Info("Lucky Bonus Game: prize paid on exit:" + NumberText.Plain(owed));
         }
 
@@ -176,9 +174,9 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
             return;
         }
 
-        GsData.MyTickets = Wallet.GrantTickets(TicketSource.Advert, TicketsPerAdvert, AdPlacements.Wheel);
+        Wallet.GrantTickets(TicketSource.Advert, TicketsPerAdvert, AdPlacements.Wheel);
         ShowTickets();
-        ShowNotice(GsData.LanguageMode == 1 ? "+ 2 Tickets " : "+ 2 彩票 ");
+        ShowNotice(EnglishMessages ? "+ 2 Tickets " : "+ 2 彩票 ");
     }
 
     /// <summary>Counts one frame's share of the prize (at most 1111 coins); true when all of it is in the purse.</summary>
@@ -190,8 +188,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         }
 
         NeedAddScore = CountUp.Next(NeedAddScore);
-        GsData.MyCoins = Saturating.Subtract(Wallet.Coins, NeedAddScore);
-        MyCoins!.Text = GsData.MyCoins.ToString("0,0", CultureInfo.InvariantCulture);
+        MyCoins!.Text = ShownPurse.ToString("0,0", CultureInfo.InvariantCulture);
         Txt_WinScore!.Text = "+ " + NumberText.Plain(NeedAddScore);
         if (NeedAddScore > 0)
         {
@@ -257,7 +254,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         UiFactory.Caption(MyBTN_Spin)?.SetAlpha(interactable ? 1f : 0.3f);
     }
 
-    private void ShowTickets() => MyTickets!.Text = NumberText.Plain(GsData.MyTickets);
+    private void ShowTickets() => MyTickets!.Text = NumberText.Plain(Wallet.Tickets);
+
+    /// <summary>The purse as the wheel shows it: the record less the part of the prize still counting in.</summary>
+    public long ShownPurse => Saturating.Subtract(Wallet.Coins, NeedAddScore);
 
     private void ShowNotice(string text)
     {

@@ -24,7 +24,7 @@ public sealed class LinkNotice : GameComponent
 
         MsgTip.Show();
         Cs_Tip.SetText(
-            (GsData.LanguageMode == 1 ? "Sorry! The link could not be opened.\n\n" : "抱歉！無法開啟！\n\n") + Where(url),
+            (EnglishMessages ? "Sorry! The link could not be opened.\n\n" : "抱歉！無法開啟！\n\n") + Where(url),
             "", "", "OK", Cs_MsgTip.ModeNothing);
     }
 

@@ -30,16 +30,12 @@ public sealed partial class MyLobby : GameComponent
     /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
     private SceneObject? _wheel;
 
-    public override void OnCreated()
-    {
-        Wallet.LoadOrSeedPurse(out var purse);
-        GsData.MyCoins = purse;
-    }
+    public override void OnCreated() => Wallet.LoadOrSeedPurse(out _);
 
     public override void OnStart()
     {
         ShowPurse();
-        GameLog.Info("Lobby open: purse " + NumberText.Plain(GsData.MyCoins));
+        GameLog.Info("Lobby open: purse " + NumberText.Plain(Wallet.Coins));
     }
 
     public override void OnFrame()
@@ -47,7 +43,6 @@ public sealed partial class MyLobby : GameComponent
         if (_wheel is { IsDestroyed: true })
         {
             _wheel = null;
-            GsData.MyCoins = Wallet.Coins;
             ShowPurse();
         }
 
@@ -67,13 +62,13 @@ public sealed partial class MyLobby : GameComponent
         }
 
         // Added to the record, the purse shown is the record's.
-        GsData.MyCoins = Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Lobby);
-        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(GsData.MyCoins));
+        var purse = Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Lobby);
+        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(purse));
         ShowPurse();
     }
 
     public void BTN_FreeCoins() =>
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(GsData)));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages)));
 
     public void BTN_LuckGame()
     {
@@ -90,11 +85,11 @@ public sealed partial class MyLobby : GameComponent
 
     public void BTN_Play_Crd()
     {
-        var path = GsData.LanguageMode == 1 ? CardTemplateEnglish : CardTemplateChinese;
+        var path = EnglishMessages ? CardTemplateEnglish : CardTemplateChinese;
         if (!SwitchTo(path))
         {
             GameLog.Warning($"Card game not available: no template at {path}");
-            ShowMessage(GsData.LanguageMode == 1
+            ShowMessage(EnglishMessages
                 ? "Sorry! The card game is not available yet.\n\nPlease come back later!"
                 : "抱歉！紙牌遊戲尚未開放。\n\n敬請期待！");
         }
@@ -121,7 +116,7 @@ public sealed partial class MyLobby : GameComponent
         }
         else
         {
-            Host.Device.OpenPage(ShippedPages.PathOf(AssetsFolder, Links.PrivacyPolicy, GsData.LanguageMode));
+            Host.Device.OpenPage(ShippedPages.PathOf(AssetsFolder, Links.PrivacyPolicy, EnglishMessages));
         }
     }
 
@@ -139,7 +134,7 @@ public sealed partial class MyLobby : GameComponent
         return true;
     }
 
-    private void ShowPurse() => Txt_MyCoins!.Text = NumberText.Plain(GsData.MyCoins);
+    private void ShowPurse() => Txt_MyCoins!.Text = NumberText.Plain(Wallet.Coins);
 
     internal void ShowMessage(string text)
     {

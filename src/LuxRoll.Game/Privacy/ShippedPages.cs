@@ -17,8 +17,8 @@ public static partial class ShippedPages
     public static bool IsPageName(string value) => PageName().IsMatch(value);
 
     /// <summary>The page in the language shown (the game's language mode: 1 is English, anything else Traditional Chinese).</summary>
-    public static string PathOf(string assetsFolder, string page, int languageMode) =>
-        Path.Combine(assetsFolder, Folder, languageMode == 1 ? "en" : "zh-TW", page);
+    public static string PathOf(string assetsFolder, string page, bool english) =>
+        Path.Combine(assetsFolder, Folder, english ? "en" : "zh-TW", page);
 
     [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_-]*\.html$")]
     private static partial Regex PageName();

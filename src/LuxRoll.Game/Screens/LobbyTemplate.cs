@@ -53,7 +53,7 @@ public static class LobbyTemplate
         root.AddComponent(new RewardedShowWatch
         {
             MessageShown = () => dialog.Root.ActiveSelf,
-            SayNoAdvert = () => lobby.ShowMessage(NoAdvertText.Coins(lobby.Run.GsData)),
+            SayNoAdvert = () => lobby.ShowMessage(NoAdvertText.Coins(lobby.Run.EnglishMessages)),
         }).Follow(root.FindChild("BTN_FreeCoins")!.GetComponent<UiButton>()!);
         return root;
     }

@@ -70,7 +70,7 @@ public static class SlotScreenTemplate
         {
             MessageShown = () => slot.Tip!.ActiveSelf,
             Asked = () => !freeCoins.Owner.ActiveSelf,
-            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins(slot.Run.GsData), "OK", MsgTip_UI.ModeNothing),
+            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins(slot.Run.EnglishMessages), "OK", MsgTip_UI.ModeNothing),
         }).Follow(freeCoins);
 
         // After the slot, so its look follows what the slot set in the same frame.

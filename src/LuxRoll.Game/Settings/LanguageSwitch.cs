@@ -22,8 +22,6 @@ public sealed class LanguageSwitch
     {
         var host = _run.Host;
         host.Device.SystemLanguage = language;
-        var mode = ChineseLanguages.Mode(language);
-        _run.GsData.LanguageMode = mode;
         _run.LanguageMar?.SwitchTo(language);
         foreach (var shown in host.FindComponents<ShownLanguage>())
         {
@@ -34,11 +32,6 @@ public sealed class LanguageSwitch
             foreach (var word in obj.GetComponents<LoadWord>())
             {
                 word.Apply();
-            }
-
-            foreach (var slot in obj.GetComponents<Play_LuxRoll>())
-            {
-                slot.LanguageMode = mode;
             }
         }
 

@@ -48,10 +48,7 @@ public static class ProgressReset
         // A new player's purse and ticket, as the first start would store them.
         run.Wallet.Restart(batch, $"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
 
-        run.GsData.MyCoins = run.Wallet.Coins;
-        run.GsData.MyTickets = run.Wallet.Tickets;
         run.GsData.Ads_Cnt = 0;
-        run.Lux_Data.GameNowCoins = run.Wallet.Coins;
         return new Done(name, ReopenLobby(host));
     }
 

@@ -17,9 +17,6 @@ public sealed class Lux_Data
     private const string Star = "星星";
     private const string Grape = "葡萄";
 
-    /// <summary>The slot's purse; the slot screen reloads it from "LuxRoll_Credit" each time it opens.</summary>
-    public long GameNowCoins { get; set; } = Wallet.FreshPurse;
-
     /// <summary>Coins taken per spin: <see cref="GameLineBet"/> × <see cref="GameNowLine"/>.</summary>
     public int GameTotalBet { get; set; }
 

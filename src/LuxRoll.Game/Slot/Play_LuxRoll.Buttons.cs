@@ -103,7 +103,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(GsData), "OK", MsgTip_UI.ModeNothing));
+        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages), "OK", MsgTip_UI.ModeNothing));
         BTN_MyFreeCoins!.Owner.Hide();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class Play_LuxRoll
     {
         if (SlotFlow.State != SlotState.WaitingForSpin)
         {
-            ShowMessage(LanguageMode == 1 ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
+            ShowMessage(EnglishMessages ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
             return;
         }
 
@@ -142,7 +142,7 @@ public sealed partial class Play_LuxRoll
         // Added to the record, which already holds a win still counting up on screen.
         Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Slot);
         ShowPurse();
-        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(Lux_Data.GameNowCoins), "OK", MsgTip_UI.ModeNothing);
+        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(ShownPurse), "OK", MsgTip_UI.ModeNothing);
     }
 
     /// <summary>Enables or disables a button; a disabled button's caption reads faint.</summary>

@@ -43,7 +43,7 @@ public sealed partial class Play_LuxRoll
 
     private void ShowTicketMessage()
     {
-        var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (LanguageMode == 1 ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
+        var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (EnglishMessages ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
         ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
         SlotFlow.MoveTo(SlotState.TicketMessageShown);
     }

@@ -94,7 +94,6 @@ public sealed partial class Play_LuxRoll
         Ads_cnt = Wallet.Countdown;
         if (granted)
         {
-            GsData.MyTickets = Wallet.Tickets;
             ShowTickets();
             WaitUI!.Show();
             SlotFlow.MoveTo(SlotState.PreparingCountdownAdvert);

@@ -73,16 +73,13 @@ public sealed partial class Play_LuxRoll : GameComponent
     public int Ads_mode = 0;
 
     /// <summary>Settled spins left until the next ticket reward.</summary>
-    public int Ads_cnt;
+    public int Ads_cnt { get; private set; }
 
     /// <summary>Settled spins per ticket reward.</summary>
     public int Ads_NeedCnt = Wallet.SpinsPerReward;
 
     /// <summary>Shown while the countdown's advert is prepared.</summary>
     public SceneObject? WaitUI;
-
-    /// <summary>The screen's language: 0 Chinese, 1 English.</summary>
-    public int LanguageMode;
 
     public UiText? Txt_Tickets;
 
@@ -91,14 +88,20 @@ public sealed partial class Play_LuxRoll : GameComponent
         SlotFlow.Roll_Start = 0;
         SlotFlow.ResetTimer();
 
-        if (Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out Ads_cnt))
+        var storedBefore = Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out var countdown);
+        Ads_cnt = countdown;
+        if (storedBefore)
         {
             GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
         }
 
         // An unreadable stored purse counts as absent: a new player's purse is stored instead.
-        Lux_Data.GameNowCoins = Wallet.LoadOrSeedPurse(out var purse) && purse <= PurseFloor ? Wallet.TopUpTo(PurseTopUp) : purse;
-        GsData.MyTickets = Wallet.LoadOrSeedTickets();
+        if (Wallet.LoadOrSeedPurse(out var purse) && purse <= PurseFloor)
+        {
+            Wallet.TopUpTo(PurseTopUp);
+        }
+
+        Wallet.LoadOrSeedTickets();
     }
 
     public override void OnStart()
@@ -112,7 +115,6 @@ public sealed partial class Play_LuxRoll : GameComponent
         ShowPurse();
         TM_WinScore!.Text = PromptReady;
         ShowSoundIcon();
-        LanguageMode = ChineseLanguages.Mode(Host.Device.SystemLanguage);
         ShowTickets();
     }
 
@@ -228,8 +230,7 @@ public sealed partial class Play_LuxRoll : GameComponent
     /// <summary>The purse on screen: the record less the part of the win still to count.</summary>
     private void ShowPurse()
     {
-        Lux_Data.GameNowCoins = Saturating.Subtract(Wallet.Coins, _winToCount);
-        TM_Credit!.Text = NumberText.Plain(Lux_Data.GameNowCoins);
+        TM_Credit!.Text = NumberText.Plain(ShownPurse);
     }
 
     private void ShowBets()
@@ -239,7 +240,13 @@ public sealed partial class Play_LuxRoll : GameComponent
         TM_BetOne!.Text = NumberText.Plain(Lux_Data.GameLineBet);
     }
 
-    private void ShowTickets() => Txt_Tickets!.Text = NumberText.Plain(GsData.MyTickets);
+    private void ShowTickets() => Txt_Tickets!.Text = NumberText.Plain(ShownTickets);
+
+    /// <summary>The purse as the slot shows it: the record less the part of the win still counting in.</summary>
+    public long ShownPurse => Saturating.Subtract(Wallet.Coins, _winToCount);
+
+    /// <summary>The tickets as the slot shows them: the countdown's are shown with the ticket message, once the spin has ended.</summary>
+    public int ShownTickets => _ticketsGranted ? Wallet.Tickets - Wallet.CountdownTickets : Wallet.Tickets;
 
     private void ShowSoundIcon() => BTN_SoundOff!.Graphic!.Sprite = Sound_Tx[Host.Sound.Muted ? 1 : 0];
 

@@ -21,6 +21,9 @@ public abstract class GameComponent : SceneComponent
 
     protected GsData GsData => Run.GsData;
 
+    /// <summary>The texts the code writes are in English, else in Traditional Chinese.</summary>
+    protected bool EnglishMessages => Run.EnglishMessages;
+
     protected Lux_Data Lux_Data => Run.Lux_Data;
 
     protected SlotFlow SlotFlow => Run.SlotFlow;

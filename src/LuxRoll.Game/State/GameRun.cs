@@ -28,6 +28,9 @@ public sealed class GameRun
 
     public GameHost Host { get; }
 
+    /// <summary>The texts the code writes (messages, notices) are in English, else in Traditional Chinese: the device's language decides.</summary>
+    public bool EnglishMessages => !ChineseLanguages.IsChinese(Host.Device.SystemLanguage);
+
     /// <summary>The purse, tickets and countdown of record: the only writer of them.</summary>
     public Wallet Wallet { get; }
 

@@ -41,12 +41,13 @@ public sealed class Loading : GameComponent, IFrameSchedule
     public override void OnStart()
     {
         _timer.Wait(BlinkSeconds);
-        var language = Host.Device.SystemLanguage;
-        GsData.LanguageMode = ChineseLanguages.Mode(language);
         DelayTime_0();
 
         // A stored purse below 100 is topped up; an unreadable or absent one becomes a new player's.
-        GsData.MyCoins = Wallet.LoadOrSeedPurse(out var purse) && purse < TopUpBelow ? Wallet.TopUpTo(TopUpPurse) : purse;
+        if (Wallet.LoadOrSeedPurse(out var purse) && purse < TopUpBelow)
+        {
+            Wallet.TopUpTo(TopUpPurse);
+        }
 
         // "Full screen 640 x 960" is the game's canvas; the window letterboxes it.
         Host.Device.SetResolution(640, 960, fullScreen: true);

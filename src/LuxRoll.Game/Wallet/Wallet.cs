@@ -5,8 +5,8 @@ namespace LuxRoll.Game;
 /// <summary>
 /// The purse, the lottery tickets and the slot's ticket countdown of record. The store holds
 /// them; only this class writes them, each through one staging step below, in batches that the
-/// game events see before they are committed. The numbers on screen (<see cref="GsData.MyCoins"/>,
-/// <see cref="Lux_Data.GameNowCoins"/>, <see cref="GsData.MyTickets"/>, the slot's Ads_cnt) are
+/// game events see before they are committed. The numbers on screen (the lobby's and the wheel's purse, the slot's
+/// purse and tickets, the slot's countdown) are
 /// read from here and only catch up with it.
 /// </summary>
 public sealed partial class Wallet

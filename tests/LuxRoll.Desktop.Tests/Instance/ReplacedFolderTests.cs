@@ -143,7 +143,8 @@ public sealed class ReplacedFolderTests
 
         second.Signal("TERM");
         Assert.True(second.WaitForExit(Limit) && second.ExitCode == ExitCodes.Ok, string.Join('\n', second.Lines()));
-        Assert.DoesNotContain(second.Lines(), l => l.Contains("was replaced", StringComparison.Ordinal));
+        // A verbose log lists every language text as it loads, the notice's words among them.
+        Assert.DoesNotContain(second.Lines(), l => l.Contains("was replaced", StringComparison.Ordinal) && !l.Contains("[Debug] Key:", StringComparison.Ordinal));
         using var after = StoreOnDisk.OpenWhenFree(other);
         Assert.Equal("2222", after.GetString(StoredKeys.Credit));
     }

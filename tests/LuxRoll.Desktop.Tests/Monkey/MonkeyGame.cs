@@ -222,8 +222,8 @@ internal sealed class MonkeyGame : IDisposable
     {
         var slot = Host.FindComponents<Play_LuxRoll>().FirstOrDefault();
         return slot is not null && LuxRoll.Game.GameRun.Of(Host).SlotFlow.State == SlotState.WaitingForSpin && slot.ShowWinSCore == 0 &&
-               LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins != _ledger.Coins
-            ? $"the slot at rest holds a purse of {LuxRoll.Game.GameRun.Of(Host).Lux_Data.GameNowCoins}, the events account for {_ledger.Coins}"
+               slot.TM_Credit!.Text != NumberText.Plain(_ledger.Coins)
+            ? $"the slot at rest shows a purse of {slot.TM_Credit.Text}, the events account for {_ledger.Coins}"
             : null;
     }
 

@@ -158,7 +158,7 @@ public sealed class AutoSpinChoicesTests
         f.T.FramesUntil(() => !f.Slot.Roll_AutoPlay, limit: 6000);
         f.T.Seconds(5);
         Assert.Equal(3, Spins(f));
-        Assert.Equal(9_700, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(9_700, f.Slot.ShownPurse);
     }
 
     [Fact]

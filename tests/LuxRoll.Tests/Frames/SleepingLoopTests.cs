@@ -43,7 +43,7 @@ public sealed class SleepingLoopTests
 
         Assert.True(loop.Sleeps >= 3, $"the loop slept {loop.Sleeps} times");
         f.T.Frames(1);
-        Assert.Equal(10000 - (4 * 300), f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - (4 * 300), f.Slot.ShownPurse);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class SleepingLoopTests
         Assert.InRange(f.Host.Clock.Time - shownAt, 2f, 2.03f);
 
         loop.Until(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
-        Assert.Equal(10000 - 300 + (10 * 100), f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - 300 + (10 * 100), f.Slot.ShownPurse);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class SleepingLoopTests
                 f.T.Seconds(40, SleepingLoop.FrameSeconds);
             }
 
-            return f.Run.Lux_Data.GameNowCoins;
+            return f.Slot.ShownPurse;
         }
 
         var fullSpeed = Play(sleeping: false);

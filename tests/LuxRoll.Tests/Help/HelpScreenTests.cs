@@ -56,7 +56,7 @@ public sealed class HelpScreenTests
         f.T.FramesUntil(() => slot.Run.SlotFlow.Roll_Start == 2 && slot.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         Assert.True(help.Owner.ActiveInHierarchy);
-        Assert.Equal(10000 - 300, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - 300, slot.ShownPurse);
         f.T.Frames(1);
         Assert.Equal("Every 50 spins +2 lottery tickets, 49 spins to go", help.Txt_Countdown.Text);
     }

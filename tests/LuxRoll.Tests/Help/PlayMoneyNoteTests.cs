@@ -40,7 +40,7 @@ public sealed class PlayMoneyNoteTests
         var lobby = f.OpenLobby();
 
         Assert.True(NoteShown(lobby));
-        Assert.Equal(123456, lobby.Run.GsData.MyCoins);
+        Assert.Equal(123456, lobby.Run.Wallet.Coins);
         Assert.Equal("123456", f.OnDiskText(StoredKeys.Credit));
     }
 }

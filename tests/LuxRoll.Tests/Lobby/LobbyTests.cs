@@ -16,7 +16,7 @@ public sealed class LobbyTests
         f.T.Prefs.SetString(StoredKeys.Credit, "123456");
         var lobby = f.OpenLobby();
 
-        Assert.Equal(123456, lobby.Run.GsData.MyCoins);
+        Assert.Equal(123456, lobby.Run.Wallet.Coins);
         Assert.Equal("123456", lobby.Txt_MyCoins!.Text);
         Assert.Equal(freeCoins, UiFactory.Caption(ScreenFixture.Button(lobby.Owner, "BTN_FreeCoins"))!.Text);
         Assert.Equal(wheel, lobby.Owner.FindChild("BTN_LuckGame")!.GetComponentInChildren<UiText>()!.Text);
@@ -71,13 +71,13 @@ public sealed class LobbyTests
         lobby.Run.Adverts.Lark.IsVideoShowed.Value = AdWords.ShowOk;
 
         f.T.Frames(1);
-        Assert.Equal(13000, lobby.Run.GsData.MyCoins);
+        Assert.Equal(13000, lobby.Run.Wallet.Coins);
         Assert.Equal("", lobby.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal(AdWords.ShowOk, lobby.Run.Adverts.Lark.IsVideoShowed.Value);
         Assert.Equal("+ 3000 \n\n$：13000", lobby.Cs_Tip!.Tx_Note!.Text);
 
         f.T.Frames(1);
-        Assert.Equal(16000, lobby.Run.GsData.MyCoins);
+        Assert.Equal(16000, lobby.Run.Wallet.Coins);
         Assert.Equal("", lobby.Run.Adverts.Lark.IsVideoShowed.Value);
         Assert.Equal("+ 3000 \n\n$：16000", lobby.Cs_Tip.Tx_Note.Text);
         Assert.Equal("16000", lobby.Txt_MyCoins!.Text);
@@ -87,7 +87,7 @@ public sealed class LobbyTests
         Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
 
         f.T.Frames(3);
-        Assert.Equal(16000, lobby.Run.GsData.MyCoins);
+        Assert.Equal(16000, lobby.Run.Wallet.Coins);
     }
 
     [Theory]
@@ -105,8 +105,8 @@ public sealed class LobbyTests
         wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(2);
 
-        Assert.Equal(coins, wheel.Run.GsData.MyCoins);
-        Assert.Equal(tickets, wheel.Run.GsData.MyTickets);
+        Assert.Equal(coins, wheel.ShownPurse);
+        Assert.Equal(tickets, wheel.Run.Wallet.Tickets);
         Assert.Equal("", wheel.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal(word == AdWords.Coins, lobby.MsgTip!.ActiveSelf);
         Assert.Equal(word == AdWords.Tickets, wheel.MsgTip!.ActiveSelf);
@@ -159,7 +159,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        lobby.Run.GsData.LanguageMode = languageMode;
+        f.Host.Device.SystemLanguage = languageMode == 1 ? SystemLanguage.English : SystemLanguage.ChineseTraditional;
 
         ScreenFixture.Press(lobby, "BTN_Play_Crd");
         f.T.Frames(1);
@@ -183,7 +183,7 @@ public sealed class LobbyTests
         }
 
         var lobby = f.OpenLobby();
-        lobby.Run.GsData.LanguageMode = languageMode;
+        f.Host.Device.SystemLanguage = languageMode == 1 ? SystemLanguage.English : SystemLanguage.ChineseTraditional;
         ScreenFixture.Press(lobby, button);
         f.T.Frames(1);
 
@@ -218,7 +218,7 @@ public sealed class LobbyTests
     {
         using var f = new ScreenFixture();
         var lobby = f.OpenLobby();
-        lobby.Run.GsData.LanguageMode = languageMode;
+        f.Host.Device.SystemLanguage = languageMode == 1 ? SystemLanguage.English : SystemLanguage.ChineseTraditional;
         ScreenFixture.Press(lobby, "BTN_Policy");
         f.T.Frames(1);
 

@@ -31,7 +31,7 @@ public sealed class WheelTests
         Assert.Equal("3", wheel.MyTickets!.Text);
 
         ScreenFixture.Press(wheel, "BTN_Spin");
-        Assert.Equal(2, wheel.Run.GsData.MyTickets);
+        Assert.Equal(2, wheel.Run.Wallet.Tickets);
         Assert.Equal("2", wheel.MyTickets.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
         Assert.Equal(WheelState.TurningFast, f.Run.WheelFlow.State);
@@ -138,7 +138,7 @@ public sealed class WheelTests
         Assert.Equal(Dec(total), f.Stored(StoredKeys.Credit));
 
         Assert.Equal(countFrames - 1, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin));
-        Assert.Equal(total, wheel.Run.GsData.MyCoins);
+        Assert.Equal(total, wheel.ShownPurse);
         Assert.Equal(total.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), wheel.MyCoins.Text);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
         Assert.Equal("", wheel.Txt_WinScore.Text);
@@ -170,7 +170,7 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Spin");
 
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
-        Assert.Equal(0, wheel.Run.GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.Wallet.Tickets);
         var tip = wheel.Cs_Tip!;
         Assert.True(wheel.MsgTip!.ActiveSelf);
         Assert.Equal(question, tip.Tx_Note!.Text);
@@ -184,11 +184,11 @@ public sealed class WheelTests
         Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
 
         f.T.Frames(3);
-        Assert.Equal(0, wheel.Run.GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.Wallet.Tickets);
         wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
 
-        Assert.Equal(2, wheel.Run.GsData.MyTickets);
+        Assert.Equal(2, wheel.Run.Wallet.Tickets);
         Assert.Equal("2", wheel.MyTickets!.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
         Assert.True(wheel.MsgTip.ActiveSelf);
@@ -223,7 +223,7 @@ public sealed class WheelTests
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Spin");
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
-        Assert.Equal(0, wheel.Run.GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.Wallet.Tickets);
         Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
     }
 
@@ -299,9 +299,9 @@ public sealed class WheelTests
         f.T.Frames(1);
 
         Assert.True(wheel.Owner.IsDestroyed);
-        Assert.Equal(40000, wheel.Run.GsData.MyCoins);
+        Assert.Equal(40000, wheel.ShownPurse);
         Assert.Equal("40000", f.OnDiskText(StoredKeys.Credit));
-        Assert.Equal(0, wheel.Run.GsData.MyTickets);
+        Assert.Equal(0, wheel.Run.Wallet.Tickets);
     }
 
     private static string Dec(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -314,8 +314,8 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Exit");
         f.T.Frames(1);
         Assert.True(wheel.Owner.IsDestroyed);
-        Assert.Equal(10000, wheel.Run.GsData.MyCoins);
-        Assert.Equal(1, wheel.Run.GsData.MyTickets);
+        Assert.Equal(10000, wheel.ShownPurse);
+        Assert.Equal(1, wheel.Run.Wallet.Tickets);
         Assert.Contains("Lucky Bonus Game: Pa_Play-->Pa_Exit", GameLog.Texts);
     }
 }

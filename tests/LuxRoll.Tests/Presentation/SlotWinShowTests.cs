@@ -17,7 +17,7 @@ public sealed class SlotWinShowTests
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
         f.T.FramesUntil(() => f.Run.SlotFlow.State == flow);
-        return (f.Run.Lux_Data.GameNowCoins, f.Run.Lux_Data.GameWinSCore);
+        return (f.Slot.ShownPurse, f.Run.Lux_Data.GameWinSCore);
     }
 
     private static SceneObject PrizeTag(SlotWinShow show, int line) => show.LinePrize[line].Owner.Parent!;

@@ -51,7 +51,7 @@ public sealed class FreeCoinsAnswerTests
         Assert.Equal(!advertOpens, message.ActiveSelf);
         if (!advertOpens)
         {
-            Assert.Equal(NoAdvertText.Coins(t.Run.GsData), text.Text);
+            Assert.Equal(NoAdvertText.Coins(t.Run.EnglishMessages), text.Text);
         }
     }
 }

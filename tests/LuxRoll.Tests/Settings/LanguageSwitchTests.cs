@@ -48,9 +48,7 @@ public sealed class LanguageSwitchTests
             Assert.Equal(after[word.keyWord], word.GetComponent<UiText>()!.Text);
         }
 
-        var mode = to == SystemLanguage.English ? 1 : 0;
-        Assert.Equal(mode, t.Run.GsData.LanguageMode);
-        Assert.Equal(mode, Roots().Single(r => r.Name == "Play_LuxRoll").GetComponent<Play_LuxRoll>()!.LanguageMode);
+        Assert.Equal(to == SystemLanguage.English, t.Run.EnglishMessages);
         Assert.Equal(to, t.Host.Device.SystemLanguage);
         Assert.Equal(to.ToString(), t.Prefs.GetString(PlayerSettingsStore.LanguageKey));
     }
@@ -65,6 +63,6 @@ public sealed class LanguageSwitchTests
         var slot = t.Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
         t.Frames(1);
         Assert.Equal("旋轉", slot.FindChild("BTN_Spin")!.GetComponentInChildren<UiText>()!.Text);
-        Assert.Equal(0, slot.GetComponent<Play_LuxRoll>()!.LanguageMode);
+        Assert.False(t.Run.EnglishMessages);
     }
 }

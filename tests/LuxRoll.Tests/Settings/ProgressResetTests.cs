@@ -61,7 +61,7 @@ public sealed class ProgressResetTests
             Assert.Equal(1, oldStats!.Spins);
         }
 
-        Assert.Equal(10000, t.Run.GsData.MyCoins);
+        Assert.Equal(10000, t.Run.Wallet.Coins);
         Assert.Equal(0, t.Run.PlayStats!.Lifetime.Spins);
         var lobby = t.Host.Roots.Single(r => r.Name == "GameMenu" && !r.IsDestroyed);
         Assert.Equal("10000", lobby.FindChild("Txt_MyCoins")!.GetComponent<UiText>()!.Text);

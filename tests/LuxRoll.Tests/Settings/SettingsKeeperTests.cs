@@ -173,6 +173,6 @@ public sealed class SettingsKeeperTests
         t.Frames(1);
 
         Assert.Equal(tagline, t.Host.Find("GameMenu/Tagline")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(mode, t.Run.GsData.LanguageMode);
+        Assert.Equal(mode == 1, t.Run.EnglishMessages);
     }
 }

@@ -38,7 +38,7 @@ public sealed class GameEventTests
         // The reels, the count-up and the end of the spin raise nothing more.
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Single(events.Events);
-        Assert.Equal(9900, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(9900, f.Slot.ShownPurse);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class GameEventTests
         Assert.Equal("40000", f.Stored(StoredKeys.Credit));
         f.T.FramesUntil(() => wheel.Run.WheelFlow.State == WheelState.WaitingForSpin);
         Assert.Single(events.Events);
-        Assert.Equal((40000L, 0), (wheel.Run.GsData.MyCoins, wheel.Run.GsData.MyTickets));
+        Assert.Equal((40000L, 0), (wheel.ShownPurse, wheel.Run.Wallet.Tickets));
         Assert.Equal(1, f.OnDiskInt(EventRecorder.ListenerKey));
     }
 
@@ -129,7 +129,7 @@ public sealed class GameEventTests
         Assert.Equal("17700", f.OnDisk(StoredKeys.Credit));
         f.Box.CloseBox();
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
-        Assert.Equal(17700, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(17700, f.Slot.ShownPurse);
     }
 
     [Fact]

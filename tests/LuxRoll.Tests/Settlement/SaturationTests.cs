@@ -37,7 +37,7 @@ public sealed class SaturationTests
         f.NextSpinPays(100, 0, 0);
         f.SpinAndSettle();
 
-        Assert.Equal(long.MaxValue, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(long.MaxValue, f.Slot.ShownPurse);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDisk(StoredKeys.Credit));
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }
@@ -55,7 +55,7 @@ public sealed class SaturationTests
         wheel.Fun_MyBTN_Spin();
         f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.WaitingForSpin);
 
-        Assert.Equal(long.MaxValue, wheel.Run.GsData.MyCoins);
+        Assert.Equal(long.MaxValue, wheel.ShownPurse);
         Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), f.OnDiskText(StoredKeys.Credit));
     }
 
@@ -69,7 +69,7 @@ public sealed class SaturationTests
         wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
 
-        Assert.Equal(int.MaxValue, wheel.Run.GsData.MyTickets);
+        Assert.Equal(int.MaxValue, wheel.Run.Wallet.Tickets);
         Assert.Equal("2147483647", wheel.MyTickets!.Text);
         Assert.Equal(int.MaxValue, f.OnDiskInt(StoredKeys.Tickets));
     }

@@ -40,7 +40,7 @@ public sealed class SaveNoticeTests
 
         // The game plays on with the values of the run; the next save that works carries them all.
         f.SpinAndSettle();
-        Assert.Equal(9400, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(9400, f.Slot.ShownPurse);
         f.T.Prefs.BeforeSaveStep = null;
         f.SpinAndSettle();
         f.T.Frames(1);

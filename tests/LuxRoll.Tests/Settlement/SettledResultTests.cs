@@ -38,7 +38,7 @@ public sealed class SettledResultTests
             Assert.Equal(settled.Wins.Select(w => w.Line), restingLines);
             Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.ISLineScore[i]));
             f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
-            Assert.Equal(settled.PurseAfter, f.Run.Lux_Data.GameNowCoins);
+            Assert.Equal(settled.PurseAfter, f.Slot.ShownPurse);
         }
 
         Assert.Equal(45, events.Events.OfType<SpinSettled>().Count());

@@ -31,7 +31,6 @@ public sealed class SlotDataTests
 
         // Every member of the first run away from its first value: none may reach the second.
         first.Run.Lux_Data.GameLineBet = 700;
-        first.Run.Lux_Data.GameNowCoins = 5;
         first.Run.Lux_Data.GameTotalBet = 2100;
         first.Run.Lux_Data.GameNowLine = 1;
         first.Run.Lux_Data.GameWinSCore = 4200;
@@ -40,7 +39,7 @@ public sealed class SlotDataTests
         first.Run.SlotFlow.Roll_Start = 2;
 
         using var t = new TestHost();
-        Assert.Equal(10000, t.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000, t.Run.Wallet.Coins);
         Assert.Equal(0, t.Run.Lux_Data.GameTotalBet);
         Assert.Equal(100, t.Run.Lux_Data.GameLineBet);
         Assert.Equal(3, t.Run.Lux_Data.GameNowLine);

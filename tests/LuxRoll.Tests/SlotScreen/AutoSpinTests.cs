@@ -39,7 +39,7 @@ public sealed class AutoSpinTests
         // Between auto spins the spin and bet buttons stay off; the third spin takes its bet next frame.
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!, slot.BTN_Spin!);
         f.T.Frames(1);
-        Assert.Equal(10000 - (3 * 300), slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000 - (3 * 300), slot.ShownPurse);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class AutoSpinTests
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.FramesUntil(() => !slot.Roll_AutoPlay, limit: 5000);
 
-        Assert.Equal(100, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(100, slot.ShownPurse);
         Assert.Equal(3, GameLog.Texts.Count(l => l == NextSpin));
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal((true, false), (slot.BTN_AutoSpin!.Owner.ActiveSelf, slot.BTN_AutoSpinOff!.Owner.ActiveSelf));
@@ -94,7 +94,7 @@ public sealed class AutoSpinTests
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         Assert.Equal(100, slot.Run.Lux_Data.GameLineBet);
-        Assert.Equal(9700 + 200, slot.Run.Lux_Data.GameNowCoins + slot.ShowWinSCore);
+        Assert.Equal(9700 + 200, slot.ShownPurse + slot.ShowWinSCore);
 
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!);
@@ -120,7 +120,7 @@ public sealed class AutoSpinTests
         f.EverySpinLoses();
         f.Press(AutoSpinChoicesLayout.KeyButtonName);
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
-        var purse = f.Run.Lux_Data.GameNowCoins;
+        var purse = f.Slot.ShownPurse;
 
         Action uncover;
         if (cover == Cover.Background)
@@ -137,7 +137,7 @@ public sealed class AutoSpinTests
         GameLog.Clear();
         f.T.Seconds(10);
         Assert.DoesNotContain(NextSpin, SlotFixture.FlowChanges());
-        Assert.Equal(purse, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(purse, f.Slot.ShownPurse);
 
         uncover();
         var back = f.Host.Clock.Time;

@@ -40,12 +40,11 @@ public sealed class CountdownTests
         var first = advert is Advert.FirstClosed or Advert.FirstFailed or Advert.FirstSilent;
         f.Kiwi(interstitialReady: advert is Advert.SecondWatched or Advert.SecondSkipped or Advert.SecondFailed or Advert.SecondSilent);
         slot.Run.Adverts.Lark.IsAdInterstitial.Value = first ? AdWords.Yes : "";
-        slot.Run.GsData.MyTickets = 0;
 
         f.SpinAndSettle();
         Assert.Equal(SlotState.PreparingCountdownAdvert, f.Run.SlotFlow.State);
         Assert.True(slot.WaitUI!.ActiveSelf);
-        Assert.Equal((7, "7", "7"), (slot.Run.GsData.MyTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
+        Assert.Equal((7, "7", "7"), (slot.ShownTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
         Assert.Equal((50, "50"), (slot.Ads_cnt, f.OnDisk(StoredKeys.SlotAdsCountdown)));
         Assert.Equal(Play.PromptReady, slot.TM_WinScore!.Text);
         GameLog.Clear();
@@ -77,7 +76,7 @@ public sealed class CountdownTests
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         string[] advertWords = advert == Advert.None ? ["PA_Ads_cnt-->PA_Ads_cnt03"] : ["PA_Ads_cnt-->PA_WaitAd", "PA_WaitAd-->PA_Ads_cnt03"];
         Assert.Equal([.. advertWords, "PA_Ads_cnt03-->PA_JastWait", "PA_JastWait-->Pa_Ads_cnt01", "Pa_Ads_cnt01-->Wait_Play"], SlotFixture.FlowChanges());
-        Assert.Equal(7, slot.Run.GsData.MyTickets);
+        Assert.Equal(7, slot.ShownTickets);
     }
 
     private static void EndAdvert(SlotFixture f, Advert advert)
@@ -178,7 +177,7 @@ public sealed class CountdownTests
         Assert.False(f.Button("BTN_OK").Click());
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Equal(49, slot.Ads_cnt);
-        Assert.Equal(3, slot.Run.GsData.MyTickets);
+        Assert.Equal(3, slot.ShownTickets);
     }
 
     [Fact]
@@ -194,13 +193,13 @@ public sealed class CountdownTests
         slot.Run.Adverts.RewardWord.Value = AdWords.Coins;
         slot.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(3);
-        Assert.Equal(9700, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(9700, slot.ShownPurse);
         Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
 
         f.PressBox("BTN_OK");
         f.T.Frames(1);
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
-        Assert.Equal(12700, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(12700, slot.ShownPurse);
         Assert.True(slot.Tip!.ActiveSelf);
         Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);
     }

@@ -37,15 +37,13 @@ public sealed class RewardAndExitTests
         Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
     }
 
-    // The notice follows the game's language flag, not the device language the slot reads.
     [Theory]
-    [InlineData(SystemLanguage.English, 0, "目前無廣告!!\n\n並請開啟手機網路！")]
-    [InlineData(SystemLanguage.ChineseTraditional, 1, "Sorry！No Ad Video. \n\nPlease try again later!")]
-    public void Free_coins_without_any_video_say_so_and_still_wait_for_coins(SystemLanguage device, int languageFlag, string notice)
+    [InlineData(SystemLanguage.ChineseTraditional, "目前無廣告!!\n\n並請開啟手機網路！")]
+    [InlineData(SystemLanguage.English, "Sorry！No Ad Video. \n\nPlease try again later!")]
+    public void Free_coins_without_any_video_say_so_and_still_wait_for_coins(SystemLanguage device, string notice)
     {
         using var f = new SlotFixture(device);
         var slot = f.Open();
-        slot.Run.GsData.LanguageMode = languageFlag;
 
         f.Press("BTN_MyFreeCoins");
 
@@ -76,7 +74,7 @@ public sealed class RewardAndExitTests
 
         f.T.Frames(5);
 
-        Assert.Equal(13000, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(13000, slot.ShownPurse);
         Assert.Equal("13000", slot.TM_Credit!.Text);
         Assert.Equal("13000", f.OnDisk(StoredKeys.Credit));
         Assert.True(slot.Tip!.ActiveSelf);
@@ -94,7 +92,7 @@ public sealed class RewardAndExitTests
         f.Run.Adverts.RewardWord.Value = AdWords.Tickets;
         f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(3);
-        Assert.Equal(10000, f.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(10000, f.Slot.ShownPurse);
         Assert.Equal(AdWords.KiwiRewardDone, f.Run.Adverts.Kiwi.Ads_Flow.Value);
     }
 
@@ -112,7 +110,6 @@ public sealed class RewardAndExitTests
         f.Press("BTN_Spin");
         f.T.FramesUntil(() => f.Run.SlotFlow.State == state);
         var stored = f.OnDisk(StoredKeys.Credit);
-        slot.Run.Lux_Data.GameNowCoins += 1;
 
         f.Press("BTN_Exit");
         f.T.Frames(1);
@@ -139,7 +136,7 @@ public sealed class RewardAndExitTests
         Assert.True(slot.Owner.IsDestroyed);
         var lobby = Assert.Single(f.Host.FindComponents<MyLobby>());
         Assert.Equal("12345", lobby.Txt_MyCoins!.Text);
-        Assert.Equal(12345, lobby.Run.GsData.MyCoins);
+        Assert.Equal(12345, lobby.Run.Wallet.Coins);
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
     }

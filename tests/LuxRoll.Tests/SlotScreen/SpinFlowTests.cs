@@ -25,7 +25,7 @@ public sealed class SpinFlowTests
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
 
         f.T.Frames(1);
-        Assert.Equal(9700, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(9700, slot.ShownPurse);
 
         // Bet and win go to the disk together before the reels move; the screen shows the bet taken.
         Assert.Equal(wins ? "9900" : "9700", f.OnDisk(StoredKeys.Credit));
@@ -44,7 +44,7 @@ public sealed class SpinFlowTests
         Assert.Equal(expected, SlotFixture.FlowChanges());
         Assert.Equal(2, f.Run.SlotFlow.Roll_Start);
         Assert.Equal(wins ? "200" : "0", slot.TM_Win.Text);
-        Assert.Equal(wins ? 9900 : 9700, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(wins ? 9900 : 9700, slot.ShownPurse);
         Assert.Equal(Play.PromptReady, slot.TM_WinScore.Text);
         Assert.True(slot.BTN_Spin.Owner.ActiveSelf);
         Assert.False(slot.BTN_Stop.Owner.ActiveSelf);
@@ -75,7 +75,7 @@ public sealed class SpinFlowTests
         f.T.Prefs.SetString(StoredKeys.Credit, "300");
         f.Press("BTN_Spin");
         f.T.Frames(1);
-        Assert.Equal(0, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(0, slot.ShownPurse);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class SpinFlowTests
             Assert.Equal(SlotFixture.Dec(afterBet + win), f.OnDisk(StoredKeys.Credit));
             f.T.Frames(1);
             rests.Add(slot.ShowWinSCore);
-            Assert.Equal(afterBet + win - slot.ShowWinSCore, slot.Run.Lux_Data.GameNowCoins);
+            Assert.Equal(afterBet + win - slot.ShowWinSCore, slot.ShownPurse);
             Assert.Equal(SlotFixture.Dec(afterBet + win - slot.ShowWinSCore), slot.TM_Credit!.Text);
             if (rests.Count == 1)
             {
@@ -183,7 +183,7 @@ public sealed class SpinFlowTests
 
         var slot = f.Open();
 
-        Assert.Equal(purse, slot.Run.Lux_Data.GameNowCoins);
+        Assert.Equal(purse, slot.ShownPurse);
         Assert.Equal(SlotFixture.Dec(purse), slot.TM_Credit!.Text);
         Assert.Equal(storedAfter, f.T.Prefs.GetString(StoredKeys.Credit));
         if (stored != storedAfter)
@@ -212,7 +212,7 @@ public sealed class SpinFlowTests
             Assert.Equal(7, slot.Ads_cnt);
             Assert.Contains("Ads_cnt:7", GameLog.Texts);
             Assert.Equal("12", slot.Txt_Tickets!.Text);
-            Assert.Equal(12, slot.Run.GsData.MyTickets);
+            Assert.Equal(12, slot.ShownTickets);
         }
     }
 

@@ -150,7 +150,7 @@ public sealed class LoadingTests
             }
         });
         f.T.Frames(1);
-        Assert.Equal(purse, f.Run.GsData.MyCoins);
+        Assert.Equal(purse, f.Run.Wallet.Coins);
         using var saved = f.T.ReopenStore();
         Assert.Equal(afterwards, saved.GetString(StoredKeys.Credit));
     }
@@ -161,12 +161,11 @@ public sealed class LoadingTests
     [InlineData(SystemLanguage.ChineseSimplified, 0)]
     [InlineData(SystemLanguage.English, 1)]
     [InlineData(SystemLanguage.Japanese, 1)]
-    public void The_language_flag_is_fixed_at_start(SystemLanguage language, int mode)
+    public void The_messages_language_follows_the_device_from_the_start(SystemLanguage language, int mode)
     {
         using var f = new StartupFixture(language);
-        f.Run.GsData.LanguageMode = 1 - mode;
         f.T.Frames(1);
-        Assert.Equal(mode, f.Run.GsData.LanguageMode);
+        Assert.Equal(mode == 1, f.Run.EnglishMessages);
         Assert.Equal(Device.NeverSleep, f.Host.Device.SleepTimeout);
     }
 }

@@ -67,9 +67,6 @@ public sealed class StoredStateTests
     public void A_run_beside_another_sees_none_of_its_numbers_flags_or_adverts()
     {
         using var first = new TestHost();
-        first.Run.GsData.MyCoins = 1;
-        first.Run.GsData.MyTickets = 9;
-        first.Run.GsData.LanguageMode = 1;
         first.Run.GsData.Ads_mode = 1;
         first.Run.GsData.Ads_Cnt = 4;
         first.Run.Adverts.Lark.BannerCmd.Value = "Load";
@@ -78,11 +75,11 @@ public sealed class StoredStateTests
         first.Run.Adverts.KiwiController = first.Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
 
         using var t = new TestHost();
-        Assert.Equal((10000L, 1, 0, 0, 0), (t.Run.GsData.MyCoins, t.Run.GsData.MyTickets, t.Run.GsData.LanguageMode, t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
+        Assert.Equal((0, 0), (t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
         Assert.Equal("", t.Run.Adverts.Lark.BannerCmd.Value);
         Assert.Equal("nothing", t.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal("", t.Run.Adverts.RewardWord.Value);
         Assert.Null(t.Run.Adverts.KiwiController);
-        Assert.Equal((1L, "Load"), (first.Run.GsData.MyCoins, first.Run.Adverts.Lark.BannerCmd.Value));
+        Assert.Equal((1, "Load"), (first.Run.GsData.Ads_mode, first.Run.Adverts.Lark.BannerCmd.Value));
     }
 }

@@ -61,7 +61,7 @@ public sealed class StatsReplayTests
                 Press(slot.Owner, "BTN_BetSub");
             }
 
-            var tickets = t.Run.GsData.MyTickets;
+            var tickets = t.Run.Wallet.Tickets;
             var bet = 3L * t.Run.Lux_Data.GameLineBet;
             Press(slot.Owner, "BTN_Spin");
             Assert.NotEqual(SlotState.WaitingForSpin, t.Run.SlotFlow.State);
@@ -76,8 +76,8 @@ public sealed class StatsReplayTests
         Press(lobby, "BTN_LuckGame");
         t.Frames(1);
         var wheel = t.Host.FindComponents<Wheel>().Single();
-        Assert.True(t.Run.GsData.MyTickets > 1);
-        while (t.Run.GsData.MyTickets > 0)
+        Assert.True(t.Run.Wallet.Tickets > 1);
+        while (t.Run.Wallet.Tickets > 0)
         {
             var before = t.Run.Wallet.Coins;
             Press(wheel.Owner, "BTN_Spin");

@@ -28,7 +28,6 @@ public sealed class TestHost : IDisposable
         var manager = t.Host.CreateObject("LanguageMar");
         manager.AddComponent<LanguageMar>();
         manager.AddComponent<ShownLanguage>();
-        t.Run.GsData.LanguageMode = ChineseLanguages.Mode(language);
         return t;
     }
 
