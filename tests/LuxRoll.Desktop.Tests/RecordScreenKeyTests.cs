@@ -17,7 +17,7 @@ public sealed class RecordScreenKeyTests : IDisposable
         _h = new HeadlessHost();
         GameSetup.Configure(Host, new GameSettings());
         GameSetup.CreateRecords(Host, new GameSettings());
-        Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
 
         // A player who has read the first start's note: under it the lobby takes no keys.
         Host.Prefs.SetInt(StoredKeys.PlayMoneyNoted, 1);

@@ -51,7 +51,7 @@ internal static class OptionTexts
     public static readonly OptionText SimulateLines = new("--lines", "1..3", "Paylines played, 1 to 3 (middle, top, bottom). Default: 3, as the slot plays.");
 
     public static readonly OptionText SimulateLineBet = new(
-        "--line-bet", "B", $"Bet per line, one the slot offers: {Play_LuxRoll.LineBetMin} to {Play_LuxRoll.LineBetMax} in steps of {Play_LuxRoll.LineBetStep}. Default: {Play_LuxRoll.LineBetMin}.");
+        "--line-bet", "B", $"Bet per line, one the slot offers: {SlotScreen.LineBetMin} to {SlotScreen.LineBetMax} in steps of {SlotScreen.LineBetStep}. Default: {SlotScreen.LineBetMin}.");
 
     public static readonly OptionText SimulateFast = new("--fast", null, "Draw and judge the spins without the reel animation, on every core.");
 

@@ -37,7 +37,7 @@ internal static class ParSheet
             s.AppendLine(Invariant, $"Spin spread, {lines} line{(lines > 1 ? "s" : " ")}  variance {slot.SpinVariance(lines).Value:0.####}, standard deviation {slot.SpinStandardDeviation(lines):0.####} line bets{(lines > 1 ? " (mean over strip orders)" : "")}");
         }
 
-        s.AppendLine(Invariant, $"Biggest win           x{slot.BiggestMultiplier} on one line: {slot.BiggestLinePrize(Play_LuxRoll.LineBetMax):N0} coins at the top line bet of {Play_LuxRoll.LineBetMax:N0}");
+        s.AppendLine(Invariant, $"Biggest win           x{slot.BiggestMultiplier} on one line: {slot.BiggestLinePrize(SlotScreen.LineBetMax):N0} coins at the top line bet of {SlotScreen.LineBetMax:N0}");
         s.AppendLine(Invariant, $"Cycle length          {slot.CycleLength:N0} spins: every stop combination once, then the order repeats");
         s.AppendLine();
         s.AppendLine("Lucky bonus wheel, one ticket per spin:");
@@ -93,7 +93,7 @@ internal static class ParSheet
             ["hitFrequencyPerLine"] = Exact(slot.HitFrequencyPerLine),
             ["spins"] = spins,
             ["biggestMultiplier"] = slot.BiggestMultiplier,
-            ["biggestWin"] = slot.BiggestLinePrize(Play_LuxRoll.LineBetMax),
+            ["biggestWin"] = slot.BiggestLinePrize(SlotScreen.LineBetMax),
             ["wheel"] = new JsonObject { ["prizes"] = prizes, ["expectedPrizePerTicket"] = Exact(wheel.ExpectedPrize) },
         };
         return sheet.ToJsonString(new JsonSerializerOptions { WriteIndented = true });

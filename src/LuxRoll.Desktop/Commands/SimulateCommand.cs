@@ -52,7 +52,7 @@ internal static class SimulateCommand
             return $"--lines must be 1, 2 or 3, not '{lines}'.";
         }
 
-        var b = Play_LuxRoll.LineBetMin;
+        var b = SlotScreen.LineBetMin;
         if (lineBet is not null && (!int.TryParse(lineBet, NumberStyles.None, CultureInfo.InvariantCulture, out b) || !OfferedLineBets().Contains(b)))
         {
             return $"--line-bet must be a bet the slot offers ({string.Join(", ", OfferedLineBets())}), not '{lineBet}'.";
@@ -65,7 +65,7 @@ internal static class SimulateCommand
     /// <summary>The line bets the slot's bet buttons step through.</summary>
     private static IEnumerable<int> OfferedLineBets()
     {
-        for (var bet = Play_LuxRoll.LineBetMin; bet <= Play_LuxRoll.LineBetMax; bet += Play_LuxRoll.LineBetStep)
+        for (var bet = SlotScreen.LineBetMin; bet <= SlotScreen.LineBetMax; bet += SlotScreen.LineBetStep)
         {
             yield return bet;
         }

@@ -17,7 +17,7 @@ internal static class RiggedSpin
     /// <summary>Three of <paramref name="symbol"/> on the middle row (line 0) of the next spin, then spin.</summary>
     public static void MiddleRow(GameHost host, int symbol)
     {
-        var reels = host.FindComponents<Lux_Class>().First();
+        var reels = host.FindComponents<SlotReels>().First();
         int StopFor(int reel) => Enumerable.Range(0, RestingCells.StripLength)
             .First(k => reels.Roll_PicNameA[reel][RestingCells.Position(k, RestingCells.Middle)] == symbol);
         reels.RT[reels.RT_inx] = new RollStops(StopFor(0), StopFor(1), StopFor(2));

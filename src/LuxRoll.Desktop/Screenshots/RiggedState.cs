@@ -12,7 +12,7 @@ internal static class RiggedState
 {
     public static void Purse(GameHost host, long purse)
     {
-        var slot = host.FindComponents<Play_LuxRoll>().Single();
+        var slot = host.FindComponents<SlotScreen>().Single();
         GameRun.Of(host).Wallet.SetPurseForPicture(purse);
         slot.TM_Credit!.Text = NumberText.Plain(slot.ShownPurse);
     }

@@ -140,7 +140,7 @@ internal static class ScreenshotTour
         Press(host, "Tip/Panel/BTN_OK");
         host.Find("Play_LuxRoll")!.AddComponent(new When(() => GameRun.Of(host).SlotFlow.State == SlotState.WaitingForSpin, () =>
         {
-            while (GameRun.Of(host).Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+            while (GameRun.Of(host).SlotRound.LineBet < SlotScreen.LineBetMax)
             {
                 Press(host, "BTN_BetAdd");
             }
@@ -156,7 +156,7 @@ internal static class ScreenshotTour
     private static void LowerTheBetAndLeaveForStats(GameHost host)
     {
         Press(host, OutOfCoinsPanelLayout.LowerBetButtonName);
-        while (GameRun.Of(host).Lux_Data.GameLineBet > Play_LuxRoll.LineBetMin)
+        while (GameRun.Of(host).SlotRound.LineBet > SlotScreen.LineBetMin)
         {
             Press(host, "BTN_BetSub");
         }
@@ -234,7 +234,7 @@ internal static class ScreenshotTour
         host.Device.SystemLanguage = SystemLanguage.English;
         host.Find("LanguageMar")!.Destroy();
         var language = host.CreateObject("LanguageMar");
-        language.AddComponent<LanguageMar>();
+        language.AddComponent<LanguageTable>();
         language.AddComponent<ShownLanguage>();
         Press(host, "BTN_PlayLuxRoll");
         host.MainThread.Post(() => host.Find("Play_LuxRoll")!.AddComponent(new When(

@@ -38,7 +38,7 @@ public static class AdHost
 
         host.BeginBuild();
         var obj = host.CreateObject(ObjectName);
-        var ads = obj.AddComponent<Ads>();
+        var ads = obj.AddComponent<KiwiAdsHost>();
         ads.KiwiNetwork = kiwi;
         ads.KiwiSettings = settings.Kiwi;
         var controller = obj.AddComponent<LarkController>();
@@ -69,7 +69,7 @@ public sealed record ScriptedAds(SceneObject Object, LarkScript Lark, KiwiScript
 
     public LarkOpenAdController OpenAdController => Object.GetComponent<LarkOpenAdController>()!;
 
-    public KiwiADS_401 KiwiController => Object.GetComponent<KiwiADS_401>()!;
+    public KiwiController KiwiController => Object.GetComponent<KiwiController>()!;
 
     /// <summary>
     /// Runs the first frame, lets both networks finish initialising and runs the frame that starts

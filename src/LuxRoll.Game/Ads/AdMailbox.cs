@@ -14,16 +14,16 @@ public sealed class AdMailbox
 
     internal AdMailbox(Action wakeReader)
     {
-        Lark = new LarkInfo(wakeReader);
-        Kiwi = new KiwiAdsInfo(wakeReader);
+        Lark = new LarkMailbox(wakeReader);
+        Kiwi = new KiwiMailbox(wakeReader);
         RewardWord = new MailboxFlag("", wakeReader);
         Skips = new RewardedSkips(RewardWord);
         Requests = new AdRequests(this);
     }
 
-    public LarkInfo Lark { get; }
+    public LarkMailbox Lark { get; }
 
-    public KiwiAdsInfo Kiwi { get; }
+    public KiwiMailbox Kiwi { get; }
 
     /// <summary>The reward word of the screen whose rewarded video is showing.</summary>
     public MailboxFlag RewardWord { get; }
@@ -34,7 +34,7 @@ public sealed class AdMailbox
 
     public AppOpenAdManager AppOpen { get; } = new();
 
-    public KiwiADS_401? KiwiController { get; internal set; }
+    public KiwiController? KiwiController { get; internal set; }
 
     public LarkController? LarkController { get; internal set; }
 

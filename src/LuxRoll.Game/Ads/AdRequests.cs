@@ -33,7 +33,7 @@ public sealed class AdRequests
     internal AdRequests(AdMailbox mail) => _mail = mail;
 
     /// <summary>The second network's controller, or null before the ad host object has started.</summary>
-    private KiwiADS_401? Kiwi => _mail.KiwiController;
+    private KiwiController? Kiwi => _mail.KiwiController;
 
     public bool SecondRewardedReady => Kiwi?.IsReadyShow() ?? false;
 

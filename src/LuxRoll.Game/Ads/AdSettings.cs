@@ -143,7 +143,7 @@ public sealed record LarkAdSettings
     }
 }
 
-/// <summary>The second network's settings, as the scene gives them to <see cref="KiwiADS_401"/>.</summary>
+/// <summary>The second network's settings, as the scene gives them to <see cref="KiwiController"/>.</summary>
 public sealed record KiwiAdSettings
 {
     public string GameId { get; init; } = "5401001";
@@ -160,7 +160,7 @@ public sealed record KiwiAdSettings
 
     public bool TestMode { get; init; }
 
-    internal void ApplyTo(KiwiADS_401 controller)
+    internal void ApplyTo(KiwiController controller)
     {
         controller.gameId = GameId;
         controller.gameId_Ios = GameIdIos;

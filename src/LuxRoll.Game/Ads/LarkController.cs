@@ -75,20 +75,20 @@ public sealed partial class LarkController : GameComponent
     public override void OnFrame()
     {
         // The results are cleared before the show: a network reporting at once must keep its word.
-        if (LarkInfo.Rew_IsAdInterstitial.TryTake(AdWords.Show))
+        if (LarkMailbox.Rew_IsAdInterstitial.TryTake(AdWords.Show))
         {
-            LarkInfo.Rew_IsAdInterstitial_Close.Value = "";
-            LarkInfo.Rew_IsAdInterstitial_Showed.Value = "";
+            LarkMailbox.Rew_IsAdInterstitial_Close.Value = "";
+            LarkMailbox.Rew_IsAdInterstitial_Showed.Value = "";
             ShowRewardedInterstitialAd();
         }
 
-        if (LarkInfo.IsAdInterstitial.TryTake(AdWords.Show))
+        if (LarkMailbox.IsAdInterstitial.TryTake(AdWords.Show))
         {
-            LarkInfo.IsAdInterstitial_Close.Value = "";
+            LarkMailbox.IsAdInterstitial_Close.Value = "";
             if (!ShowInterstitial())
             {
                 // A waiting screen must hear that nothing will be shown.
-                LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+                LarkMailbox.IsAdInterstitial.Value = AdWords.Failed;
             }
         }
         else
@@ -96,9 +96,9 @@ public sealed partial class LarkController : GameComponent
             CheckInterstitialLoaded();
         }
 
-        if (LarkInfo.IsVideoLoaded.TryTake(AdWords.Show))
+        if (LarkMailbox.IsVideoLoaded.TryTake(AdWords.Show))
         {
-            LarkInfo.IsVideoShowed.Value = "";
+            LarkMailbox.IsVideoShowed.Value = "";
             ShowRewardBasedVideo();
         }
         else
@@ -115,22 +115,22 @@ public sealed partial class LarkController : GameComponent
     /// </summary>
     private void ServeBannerCommand()
     {
-        if (LarkInfo.BannerCmd.TryTake(AdWords.Load))
+        if (LarkMailbox.BannerCmd.TryTake(AdWords.Load))
         {
             RequestBanner();
         }
 
-        if (LarkInfo.BannerCmd.TryTake(AdWords.Show))
+        if (LarkMailbox.BannerCmd.TryTake(AdWords.Show))
         {
             ShowBanner();
         }
 
-        if (LarkInfo.BannerCmd.TryTake(AdWords.Hide))
+        if (LarkMailbox.BannerCmd.TryTake(AdWords.Hide))
         {
             HideBanner();
         }
 
-        if (LarkInfo.BannerCmd.TryTake(AdWords.Destory))
+        if (LarkMailbox.BannerCmd.TryTake(AdWords.Destory))
         {
             DestoryBanner();
         }
@@ -184,13 +184,13 @@ public sealed partial class LarkController : GameComponent
 
     public void HandleAdLoaded()
     {
-        LarkInfo.IsHandleAdLoaded.Value = AdWords.Yes;
+        LarkMailbox.IsHandleAdLoaded.Value = AdWords.Yes;
         GameLog.Debug("HandleAdLoaded event received.");
     }
 
     public void HandleAdFailedToLoad(LarkAdError error)
     {
-        LarkInfo.IsHandleAdLoaded.Value = AdWords.Failed;
+        LarkMailbox.IsHandleAdLoaded.Value = AdWords.Failed;
         GameLog.Debug("HandleFailedToReceiveAd event received ");
     }
 
@@ -242,7 +242,7 @@ public sealed partial class LarkController : GameComponent
         }
 
         // "Failed" stays until a waiting screen takes it, however soon the next advert loads.
-        if (showable && !LarkInfo.IsAdInterstitial.Is(AdWords.Yes) && LarkInfo.IsAdInterstitial.SetUnless(AdWords.Yes, AdWords.Failed))
+        if (showable && !LarkMailbox.IsAdInterstitial.Is(AdWords.Yes) && LarkMailbox.IsAdInterstitial.SetUnless(AdWords.Yes, AdWords.Failed))
         {
             GameLog.Debug("HandleInterstitialLoaded event received.");
         }
@@ -265,20 +265,20 @@ public sealed partial class LarkController : GameComponent
     private void HandleInterstitialFailedToOpen(LarkAdError error)
     {
         GameLog.Error("Interstitial ad failed to open full screen content with error : " + error.FullDescription);
-        LarkInfo.IsAdInterstitial.Value = AdWords.Failed;
+        LarkMailbox.IsAdInterstitial.Value = AdWords.Failed;
         RequestInterstitial();
     }
 
     public void HandleInterstitialOpened()
     {
-        LarkInfo.IsAdInterstitial.Value = AdWords.Opened;
+        LarkMailbox.IsAdInterstitial.Value = AdWords.Opened;
         GameLog.Debug("HandleInterstitialOpened event received");
     }
 
     public void HandleInterstitialClosed()
     {
-        LarkInfo.IsAdInterstitial_Close.Value = AdWords.Closed;
-        LarkInfo.IsAdInterstitial.Value = AdWords.Closed;
+        LarkMailbox.IsAdInterstitial_Close.Value = AdWords.Closed;
+        LarkMailbox.IsAdInterstitial.Value = AdWords.Closed;
         GameLog.Debug("HandleInterstitialClosed event received");
         RequestInterstitial();
     }
@@ -332,9 +332,9 @@ public sealed partial class LarkController : GameComponent
 
     public void CheckRewardBasedVideo()
     {
-        if (HeldRewarded?.CanShowAd() == true && !LarkInfo.IsVideoLoaded.Is(AdWords.Yes))
+        if (HeldRewarded?.CanShowAd() == true && !LarkMailbox.IsVideoLoaded.Is(AdWords.Yes))
         {
-            LarkInfo.IsVideoLoaded.Value = AdWords.Yes;
+            LarkMailbox.IsVideoLoaded.Value = AdWords.Yes;
         }
     }
 
@@ -352,7 +352,7 @@ public sealed partial class LarkController : GameComponent
         Interlocked.Exchange(ref _rewardEarned, 1);
         GameLog.Debug(
             $"Rewarded ad rewarded the user. Type: {reward.Type}, amount: {reward.Amount.ToString(CultureInfo.InvariantCulture)}.");
-        LarkInfo.IsVideoShowed.Value = AdWords.ShowOk;
+        LarkMailbox.IsVideoShowed.Value = AdWords.ShowOk;
     }
 
     // Rewarded interstitial.
@@ -367,7 +367,7 @@ public sealed partial class LarkController : GameComponent
     {
         if (error is not null || ad is null)
         {
-            LarkInfo.Rew_IsHandleAdLoaded.Value = AdWords.Failed;
+            LarkMailbox.Rew_IsHandleAdLoaded.Value = AdWords.Failed;
             return;
         }
 
@@ -376,7 +376,7 @@ public sealed partial class LarkController : GameComponent
         ad.Closed += HandleAdDidClosed;
         ad.Paid += HandlePaidEvent;
         Swap(ref rewardedInterstitialAd, ad);
-        LarkInfo.Rew_IsHandleAdLoaded.Value = AdWords.Yes;
+        LarkMailbox.Rew_IsHandleAdLoaded.Value = AdWords.Yes;
         GameLog.Debug("Rewarded HandleAdLoaded event received.");
     }
 
@@ -386,7 +386,7 @@ public sealed partial class LarkController : GameComponent
     {
         GameLog.Debug("Rewarded interstitial ad failed to open full screen content.");
         Request_Rewarded_Interstitial();
-        LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
+        LarkMailbox.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
     }
 
     public void HandleAdDidOpened() => GameLog.Debug("Rewarded interstitial ad full screen content opened.");
@@ -395,7 +395,7 @@ public sealed partial class LarkController : GameComponent
     {
         GameLog.Debug("Rewarded interstitial ad full screen content closed.");
         Request_Rewarded_Interstitial();
-        LarkInfo.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
+        LarkMailbox.Rew_IsAdInterstitial_Close.Value = AdWords.Close;
     }
 
     public void HandlePaidEvent(LarkAdValue value) => GameLog.Debug("Rewarded interstitial ad has received a paid event.");
@@ -404,7 +404,7 @@ public sealed partial class LarkController : GameComponent
     {
         GameLog.Debug("Reward the user");
         Request_Rewarded_Interstitial();
-        LarkInfo.Rew_IsAdInterstitial_Showed.Value = AdWords.ShowOk;
+        LarkMailbox.Rew_IsAdInterstitial_Showed.Value = AdWords.ShowOk;
     }
 
     private T? Held<T>(ref T? field)

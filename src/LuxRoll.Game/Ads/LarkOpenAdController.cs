@@ -48,7 +48,7 @@ public sealed partial class LarkOpenAdController : GameComponent
                 return;
             }
 
-            LarkInfo.BannerCmd.Value = AdWords.Hide;
+            LarkMailbox.BannerCmd.Value = AdWords.Hide;
             IsNeedCkBanner = true;
             manager.ShowAdIfAvailable();
         }
@@ -60,7 +60,7 @@ public sealed partial class LarkOpenAdController : GameComponent
         {
             if (IsNeedCkBanner && Run.Adverts.AppOpen.IsShowIngAd == 3)
             {
-                LarkInfo.BannerCmd.Value = AdWords.Show;
+                LarkMailbox.BannerCmd.Value = AdWords.Show;
                 IsNeedCkBanner = false;
             }
         }

@@ -17,7 +17,7 @@ public static class AutoSpinChoicesLayout
     private const float ChipGap = 8f;
     private static readonly Color32 Gold = new(255, 214, 90);
 
-    public static AutoSpinChoices Build(GameHost host, SceneObject screen, Play_LuxRoll slot)
+    public static AutoSpinChoices Build(GameHost host, SceneObject screen, SlotScreen slot)
     {
         var runner = UiFactory.Group(host, screen, "AutoSpinRunner", 0, 0, 0, 0).AddComponent<AutoSpinRunner>();
         runner.Slot = slot;

@@ -10,7 +10,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class AutoSpinRunner : GameComponent, IFrameSchedule
 {
-    public Play_LuxRoll? Slot;
+    public SlotScreen? Slot;
 
     /// <summary>The spins left, on the stop-auto button; hidden for a run until stopped.</summary>
     public UiText? LeftBadge;

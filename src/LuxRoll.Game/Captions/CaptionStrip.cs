@@ -64,7 +64,7 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
 
     private void OnSoundStarted(AudioSource source)
     {
-        if (!Heard || source.Clip is null || SoundCaptions.For(HelpText, source.Clip) is not { } text)
+        if (!Heard || source.Clip is null || SoundCaptions.For(GameTexts, source.Clip) is not { } text)
         {
             return;
         }

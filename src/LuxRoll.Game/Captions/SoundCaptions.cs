@@ -27,7 +27,7 @@ public static class SoundCaptions
     /// The caption of a clip in the player's language, or null for one that has none: the click of
     /// a pressed button answers the player's own press and is not captioned.
     /// </summary>
-    public static string? For(HelpText texts, AudioClip clip)
+    public static string? For(GameTexts texts, AudioClip clip)
     {
         if (ByClip.TryGetValue(clip.Name, out var caption))
         {

@@ -34,7 +34,7 @@ public sealed class ControlsSection : GameComponent
         Listening = action;
         Host.Focus.CaptureKey = _take ??= Take;
         Refresh();
-        Status!.Text = HelpText.Format("controls_listening", "Press the new key for \"{0}\".|Esc cancels.", Caption(action));
+        Status!.Text = GameTexts.Format("controls_listening", "Press the new key for \"{0}\".|Esc cancels.", Caption(action));
     }
 
     public void RestoreDefaults()
@@ -42,7 +42,7 @@ public sealed class ControlsSection : GameComponent
         StopListening();
         KeyBindings.Change(KeyMap.Defaults);
         Refresh();
-        Status!.Text = HelpText.Get("controls_restored", "Default keys restored.");
+        Status!.Text = GameTexts.Get("controls_restored", "Default keys restored.");
     }
 
     /// <summary>The key the player pressed while an action waits; true when it was taken here.</summary>
@@ -71,17 +71,17 @@ public sealed class ControlsSection : GameComponent
         {
             // A key the game has no name for (Caps Lock, Shift, the system keys) is no focus key: it has no number to show either.
             Status!.Text = takenBy is { } other
-                ? HelpText.Format("controls_taken", "{0} is already used for \"{1}\".", KeyBindings.ShownName(key), Caption(other))
+                ? GameTexts.Format("controls_taken", "{0} is already used for \"{1}\".", KeyBindings.ShownName(key), Caption(other))
                 : !KeyNames.IsKnown(key)
-                    ? HelpText.Get("controls_unusable", "That key cannot be used. Press another key.")
-                    : HelpText.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
+                    ? GameTexts.Get("controls_unusable", "That key cannot be used. Press another key.")
+                    : GameTexts.Format("controls_reserved", "{0} is kept for moving and pressing.", KeyBindings.ShownName(key));
             return true;
         }
 
         KeyBindings.Change(map);
         StopListening();
         Refresh();
-        Status!.Text = HelpText.Format("controls_set", "\"{0}\" is now {1}.", Caption(action), KeyBindings.Legend(action));
+        Status!.Text = GameTexts.Format("controls_set", "\"{0}\" is now {1}.", Caption(action), KeyBindings.Legend(action));
         return true;
     }
 
@@ -99,7 +99,7 @@ public sealed class ControlsSection : GameComponent
         foreach (var (action, button) in KeyButtons)
         {
             var waiting = action == Listening;
-            UiFactory.Caption(button)!.Text = waiting ? HelpText.Get("controls_press", "Press a key") : KeyBindings.Legend(action);
+            UiFactory.Caption(button)!.Text = waiting ? GameTexts.Get("controls_press", "Press a key") : KeyBindings.Legend(action);
             button.Graphic!.SetSprite(waiting ? Sprites.ButtonGold : Sprites.ButtonBlue);
         }
     }
@@ -110,7 +110,7 @@ public sealed class ControlsSection : GameComponent
         {
             if (a == action)
             {
-                return HelpText.Get(key, caption);
+                return GameTexts.Get(key, caption);
             }
         }
 

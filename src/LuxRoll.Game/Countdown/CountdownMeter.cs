@@ -11,7 +11,7 @@ public sealed class CountdownMeter : GameComponent, IFrameSchedule
 {
     public const float FlashSeconds = 1.2f;
 
-    public Play_LuxRoll? Slot;
+    public SlotScreen? Slot;
     public UiText? Label;
     public SceneObject? Fill;
     public UiImage? FillImage;
@@ -55,7 +55,7 @@ public sealed class CountdownMeter : GameComponent, IFrameSchedule
         }
 
         FillImage!.Color = Gold;
-        var countdown = new TicketCountdown(Math.Max(Slot!.Ads_cnt, 1), Slot.Ads_NeedCnt);
+        var countdown = new TicketCountdown(Math.Max(Slot!.SpinsToReward, 1), Slot.SpinsPerReward);
         if (countdown.SpinsToGo != _shownLeft || _flashStarted > float.NegativeInfinity)
         {
             _flashStarted = float.NegativeInfinity;

@@ -10,7 +10,7 @@ public static class CountdownMeterLayout
     public const float Width = 400f;
     public const float BarWidth = Width - 50f;
 
-    public static CountdownMeter Build(GameHost host, SceneObject screen, Play_LuxRoll slot)
+    public static CountdownMeter Build(GameHost host, SceneObject screen, SlotScreen slot)
     {
         var root = UiFactory.Group(host, screen, ObjectName, -30, Y, Width, 50);
         // The ticket leads the row; the words and the bar share the room after it.

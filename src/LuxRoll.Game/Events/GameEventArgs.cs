@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>One paying line of a settled spin: its payline, the rule it paid (an index of
-/// <see cref="Lux_Data.WinRate"/>), the multiplier, the run of the left reel's symbol, and the prize.</summary>
+/// <see cref="SlotMachine.PayMultipliers"/>), the multiplier, the run of the left reel's symbol, and the prize.</summary>
 public sealed record LineWin(int Line, int Rule, int Symbol, int Run, int Rate, long Prize);
 
 /// <summary>A spin whose result is decided: the bet was taken, the win is paid into the purse.</summary>

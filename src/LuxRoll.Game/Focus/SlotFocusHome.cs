@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class SlotFocusHome : GameComponent, IFrameSchedule
 {
-    public Play_LuxRoll? Slot;
+    public SlotScreen? Slot;
 
     /// <summary>The slot's message box and panels.</summary>
     public SceneObject[] Covers = [];
@@ -35,8 +35,8 @@ public sealed class SlotFocusHome : GameComponent, IFrameSchedule
         _covered = covered;
     }
 
-    private static bool Playing(Play_LuxRoll slot) => slot.Roll_AutoPlay || slot.Run.SlotFlow.State != SlotState.WaitingForSpin;
+    private static bool Playing(SlotScreen slot) => slot.Roll_AutoPlay || slot.Run.SlotFlow.State != SlotState.WaitingForSpin;
 
-    private static UiButton Home(Play_LuxRoll slot) =>
+    private static UiButton Home(SlotScreen slot) =>
         slot.Roll_AutoPlay ? slot.BTN_AutoSpinOff! : slot.BTN_Spin!.Owner.ActiveSelf ? slot.BTN_Spin : slot.BTN_Stop!;
 }

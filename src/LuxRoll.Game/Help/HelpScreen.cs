@@ -50,11 +50,11 @@ public sealed class HelpScreen : GameComponent, IFrameSchedule
 
     private void Refresh()
     {
-        var bet = Lux_Data.GameLineBet;
+        var bet = SlotRound.LineBet;
         if (bet != _shownBet)
         {
             _shownBet = bet;
-            Txt_LineBet!.Text = HelpText.Format("help_line_bet", "Line bet {0}", NumberText.Plain(bet));
+            Txt_LineBet!.Text = GameTexts.Format("help_line_bet", "Line bet {0}", NumberText.Plain(bet));
             for (var i = 0; i < Rows.Count; i++)
             {
                 Txt_Prizes[i].Text = NumberText.Plain(Rows[i].Prize(bet));
@@ -65,7 +65,7 @@ public sealed class HelpScreen : GameComponent, IFrameSchedule
         if (countdown != _shownCountdown)
         {
             _shownCountdown = countdown;
-            Txt_Countdown!.Text = HelpText.Format(
+            Txt_Countdown!.Text = GameTexts.Format(
                 "help_tickets", "Every {0} spins +{1} lottery tickets, {2} spins to go",
                 NumberText.Plain(countdown.SpinsPerReward), NumberText.Plain(Wallet.CountdownTickets), NumberText.Plain(countdown.SpinsToGo));
         }

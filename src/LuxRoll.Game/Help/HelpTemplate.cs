@@ -36,7 +36,7 @@ public static class HelpTemplate
         BuildMachine(host, root, machine, lowest - 50);
         help.Txt_Countdown = BuildTheRest(host, root, wheel, lowest - 222);
 
-        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, HelpText.OneLine(GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, GameTexts.OneLine(GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);
@@ -63,9 +63,9 @@ public static class HelpTemplate
 
         string[] lines =
         [
-            GameRun.Of(host).Texts.Format("help_rtp", "Return to player {0} per line", HelpText.Percent(machine.ReturnPerLineValue)),
-            GameRun.Of(host).Texts.Format("help_hits", "A line pays {0} of the time", HelpText.Percent(machine.HitFrequencyPerLine.Value)),
-            GameRun.Of(host).Texts.Format("help_biggest", "Top prize ×{0} = {1} at line bet {2}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(Play_LuxRoll.LineBetMax)), NumberText.Plain(Play_LuxRoll.LineBetMax)),
+            GameRun.Of(host).Texts.Format("help_rtp", "Return to player {0} per line", GameTexts.Percent(machine.ReturnPerLineValue)),
+            GameRun.Of(host).Texts.Format("help_hits", "A line pays {0} of the time", GameTexts.Percent(machine.HitFrequencyPerLine.Value)),
+            GameRun.Of(host).Texts.Format("help_biggest", "Top prize ×{0} = {1} at line bet {2}", NumberText.Plain(machine.BiggestMultiplier), NumberText.Plain(machine.BiggestLinePrize(SlotScreen.LineBetMax)), NumberText.Plain(SlotScreen.LineBetMax)),
             GameRun.Of(host).Texts.Format("help_cycle", "Counted over all {0} reel stops", NumberText.Plain(machine.CycleLength)),
         ];
         for (var i = 0; i < lines.Length; i++)
@@ -80,7 +80,7 @@ public static class HelpTemplate
         Heading(host, root, "Txt_RestHead", 0, top, "help_rest", "Tickets, lucky wheel and free rewards", 580);
         var countdown = UiFactory.Text(host, root, "Txt_Countdown", 0, top - 28, 580, 26, "", 20, Color32.White);
         UiFactory.Text(host, root, "Txt_Wheel", 0, top - 54, 580, 26,
-            GameRun.Of(host).Texts.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", HelpText.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
+            GameRun.Of(host).Texts.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", GameTexts.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
 
         const float cell = 96f;
         for (var i = 0; i < wheel.Prizes.Count; i++)
@@ -93,7 +93,7 @@ public static class HelpTemplate
         }
 
         UiFactory.Text(host, root, "Txt_Free", 0, top - 134, 580, 26,
-            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} wheel tickets", NumberText.Plain(MyLobby.FreeCoinsReward), NumberText.Plain(Cs_LuckyBonusGame.TicketsPerAdvert)), 20, Color32.White);
+            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} wheel tickets", NumberText.Plain(LobbyScreen.FreeCoinsReward), NumberText.Plain(BonusWheel.TicketsPerAdvert)), 20, Color32.White);
         return countdown;
     }
 

@@ -47,7 +47,7 @@ public static class PaytableView
             var pays = UiFactory.Text(host, row, "Txt_Pays", PaysX, 0, 100, 32, "×" + NumberText.Plain(rows[i].Multiplier), 26, Gold);
             UiFactory.Headline(pays);
             prizes[i] = UiFactory.Text(host, row, "Txt_Prize", PrizeX, 0, 130, 32, "", 24, Color32.White);
-            UiFactory.Text(host, row, "Txt_Chance", ChanceX, 0, 160, 30, HelpText.Percent(rows[i].Chance.Value), 20, Soft);
+            UiFactory.Text(host, row, "Txt_Chance", ChanceX, 0, 160, 30, GameTexts.Percent(rows[i].Chance.Value), 20, Soft);
         }
 
         return prizes;

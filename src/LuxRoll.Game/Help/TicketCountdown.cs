@@ -6,14 +6,14 @@ namespace LuxRoll.Game;
 public readonly record struct TicketCountdown(int SpinsToGo, int SpinsPerReward)
 {
     /// <summary>
-    /// From the open slot screen when there is one, else from the store ("Ads_cnt") with the slot's
+    /// From the open slot screen when there is one, else from the store ("SpinsToReward") with the slot's
     /// own setting for a fresh countdown when the stored one is out of range.
     /// </summary>
     public static TicketCountdown Read(GameHost host)
     {
-        var slot = host.FindComponents<Play_LuxRoll>().FirstOrDefault();
-        var perReward = slot?.Ads_NeedCnt ?? Wallet.SpinsPerReward;
-        var left = slot?.Ads_cnt ?? GameRun.Of(host).Wallet.StoredCountdownOr(perReward);
+        var slot = host.FindComponents<SlotScreen>().FirstOrDefault();
+        var perReward = slot?.SpinsPerReward ?? Wallet.SpinsPerReward;
+        var left = slot?.SpinsToReward ?? GameRun.Of(host).Wallet.StoredCountdownOr(perReward);
         return new TicketCountdown(Math.Max(left, 1), perReward);
     }
 }

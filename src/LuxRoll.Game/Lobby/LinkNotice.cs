@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 public sealed class LinkNotice : GameComponent
 {
     public SceneObject? MsgTip;
-    public Cs_MsgTip? Cs_Tip;
+    public MessageDialog? Dialog;
 
     public override void OnStart() => Host.Device.LinkFailed += Show;
 
@@ -17,15 +17,15 @@ public sealed class LinkNotice : GameComponent
 
     private void Show(string url)
     {
-        if (MsgTip is null || Cs_Tip is null || Owner.IsDestroyed)
+        if (MsgTip is null || Dialog is null || Owner.IsDestroyed)
         {
             return;
         }
 
         MsgTip.Show();
-        Cs_Tip.SetText(
+        Dialog.SetText(
             (EnglishMessages ? "Sorry! The link could not be opened.\n\n" : "抱歉！無法開啟！\n\n") + Where(url),
-            "", "", "OK", Cs_MsgTip.ModeNothing);
+            "", "", "OK", MessageDialog.ModeNothing);
     }
 
     /// <summary>A web link's site; a page that came with the game has no site, so its file, which the player can open by hand.</summary>

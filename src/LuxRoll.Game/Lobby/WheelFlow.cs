@@ -34,7 +34,7 @@ public sealed class WheelFlow
         new(WheelState.WaitingForSpin, "Pa_Play", null, FrameNeed.Idle, [WheelState.TurningFast]),
         new(WheelState.TurningFast, "Pa_Roll", null, FrameNeed.EveryFrame, [WheelState.Slowing]),
         new(WheelState.Slowing, "Pa_Roll_1", null, FrameNeed.EveryFrame, [WheelState.Holding]),
-        new(WheelState.Holding, "Pa_Roll_2", Cs_LuckyBonusGame.HoldSeconds, FrameNeed.Timer, [WheelState.CountingPrize]),
+        new(WheelState.Holding, "Pa_Roll_2", BonusWheel.HoldSeconds, FrameNeed.Timer, [WheelState.CountingPrize]),
         new(WheelState.CountingPrize, "Pa_Add", null, FrameNeed.EveryFrame, [WheelState.WaitingForSpin]),
 
         // The wheel can be left in any state; a prize already paid for is kept.

@@ -12,7 +12,7 @@ public sealed class ShownLanguage : GameComponent
 
     public override void OnCreated()
     {
-        if (Run.LanguageMar is null)
+        if (Run.LanguageTable is null)
         {
             GameLog.Warning("No language manager: texts show as the code writes them");
             return;
@@ -24,9 +24,9 @@ public sealed class ShownLanguage : GameComponent
     /// <summary>Takes the manager's language again, after a switch: every text widget shows it on its next drawing.</summary>
     public void Reload()
     {
-        if (Run.LanguageMar is { } manager)
+        if (Run.LanguageTable is { } manager)
         {
-            _localiser = new PhraseLocaliser(manager.GetTest);
+            _localiser = new PhraseLocaliser(manager.TextOf);
             Host.Localiser = _localiser;
         }
     }

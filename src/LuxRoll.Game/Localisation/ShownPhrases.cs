@@ -11,9 +11,9 @@ public static class ShownPhrases
     public static IReadOnlyList<(string Phrase, string Key)> All { get; } =
     [
         // The slot's status-line prompts.
-        (Play_LuxRoll.PromptReady, "say_prompt_ready"),
-        (Play_LuxRoll.PromptSpinning, "say_prompt_spinning"),
-        (Play_LuxRoll.PromptShort, "say_prompt_short"),
+        (SlotScreen.PromptReady, "say_prompt_ready"),
+        (SlotScreen.PromptSpinning, "say_prompt_spinning"),
+        (SlotScreen.PromptShort, "say_prompt_short"),
 
         // The slot's ticket reward: its Chinese text starts with the English word.
         ("Spin {n}次任務成功!", "say_ticket_reward"),

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class FastSpinner
 {
-    public static SpinTally Run(Lux_Class reels, long spins, int lines, Action<long>? progress = null, int? workers = null)
+    public static SpinTally Run(SlotReels reels, long spins, int lines, Action<long>? progress = null, int? workers = null)
     {
         var table = reels.RT.ToArray();
         var strips = reels.Roll_PicNameA;

@@ -30,7 +30,7 @@ public sealed record PayRow(int Rule, int Run, int Multiplier, IReadOnlyList<Ree
 /// </summary>
 public static class PayTable
 {
-    public static IReadOnlyList<PayRow> Build(ReelComposition reels) => Build(reels, Lux_Data.WinRate);
+    public static IReadOnlyList<PayRow> Build(ReelComposition reels) => Build(reels, SlotMachine.PayMultipliers);
 
     /// <summary>The paytable the reels give under the pay multipliers, by pay rule.</summary>
     public static IReadOnlyList<PayRow> Build(ReelComposition reels, IReadOnlyList<int> multipliers)

@@ -19,9 +19,9 @@ public sealed class ReelComposition
 
     public int ReelCount => _counts.Length;
 
-    /// <summary>The compositions the reels are shuffled from (<see cref="Lux_Data"/>).</summary>
+    /// <summary>The compositions the reels are shuffled from (<see cref="SlotRound"/>).</summary>
     public static ReelComposition OfSlot() =>
-        FromStrips([[.. Lux_Data.R1_Symble], [.. Lux_Data.R2_Symble], [.. Lux_Data.R3_Symble]], [.. Lux_Data.All_Symble]);
+        FromStrips([[.. SlotMachine.LeftReel], [.. SlotMachine.MiddleReel], [.. SlotMachine.RightReel]], [.. SlotMachine.Symbols]);
 
     public static ReelComposition FromStrips(IReadOnlyList<string[]> strips, string[] symbols)
     {

@@ -24,7 +24,7 @@ public sealed class ReelSpinner : IDisposable
         _host = new GameHost(new GameHostOptions { Prefs = _prefs, Seed = seed });
         GameAudio.Register(_host.Resources);
         Run = GameRun.Of(_host);
-        Run.Lux_Data.GameLineBet = lineBet;
+        Run.SlotRound.LineBet = lineBet;
         Run.SlotFlow.Roll_Start = 0;
 
         var screen = UiFactory.Screen(_host, "Simulation");
@@ -32,7 +32,7 @@ public sealed class ReelSpinner : IDisposable
         _host.RunFrame(0);
     }
 
-    public Lux_Class Reels { get; }
+    public SlotReels Reels { get; }
 
     /// <summary>The spinning run's state: its flow and round.</summary>
     public GameRun Run { get; }
@@ -71,7 +71,7 @@ public sealed class ReelSpinner : IDisposable
         var units = 0;
         for (var line = 0; line < lines; line++)
         {
-            units += Reels.IsLineRate[line];
+            units += Reels.LineMultipliers[line];
         }
 
         return units;

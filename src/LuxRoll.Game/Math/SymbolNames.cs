@@ -1,6 +1,6 @@
 namespace LuxRoll.Game;
 
-/// <summary>Plain English names of the symbols, in symbol-index order (<see cref="Lux_Data.All_Symble"/> holds the Chinese ones).</summary>
+/// <summary>Plain English names of the symbols, in symbol-index order (<see cref="SlotMachine.Symbols"/> holds the Chinese ones).</summary>
 public static class SymbolNames
 {
     public static readonly string[] English = ["cherry", "orange", "bell", "watermelon", "BAR", "star", "grape"];

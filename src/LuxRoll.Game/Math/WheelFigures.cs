@@ -20,7 +20,7 @@ public sealed class WheelFigures
     }
 
     /// <summary>The wheel as it ships: its segment table and the prizes a new wheel carries.</summary>
-    public static WheelFigures OfWheel() => new(Cs_LuckyBonusGame.SegmentTable, new Cs_LuckyBonusGame().Bonus_Score);
+    public static WheelFigures OfWheel() => new(BonusWheel.SegmentTable, new BonusWheel().Bonus_Score);
 
     /// <summary>Every segment in order, with its prize and chance.</summary>
     public IReadOnlyList<WheelPrize> Prizes { get; }

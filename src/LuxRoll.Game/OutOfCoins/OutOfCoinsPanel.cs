@@ -17,7 +17,7 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
     /// <summary>Between the centres of "Lower the bet" and "Free coins"; one alone stands in the middle.</summary>
     public const float ButtonSpacing = 230f;
 
-    public Play_LuxRoll? Slot;
+    public SlotScreen? Slot;
     public UiText? Message;
     public UiButton? LowerBet;
     public UiButton? FreeCoins;
@@ -45,14 +45,14 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
             return null;
         }
 
-        var steps = purse / lines / Play_LuxRoll.LineBetStep;
-        var lineBet = (int)Math.Min(Play_LuxRoll.LineBetMax, steps * Play_LuxRoll.LineBetStep);
-        return lineBet >= Play_LuxRoll.LineBetMin ? lineBet : null;
+        var steps = purse / lines / SlotScreen.LineBetStep;
+        var lineBet = (int)Math.Min(SlotScreen.LineBetMax, steps * SlotScreen.LineBetStep);
+        return lineBet >= SlotScreen.LineBetMin ? lineBet : null;
     }
 
     private void OnSpinRefused(SpinRefused e)
     {
-        LowerLineBet = LargestLineBet(e.Purse, Lux_Data.GameNowLine) is { } bet && bet < Lux_Data.GameLineBet ? bet : null;
+        LowerLineBet = LargestLineBet(e.Purse, SlotRound.Lines) is { } bet && bet < SlotRound.LineBet ? bet : null;
         Message!.Text = "You have " + NumberText.Plain(e.Purse) + " coins\nThis spin costs " + NumberText.Plain(e.TotalBet);
         LowerBet!.Owner.SetActive(LowerLineBet is not null);
         Owner.Show();
@@ -69,7 +69,7 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
     {
         if (LowerLineBet is { } target)
         {
-            for (var i = 0; i < 10 && Lux_Data.GameLineBet > target; i++)
+            for (var i = 0; i < 10 && SlotRound.LineBet > target; i++)
             {
                 Slot!.Fun_BTN_Sub();
             }

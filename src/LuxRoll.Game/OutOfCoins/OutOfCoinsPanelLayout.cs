@@ -9,7 +9,7 @@ public static class OutOfCoinsPanelLayout
     public const string AdvertButtonName = "BTN_OutOfCoinsAdvert";
     private static readonly Color32 Gold = new(255, 214, 90);
 
-    public static OutOfCoinsPanel Build(GameHost host, SceneObject screen, Play_LuxRoll slot)
+    public static OutOfCoinsPanel Build(GameHost host, SceneObject screen, SlotScreen slot)
     {
         var root = UiFactory.Group(host, screen, OutOfCoinsPanel.ObjectName, 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight);
         UiFactory.Image(host, root, "Dim", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.Dim, catchesPointer: true);

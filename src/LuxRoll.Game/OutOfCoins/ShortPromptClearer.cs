@@ -15,9 +15,9 @@ public sealed class ShortPromptClearer : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        if (StatusLine is { Text: Play_LuxRoll.PromptShort } line && Wallet.Coins >= Lux_Data.GameTotalBet)
+        if (StatusLine is { Text: SlotScreen.PromptShort } line && Wallet.Coins >= SlotRound.TotalBet)
         {
-            line.Text = Play_LuxRoll.PromptReady;
+            line.Text = SlotScreen.PromptReady;
         }
     }
 }

@@ -16,8 +16,8 @@ public sealed class BetLimitLook : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        Show(Down!, Lux_Data.GameLineBet <= Play_LuxRoll.LineBetMin);
-        Show(Up!, Lux_Data.GameLineBet >= Play_LuxRoll.LineBetMax);
+        Show(Down!, SlotRound.LineBet <= SlotScreen.LineBetMin);
+        Show(Up!, SlotRound.LineBet >= SlotScreen.LineBetMax);
     }
 
     private static void Show(UiButton button, bool atLimit)

@@ -24,7 +24,7 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
     public UiText[] LinePrize = [];
 
     public CoinBurst? Burst;
-    public Lux_Class? Reels;
+    public SlotReels? Reels;
 
     /// <summary>The tiers' celebration over the screen, when the screen has one.</summary>
     public WinCelebration? Celebration;
@@ -40,7 +40,7 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
     public bool IsShowing => _showing;
 
     /// <summary>Cells of each winning line that make its win (the run from the left reel).</summary>
-    public static void AddWinningCells(Lux_Class reels, HashSet<int> into)
+    public static void AddWinningCells(SlotReels reels, HashSet<int> into)
     {
         for (var line = 0; line < reels.IsLine.Length; line++)
         {
@@ -57,7 +57,7 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var showing = SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin && Lux_Data.GameWinSCore > 0;
+        var showing = SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin && SlotRound.Win > 0;
         if (showing && !_showing)
         {
             Begin();
@@ -96,11 +96,11 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
         {
             if (Reels!.IsLine[line] > 0)
             {
-                LinePrize[line].Text = NumberText.Dollars(Reels.ISLineScore[line]);
+                LinePrize[line].Text = NumberText.Dollars(Reels.LinePrizes[line]);
             }
         }
 
-        var win = Lux_Data.GameWinSCore;
+        var win = SlotRound.Win;
         if (!ReducedMotion.On(Host))
         {
             Burst!.Burst(CoinsFor(win), 700f, seed: Reels!.RT_inx + (int)win);

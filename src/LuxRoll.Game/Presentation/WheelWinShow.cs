@@ -18,7 +18,7 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
     /// <summary>How far a passing segment edge kicks the pointer, in degrees.</summary>
     public const float FlickDegrees = 24f;
 
-    public Cs_LuckyBonusGame? Wheel;
+    public BonusWheel? Wheel;
 
     /// <summary>The lit segment's glow, a child of the turning wheel.</summary>
     public SceneObject? SegmentGlow;
@@ -38,8 +38,8 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
     /// <summary>The segment under the pointer at a wheel angle (segment r rests at −60 r degrees).</summary>
     public static int SegmentAt(float wheelDegrees)
     {
-        var a = (((-wheelDegrees + (Cs_LuckyBonusGame.SegmentAngle / 2)) % 360) + 360) % 360;
-        return (int)(a / Cs_LuckyBonusGame.SegmentAngle) % 6;
+        var a = (((-wheelDegrees + (BonusWheel.SegmentAngle / 2)) % 360) + 360) % 360;
+        return (int)(a / BonusWheel.SegmentAngle) % 6;
     }
 
     public override void OnFrame()
@@ -54,13 +54,13 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
         PrizeBanner!.SetActive(resting);
         if (resting)
         {
-            SegmentGlow.Rotation = wheel.Roll_Type * Cs_LuckyBonusGame.SegmentAngle;
+            SegmentGlow.Rotation = wheel.Roll_Type * BonusWheel.SegmentAngle;
             var pulse = ReducedMotion.On(Host) ? 1f : 0.65f + (0.35f * MathF.Sin(Host.Clock.Time * MathF.Tau * 2f));
             SegmentGlow.GetComponent<UiImage>()!.Color = Color32.White.WithAlpha(pulse);
         }
     }
 
-    private void FlickPointer(Cs_LuckyBonusGame wheel, bool turning)
+    private void FlickPointer(BonusWheel wheel, bool turning)
     {
         var segment = SegmentAt(wheel.z);
         if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer && !ReducedMotion.On(Host))

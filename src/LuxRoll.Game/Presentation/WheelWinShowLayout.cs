@@ -17,7 +17,7 @@ public static class WheelWinShowLayout
         return banner;
     }
 
-    public static WheelWinShow Build(GameHost host, SceneObject screen, Cs_LuckyBonusGame wheel, SceneObject pointer, SceneObject banner)
+    public static WheelWinShow Build(GameHost host, SceneObject screen, BonusWheel wheel, SceneObject pointer, SceneObject banner)
     {
         var disc = wheel.rc!;
         var glow = UiFactory.Image(host, disc, "SegmentGlow", 0, 0, disc.Size.X, disc.Size.Y, Sprites.SegmentGlow).Owner;

@@ -13,7 +13,7 @@ namespace LuxRoll.Game;
 public sealed class WinCelebration : GameComponent, IFrameSchedule
 {
     /// <summary>The amount reaches the win as the win show ends, before the purse counts it in.</summary>
-    public const float CountSeconds = Play_LuxRoll.WinShowSeconds;
+    public const float CountSeconds = SlotScreen.WinShowSeconds;
 
     public SceneObject? Root;
 

@@ -127,5 +127,5 @@ public sealed class SaveNotice : GameComponent, IFrameSchedule
         return head + colon + reason + " —\n" + problem.Path;
     }
 
-    private string Word(string key, string english) => Run.LanguageMar?.GetTest(key) ?? english;
+    private string Word(string key, string english) => Run.LanguageTable?.TextOf(key) ?? english;
 }

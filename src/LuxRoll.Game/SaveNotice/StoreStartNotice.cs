@@ -10,11 +10,11 @@ namespace LuxRoll.Game;
 public sealed class StoreStartNotice : GameComponent
 {
     public SceneObject? MsgTip;
-    public Cs_MsgTip? Cs_Tip;
+    public MessageDialog? Dialog;
 
     public override void OnStart()
     {
-        if (Run.StoreNoticeTold || MsgTip is null || Cs_Tip is null || Text(HelpText, Host.Prefs) is not { } text)
+        if (Run.StoreNoticeTold || MsgTip is null || Dialog is null || Text(GameTexts, Host.Prefs) is not { } text)
         {
             return;
         }
@@ -22,11 +22,11 @@ public sealed class StoreStartNotice : GameComponent
         Run.StoreNoticeTold = true;
         GameLog.Info("Saved progress notice shown: " + Host.Prefs.LoadOutcome);
         MsgTip.Show();
-        Cs_Tip.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
+        Dialog.SetText(text, "", "", "OK", MessageDialog.ModeNothing);
     }
 
     /// <summary>What to tell after this load, in the labels' language; null when the store loaded as it was.</summary>
-    public static string? Text(HelpText texts, PreferenceStore prefs)
+    public static string? Text(GameTexts texts, PreferenceStore prefs)
     {
         var damaged = prefs.SetAsideFiles.Count > 0 ? prefs.SetAsideFiles[0] : null;
         return prefs.LoadOutcome switch
@@ -42,7 +42,7 @@ public sealed class StoreStartNotice : GameComponent
     }
 
     // The name and its folder on lines of their own, the folder broken where it is long.
-    private static string KeptAs(HelpText texts, string path) =>
+    private static string KeptAs(GameTexts texts, string path) =>
         texts.Get("store_kept_as", "The damaged file is kept as") + "\n" + Path.GetFileName(path) + "\n" + PathLines.Of(Path.GetDirectoryName(path) ?? "");
 
 }

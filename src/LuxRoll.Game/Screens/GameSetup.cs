@@ -45,7 +45,7 @@ public static class GameSetup
     {
         CreateRecords(host, settings ?? new GameSettings());
         var language = host.CreateObject("LanguageMar");
-        language.AddComponent<LanguageMar>();
+        language.AddComponent<LanguageTable>();
         language.AddComponent<ShownLanguage>();
         SaveNoticeTemplate.Build(host);
         createAdHost();

@@ -28,7 +28,7 @@ public static class LobbyTemplate
     public static SceneObject Build(GameHost host, LobbyLinks links, string? assetsFolder = null)
     {
         var root = UiFactory.Screen(host, "GameMenu");
-        var lobby = new MyLobby { Links = links, AssetsFolder = assetsFolder ?? new GameSettings().AssetsFolder };
+        var lobby = new LobbyScreen { Links = links, AssetsFolder = assetsFolder ?? new GameSettings().AssetsFolder };
         UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.LobbyBackground, catchesPointer: true);
 
         lobby.Txt_MyCoins = BuildTopBar(host, root, lobby);
@@ -45,10 +45,10 @@ public static class LobbyTemplate
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         lobby.MsgTip = dialog.Root;
-        lobby.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
+        lobby.Dialog = MessageDialog.AttachTo(dialog);
         root.AddComponent(lobby);
-        root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
-        root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Cs_Tip = lobby.Cs_Tip });
+        root.AddComponent(new LinkNotice { MsgTip = dialog.Root, Dialog = lobby.Dialog });
+        root.AddComponent(new StoreStartNotice { MsgTip = dialog.Root, Dialog = lobby.Dialog });
         root.AddComponent(new FirstRunShade { Shade = shade, Note = note, Keys = keys });
         root.AddComponent(new RewardedShowWatch
         {
@@ -58,7 +58,7 @@ public static class LobbyTemplate
         return root;
     }
 
-    private static UiText BuildTopBar(GameHost host, SceneObject root, MyLobby lobby)
+    private static UiText BuildTopBar(GameHost host, SceneObject root, LobbyScreen lobby)
     {
         // The purse and, at its right end, the tickets: what the player holds, side by side.
         var purse = UiFactory.Image(host, root, "Purse", -150, 435, 300, 66, Sprites.Meter, sliceBorder: 24).Owner;
@@ -90,7 +90,7 @@ public static class LobbyTemplate
         UiFactory.Headline(tagline);
     }
 
-    private static void BuildTiles(GameHost host, SceneObject root, MyLobby lobby)
+    private static void BuildTiles(GameHost host, SceneObject root, LobbyScreen lobby)
     {
         Tile(host, root, "BTN_PlayLuxRoll", 0, 125, 580, 200, Sprites.TileSlot, "LuxRoll Slots", "lobby_slot", lobby.BTN_PlayLuxRoll).IsDefault = true;
         Tile(host, root, "BTN_LuckGame", -146, -75, 284, 180, Sprites.TileWheel, "Lucky Wheel", "lobby_wheel", lobby.BTN_LuckGame);
@@ -121,7 +121,7 @@ public static class LobbyTemplate
         return tile;
     }
 
-    private static void BuildAdvertAndMore(GameHost host, SceneObject root, MyLobby lobby)
+    private static void BuildAdvertAndMore(GameHost host, SceneObject root, LobbyScreen lobby)
     {
         var free = UiFactory.Button(host, root, "BTN_FreeCoins", -150, -210, 290, 70, Sprites.ButtonGreen, "Free Coins", 28, lobby.BTN_FreeCoins, sliceBorder: 30);
         IconOnLeft(host, free, Sprites.IconFreeCoins);
@@ -142,7 +142,7 @@ public static class LobbyTemplate
         caption.SetLocalXY((size + 12) / 2, 0);
     }
 
-    private static void BuildSiblings(GameHost host, SceneObject root, MyLobby lobby)
+    private static void BuildSiblings(GameHost host, SceneObject root, LobbyScreen lobby)
     {
         var header = UiFactory.Text(host, root, "Txt_OtherGames", 0, -262, 560, 32, "Try our other games", 24, Color32.White);
         UiFactory.Localise(header, "lobby_siblings");

@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>What the slot screen binds from the reel window.</summary>
-public sealed record ReelWindow(SceneObject Root, Lux_Class Reels, SceneObject[] WinLine);
+public sealed record ReelWindow(SceneObject Root, SlotReels Reels, SceneObject[] WinLine);
 
 /// <summary>
 /// The reel window: a cabinet frame, a clipping window over three reel columns of five cells each,
@@ -69,7 +69,7 @@ public static class ReelWindowLayout
             winLines[line] = highlight;
         }
 
-        var reels = root.AddComponent<Lux_Class>();
+        var reels = root.AddComponent<SlotReels>();
         reels.Textures = Sprites.Symbols.Select(name => new Sprite(name)).ToArray();
         return new ReelWindow(root, reels, winLines);
     }

@@ -31,7 +31,7 @@ public static class SlotScreenTemplate
     public static SceneObject Build(GameHost host)
     {
         var root = UiFactory.Screen(host, "Play_LuxRoll");
-        var slot = new Play_LuxRoll();
+        var slot = new SlotScreen();
         UiFactory.Image(host, root, "Background", 0, 0, UiFactory.CanvasWidth, UiFactory.CanvasHeight, Sprites.SlotBackground, catchesPointer: true);
 
         BuildTopBar(host, root, slot);
@@ -54,7 +54,7 @@ public static class SlotScreenTemplate
         slot.WaitUI = BuildWaitOverlay(host, root);
         var box = DialogLayout.Build(host, root, "Tip");
         slot.Tip = box.Root;
-        slot.Cs_MsgTip = MsgTip_UI.AttachTo(box);
+        slot.MessageBox = SlotMessageBox.AttachTo(box);
         root.AddComponent(slot);
 
         // The bottom band holds the countdown: captions go between the bet meters and the buttons.
@@ -70,7 +70,7 @@ public static class SlotScreenTemplate
         {
             MessageShown = () => slot.Tip!.ActiveSelf,
             Asked = () => !freeCoins.Owner.ActiveSelf,
-            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins(slot.Run.EnglishMessages), "OK", MsgTip_UI.ModeNothing),
+            SayNoAdvert = () => slot.ShowMessage(NoAdvertText.Coins(slot.Run.EnglishMessages), "OK", SlotMessageBox.ModeNothing),
         }).Follow(freeCoins);
 
         // After the slot, so its look follows what the slot set in the same frame.
@@ -78,7 +78,7 @@ public static class SlotScreenTemplate
         return root;
     }
 
-    private static void BuildTopBar(GameHost host, SceneObject root, Play_LuxRoll slot)
+    private static void BuildTopBar(GameHost host, SceneObject root, SlotScreen slot)
     {
         var exit = UiFactory.Button(host, root, "BTN_Exit", -238, TopBarY, 92, 56, Sprites.ButtonRed, "Exit", 26, slot.Fun_Btn_GameExit, sliceBorder: 24);
         UiFactory.Localise(UiFactory.Caption(exit)!, "slot_exit");
@@ -89,7 +89,7 @@ public static class SlotScreenTemplate
         UiFactory.IconButton(host, root, "BTN_Settings", 258, -338, 48, Sprites.IconSettings, () => SettingsPanel.Open(host));
     }
 
-    private static void BuildMeters(GameHost host, SceneObject root, Play_LuxRoll slot)
+    private static void BuildMeters(GameHost host, SceneObject root, SlotScreen slot)
     {
         slot.BTN_BetSub = UiFactory.Button(host, root, "BTN_BetSub", -252, MetersY, 52, 52, Sprites.ButtonBlue, "−", 44, slot.Fun_BTN_Sub, sliceBorder: 24);
         slot.TM_BetOne = Meter(host, root, "BetOne", -168, MetersY, 108, null, "Bet per Line", "slot_bet_line");
@@ -98,7 +98,7 @@ public static class SlotScreenTemplate
         slot.TM_Win = UiFactory.Headline(Meter(host, root, "Win", 200, MetersY, 150, null, "Win", "slot_win"));
     }
 
-    private static void BuildPlayButtons(GameHost host, SceneObject root, Play_LuxRoll slot)
+    private static void BuildPlayButtons(GameHost host, SceneObject root, SlotScreen slot)
     {
         slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -204, 160, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
 

@@ -20,7 +20,7 @@ public static class WheelTemplate
     public static SceneObject Build(GameHost host)
     {
         var root = UiFactory.Screen(host, "LuckBonusGame");
-        var wheel = new Cs_LuckyBonusGame
+        var wheel = new BonusWheel
         {
             RollRuning = host.Resources.LoadClip(GameAudio.WheelRun),
             Roll_Win = host.Resources.LoadClip(GameAudio.WheelWin),
@@ -64,7 +64,7 @@ public static class WheelTemplate
 
         var dialog = DialogLayout.Build(host, root, "MsgTip");
         wheel.MsgTip = dialog.Root;
-        wheel.Cs_Tip = Cs_MsgTip.AttachTo(dialog);
+        wheel.Dialog = MessageDialog.AttachTo(dialog);
         root.AddComponent(wheel);
         WheelWinShowLayout.Build(host, root, wheel, pointer, prizeBanner);
         return root;

@@ -22,7 +22,7 @@ public sealed class LanguageSwitch
     {
         var host = _run.Host;
         host.Device.SystemLanguage = language;
-        _run.LanguageMar?.SwitchTo(language);
+        _run.LanguageTable?.SwitchTo(language);
         foreach (var shown in host.FindComponents<ShownLanguage>())
         {
             shown.Reload();

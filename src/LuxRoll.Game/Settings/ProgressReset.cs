@@ -18,10 +18,10 @@ public static class ProgressReset
 
     /// <summary>True while a spin is under way or its result is being shown: a reset then waits.</summary>
     public static bool SlotBusy(GameHost host) =>
-        host.FindComponents<Play_LuxRoll>().Any() && GameRun.Of(host).SlotFlow.State != SlotState.WaitingForSpin;
+        host.FindComponents<SlotScreen>().Any() && GameRun.Of(host).SlotFlow.State != SlotState.WaitingForSpin;
 
     /// <summary>A finished reset: the backup's file name and the fresh lobby.</summary>
-    public sealed record Done(string BackupName, MyLobby? Lobby);
+    public sealed record Done(string BackupName, LobbyScreen? Lobby);
 
     /// <summary>Runs the reset; null when the backup could not be written (nothing is reset then).</summary>
     public static Done? Run(GameHost host)
@@ -48,7 +48,7 @@ public static class ProgressReset
         // A new player's purse and ticket, as the first start would store them.
         run.Wallet.Restart(batch, $"Progress reset; the previous progress is kept as {Path.Combine(prefs.Folder, name)}");
 
-        run.GsData.Ads_Cnt = 0;
+        run.DialogAdverts.Confirmations = 0;
         return new Done(name, ReopenLobby(host));
     }
 
@@ -64,13 +64,13 @@ public static class ProgressReset
         return name;
     }
 
-    private static MyLobby? ReopenLobby(GameHost host)
+    private static LobbyScreen? ReopenLobby(GameHost host)
     {
         foreach (var root in host.Roots.Where(r => ProgressScreens.Contains(r.Name)).ToArray())
         {
             root.Destroy();
         }
 
-        return host.Templates.Instantiate(LobbyTemplate.Path)?.GetComponent<MyLobby>();
+        return host.Templates.Instantiate(LobbyTemplate.Path)?.GetComponent<LobbyScreen>();
     }
 }

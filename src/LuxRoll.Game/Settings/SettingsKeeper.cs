@@ -33,7 +33,7 @@ public sealed class SettingsKeeper : GameComponent
         if (!LanguageChosenForRun && Current.Language is { } language)
         {
             GameLog.Info($"Language from the settings: {language}");
-            if (Run.LanguageMar is null)
+            if (Run.LanguageTable is null)
             {
                 Host.Device.SystemLanguage = language;
             }
@@ -134,7 +134,7 @@ public sealed class SettingsKeeper : GameComponent
     // The slot's sound button shows the mute it read when it opened; a mute set here changes it too.
     private void ShowSoundIcons()
     {
-        foreach (var slot in Host.FindComponents<Play_LuxRoll>())
+        foreach (var slot in Host.FindComponents<SlotScreen>())
         {
             if (slot.BTN_SoundOff?.Graphic is { } icon)
             {

@@ -81,7 +81,7 @@ public sealed class SettingsPanel : GameComponent
     {
         if (ProgressReset.SlotBusy(Host))
         {
-            Status!.Text = HelpText.Get("settings_reset_busy", "Let the spin finish first.");
+            Status!.Text = GameTexts.Get("settings_reset_busy", "Let the spin finish first.");
             return;
         }
 
@@ -100,15 +100,15 @@ public sealed class SettingsPanel : GameComponent
         var done = ProgressReset.Run(Host);
         if (done is null)
         {
-            Status!.Text = HelpText.Get("settings_reset_failed", "The backup could not be written; nothing was reset.");
+            Status!.Text = GameTexts.Get("settings_reset_failed", "The backup could not be written; nothing was reset.");
             return;
         }
 
         Owner.Destroy();
-        if (done.Lobby is { MsgTip: { } tip, Cs_Tip: { } dialog })
+        if (done.Lobby is { MsgTip: { } tip, Dialog: { } dialog })
         {
             tip.Show();
-            dialog.SetText(HelpText.Get("settings_reset_done", "Progress reset.\n\nThe old progress is kept as") + "\n" + done.BackupName, "", "", "OK", Cs_MsgTip.ModeNothing);
+            dialog.SetText(GameTexts.Get("settings_reset_done", "Progress reset.\n\nThe old progress is kept as") + "\n" + done.BackupName, "", "", "OK", MessageDialog.ModeNothing);
         }
     }
 

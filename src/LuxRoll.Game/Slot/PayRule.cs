@@ -1,12 +1,12 @@
 namespace LuxRoll.Game;
 
-/// <summary>What one payline pays: the run of the left reel's symbol and the pay rule (an index of <see cref="Lux_Data.WinRate"/>).</summary>
+/// <summary>What one payline pays: the run of the left reel's symbol and the pay rule (an index of <see cref="SlotMachine.PayMultipliers"/>).</summary>
 public readonly record struct LinePay(int Run, int Rule)
 {
     public bool Wins => Rule != PayRule.NoWin;
 
     /// <summary>The line's multiplier of the line bet, 0 for no win.</summary>
-    public int Rate => Wins ? Lux_Data.WinRate[Rule] : 0;
+    public int Rate => Wins ? SlotMachine.PayMultipliers[Rule] : 0;
 }
 
 /// <summary>

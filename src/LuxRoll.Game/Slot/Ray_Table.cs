@@ -1,6 +1,6 @@
 namespace LuxRoll.Game;
 
-/// <summary>Three stop positions. Kept for the scene data; the spins draw from <see cref="Lux_Class.RT"/>.</summary>
+/// <summary>Three stop positions. Kept for the scene data; the spins draw from <see cref="SlotReels.RT"/>.</summary>
 public sealed class Ray_Table
 {
     public int[] raytable = new int[3];

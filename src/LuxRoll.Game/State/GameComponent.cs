@@ -19,12 +19,12 @@ public abstract class GameComponent : SceneComponent
 
     protected SaveHealth SaveHealth => Run.SaveHealth;
 
-    protected GsData GsData => Run.GsData;
+    protected DialogAdverts DialogAdverts => Run.DialogAdverts;
 
     /// <summary>The texts the code writes are in English, else in Traditional Chinese.</summary>
     protected bool EnglishMessages => Run.EnglishMessages;
 
-    protected Lux_Data Lux_Data => Run.Lux_Data;
+    protected SlotRound SlotRound => Run.SlotRound;
 
     protected SlotFlow SlotFlow => Run.SlotFlow;
 
@@ -32,7 +32,7 @@ public abstract class GameComponent : SceneComponent
 
     protected GameEvents GameEvents => Run.Events;
 
-    protected HelpText HelpText => Run.Texts;
+    protected GameTexts GameTexts => Run.Texts;
 
     protected KeyBindings KeyBindings => Run.KeyBindings;
 
@@ -40,9 +40,9 @@ public abstract class GameComponent : SceneComponent
 
     protected LanguageSwitch LanguageSwitch => Run.LanguageSwitch;
 
-    protected LarkInfo LarkInfo => Run.Adverts.Lark;
+    protected LarkMailbox LarkMailbox => Run.Adverts.Lark;
 
-    protected KiwiAdsInfo KiwiAdsInfo => Run.Adverts.Kiwi;
+    protected KiwiMailbox KiwiMailbox => Run.Adverts.Kiwi;
 
     protected AdRequests AdRequests => Run.Adverts.Requests;
 

@@ -18,7 +18,7 @@ public sealed class GameRun
         Events = new GameEvents(host);
         SlotFlow = new SlotFlow(() => host.ThrowComponentFaults);
         WheelFlow = new WheelFlow(() => host.ThrowComponentFaults);
-        Texts = new HelpText(this);
+        Texts = new GameTexts(this);
         KeyBindings = new KeyBindings(this);
         LanguageSwitch = new LanguageSwitch(this);
         Adverts = new AdMailbox(host.Frames.Wake);
@@ -40,9 +40,9 @@ public sealed class GameRun
     /// <summary>Whether the last save reached the disk.</summary>
     public SaveHealth SaveHealth { get; } = new();
 
-    public GsData GsData { get; } = new();
+    public DialogAdverts DialogAdverts { get; } = new();
 
-    public Lux_Data Lux_Data { get; } = new();
+    public SlotRound SlotRound { get; } = new();
 
     public SlotFlow SlotFlow { get; }
 
@@ -50,7 +50,7 @@ public sealed class GameRun
 
     public GameEvents Events { get; }
 
-    public HelpText Texts { get; }
+    public GameTexts Texts { get; }
 
     public KeyBindings KeyBindings { get; }
 
@@ -62,7 +62,7 @@ public sealed class GameRun
     public AdMailbox Adverts { get; }
 
     /// <summary>The language manager of the run, once its object is built.</summary>
-    public LanguageMar? LanguageMar { get; internal set; }
+    public LanguageTable? LanguageTable { get; internal set; }
 
     /// <summary>The statistics keeper of the run, once its object is built.</summary>
     public PlayStats? PlayStats { get; internal set; }

@@ -14,7 +14,7 @@ public sealed class LoadWord : GameComponent
     // template's words for the one frame between being shown and its first start.
     public override void OnCreated()
     {
-        if (GetComponent<UiText>() is { } label && Run.LanguageMar?.GetTest(keyWord) is { } text)
+        if (GetComponent<UiText>() is { } label && Run.LanguageTable?.TextOf(keyWord) is { } text)
         {
             label.Text = text.Replace('|', '\n');
         }
@@ -25,7 +25,7 @@ public sealed class LoadWord : GameComponent
     public void Apply()
     {
         var label = GetComponent<UiText>();
-        var manager = Run.LanguageMar;
+        var manager = Run.LanguageTable;
         if (label is null || manager is null)
         {
             GameLog.Warning($"Localised label {Owner.Path} has no {(label is null ? "text widget" : "language manager")}; it keeps its text");
@@ -33,7 +33,7 @@ public sealed class LoadWord : GameComponent
         }
 
         // A key the table lacks leaves the scene's text in place.
-        var text = manager.GetTest(keyWord);
+        var text = manager.TextOf(keyWord);
         if (text is not null)
         {
             label.Text = text.Replace('|', '\n');

@@ -73,12 +73,12 @@ public sealed class Loading : GameComponent, IFrameSchedule
 
                 break;
             case LoadingStep.ShowingVideo:
-                if (KiwiAdsInfo.Ads_Flow.Value is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
+                if (KiwiMailbox.Ads_Flow.Value is AdWords.KiwiVideoDone or AdWords.KiwiVideoSkipped or AdWords.KiwiVideoFailed ||
                     Tcnt > GiveUpTick)
                 {
                     Flow.MoveTo(LoadingStep.Done);
-                    KiwiAdsInfo.Ads_Flow.Value = "";
-                    LarkInfo.IsAdInterstitial_Close.Value = "";
+                    KiwiMailbox.Ads_Flow.Value = "";
+                    LarkMailbox.IsAdInterstitial_Close.Value = "";
                     OpenLobby();
                 }
 
@@ -125,7 +125,7 @@ public sealed class Loading : GameComponent, IFrameSchedule
 
     private void OpenLobby()
     {
-        LarkInfo.BannerCmd.Value = AdWords.Load;
+        LarkMailbox.BannerCmd.Value = AdWords.Load;
         Host.Templates.Instantiate(LobbyTemplate);
         Owner.Destroy();
     }

@@ -28,8 +28,8 @@ public sealed class PlayRecord
     /// <summary>What that line paid on its own (the biggest win is the spin's total); 0 when a record from before did not keep it.</summary>
     public long BiggestWinLinePrize { get; set; }
 
-    /// <summary>Winning lines by pay rule (an index of <see cref="Lux_Data.WinRate"/>).</summary>
-    public long[] LinesByRule { get; set; } = new long[Lux_Data.WinRate.Length];
+    /// <summary>Winning lines by pay rule (an index of <see cref="SlotMachine.PayMultipliers"/>).</summary>
+    public long[] LinesByRule { get; set; } = new long[SlotMachine.PayMultipliers.Length];
 
     /// <summary>Winning spins by <see cref="WinSizes"/> class.</summary>
     public long[] WinsBySize { get; set; } = new long[WinSizes.Count];

@@ -91,7 +91,7 @@ public static class PlayRecordCodec
             return "a negative count";
         }
 
-        if (r.LinesByRule?.Length != Lux_Data.WinRate.Length || r.WinsBySize?.Length != WinSizes.Count ||
+        if (r.LinesByRule?.Length != SlotMachine.PayMultipliers.Length || r.WinsBySize?.Length != WinSizes.Count ||
             r.WheelPrizesBySegment?.Length != PlayRecord.WheelSegments)
         {
             return "a table of the wrong size";

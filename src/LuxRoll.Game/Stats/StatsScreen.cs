@@ -122,7 +122,7 @@ public sealed class StatsScreen : GameComponent
         }
 
         // The spin's total stands in the table; beside the line goes what that line paid, when it is known.
-        BiggestAmount!.Text = line.Length == 0 ? HelpText.Get("stats_no_wins", "No wins yet")
+        BiggestAmount!.Text = line.Length == 0 ? GameTexts.Get("stats_no_wins", "No wins yet")
             : record.BiggestWinLinePrize > 0 ? Count(record.BiggestWinLinePrize)
             : "";
     }
@@ -131,7 +131,7 @@ public sealed class StatsScreen : GameComponent
     {
         var history = record.PurseHistory;
         var empty = history.Count == 0;
-        PurseEmpty!.Text = HelpText.Get("stats_empty", "No spins yet");
+        PurseEmpty!.Text = GameTexts.Get("stats_empty", "No spins yet");
         PurseEmpty.Owner.SetActive(empty);
         PurseChart!.SetValues(history.Select(v => (double)v));
         PurseLow!.Text = empty ? "" : Count(history.Min());
@@ -146,7 +146,7 @@ public sealed class StatsScreen : GameComponent
             HistogramCounts[i].Text = record.WinningSpins > 0 ? Count(record.WinsBySize[i]) : "";
         }
 
-        HistogramEmpty!.Text = record.Spins == 0 ? HelpText.Get("stats_empty", "No spins yet") : HelpText.Get("stats_no_wins", "No wins yet");
+        HistogramEmpty!.Text = record.Spins == 0 ? GameTexts.Get("stats_empty", "No spins yet") : GameTexts.Get("stats_no_wins", "No wins yet");
         HistogramEmpty.Owner.SetActive(record.WinningSpins == 0);
         foreach (var label in HistogramLabels)
         {

@@ -69,7 +69,7 @@ public static class StatsScreenTemplate
     private static void BuildCombinations(GameHost host, SceneObject root, StatsScreen screen)
     {
         OverlayScreen.Caption(host, root, "Txt_ByCombination", LabelX, CombinationY - 36, 270, 24, "Wins by combination", "stats_by_combination", 20);
-        for (var rule = 0; rule < Lux_Data.WinRate.Length; rule++)
+        for (var rule = 0; rule < SlotMachine.PayMultipliers.Length; rule++)
         {
             var x = -180 + (rule % 3 * 180);
             var y = CombinationY - 64 - (rule / 3 * 30);

@@ -8,7 +8,7 @@ using LuxRoll.Tests.Screens;
 using LuxRoll.Tests.Support;
 using Raylib_cs;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Desktop.Tests.Focus;
 
@@ -184,7 +184,7 @@ public sealed class KeyboardOnlyTests
         var spinning = host.Focus.Focused?.Owner.Path;
         press(KeyboardKey.Up, KeyboardKey.Up, KeyboardKey.Down);
         Assert.Equal(spinning, host.Focus.Focused?.Owner.Path);
-        Assert.Equal(Play_LuxRoll.LineBetMin, t.Run.Lux_Data.GameLineBet);
+        Assert.Equal(SlotScreen.LineBetMin, t.Run.SlotRound.LineBet);
         t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         // At the top bet "+" still takes the key, and changes nothing.
@@ -193,7 +193,7 @@ public sealed class KeyboardOnlyTests
             press(KeyboardKey.Up);
         }
 
-        Assert.Equal(Play_LuxRoll.LineBetMax, t.Run.Lux_Data.GameLineBet);
+        Assert.Equal(SlotScreen.LineBetMax, t.Run.SlotRound.LineBet);
         Assert.Equal(focused, host.Focus.Focused?.Owner.Path);
     }
 }

@@ -16,7 +16,7 @@ public sealed class HelpKeyTests : IDisposable
     {
         _h = new HeadlessHost();
         GameSetup.Configure(Host, new GameSettings { AssetsFolder = RepoFiles.PathOf("assets") });
-        Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         Host.Templates.Instantiate(SlotScreenTemplate.Path);
         Frames(2);
     }

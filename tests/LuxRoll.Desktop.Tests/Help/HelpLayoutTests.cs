@@ -34,7 +34,7 @@ public sealed class HelpLayoutTests : IDisposable
         host.Device.SystemLanguage = language;
         host.Fonts = Font;
         GameSetup.Configure(host, new GameSettings { AssetsFolder = RepoFiles.PathOf("assets") });
-        host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         return host;
     }
 
@@ -95,7 +95,7 @@ public sealed class HelpLayoutTests : IDisposable
         var host = Screens(language);
 
         // The widest figures: the top line bet and a countdown in the tens.
-        LuxRoll.Game.GameRun.Of(host).Lux_Data.GameLineBet = Play_LuxRoll.LineBetMax;
+        LuxRoll.Game.GameRun.Of(host).SlotRound.LineBet = SlotScreen.LineBetMax;
         host.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 48);
         var help = host.Templates.Instantiate(HelpTemplate.Path)!;
         host.RunFrame(GameHost.FixedStep);

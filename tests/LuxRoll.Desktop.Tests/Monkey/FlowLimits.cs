@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using Play = LuxRoll.Game.Play_LuxRoll;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Play = LuxRoll.Game.SlotScreen;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Desktop.Tests.Monkey;
 

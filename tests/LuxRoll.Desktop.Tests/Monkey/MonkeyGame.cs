@@ -220,7 +220,7 @@ internal sealed class MonkeyGame : IDisposable
     /// <summary>A slot at rest shows the purse of record.</summary>
     private string? CheckSlotAtRest()
     {
-        var slot = Host.FindComponents<Play_LuxRoll>().FirstOrDefault();
+        var slot = Host.FindComponents<SlotScreen>().FirstOrDefault();
         return slot is not null && LuxRoll.Game.GameRun.Of(Host).SlotFlow.State == SlotState.WaitingForSpin && slot.ShowWinSCore == 0 &&
                slot.TM_Credit!.Text != NumberText.Plain(_ledger.Coins)
             ? $"the slot at rest shows a purse of {slot.TM_Credit.Text}, the events account for {_ledger.Coins}"

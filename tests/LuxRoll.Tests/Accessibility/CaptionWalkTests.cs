@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Screens;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Accessibility;

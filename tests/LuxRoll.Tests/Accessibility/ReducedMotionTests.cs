@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Accessibility;
 

@@ -8,11 +8,11 @@ namespace LuxRoll.Tests.Advertising;
 public sealed class AdRequestTests : IDisposable
 {
     private readonly TestHost _test = new();
-    private readonly KiwiADS_401 _kiwi;
+    private readonly KiwiController _kiwi;
 
     public AdRequestTests()
     {
-        _kiwi = _test.Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        _kiwi = _test.Host.CreateObject("AdHost").AddComponent<KiwiController>();
         _test.Run.Adverts.KiwiController = _kiwi;
     }
 

@@ -33,7 +33,7 @@ internal sealed class AdTest : IDisposable
 
     public LarkController Controller => Ads.Controller;
 
-    public KiwiADS_401 KiwiController => Ads.KiwiController;
+    public KiwiController KiwiController => Ads.KiwiController;
 
     public void Frame(int count = 1) => _test.Frames(count);
 

@@ -17,13 +17,13 @@ public sealed class MailboxTests
 
         first.Run.Adverts.Kiwi.Ads_Flow.Value = "ShowAds_OK";
         first.Run.Adverts.RewardWord.Value = "Coins";
-        first.Run.GsData.Ads_mode = 1;
-        first.Run.GsData.Ads_Cnt = 4;
+        first.Run.DialogAdverts.AdvertTurn = 1;
+        first.Run.DialogAdverts.Confirmations = 4;
 
         using var t = new Support.TestHost();
         Assert.Equal(10, t.Run.Adverts.Lark.All.Count());
         Assert.All(t.Run.Adverts.Lark.All, f => Assert.Equal("", f.Value));
-        Assert.Equal(("nothing", "", 0, 0), (t.Run.Adverts.Kiwi.Ads_Flow.Value, t.Run.Adverts.RewardWord.Value, t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
+        Assert.Equal(("nothing", "", 0, 0), (t.Run.Adverts.Kiwi.Ads_Flow.Value, t.Run.Adverts.RewardWord.Value, t.Run.DialogAdverts.AdvertTurn, t.Run.DialogAdverts.Confirmations));
         Assert.Null(t.Run.Adverts.KiwiController);
     }
 

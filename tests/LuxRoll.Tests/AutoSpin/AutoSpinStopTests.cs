@@ -1,8 +1,8 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.AutoSpin;
 
@@ -73,7 +73,7 @@ public sealed class AutoSpinStopTests
         f.Press(AutoSpinChoicesLayout.StartButtonName);
 
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.ShowingWin, limit: 3000);
-        Assert.Equal(lineBets * 100, f.Run.Lux_Data.GameWinSCore);
+        Assert.Equal(lineBets * 100, f.Run.SlotRound.Win);
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin, limit: 3000);
         f.T.Frames(2);
         Assert.Equal(!ends, f.Slot.Roll_AutoPlay);

@@ -1,6 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Focus;
@@ -21,7 +21,7 @@ public sealed class SlotPanelFocusTests
         }
         else
         {
-            while (f.Run.Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+            while (f.Run.SlotRound.LineBet < SlotScreen.LineBetMax)
             {
                 f.Press("BTN_BetAdd");
             }

@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using LuxRoll.Tests.Support;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.Frames;
 

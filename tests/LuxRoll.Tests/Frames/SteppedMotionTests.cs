@@ -1,10 +1,10 @@
 using System.Numerics;
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using LuxRoll.Tests.Support;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.Frames;
 
@@ -69,7 +69,7 @@ public sealed class SteppedMotionTests
         var reel = f.Host.Find("PlayRoll01")!;
         f.Press("BTN_Spin");
 
-        var reels = f.Host.FindComponents<Lux_Class>().Single();
+        var reels = f.Host.FindComponents<SlotReels>().Single();
         var drawn = new List<float>();
         var placed = new List<float>();
         f.T.FramesUntil(() => reels.Roll_Step[0] == Spinning, dt: Frame);

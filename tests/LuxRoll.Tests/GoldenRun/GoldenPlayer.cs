@@ -75,7 +75,7 @@ internal sealed class GoldenPlayer : IDisposable
     }
 
     /// <summary>From now on every spin of the open slot lands on a result without a win.</summary>
-    public void EverySpinLoses() => SlotScreen.SlotFixture.EverySpinLoses(Host.FindComponents<Lux_Class>().Single());
+    public void EverySpinLoses() => SlotPlay.SlotFixture.EverySpinLoses(Host.FindComponents<SlotReels>().Single());
 
     public void Dispose()
     {

@@ -95,7 +95,7 @@ internal sealed record GoldenSession(string Name, int Seed, string? Store, Golde
             Press(p, $"{Slot}/BTN_BetSub", 9);
             p.Spin();
             Press(p, $"{Slot}/BTN_BetAdd", 9);
-            while (p.Purse >= 3 * Play_LuxRoll.LineBetMin)
+            while (p.Purse >= 3 * SlotScreen.LineBetMin)
             {
                 p.Press($"{Slot}/BTN_Spin");
                 p.Frames(1);

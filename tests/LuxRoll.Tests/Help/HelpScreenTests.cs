@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using LuxRoll.Tests.Support;
 using Xunit;
 
@@ -36,7 +36,7 @@ public sealed class HelpScreenTests
         // The top prize is a figure of the machine, at its top bet: beside a paytable at 100 it must say so.
         Assert.Contains("Top prize ×500 = 500000 at line bet 1000", Texts(help, "Txt_Machine"));
 
-        slot.Run.Lux_Data.GameLineBet = 700;
+        slot.Run.SlotRound.LineBet = 700;
         f.T.Frames(1);
         Assert.Equal("Line bet 700", help.Txt_LineBet.Text);
         Assert.Equal(rows.Select(r => (r.Multiplier * 700).ToString(System.Globalization.CultureInfo.InvariantCulture)), help.Txt_Prizes.Select(t => t.Text));

@@ -6,7 +6,7 @@ namespace LuxRoll.Tests.Help;
 
 public sealed class PlayMoneyNoteTests
 {
-    private static bool NoteShown(MyLobby lobby) => lobby.Owner.FindChild("PlayMoneyNote")!.ActiveInHierarchy;
+    private static bool NoteShown(LobbyScreen lobby) => lobby.Owner.FindChild("PlayMoneyNote")!.ActiveInHierarchy;
 
     [Fact]
     public void The_first_lobby_says_the_coins_are_play_money_until_the_note_is_dismissed()

@@ -82,7 +82,7 @@ public sealed class LobbyLinksTests
         File.WriteAllText(assets.File("settings.json"), """{ "links": { "vela": "https://example.org/vela" } }""");
         using var t = new TestHost();
         GameSetup.Configure(t.Host, new GameSettings { AssetsFolder = assets.Path });
-        var lobby = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<MyLobby>()!;
+        var lobby = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<LobbyScreen>()!;
         t.Frames(1);
 
         lobby.BTN_Down_Vela();
@@ -117,6 +117,6 @@ public sealed class LobbyLinksTests
 
         var page = Path.Combine(lobby.AssetsFolder, "pages", language == SystemLanguage.English ? "en" : "zh-TW", ShippedPages.Privacy);
         Assert.True(lobby.MsgTip.ActiveSelf);
-        Assert.Equal(string.Format(notice, PathLines.Of(page)), lobby.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal(string.Format(notice, PathLines.Of(page)), lobby.Dialog!.MessageText!.Text);
     }
 }

@@ -53,11 +53,11 @@ public sealed class LobbyTests
         ScreenFixture.Press(lobby, "BTN_FreeCoins");
 
         Assert.True(lobby.MsgTip!.ActiveSelf);
-        Assert.Equal(notice, lobby.Cs_Tip!.Tx_Note!.Text);
-        Assert.Equal(Cs_MsgTip.ModeNothing, lobby.Cs_Tip.Go_Mode);
+        Assert.Equal(notice, lobby.Dialog!.MessageText!.Text);
+        Assert.Equal(MessageDialog.ModeNothing, lobby.Dialog.FollowUp);
         Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
         Assert.Equal(AdNetwork.None, f.TakeRewardedRequest());
-        ScreenFixture.PressDialog(lobby.Cs_Tip, "BTN_OK");
+        ScreenFixture.PressDialog(lobby.Dialog, "BTN_OK");
         Assert.False(lobby.MsgTip.ActiveSelf);
     }
 
@@ -74,15 +74,15 @@ public sealed class LobbyTests
         Assert.Equal(13000, lobby.Run.Wallet.Coins);
         Assert.Equal("", lobby.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal(AdWords.ShowOk, lobby.Run.Adverts.Lark.IsVideoShowed.Value);
-        Assert.Equal("+ 3000 \n\n$：13000", lobby.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal("+ 3000 \n\n$：13000", lobby.Dialog!.MessageText!.Text);
 
         f.T.Frames(1);
         Assert.Equal(16000, lobby.Run.Wallet.Coins);
         Assert.Equal("", lobby.Run.Adverts.Lark.IsVideoShowed.Value);
-        Assert.Equal("+ 3000 \n\n$：16000", lobby.Cs_Tip.Tx_Note.Text);
+        Assert.Equal("+ 3000 \n\n$：16000", lobby.Dialog.MessageText.Text);
         Assert.Equal("16000", lobby.Txt_MyCoins!.Text);
         Assert.Equal("16000", f.Stored(StoredKeys.Credit));
-        Assert.Single(lobby.Owner.Children, c => c.GetComponent<Cs_MsgTip>() is not null);
+        Assert.Single(lobby.Owner.Children, c => c.GetComponent<MessageDialog>() is not null);
         Assert.True(lobby.MsgTip!.ActiveSelf);
         Assert.Equal(AdWords.Coins, lobby.Run.Adverts.RewardWord.Value);
 
@@ -99,7 +99,7 @@ public sealed class LobbyTests
         var lobby = f.OpenLobby();
         ScreenFixture.Press(lobby, "BTN_LuckGame");
         f.T.Frames(1);
-        var wheel = f.Host.FindComponents<Cs_LuckyBonusGame>().Single();
+        var wheel = f.Host.FindComponents<BonusWheel>().Single();
 
         wheel.Run.Adverts.RewardWord.Value = word;
         wheel.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
@@ -138,7 +138,7 @@ public sealed class LobbyTests
         ScreenFixture.Press(lobby, "BTN_LuckGame");
         f.T.Frames(1);
         ScreenFixture.Press(lobby, "BTN_LuckGame");
-        var wheel = Assert.Single(f.Host.FindComponents<Cs_LuckyBonusGame>());
+        var wheel = Assert.Single(f.Host.FindComponents<BonusWheel>());
 
         wheel.SegmentDraw = [2];
         ScreenFixture.Press(wheel, "BTN_Spin");
@@ -167,7 +167,7 @@ public sealed class LobbyTests
         Assert.False(lobby.Owner.IsDestroyed);
         Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(path, StringComparison.Ordinal));
         Assert.True(lobby.MsgTip!.ActiveSelf);
-        Assert.Equal(notice, lobby.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal(notice, lobby.Dialog!.MessageText!.Text);
     }
 
     [Theory]
@@ -177,7 +177,7 @@ public sealed class LobbyTests
     public void A_game_button_opens_its_screen_and_ends_the_lobby(string button, int languageMode, string path)
     {
         using var f = new ScreenFixture();
-        foreach (var p in new[] { MyLobby.SlotTemplate, MyLobby.CardTemplateChinese, MyLobby.CardTemplateEnglish })
+        foreach (var p in new[] { LobbyScreen.SlotTemplate, LobbyScreen.CardTemplateChinese, LobbyScreen.CardTemplateEnglish })
         {
             f.Host.Templates.Register(p, h => h.CreateObject(p));
         }

@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Lobby;
 

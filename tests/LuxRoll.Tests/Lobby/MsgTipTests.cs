@@ -6,12 +6,12 @@ namespace LuxRoll.Tests.Lobby;
 /// <summary>The message dialog, as the lobby's template builds it.</summary>
 public sealed class MsgTipTests
 {
-    private static Cs_MsgTip Show(ScreenFixture f, string mode, string no = "", string go = "", string ok = "OK")
+    private static MessageDialog Show(ScreenFixture f, string mode, string no = "", string go = "", string ok = "OK")
     {
         var lobby = f.OpenLobby();
         lobby.MsgTip!.Show();
-        lobby.Cs_Tip!.SetText("message", no, go, ok, mode);
-        return lobby.Cs_Tip;
+        lobby.Dialog!.SetText("message", no, go, ok, mode);
+        return lobby.Dialog;
     }
 
     [Theory]
@@ -21,16 +21,16 @@ public sealed class MsgTipTests
     public void SetText_shows_only_the_buttons_with_a_caption(string no, string go, string ok)
     {
         using var f = new ScreenFixture();
-        var tip = Show(f, Cs_MsgTip.ModeNothing, "old no", "old go", "old ok");
-        tip.Tx_NoteLeft!.Text = "left over";
-        tip.SetText("new message", no, go, ok, Cs_MsgTip.ModeShowAd);
+        var tip = Show(f, MessageDialog.ModeNothing, "old no", "old go", "old ok");
+        tip.MessageTextLeft!.Text = "left over";
+        tip.SetText("new message", no, go, ok, MessageDialog.ModeShowAd);
 
-        Assert.Equal("new message", tip.Tx_Note!.Text);
-        Assert.Equal("", tip.Tx_NoteLeft.Text);
-        Assert.Equal(Cs_MsgTip.ModeShowAd, tip.Go_Mode);
+        Assert.Equal("new message", tip.MessageText!.Text);
+        Assert.Equal("", tip.MessageTextLeft.Text);
+        Assert.Equal(MessageDialog.ModeShowAd, tip.FollowUp);
         foreach (var (button, caption, text, old) in new[]
                  {
-                     (tip.Btn_NO!, tip.Tx_NO!, no, "old no"), (tip.Btn_GO!, tip.Tx_GO!, go, "old go"), (tip.Btn_OK!, tip.Tx_OK!, ok, "old ok"),
+                     (tip.NoButton!, tip.NoCaption!, no, "old no"), (tip.GoButton!, tip.GoCaption!, go, "old go"), (tip.OkButton!, tip.OkCaption!, ok, "old ok"),
                  })
         {
             Assert.Equal(text.Length > 0, button.ActiveSelf);
@@ -38,7 +38,7 @@ public sealed class MsgTipTests
         }
 
         // The shown buttons sit side by side, centred under the message.
-        var xs = new[] { tip.Btn_NO!, tip.Btn_GO!, tip.Btn_OK! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
+        var xs = new[] { tip.NoButton!, tip.GoButton!, tip.OkButton! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
         Assert.Equal(0f, xs.Sum(), 3);
         Assert.Equal(xs.Order(), xs);
     }
@@ -48,7 +48,7 @@ public sealed class MsgTipTests
     {
         using var f = new ScreenFixture();
         f.Kiwi(interstitialReady: true);
-        var tip = Show(f, Cs_MsgTip.ModeShowAd);
+        var tip = Show(f, MessageDialog.ModeShowAd);
         var stored = new List<int?>();
         for (var i = 0; i < 5; i++)
         {
@@ -60,8 +60,8 @@ public sealed class MsgTipTests
         }
 
         Assert.Equal([1, 2, 3, 4, 0], stored);
-        Assert.Equal(0, f.Run.GsData.Ads_Cnt);
-        Assert.Equal(1, f.Run.GsData.Ads_mode);
+        Assert.Equal(0, f.Run.DialogAdverts.Confirmations);
+        Assert.Equal(1, f.Run.DialogAdverts.AdvertTurn);
         Assert.False(f.T.Prefs.HasKey(StoredKeys.SlotAdsCountdown));
         Assert.Equal(0, f.OnDiskInt(StoredKeys.DialogAdsCount));
     }
@@ -78,17 +78,17 @@ public sealed class MsgTipTests
         using var f = new ScreenFixture();
         f.Kiwi(interstitialReady: secondReady);
         f.Run.Adverts.Lark.IsAdInterstitial.Value = firstReady ? AdWords.Yes : "";
-        var tip = Show(f, Cs_MsgTip.ModeShowAd);
-        f.Run.GsData.Ads_mode = turn;
-        f.Run.GsData.Ads_Cnt = 4;
+        var tip = Show(f, MessageDialog.ModeShowAd);
+        f.Run.DialogAdverts.AdvertTurn = turn;
+        f.Run.DialogAdverts.Confirmations = 4;
 
         ScreenFixture.PressDialog(tip, "BTN_OK");
 
         var used = f.Run.Adverts.Lark.IsAdInterstitial.Is(AdWords.Show) ? AdNetwork.First
             : f.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiVideoShowing) ? AdNetwork.Second : AdNetwork.None;
         Assert.Equal(expected, used);
-        Assert.Equal(turnAfter, f.Run.GsData.Ads_mode);
-        Assert.Equal(0, f.Run.GsData.Ads_Cnt);
+        Assert.Equal(turnAfter, f.Run.DialogAdverts.AdvertTurn);
+        Assert.Equal(0, f.Run.DialogAdverts.Confirmations);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class MsgTipTests
     {
         using var f = new ScreenFixture();
         f.Kiwi(interstitialReady: true);
-        var tip = Show(f, Cs_MsgTip.ModeShowAd);
+        var tip = Show(f, MessageDialog.ModeShowAd);
         var used = new List<string>();
         for (var i = 0; i < 10; i++)
         {
@@ -115,7 +115,7 @@ public sealed class MsgTipTests
         }
 
         Assert.Equal(["second", "first"], used);
-        Assert.Equal(0, f.Run.GsData.Ads_mode);
+        Assert.Equal(0, f.Run.DialogAdverts.AdvertTurn);
     }
 
     [Theory]
@@ -126,19 +126,19 @@ public sealed class MsgTipTests
     public void GO_on_a_video_word_asks_for_a_rewarded_video_by_the_dialogs_turn(
         bool firstReady, bool secondReady, int turn, AdNetwork expected, int turnAfter)
     {
-        foreach (var mode in new[] { Cs_MsgTip.ModeTickets, Cs_MsgTip.ModeAdsPoint })
+        foreach (var mode in new[] { MessageDialog.ModeTickets, MessageDialog.ModeAdsPoint })
         {
             using var f = new ScreenFixture();
             f.Kiwi(rewardedReady: secondReady);
             f.Run.Adverts.Lark.IsVideoLoaded.Value = firstReady ? AdWords.Yes : "";
             var tip = Show(f, mode, "No", "Yes", "");
-            f.Run.GsData.Ads_mode = turn;
+            f.Run.DialogAdverts.AdvertTurn = turn;
 
             ScreenFixture.PressDialog(tip, "BTN_GO");
 
             Assert.Equal(expected, f.TakeRewardedRequest());
-            Assert.Equal(turnAfter, f.Run.GsData.Ads_mode);
-            Assert.Equal(mode == Cs_MsgTip.ModeTickets ? AdWords.Tickets : "", f.Run.Adverts.RewardWord.Value);
+            Assert.Equal(turnAfter, f.Run.DialogAdverts.AdvertTurn);
+            Assert.Equal(mode == MessageDialog.ModeTickets ? AdWords.Tickets : "", f.Run.Adverts.RewardWord.Value);
             Assert.False(tip.Owner.ActiveSelf);
         }
     }
@@ -148,7 +148,7 @@ public sealed class MsgTipTests
     {
         using (var f = new ScreenFixture())
         {
-            var tip = Show(f, Cs_MsgTip.ModeAdsPoint, go: "Yes");
+            var tip = Show(f, MessageDialog.ModeAdsPoint, go: "Yes");
             f.Run.Adverts.RewardWord.Value = AdWords.Coins;
             ScreenFixture.PressDialog(tip, "BTN_GO");
             Assert.Equal(AdWords.KiwiRewardDone, f.Run.Adverts.Kiwi.Ads_Flow.Value);
@@ -158,7 +158,7 @@ public sealed class MsgTipTests
 
         using (var f = new ScreenFixture())
         {
-            var tip = Show(f, Cs_MsgTip.ModeTickets, go: "Yes");
+            var tip = Show(f, MessageDialog.ModeTickets, go: "Yes");
             ScreenFixture.PressDialog(tip, "BTN_GO");
             Assert.Equal("nothing", f.Run.Adverts.Kiwi.Ads_Flow.Value);
             Assert.Equal("", f.Run.Adverts.Lark.IsVideoLoaded.Value);
@@ -168,13 +168,13 @@ public sealed class MsgTipTests
     }
 
     [Theory]
-    [InlineData(Cs_MsgTip.ModeShowAd, "BTN_GO")]
-    [InlineData(Cs_MsgTip.ModeShowAd, "BTN_NO")]
-    [InlineData(Cs_MsgTip.ModeTickets, "BTN_OK")]
-    [InlineData(Cs_MsgTip.ModeTickets, "BTN_NO")]
-    [InlineData(Cs_MsgTip.ModeAdsPoint, "BTN_OK")]
-    [InlineData(Cs_MsgTip.ModeNothing, "BTN_GO")]
-    [InlineData(Cs_MsgTip.ModeNothing, "BTN_OK")]
+    [InlineData(MessageDialog.ModeShowAd, "BTN_GO")]
+    [InlineData(MessageDialog.ModeShowAd, "BTN_NO")]
+    [InlineData(MessageDialog.ModeTickets, "BTN_OK")]
+    [InlineData(MessageDialog.ModeTickets, "BTN_NO")]
+    [InlineData(MessageDialog.ModeAdsPoint, "BTN_OK")]
+    [InlineData(MessageDialog.ModeNothing, "BTN_GO")]
+    [InlineData(MessageDialog.ModeNothing, "BTN_OK")]
     [InlineData("showad", "BTN_OK")]
     public void Other_buttons_only_close(string mode, string button)
     {
@@ -186,7 +186,7 @@ public sealed class MsgTipTests
         ScreenFixture.PressDialog(tip, button);
 
         Assert.False(tip.Owner.ActiveSelf);
-        Assert.Equal(("nothing", AdWords.Yes, "", 0, 0), (f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.RewardWord.Value, f.Run.GsData.Ads_Cnt, f.Run.GsData.Ads_mode));
+        Assert.Equal(("nothing", AdWords.Yes, "", 0, 0), (f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.RewardWord.Value, f.Run.DialogAdverts.Confirmations, f.Run.DialogAdverts.AdvertTurn));
         Assert.False(f.T.Prefs.HasKey(StoredKeys.DialogAdsCount));
     }
 }

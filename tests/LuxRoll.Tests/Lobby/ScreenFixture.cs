@@ -22,24 +22,24 @@ internal sealed class ScreenFixture : IDisposable
 
     public GameRun Run => GameRun.Of(Host);
 
-    public MyLobby OpenLobby()
+    public LobbyScreen OpenLobby()
     {
         var root = Host.Templates.Instantiate(LobbyTemplate.Path);
         Assert.NotNull(root);
         T.Frames(1);
-        return root.GetComponent<MyLobby>()!;
+        return root.GetComponent<LobbyScreen>()!;
     }
 
-    public Cs_LuckyBonusGame OpenWheel()
+    public BonusWheel OpenWheel()
     {
         var root = Host.Templates.Instantiate(WheelTemplate.Path);
         Assert.NotNull(root);
         T.Frames(1);
-        return root.GetComponent<Cs_LuckyBonusGame>()!;
+        return root.GetComponent<BonusWheel>()!;
     }
 
     /// <summary>Presses OK on the first start's play-money note, after which the keyboard hints show.</summary>
-    public static void DismissPlayMoneyNote(MyLobby lobby) =>
+    public static void DismissPlayMoneyNote(LobbyScreen lobby) =>
         Assert.True(Button(lobby.Owner.FindChild("PlayMoneyNote")!, "BTN_Close").Click(), "the play-money note could not be dismissed");
 
     /// <summary>Clicks a button of a screen as the player would; fails when it is hidden or disabled.</summary>
@@ -54,13 +54,13 @@ internal sealed class ScreenFixture : IDisposable
     }
 
     /// <summary>Pressing a dialog's button by its object name ("BTN_GO", "BTN_OK", "BTN_NO").</summary>
-    public static void PressDialog(Cs_MsgTip tip, string buttonName) =>
+    public static void PressDialog(MessageDialog tip, string buttonName) =>
         Assert.True(Button(tip.Owner, buttonName).Click(), $"dialog {buttonName} could not be pressed");
 
     /// <summary>The second network's controller, published as the ad host object would.</summary>
-    public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
+    public KiwiController Kiwi(bool interstitialReady = false, bool rewardedReady = false)
     {
-        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiController>();
         kiwi.I_IsReady = interstitialReady;
         kiwi.R_IsReady = rewardedReady;
         return kiwi;

@@ -51,20 +51,20 @@ public sealed class StoreStartNoticeTests
         Make(store, folder);
         using var t = TestHost.WithScreens(language: language, folder: folder);
 
-        var lobby = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<MyLobby>()!;
+        var lobby = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<LobbyScreen>()!;
         t.Frames(1);
 
         Assert.Equal(notice is not null, lobby.MsgTip!.ActiveSelf);
         if (notice is not null)
         {
-            Assert.Equal(notice + "\n" + keptAs + "\n" + PathLines.Of(folder.Path), lobby.Cs_Tip!.Tx_Note!.Text);
+            Assert.Equal(notice + "\n" + keptAs + "\n" + PathLines.Of(folder.Path), lobby.Dialog!.MessageText!.Text);
             Assert.True(File.Exists(folder.File(keptAs!)));
         }
 
         // Back in the lobby later in the run, it is not told again.
         lobby.Owner.Destroy();
         t.Frames(1);
-        var again = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<MyLobby>()!;
+        var again = t.Host.Templates.Instantiate(LobbyTemplate.Path)!.GetComponent<LobbyScreen>()!;
         t.Frames(1);
         Assert.False(again.MsgTip!.ActiveSelf);
 

@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Lobby;
 
@@ -171,11 +171,11 @@ public sealed class WheelTests
 
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
         Assert.Equal(0, wheel.Run.Wallet.Tickets);
-        var tip = wheel.Cs_Tip!;
+        var tip = wheel.Dialog!;
         Assert.True(wheel.MsgTip!.ActiveSelf);
-        Assert.Equal(question, tip.Tx_Note!.Text);
-        Assert.Equal(("No", "Yes"), (tip.Tx_NO!.Text, tip.Tx_GO!.Text));
-        Assert.Equal([true, true, false], new[] { tip.Btn_NO!, tip.Btn_GO!, tip.Btn_OK! }.Select(b => b.ActiveSelf));
+        Assert.Equal(question, tip.MessageText!.Text);
+        Assert.Equal(("No", "Yes"), (tip.NoCaption!.Text, tip.GoCaption!.Text));
+        Assert.Equal([true, true, false], new[] { tip.NoButton!, tip.GoButton!, tip.OkButton! }.Select(b => b.ActiveSelf));
 
         f.Kiwi(rewardedReady: true);
         ScreenFixture.PressDialog(tip, "BTN_GO");
@@ -192,8 +192,8 @@ public sealed class WheelTests
         Assert.Equal("2", wheel.MyTickets!.Text);
         Assert.Equal(2, f.OnDiskInt(StoredKeys.Tickets));
         Assert.True(wheel.MsgTip.ActiveSelf);
-        Assert.Equal(paid, tip.Tx_Note.Text);
-        Assert.Equal(Cs_MsgTip.ModeNothing, tip.Go_Mode);
+        Assert.Equal(paid, tip.MessageText.Text);
+        Assert.Equal(MessageDialog.ModeNothing, tip.FollowUp);
     }
 
     /// <summary>The game never stores a count below 0: one from outside loads as 0, stored so, and adverts pay from there.</summary>
@@ -224,7 +224,7 @@ public sealed class WheelTests
         ScreenFixture.Press(wheel, "BTN_Spin");
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
         Assert.Equal(0, wheel.Run.Wallet.Tickets);
-        Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
+        Assert.Equal(MessageDialog.ModeTickets, wheel.Dialog!.FollowUp);
     }
 
     [Fact]
@@ -238,8 +238,8 @@ public sealed class WheelTests
 
         ScreenFixture.Press(wheel, "BTN_Spin");
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
-        Assert.Equal(Cs_MsgTip.ModeTickets, wheel.Cs_Tip!.Go_Mode);
-        ScreenFixture.PressDialog(wheel.Cs_Tip, "BTN_NO");
+        Assert.Equal(MessageDialog.ModeTickets, wheel.Dialog!.FollowUp);
+        ScreenFixture.PressDialog(wheel.Dialog, "BTN_NO");
         Assert.False(wheel.MsgTip!.ActiveSelf);
         Assert.Equal(AdNetwork.None, f.TakeRewardedRequest());
     }
@@ -252,7 +252,7 @@ public sealed class WheelTests
         using var f = new ScreenFixture(language);
         var wheel = f.OpenWheel();
         ScreenFixture.Press(wheel, "BTN_Ads");
-        Assert.Equal(notice, wheel.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal(notice, wheel.Dialog!.MessageText!.Text);
         Assert.Equal(["BTN_OK"], wheel.MsgTip!.SelfAndDescendants().Where(o => o.ActiveSelf && o.Name.StartsWith("BTN_", StringComparison.Ordinal)).Select(o => o.Name));
         Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);
     }

@@ -63,10 +63,10 @@ public sealed class CaptionMeaningTests
         using var f = new ScreenFixture(language);
         var wheel = f.OpenWheel();
         wheel.MsgTip!.Show();
-        wheel.Cs_Tip!.SetText("", caption, "", "", Cs_MsgTip.ModeNothing);
+        wheel.Dialog!.SetText("", caption, "", "", MessageDialog.ModeNothing);
         f.T.Frames(1);
 
-        Assert.Equal(shown, wheel.Cs_Tip.Tx_NO!.ShownText);
+        Assert.Equal(shown, wheel.Dialog.NoCaption!.ShownText);
     }
 
     [Theory]
@@ -84,8 +84,8 @@ public sealed class CaptionMeaningTests
         var wheel = f.OpenWheel();
         wheel.Fun_MyBTN_Spin();
         f.T.Frames(1);
-        var tip = wheel.Cs_Tip!;
-        Assert.Equal((yes, no), (tip.Tx_GO!.ShownText, tip.Tx_NO!.ShownText));
+        var tip = wheel.Dialog!;
+        Assert.Equal((yes, no), (tip.GoCaption!.ShownText, tip.NoCaption!.ShownText));
 
         ScreenFixture.PressDialog(tip, "BTN_GO");
         Assert.Equal(AdWords.Tickets, wheel.Run.Adverts.RewardWord.Value);

@@ -150,7 +150,7 @@ public sealed partial class EnglishFallbackTests
     [GeneratedRegex("^\\s*,\\s*$")]
     private static partial Regex OnlyComma();
 
-    // A look-up of a text with its fallback: HelpText.Get("key", …), a run's Texts.Format("key", …), the save strip's Word("key", …).
+    // A look-up of a text with its fallback: GameTexts.Get("key", …), a run's Texts.Format("key", …), the save strip's Word("key", …).
     [GeneratedRegex("(?:(?:HelpText|Texts)\\.(?:Get|Format)|\\bWord)\\(\\s*\"(\\w+)\"\\s*,")]
     private static partial Regex LookUp();
 

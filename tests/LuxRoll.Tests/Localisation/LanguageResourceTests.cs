@@ -12,7 +12,7 @@ public sealed class LanguageResourceTests
     /// <summary>A label with the key, shown once, under a manager that read the given English resource.</summary>
     private static UiText ShowLabel(TestHost t, string key)
     {
-        t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         var obj = t.Host.CreateObject("Label");
         var label = obj.AddComponent<UiText>();
         label.Text = SceneText;
@@ -36,7 +36,7 @@ public sealed class LanguageResourceTests
         using var t = new TestHost();
         t.Host.Resources.AddText("English", resource);
         Assert.Equal(shown, ShowLabel(t, key).Text);
-        Assert.DoesNotContain(LanguageMar.MissingResourceWarning, GameLog.Texts);
+        Assert.DoesNotContain(LanguageTable.MissingResourceWarning, GameLog.Texts);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class LanguageResourceTests
     {
         using var t = new TestHost(language: SystemLanguage.Japanese);
         t.Host.BeginBuild();
-        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         manager.language = SystemLanguage.Japanese;
         t.Host.EndBuild();
 
@@ -66,7 +66,7 @@ public sealed class LanguageResourceTests
 
         Assert.Equal(SceneText, label.Text);
         Assert.Equal(0, manager.Count);
-        Assert.Single(GameLog.Lines, l => l is { Level: LogLevel.Warning, Text: LanguageMar.MissingResourceWarning });
+        Assert.Single(GameLog.Lines, l => l is { Level: LogLevel.Warning, Text: LanguageTable.MissingResourceWarning });
     }
 
     [Theory]
@@ -83,9 +83,9 @@ public sealed class LanguageResourceTests
             t.Host.Resources.AddText(name, "who:" + name + "\n");
         }
 
-        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
-        Assert.Same(manager, t.Run.LanguageMar);
+        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
+        Assert.Same(manager, t.Run.LanguageTable);
         Assert.Equal(expected, manager.language);
-        Assert.Equal(expected.ToString(), manager.GetTest("who"));
+        Assert.Equal(expected.ToString(), manager.TextOf("who"));
     }
 }

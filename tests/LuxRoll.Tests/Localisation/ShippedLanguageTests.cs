@@ -21,7 +21,7 @@ public sealed class ShippedLanguageTests
     {
         using var t = new TestHost(language: system);
         GameSetup.Configure(t.Host, new GameSettings());
-        t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
         return GameLog.Texts.Where(l => l.StartsWith("Key:", StringComparison.Ordinal))
             .Select(l => l["Key:".Length..].Split("Value:", 2))

@@ -9,7 +9,7 @@ namespace LuxRoll.Tests.Odds;
 public sealed class MachineFiguresTests
 {
     private static int[][] StripIndices() =>
-        [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(strip => strip.Select(name => Lux_Data.All_Symble.IndexOf(name)).ToArray())];
+        [.. new[] { SlotMachine.LeftReel, SlotMachine.MiddleReel, SlotMachine.RightReel }.Select(strip => strip.Select(name => SlotMachine.Symbols.IndexOf(name)).ToArray())];
 
     /// <summary>What one line of symbol indices pays, by the tests' own paytable.</summary>
     private static int PlayerRate(int a, int b, int c) => RulesPaytable.Rate([a, b, c]);
@@ -101,7 +101,7 @@ public sealed class MachineFiguresTests
     [Fact]
     public void The_paytable_follows_the_multipliers_it_is_given()
     {
-        var multipliers = Lux_Data.WinRate.SetItem(7, 1000);
+        var multipliers = SlotMachine.PayMultipliers.SetItem(7, 1000);
         var star = PayTable.Build(ReelComposition.OfSlot(), multipliers)[0];
         Assert.Equal((7, 1000), (star.Rule, star.Multiplier));
         Assert.Equal(new Fraction(1000, 8000), star.Contribution);
@@ -116,7 +116,7 @@ public sealed class MachineFiguresTests
     {
         const int cherry = 0, orange = 1, star = 5;
         int[][] reels = [[cherry, cherry, orange, star], [cherry, orange, orange, star], [cherry, orange, star, star]];
-        string[] names = [.. Lux_Data.All_Symble];
+        string[] names = [.. SlotMachine.Symbols];
         var figures = MachineFigures.Of(ReelComposition.FromStrips(reels.Select(r => r.Select(i => names[i]).ToArray()).ToArray(), names));
 
         var orders = reels.Select(r => Orders(r).ToArray()).ToArray();

@@ -16,7 +16,7 @@ public sealed class SimulationTests
         for (var i = 0; i < exact.CycleLength; i++)
         {
             var units = spinner.SpinUnits(3);
-            Assert.Equal(spinner.Run.Lux_Data.GameWinSCore, units * 300);
+            Assert.Equal(spinner.Run.SlotRound.Win, units * 300);
             tally.Add(units);
         }
 

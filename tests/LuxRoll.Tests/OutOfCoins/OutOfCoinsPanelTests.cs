@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using static LuxRoll.Tests.SlotScreen.SlotFixture;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using static LuxRoll.Tests.SlotPlay.SlotFixture;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.OutOfCoins;
 
@@ -14,7 +14,7 @@ public sealed class OutOfCoinsPanelTests
 
     private static void BetUpTo(SlotFixture f, int lineBet)
     {
-        while (f.Run.Lux_Data.GameLineBet < lineBet)
+        while (f.Run.SlotRound.LineBet < lineBet)
         {
             f.Press("BTN_BetAdd");
         }
@@ -48,9 +48,9 @@ public sealed class OutOfCoinsPanelTests
         if (offered is { } bet)
         {
             f.Press(OutOfCoinsPanelLayout.LowerBetButtonName);
-            Assert.Equal(bet, f.Run.Lux_Data.GameLineBet);
-            Assert.Equal(bet * 3, f.Run.Lux_Data.GameTotalBet);
-            Assert.True(f.Run.Lux_Data.GameTotalBet <= purse);
+            Assert.Equal(bet, f.Run.SlotRound.LineBet);
+            Assert.Equal(bet * 3, f.Run.SlotRound.TotalBet);
+            Assert.True(f.Run.SlotRound.TotalBet <= purse);
             Assert.False(panel.Owner.ActiveSelf);
         }
 

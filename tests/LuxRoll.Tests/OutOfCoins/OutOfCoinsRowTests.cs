@@ -1,6 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.OutOfCoins;
@@ -17,7 +17,7 @@ public sealed class OutOfCoinsRowTests
         using var f = new SlotFixture();
         f.Open();
         f.Kiwi(rewardedReady: advertReady);
-        while (f.Run.Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+        while (f.Run.SlotRound.LineBet < SlotScreen.LineBetMax)
         {
             f.Press("BTN_BetAdd");
         }

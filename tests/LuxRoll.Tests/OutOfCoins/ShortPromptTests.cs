@@ -1,8 +1,8 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.OutOfCoins;
 
@@ -18,7 +18,7 @@ public sealed class ShortPromptTests
     {
         using var f = new SlotFixture(language);
         var slot = f.Open();
-        while (f.Run.Lux_Data.GameLineBet < Play.LineBetMax)
+        while (f.Run.SlotRound.LineBet < Play.LineBetMax)
         {
             f.Press("BTN_BetAdd");
         }

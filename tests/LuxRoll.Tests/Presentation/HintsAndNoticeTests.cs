@@ -10,7 +10,7 @@ namespace LuxRoll.Tests.Presentation;
 /// <summary>The keyboard hints over the lobby, and the notice after a skipped rewarded advert.</summary>
 public sealed class HintsAndNoticeTests
 {
-    private static SceneObject Hints(MyLobby lobby) => lobby.Owner.FindChild(KeyHintsPanel.ObjectName)!;
+    private static SceneObject Hints(LobbyScreen lobby) => lobby.Owner.FindChild(KeyHintsPanel.ObjectName)!;
 
     [Fact]
     public void The_hints_show_over_the_first_lobby_of_a_run_list_every_key_and_go_when_dismissed()

@@ -1,6 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Presentation;
@@ -17,7 +17,7 @@ public sealed class SlotWinShowTests
         f.NextSpinPays(50, 0, 0);
         f.Press("BTN_Spin");
         f.T.FramesUntil(() => f.Run.SlotFlow.State == flow);
-        return (f.Slot.ShownPurse, f.Run.Lux_Data.GameWinSCore);
+        return (f.Slot.ShownPurse, f.Run.SlotRound.Win);
     }
 
     private static SceneObject PrizeTag(SlotWinShow show, int line) => show.LinePrize[line].Owner.Parent!;
@@ -51,11 +51,11 @@ public sealed class SlotWinShowTests
         Assert.Equal(9, show.CellGlow.Count);
 
         // The reels show every win the same way; a win of a celebrated tier adds the celebration over them.
-        var tier = WinTiers.Of(f.Run.Lux_Data.GameWinSCore, f.Run.Lux_Data.GameTotalBet);
+        var tier = WinTiers.Of(f.Run.SlotRound.Win, f.Run.SlotRound.TotalBet);
         var celebration = f.Slot.Owner.GetComponentInChildren<WinCelebration>()!;
         Assert.Equal(tier >= WinTier.Big, celebration.IsShowing);
         Assert.Equal(tier >= WinTier.Big ? tier : WinTier.None, celebration.Tier);
-        Assert.Equal(SlotWinShow.CoinsFor(f.Run.Lux_Data.GameWinSCore), show.Burst!.LiveCount);
+        Assert.Equal(SlotWinShow.CoinsFor(f.Run.SlotRound.Win), show.Burst!.LiveCount);
 
         // Its plate says the amount: the lines' tags wait behind it until it is put away.
         if (celebration.IsShowing)
@@ -73,7 +73,7 @@ public sealed class SlotWinShowTests
             Assert.Equal(rates[line] > 0, PrizeTag(show, line).ActiveInHierarchy);
             if (rates[line] > 0)
             {
-                Assert.Equal(NumberText.Dollars(rates[line] * f.Run.Lux_Data.GameLineBet), show.LinePrize[line].Text);
+                Assert.Equal(NumberText.Dollars(rates[line] * f.Run.SlotRound.LineBet), show.LinePrize[line].Text);
             }
         }
     }

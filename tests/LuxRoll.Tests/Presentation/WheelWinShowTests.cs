@@ -1,7 +1,7 @@
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Presentation;
 

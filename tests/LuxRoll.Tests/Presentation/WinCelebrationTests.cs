@@ -1,7 +1,7 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Oracle;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Presentation;
@@ -57,7 +57,7 @@ public sealed class WinCelebrationTests
         });
         Assert.Equal(amounts.Order(), amounts);
         Assert.True(amounts.Distinct().Count() > 10, "the amount jumped instead of counting");
-        Assert.Equal(f.Run.Lux_Data.GameWinSCore, amounts[^1]);
+        Assert.Equal(f.Run.SlotRound.Win, amounts[^1]);
         Assert.True(show.CountFinished);
 
         // Still up while the purse counts the win in, gone with the count.
@@ -122,13 +122,13 @@ public sealed class WinCelebrationTests
     {
         using var f = new SlotFixture();
         var show = SpinIntoTheWinShow(f, WinTier.Mega, frames: 3);
-        Assert.NotEqual(NumberText.Dollars(f.Run.Lux_Data.GameWinSCore), show.Amount!.Text);
+        Assert.NotEqual(NumberText.Dollars(f.Run.SlotRound.Win), show.Amount!.Text);
 
         var skip = show.Root!.GetComponent<UiButton>()!;
         Assert.Equal(WinCelebrationLayout.SkipButtonName, skip.Owner.Name);
         Assert.True(skip.Click());
         Assert.True(show.CountFinished);
-        Assert.Equal(NumberText.Dollars(f.Run.Lux_Data.GameWinSCore), show.Amount.Text);
+        Assert.Equal(NumberText.Dollars(f.Run.SlotRound.Win), show.Amount.Text);
         Assert.Equal(SlotState.ShowingWin, f.Run.SlotFlow.State);
 
         Assert.True(skip.Click());
@@ -164,7 +164,7 @@ public sealed class WinCelebrationTests
         });
         Assert.True(celebrated > 10);
         Assert.True(statusLine.ActiveInHierarchy);
-        Assert.Equal(Play_LuxRoll.PromptReady, f.Slot.TM_WinScore.Text);
+        Assert.Equal(SlotScreen.PromptReady, f.Slot.TM_WinScore.Text);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Rewards;
@@ -28,7 +28,7 @@ public sealed class FreeCoinsAnswerTests
             lobby.MsgTip!.Hide();
             lobbyFixture.Kiwi(rewardedReady: true);
             ScreenFixture.Press(lobby, "BTN_FreeCoins");
-            (message, text) = (lobby.MsgTip, lobby.Cs_Tip!.Tx_Note!);
+            (message, text) = (lobby.MsgTip, lobby.Dialog!.MessageText!);
         }
         else
         {
@@ -36,7 +36,7 @@ public sealed class FreeCoinsAnswerTests
             slotFixture.Kiwi(rewardedReady: true);
             slot.BTN_MyFreeCoins!.Owner.Show();
             slotFixture.Press("BTN_MyFreeCoins");
-            (message, text) = (slot.Tip!, slotFixture.Box.TM_Text!);
+            (message, text) = (slot.Tip!, slotFixture.Box.MessageText!);
         }
 
         // The stand-in network here has nothing to show: the press would go unanswered.

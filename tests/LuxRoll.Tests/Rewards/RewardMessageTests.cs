@@ -1,8 +1,8 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.Rewards;
 
@@ -31,7 +31,7 @@ public sealed class RewardMessageTests
         f.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(1);
         Assert.True(f.Slot.Tip!.ActiveSelf);
-        var text = f.Box.TM_Text!.Text;
+        var text = f.Box.MessageText!.Text;
         Assert.StartsWith("+ 3000 \n\n$：", text, StringComparison.Ordinal);
 
         f.T.Frames(1);
@@ -44,7 +44,7 @@ public sealed class RewardMessageTests
         Assert.Equal("+ 3000", shown[^1]);
         Assert.StartsWith(shown[^1] + " ", text, StringComparison.Ordinal);
         Assert.True(shown.Distinct().Count() > 5, "the amount jumped instead of counting");
-        Assert.Equal(text, f.Box.TM_Text.Text);
+        Assert.Equal(text, f.Box.MessageText.Text);
         Assert.True(f.Host.Clock.Time < 2, "the count is not short");
     }
 
@@ -64,9 +64,9 @@ public sealed class RewardMessageTests
         Assert.Equal(Sprites.IconTicket, reward.Icon!.Sprite!.Name);
         var counted = CountUntilStill(f)[^1];
         Assert.Equal("+ 2", counted);
-        Assert.Contains(counted + " Lottery", f.Box.TM_Text!.Text, StringComparison.Ordinal);
+        Assert.Contains(counted + " Lottery", f.Box.MessageText!.Text, StringComparison.Ordinal);
 
-        Assert.Equal(reward.DressedY, f.Box.TM_Text.Owner.LocalPosition.Y);
+        Assert.Equal(reward.DressedY, f.Box.MessageText.Owner.LocalPosition.Y);
 
         // GO, then a message that pays nothing: no picture, the text back in its place.
         f.PressBox("BTN_OK");
@@ -76,6 +76,6 @@ public sealed class RewardMessageTests
         f.T.Frames(1);
         Assert.True(f.Slot.Tip!.ActiveSelf);
         Assert.False(reward.IsDressed);
-        Assert.Equal(reward.MessageY, f.Box.TM_Text.Owner.LocalPosition.Y);
+        Assert.Equal(reward.MessageY, f.Box.MessageText.Owner.LocalPosition.Y);
     }
 }

@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 using Xunit;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Screens;
 
@@ -151,7 +151,7 @@ internal static class ScreenWalk
         t.Frames(2);
         look(host, "slot");
 
-        var reels = host.FindComponents<Lux_Class>().Single();
+        var reels = host.FindComponents<SlotReels>().Single();
         const int watermelon = 3;
         int StopFor(int reel) => Enumerable.Range(0, 20).First(k => reels.Roll_PicNameA[reel][(k + 1) % 20] == watermelon);
         reels.RT[reels.RT_inx] = new RollStops(StopFor(0), StopFor(1), StopFor(2));
@@ -171,7 +171,7 @@ internal static class ScreenWalk
         t.FramesUntil(() => t.Run.SlotFlow.State == SlotState.WaitingForSpin);
         look(host, "slot ready again");
 
-        var slot = host.FindComponents<Play_LuxRoll>().Single();
+        var slot = host.FindComponents<SlotScreen>().Single();
         Press(host, "Play_LuxRoll/BTN_AutoSpin");
         look(host, "slot auto-spin choices");
         Press(host, "Play_LuxRoll/" + AutoSpinChoices.ObjectName + "/Panel/BTN_Close");

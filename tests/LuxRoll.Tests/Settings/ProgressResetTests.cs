@@ -65,9 +65,9 @@ public sealed class ProgressResetTests
         Assert.Equal(0, t.Run.PlayStats!.Lifetime.Spins);
         var lobby = t.Host.Roots.Single(r => r.Name == "GameMenu" && !r.IsDestroyed);
         Assert.Equal("10000", lobby.FindChild("Txt_MyCoins")!.GetComponent<UiText>()!.Text);
-        var message = lobby.GetComponent<MyLobby>()!;
+        var message = lobby.GetComponent<LobbyScreen>()!;
         Assert.True(message.MsgTip!.ActiveSelf);
-        Assert.Equal("Progress reset.\n\nThe old progress is kept as\nprefs-backup-20261224-013005.json", message.Cs_Tip!.Tx_Note!.Text);
+        Assert.Equal("Progress reset.\n\nThe old progress is kept as\nprefs-backup-20261224-013005.json", message.Dialog!.MessageText!.Text);
         Assert.DoesNotContain(t.Host.Roots, r => r.Name == SettingsPanelTemplate.RootName);
 
         using var disk = t.ReopenStore();

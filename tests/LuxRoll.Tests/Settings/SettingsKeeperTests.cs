@@ -81,7 +81,7 @@ public sealed class SettingsKeeperTests
         t.Host.Device.AttachWindow(() => switchedTo ?? false, on => switchedTo = on);
 
         Keeper(t);
-        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageMar>();
+        var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
 
         Assert.Equal(0.30f, audio.Volumes[SoundChannel.Music], 3);
         Assert.Equal(0.55f, audio.Volumes[SoundChannel.Effects], 3);

@@ -1,10 +1,10 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using LuxRoll.Tests.Startup;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.Settlement;
 
@@ -65,7 +65,7 @@ public sealed class GameEventTests
         // On screen the tickets arrive when the spin has settled, as before.
         Assert.Equal("5", f.Slot.Txt_Tickets!.Text);
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.PreparingCountdownAdvert);
-        Assert.Equal(("7", 50), (f.Slot.Txt_Tickets.Text, f.Slot.Ads_cnt));
+        Assert.Equal(("7", 50), (f.Slot.Txt_Tickets.Text, f.Slot.SpinsToReward));
         Assert.Equal(2, events.Events.Count);
     }
 
@@ -127,7 +127,7 @@ public sealed class GameEventTests
         Assert.Equal(9700 + 5000 + 3000, coins.PurseAfter);
         Assert.Equal((AdPlacements.Slot, true), (events.Single<AdvertFinished>().Placement, events.Single<AdvertFinished>().Watched));
         Assert.Equal("17700", f.OnDisk(StoredKeys.Credit));
-        f.Box.CloseBox();
+        f.Box.Close();
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         Assert.Equal(17700, f.Slot.ShownPurse);
     }

@@ -1,9 +1,9 @@
 using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Play = LuxRoll.Game.SlotScreen;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Settlement;
 

@@ -1,5 +1,5 @@
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using Xunit;
 
 namespace LuxRoll.Tests.Settlement;
@@ -34,9 +34,9 @@ public sealed class SettledResultTests
             var settled = events.Events.OfType<SpinSettled>().Last();
             var restingLines = Enumerable.Range(0, 3).Where(i => f.Reels.IsLine[i] > 0).ToArray();
 
-            Assert.Equal(settled.Win, f.Run.Lux_Data.GameWinSCore);
+            Assert.Equal(settled.Win, f.Run.SlotRound.Win);
             Assert.Equal(settled.Wins.Select(w => w.Line), restingLines);
-            Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.ISLineScore[i]));
+            Assert.Equal(settled.Wins.Select(w => w.Prize), restingLines.Select(i => (long)f.Reels.LinePrizes[i]));
             f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
             Assert.Equal(settled.PurseAfter, f.Slot.ShownPurse);
         }

@@ -30,7 +30,7 @@ public sealed class PaylineTests
     public void A_line_pays_the_first_rule_that_fits_its_symbols(int line, int left, int middle, int right, int symbols, int rule, int rate)
     {
         using var rig = new ReelRig();
-        rig.Run.Lux_Data.GameLineBet = 100;
+        rig.Run.SlotRound.LineBet = 100;
         int[][] rows = [Losing, Losing, Losing];
         rows[line] = [left, middle, right];
         Show(rig, rows[1], rows[0], rows[2]);
@@ -40,10 +40,10 @@ public sealed class PaylineTests
 
         var (expectedLine, expectedType, expectedRate, expectedScore) = NoWinExcept(line, symbols, rule, rate, rate * 100);
         Assert.Equal(expectedLine, rig.Reels.IsLine);
-        Assert.Equal(expectedType, rig.Reels.IsLineType);
-        Assert.Equal(expectedRate, rig.Reels.IsLineRate);
-        Assert.Equal(expectedScore, rig.Reels.ISLineScore);
-        Assert.Equal(rate * 100, rig.Run.Lux_Data.GameWinSCore);
+        Assert.Equal(expectedType, rig.Reels.LineRules);
+        Assert.Equal(expectedRate, rig.Reels.LineMultipliers);
+        Assert.Equal(expectedScore, rig.Reels.LinePrizes);
+        Assert.Equal(rate * 100, rig.Run.SlotRound.Win);
         Assert.Equal(symbols > 0 ? [$"Line{line} type={rule} Rate:{rate}"] : [], GameLog.Texts);
     }
 
@@ -51,14 +51,14 @@ public sealed class PaylineTests
     public void Lines_pay_independently_at_the_line_bet_and_add_up()
     {
         using var rig = new ReelRig();
-        rig.Run.Lux_Data.GameLineBet = 300;
+        rig.Run.SlotRound.LineBet = 300;
         Show(rig, top: [Cherry, Orange, Bell], middle: [Bell, Bell, Bell], bottom: Losing);
         GameLog.Clear();
 
         rig.Reels.CheckLineType();
 
-        Assert.Equal([6000, 600, 0], rig.Reels.ISLineScore);
-        Assert.Equal(6600, rig.Run.Lux_Data.GameWinSCore);
+        Assert.Equal([6000, 600, 0], rig.Reels.LinePrizes);
+        Assert.Equal(6600, rig.Run.SlotRound.Win);
         Assert.Equal(["Line0 type=4 Rate:20", "Line1 type=0 Rate:2"], GameLog.Texts);
     }
 
@@ -74,10 +74,10 @@ public sealed class PaylineTests
         rig.Reels.CheckLineType();
 
         Assert.Equal(new int[3], rig.Reels.IsLine);
-        Assert.Equal([999, 999, 999], rig.Reels.IsLineType);
-        Assert.Equal(new int[3], rig.Reels.IsLineRate);
-        Assert.Equal(new int[3], rig.Reels.ISLineScore);
-        Assert.Equal(0, rig.Run.Lux_Data.GameWinSCore);
+        Assert.Equal([999, 999, 999], rig.Reels.LineRules);
+        Assert.Equal(new int[3], rig.Reels.LineMultipliers);
+        Assert.Equal(new int[3], rig.Reels.LinePrizes);
+        Assert.Equal(0, rig.Run.SlotRound.Win);
         Assert.Empty(GameLog.Lines);
     }
 
@@ -87,7 +87,7 @@ public sealed class PaylineTests
     public void Over_a_cycle_of_spins_each_line_returns_152_75_percent_of_its_bet()
     {
         using var rig = new ReelRig();
-        rig.Run.Lux_Data.GameLineBet = 100;
+        rig.Run.SlotRound.LineBet = 100;
         rig.Reels.StopRightNow = true;
         var paid = new long[3];
         var combinations = new HashSet<RollStops>();
@@ -96,23 +96,23 @@ public sealed class PaylineTests
         {
             rig.Spin();
             combinations.Add(new RollStops(rig.Reels.Roll_Result[0], rig.Reels.Roll_Result[1], rig.Reels.Roll_Result[2]));
-            Assert.Equal(rig.Reels.ISLineScore.Sum(), rig.Run.Lux_Data.GameWinSCore);
+            Assert.Equal(rig.Reels.LinePrizes.Sum(), rig.Run.SlotRound.Win);
             for (var line = 0; line < 3; line++)
             {
-                paid[line] += rig.Reels.ISLineScore[line];
+                paid[line] += rig.Reels.LinePrizes[line];
             }
         }
 
         var ratesPerCycle = RatesPerCycleFromCompositions();
         Assert.Equal(8000, combinations.Count);
-        Assert.All(paid, total => Assert.Equal(ratesPerCycle * rig.Run.Lux_Data.GameLineBet, total));
+        Assert.All(paid, total => Assert.Equal(ratesPerCycle * rig.Run.SlotRound.LineBet, total));
         Assert.Equal(152.75m, 100m * ratesPerCycle / 8000);
     }
 
     /// <summary>The sum of the multipliers over all 8000 triples of the reels' symbols.</summary>
     private static long RatesPerCycleFromCompositions()
     {
-        int[][] compositions = [.. new[] { Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble }.Select(reel => reel.Select(s => Lux_Data.All_Symble.IndexOf(s)).ToArray())];
+        int[][] compositions = [.. new[] { SlotMachine.LeftReel, SlotMachine.MiddleReel, SlotMachine.RightReel }.Select(reel => reel.Select(s => SlotMachine.Symbols.IndexOf(s)).ToArray())];
         return compositions[0].Sum(a => compositions[1].Sum(b => compositions[2].Sum(c => (long)RulesPaytable.Rate([a, b, c]))));
     }
 

@@ -10,16 +10,16 @@ public sealed class ReelAnimationTests
     public void Without_a_stop_request_the_reels_rest_in_steps_80_105_130_and_the_spin_ends_in_130()
     {
         using var rig = new ReelRig();
-        rig.Run.Lux_Data.GameWinSCore = -1;
+        rig.Run.SlotRound.Win = -1;
         var scoredBeforeEnd = false;
         var firstFrame = rig.Host.FrameCount + 1;
 
-        var trace = rig.Spin(_ => scoredBeforeEnd |= rig.Run.Lux_Data.GameWinSCore != -1);
+        var trace = rig.Spin(_ => scoredBeforeEnd |= rig.Run.SlotRound.Win != -1);
 
         Assert.Equal([80, 105, 130], trace.RestStep);
         Assert.Equal(130, trace.EndStep);
         Assert.False(scoredBeforeEnd);
-        Assert.True(rig.Run.Lux_Data.GameWinSCore >= 0);
+        Assert.True(rig.Run.SlotRound.Win >= 0);
         Assert.Equal(1, GameLog.Texts.Count(l => l == "Run_Roll_Ing-->Run_Roll_Stop"));
         var stops = rig.Host.Sound.Played.Where(p => p.Clip == GameAudio.ReelStop).ToArray();
         Assert.Equal([firstFrame + 79, firstFrame + 104, firstFrame + 129], stops.Select(p => p.Frame));
@@ -58,7 +58,7 @@ public sealed class ReelAnimationTests
     public void A_late_stop_request_lets_the_reels_to_the_right_rest_first_and_the_spin_waits_for_the_last(int slowedReel, int movingSteps)
     {
         using var rig = new ReelRig();
-        rig.Run.Lux_Data.GameWinSCore = -1;
+        rig.Run.SlotRound.Win = -1;
         var slowedAt = 0;
         var scoredBeforeEnd = false;
 
@@ -74,7 +74,7 @@ public sealed class ReelAnimationTests
                 rig.Reels.StopRightNow = true;
             }
 
-            scoredBeforeEnd |= rig.Run.Lux_Data.GameWinSCore != -1;
+            scoredBeforeEnd |= rig.Run.SlotRound.Win != -1;
         });
 
         for (var r = slowedReel + 1; r < 3; r++)
@@ -86,9 +86,9 @@ public sealed class ReelAnimationTests
         Assert.Equal(trace.RestStep[slowedReel], trace.EndStep);
         Assert.False(scoredBeforeEnd);
         AssertRestInvariant(rig);
-        var shown = (int[])rig.Reels.ISLineScore.Clone();
+        var shown = (int[])rig.Reels.LinePrizes.Clone();
         rig.Reels.CheckLineType();
-        Assert.Equal(shown, rig.Reels.ISLineScore);
+        Assert.Equal(shown, rig.Reels.LinePrizes);
     }
 
     [Theory]

@@ -18,10 +18,10 @@ internal sealed class ReelRig : IDisposable
         Test = new TestHost(seed);
         GameSetup.Configure(Host, new GameSettings());
         Screen = Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
-        Reels = Screen.GetComponentInChildren<Lux_Class>()!;
+        Reels = Screen.GetComponentInChildren<SlotReels>()!;
 
         // These tests drive the reels themselves; the screen's controller stays out of the flow.
-        Screen.GetComponent<Play_LuxRoll>()!.Enabled = false;
+        Screen.GetComponent<SlotScreen>()!.Enabled = false;
         Host.RunFrame(0);
     }
 
@@ -33,7 +33,7 @@ internal sealed class ReelRig : IDisposable
 
     public SceneObject Screen { get; }
 
-    public Lux_Class Reels { get; }
+    public SlotReels Reels { get; }
 
     public void StartSpin()
     {

@@ -12,13 +12,13 @@ public sealed class ReelSetupTests
         using var rig = new ReelRig();
         var reels = rig.Reels;
         string[][] strips = [reels.R1, reels.R2, reels.R3];
-        string[][] compositions = [[.. Lux_Data.R1_Symble], [.. Lux_Data.R2_Symble], [.. Lux_Data.R3_Symble]];
+        string[][] compositions = [[.. SlotMachine.LeftReel], [.. SlotMachine.MiddleReel], [.. SlotMachine.RightReel]];
 
         for (var r = 0; r < 3; r++)
         {
             Assert.Equal(compositions[r].Order(StringComparer.Ordinal), strips[r].Order(StringComparer.Ordinal));
             Assert.Equal(strips[r].Select(reels.Get_RollPicNum), reels.Roll_PicNameA[r]);
-            Assert.Equal(4, reels.Roll_3[r]);
+            Assert.Equal(4, reels.ReelPositions[r]);
             Assert.Same(rig.Host.Find($"PlayRoll0{r + 1}")!.GetComponent<UiImage>(), reels.PlayRoll[r]);
             for (var c = 0; c < 5; c++)
             {
@@ -79,7 +79,7 @@ public sealed class ReelSetupTests
         rig.Host.RunFrame(0);
 
         var screen = rig.Host.Templates.Instantiate(SlotScreenTemplate.Path)!;
-        var second = screen.GetComponentInChildren<Lux_Class>()!;
+        var second = screen.GetComponentInChildren<SlotReels>()!;
         rig.Host.RunFrame(0);
 
         Assert.NotEqual(firstTable, second.RT);

@@ -18,10 +18,10 @@ public sealed class SlotDataTests
     public void Each_reel_holds_its_count_of_every_symbol(int index, string name, int left, int middle, int right)
     {
         using var t = new TestHost();
-        Assert.Equal(index, Lux_Data.All_Symble.IndexOf(name));
-        Assert.Equal(left, Lux_Data.R1_Symble.Count(s => s == name));
-        Assert.Equal(middle, Lux_Data.R2_Symble.Count(s => s == name));
-        Assert.Equal(right, Lux_Data.R3_Symble.Count(s => s == name));
+        Assert.Equal(index, SlotMachine.Symbols.IndexOf(name));
+        Assert.Equal(left, SlotMachine.LeftReel.Count(s => s == name));
+        Assert.Equal(middle, SlotMachine.MiddleReel.Count(s => s == name));
+        Assert.Equal(right, SlotMachine.RightReel.Count(s => s == name));
     }
 
     [Fact]
@@ -30,31 +30,31 @@ public sealed class SlotDataTests
         using var first = new TestHost();
 
         // Every member of the first run away from its first value: none may reach the second.
-        first.Run.Lux_Data.GameLineBet = 700;
-        first.Run.Lux_Data.GameTotalBet = 2100;
-        first.Run.Lux_Data.GameNowLine = 1;
-        first.Run.Lux_Data.GameWinSCore = 4200;
+        first.Run.SlotRound.LineBet = 700;
+        first.Run.SlotRound.TotalBet = 2100;
+        first.Run.SlotRound.Lines = 1;
+        first.Run.SlotRound.Win = 4200;
         first.Run.SlotFlow.MoveTo(SlotState.Opening);
         first.Run.SlotFlow.MoveTo(SlotState.WaitingForSpin);
         first.Run.SlotFlow.Roll_Start = 2;
 
         using var t = new TestHost();
         Assert.Equal(10000, t.Run.Wallet.Coins);
-        Assert.Equal(0, t.Run.Lux_Data.GameTotalBet);
-        Assert.Equal(100, t.Run.Lux_Data.GameLineBet);
-        Assert.Equal(3, t.Run.Lux_Data.GameNowLine);
-        Assert.Equal(0, t.Run.Lux_Data.GameWinSCore);
-        Assert.Equal([2, 5, 10, 15, 20, 50, 100, 500, 50], Lux_Data.WinRate);
-        Assert.Equal(["櫻桃", "柳丁", "銅鐘", "西瓜", "BAR", "星星", "葡萄"], Lux_Data.All_Symble);
-        Assert.All([Lux_Data.R1_Symble, Lux_Data.R2_Symble, Lux_Data.R3_Symble], reel =>
+        Assert.Equal(0, t.Run.SlotRound.TotalBet);
+        Assert.Equal(100, t.Run.SlotRound.LineBet);
+        Assert.Equal(3, t.Run.SlotRound.Lines);
+        Assert.Equal(0, t.Run.SlotRound.Win);
+        Assert.Equal([2, 5, 10, 15, 20, 50, 100, 500, 50], SlotMachine.PayMultipliers);
+        Assert.Equal(["櫻桃", "柳丁", "銅鐘", "西瓜", "BAR", "星星", "葡萄"], SlotMachine.Symbols);
+        Assert.All([SlotMachine.LeftReel, SlotMachine.MiddleReel, SlotMachine.RightReel], reel =>
         {
             Assert.Equal(20, reel.Length);
             Assert.Equal("星星", reel[19]);
-            Assert.All(reel, s => Assert.Contains(s, Lux_Data.All_Symble));
+            Assert.All(reel, s => Assert.Contains(s, SlotMachine.Symbols));
         });
         Assert.Equal(SlotState.Nothing, t.Run.SlotFlow.State);
         Assert.Equal(0, t.Run.SlotFlow.Roll_Start);
-        Assert.Equal((700, SlotState.WaitingForSpin), (first.Run.Lux_Data.GameLineBet, first.Run.SlotFlow.State));
+        Assert.Equal((700, SlotState.WaitingForSpin), (first.Run.SlotRound.LineBet, first.Run.SlotFlow.State));
         Assert.Equal(new int[3], new Ray_Table().raytable);
     }
 

@@ -2,9 +2,9 @@ using LuxRoll.AdNetworks;
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 public sealed class AutoSpinTests
 {
@@ -93,13 +93,13 @@ public sealed class AutoSpinTests
         slot.Fun_BTN_Add();
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.CountingWin);
         SlotFixture.AssertUsable(false, slot.BTN_BetAdd!, slot.BTN_BetSub!);
-        Assert.Equal(100, slot.Run.Lux_Data.GameLineBet);
+        Assert.Equal(100, slot.Run.SlotRound.LineBet);
         Assert.Equal(9700 + 200, slot.ShownPurse + slot.ShowWinSCore);
 
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         SlotFixture.AssertUsable(true, slot.BTN_BetAdd!, slot.BTN_BetSub!);
         f.Press("BTN_BetAdd");
-        Assert.Equal(200, slot.Run.Lux_Data.GameLineBet);
+        Assert.Equal(200, slot.Run.SlotRound.LineBet);
         f.T.Frames(200);
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
     }

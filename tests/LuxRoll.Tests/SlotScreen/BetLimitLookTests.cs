@@ -2,7 +2,7 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>The bet buttons look disabled at their limits, and a press there still only clicks.</summary>
 public sealed class BetLimitLookTests
@@ -14,22 +14,22 @@ public sealed class BetLimitLookTests
         f.Open();
         var down = f.Button("BTN_BetSub");
         var up = f.Button("BTN_BetAdd");
-        Assert.Equal(Play_LuxRoll.LineBetMin, f.Run.Lux_Data.GameLineBet);
+        Assert.Equal(SlotScreen.LineBetMin, f.Run.SlotRound.LineBet);
         Assert.True(down.LooksDisabled);
         Assert.False(up.LooksDisabled);
 
-        while (f.Run.Lux_Data.GameLineBet < Play_LuxRoll.LineBetMax)
+        while (f.Run.SlotRound.LineBet < SlotScreen.LineBetMax)
         {
             f.Press("BTN_BetAdd");
             f.T.Frames(1);
             Assert.False(down.LooksDisabled);
-            Assert.Equal(f.Run.Lux_Data.GameLineBet == Play_LuxRoll.LineBetMax, up.LooksDisabled);
+            Assert.Equal(f.Run.SlotRound.LineBet == SlotScreen.LineBetMax, up.LooksDisabled);
         }
 
         f.Host.Sound.ClearPlayed();
         f.Press("BTN_BetAdd");
         f.T.Frames(1);
-        Assert.Equal(Play_LuxRoll.LineBetMax, f.Run.Lux_Data.GameLineBet);
+        Assert.Equal(SlotScreen.LineBetMax, f.Run.SlotRound.LineBet);
         Assert.Contains(f.Host.Sound.Played, p => p.Clip == GameAudio.Bet);
         Assert.Equal(0.3f, UiFactory.Caption(up)!.Color.A / 255f, 1);
         Assert.Equal(1f, UiFactory.Caption(down)!.Color.A / 255f, 1);

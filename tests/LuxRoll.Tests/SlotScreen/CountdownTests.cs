@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 public sealed class CountdownTests
 {
@@ -45,7 +45,7 @@ public sealed class CountdownTests
         Assert.Equal(SlotState.PreparingCountdownAdvert, f.Run.SlotFlow.State);
         Assert.True(slot.WaitUI!.ActiveSelf);
         Assert.Equal((7, "7", "7"), (slot.ShownTickets, slot.Txt_Tickets!.Text, f.OnDisk(StoredKeys.Tickets)));
-        Assert.Equal((50, "50"), (slot.Ads_cnt, f.OnDisk(StoredKeys.SlotAdsCountdown)));
+        Assert.Equal((50, "50"), (slot.SpinsToReward, f.OnDisk(StoredKeys.SlotAdsCountdown)));
         Assert.Equal(Play.PromptReady, slot.TM_WinScore!.Text);
         GameLog.Clear();
 
@@ -66,9 +66,9 @@ public sealed class CountdownTests
         f.T.Frames(5);
         Assert.Equal(SlotState.TicketMessageShown, f.Run.SlotFlow.State);
         Assert.True(slot.Tip!.ActiveSelf);
-        Assert.Equal(language == SystemLanguage.English ? "Spin 50 Times Complete!\n\n+ 2 Lottery " : "Spin 50次任務成功!\n\n+ 2 彩票", f.Box.TM_Text!.Text);
-        Assert.Equal((false, false, true, "GO"), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text));
-        Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
+        Assert.Equal(language == SystemLanguage.English ? "Spin 50 Times Complete!\n\n+ 2 Lottery " : "Spin 50次任務成功!\n\n+ 2 彩票", f.Box.MessageText!.Text);
+        Assert.Equal((false, false, true, "GO"), (f.Box.NoButton!.ActiveSelf, f.Box.GoButton!.ActiveSelf, f.Box.OkButton!.ActiveSelf, f.Box.OkCaption!.Text));
+        Assert.Equal(SlotMessageBox.ModeShowAd, f.Box.FollowUp);
 
         f.PressBox("BTN_OK");
         Assert.False(slot.Tip.ActiveSelf);
@@ -150,7 +150,7 @@ public sealed class CountdownTests
         used.Add(slot.Run.Adverts.Lark.IsVideoLoaded.Is(AdWords.Show) ? AdNetwork.First : slot.Run.Adverts.Kiwi.Ads_Flow.Is(AdWords.KiwiRewardShowing) ? AdNetwork.Second : AdNetwork.None);
 
         Assert.Equal([AdNetwork.Second, AdNetwork.First, AdNetwork.Second], used);
-        Assert.Equal(1, slot.Ads_mode);
+        Assert.Equal(1, slot.AdvertTurn);
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public sealed class CountdownTests
         // The ticket message's GO cannot reach the new spin, which settles and counts down as usual.
         Assert.False(f.Button("BTN_OK").Click());
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin);
-        Assert.Equal(49, slot.Ads_cnt);
+        Assert.Equal(49, slot.SpinsToReward);
         Assert.Equal(3, slot.ShownTickets);
     }
 
@@ -194,14 +194,14 @@ public sealed class CountdownTests
         slot.Run.Adverts.Kiwi.Ads_Flow.Value = AdWords.KiwiRewardDone;
         f.T.Frames(3);
         Assert.Equal(9700, slot.ShownPurse);
-        Assert.Equal(MsgTip_UI.ModeShowAd, f.Box.Go_Type);
+        Assert.Equal(SlotMessageBox.ModeShowAd, f.Box.FollowUp);
 
         f.PressBox("BTN_OK");
         f.T.Frames(1);
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);
         Assert.Equal(12700, slot.ShownPurse);
         Assert.True(slot.Tip!.ActiveSelf);
-        Assert.Equal("+ 3000 \n\n$：12700", f.Box.TM_Text!.Text);
+        Assert.Equal("+ 3000 \n\n$：12700", f.Box.MessageText!.Text);
     }
 
     [Theory]
@@ -220,7 +220,7 @@ public sealed class CountdownTests
         GameLog.Clear();
         var slot = f.Open();
 
-        Assert.Equal(loaded, slot.Ads_cnt);
+        Assert.Equal(loaded, slot.SpinsToReward);
         Assert.Equal(loaded, f.T.Prefs.GetInt(StoredKeys.SlotAdsCountdown));
         Assert.Equal(warned, GameLog.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("Ads_cnt", StringComparison.Ordinal)));
         Assert.Equal(loaded, TicketCountdown.Read(f.T.Host).SpinsToGo);

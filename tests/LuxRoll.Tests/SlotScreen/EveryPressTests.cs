@@ -5,10 +5,10 @@ using LuxRoll.Game;
 using LuxRoll.Tests.Lobby;
 using LuxRoll.Tests.Oracle;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Play = LuxRoll.Game.SlotScreen;
+using Wheel = LuxRoll.Game.BonusWheel;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>
 /// Every button of the slot and the wheel pressed by call, in every frame of a spin: whatever a

@@ -1,13 +1,13 @@
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>The slot's message box, as the slot's template builds it.</summary>
 public sealed class MsgTipBoxTests
 {
-    private static MsgTip_UI Show(SlotFixture f, string goType, string no = "No", string go = "Go", string ok = "OK")
+    private static SlotMessageBox Show(SlotFixture f, string goType, string no = "No", string go = "Go", string ok = "OK")
     {
         f.Open();
         f.Slot.Tip!.Show();
@@ -23,28 +23,28 @@ public sealed class MsgTipBoxTests
     public void Empty_captions_hide_their_buttons_and_only_the_newer_text_is_left(bool left, string no, string go, string ok)
     {
         using var f = new SlotFixture();
-        var box = Show(f, MsgTip_UI.ModeNothing, "old no", "old go", "old ok");
+        var box = Show(f, SlotMessageBox.ModeNothing, "old no", "old go", "old ok");
 
         // The other setter filled the box last: after the newer one only its text may be left.
         if (!left)
         {
-            box.SetText_Left("older text", "old no", "old go", "old ok", MsgTip_UI.ModeNothing);
+            box.SetText_Left("older text", "old no", "old go", "old ok", SlotMessageBox.ModeNothing);
         }
 
         if (left)
         {
-            box.SetText_Left("new message", no, go, ok, MsgTip_UI.ModeShowAd);
+            box.SetText_Left("new message", no, go, ok, SlotMessageBox.ModeShowAd);
         }
         else
         {
-            box.SetText("new message", no, go, ok, MsgTip_UI.ModeShowAd);
+            box.SetText("new message", no, go, ok, SlotMessageBox.ModeShowAd);
         }
 
-        Assert.Equal(left ? ("", "new message") : ("new message", ""), (box.TM_Text!.Text, box.TM_Text_Left!.Text));
-        Assert.Equal(MsgTip_UI.ModeShowAd, box.Go_Type);
+        Assert.Equal(left ? ("", "new message") : ("new message", ""), (box.MessageText!.Text, box.MessageTextLeft!.Text));
+        Assert.Equal(SlotMessageBox.ModeShowAd, box.FollowUp);
         foreach (var (button, caption, text, old) in new[]
                  {
-                     (box.obj_NO!, box.TM_TextNO!, no, "old no"), (box.obj_GO!, box.TM_TextGO!, go, "old go"), (box.obj_OK!, box.TM_TextOK!, ok, "old ok"),
+                     (box.NoButton!, box.NoCaption!, no, "old no"), (box.GoButton!, box.GoCaption!, go, "old go"), (box.OkButton!, box.OkCaption!, ok, "old ok"),
                  })
         {
             Assert.Equal(text.Length > 0, button.ActiveSelf);
@@ -52,24 +52,24 @@ public sealed class MsgTipBoxTests
         }
 
         // The shown buttons sit side by side, centred under the message, NO to OK from the left.
-        var xs = new[] { box.obj_NO!, box.obj_GO!, box.obj_OK! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
+        var xs = new[] { box.NoButton!, box.GoButton!, box.OkButton! }.Where(b => b.ActiveSelf).Select(b => b.LocalPosition.X).ToArray();
         Assert.Equal(0f, xs.Sum(), 3);
         Assert.Equal(xs.Order(), xs);
         Assert.True(f.Slot.Tip!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeShowAd, "BTN_OK", SlotState.WaitingForSpin, false)]
     [InlineData("showad", "BTN_OK", SlotState.WaitingForSpin, false)]
     [InlineData("ShowAD ", "BTN_OK", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_GO", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeShowAd, "BTN_NO", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_OK", SlotState.WaitingForSpin, true)]
-    [InlineData(MsgTip_UI.ModeCloseApp, "BTN_GO", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeShowAd, "BTN_GO", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeShowAd, "BTN_NO", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeCloseApp, "BTN_OK", SlotState.WaitingForSpin, true)]
+    [InlineData(SlotMessageBox.ModeCloseApp, "BTN_GO", SlotState.WaitingForSpin, false)]
     [InlineData("closeapp", "BTN_OK", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_OK", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeAdsPoint, "BTN_NO", SlotState.WaitingForSpin, false)]
-    [InlineData(MsgTip_UI.ModeNothing, "BTN_GO", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeAdsPoint, "BTN_OK", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeAdsPoint, "BTN_NO", SlotState.WaitingForSpin, false)]
+    [InlineData(SlotMessageBox.ModeNothing, "BTN_GO", SlotState.WaitingForSpin, false)]
     public void Each_button_acts_on_its_exact_follow_up_word_then_closes(string goType, string button, SlotState flowAfter, bool quits)
     {
         using var f = new SlotFixture();
@@ -82,7 +82,7 @@ public sealed class MsgTipBoxTests
         Assert.False(f.Slot.Tip!.ActiveSelf);
         Assert.Equal(flowAfter, f.Run.SlotFlow.State);
         Assert.Equal(quits, f.Host.Device.QuitRequested);
-        Assert.Equal((AdWords.Yes, "nothing", "", 0), (f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.RewardWord.Value, box.Video_AdsMode));
+        Assert.Equal((AdWords.Yes, "nothing", "", 0), (f.Run.Adverts.Lark.IsVideoLoaded.Value, f.Run.Adverts.Kiwi.Ads_Flow.Value, f.Run.Adverts.RewardWord.Value, box.AdvertTurn));
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class MsgTipBoxTests
     {
         using var f = new SlotFixture();
         f.Kiwi(rewardedReady: secondReady);
-        var box = Show(f, MsgTip_UI.ModeAdsPoint);
+        var box = Show(f, SlotMessageBox.ModeAdsPoint);
 
         var outcomes = new List<string>();
         foreach (var _ in expected)
@@ -111,7 +111,7 @@ public sealed class MsgTipBoxTests
         }
 
         Assert.Equal(expected, outcomes);
-        Assert.Equal(turnAfter, box.Video_AdsMode);
+        Assert.Equal(turnAfter, box.AdvertTurn);
         Assert.Equal("", f.Run.Adverts.RewardWord.Value);
     }
 }

@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>
 /// A spin press while a win still counts ends the count at once and starts the next spin; a

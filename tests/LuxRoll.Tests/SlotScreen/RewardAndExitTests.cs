@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 public sealed class RewardAndExitTests
 {
@@ -32,7 +32,7 @@ public sealed class RewardAndExitTests
         }
 
         Assert.Equal(expected, used);
-        Assert.Equal(turnAfter, slot.Ads_mode);
+        Assert.Equal(turnAfter, slot.AdvertTurn);
         Assert.False(slot.Tip!.ActiveSelf);
         Assert.DoesNotContain(f.Host.Sound.Played, s => s.Clip == GameAudio.Bet);
     }
@@ -48,8 +48,8 @@ public sealed class RewardAndExitTests
         f.Press("BTN_MyFreeCoins");
 
         Assert.True(slot.Tip!.ActiveSelf);
-        Assert.Equal(notice, f.Box.TM_Text!.Text);
-        Assert.Equal((false, false, true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_NO!.ActiveSelf, f.Box.obj_GO!.ActiveSelf, f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
+        Assert.Equal(notice, f.Box.MessageText!.Text);
+        Assert.Equal((false, false, true, "OK", SlotMessageBox.ModeNothing), (f.Box.NoButton!.ActiveSelf, f.Box.GoButton!.ActiveSelf, f.Box.OkButton!.ActiveSelf, f.Box.OkCaption!.Text, f.Box.FollowUp));
         Assert.Equal(AdWords.Coins, slot.Run.Adverts.RewardWord.Value);
         Assert.False(slot.BTN_MyFreeCoins!.Owner.ActiveSelf);
         Assert.Equal(("", "nothing"), (slot.Run.Adverts.Lark.IsVideoLoaded.Value, slot.Run.Adverts.Kiwi.Ads_Flow.Value));
@@ -78,8 +78,8 @@ public sealed class RewardAndExitTests
         Assert.Equal("13000", slot.TM_Credit!.Text);
         Assert.Equal("13000", f.OnDisk(StoredKeys.Credit));
         Assert.True(slot.Tip!.ActiveSelf);
-        Assert.Equal("+ 3000 \n\n$：13000", f.Box.TM_Text!.Text);
-        Assert.Equal((true, "OK", MsgTip_UI.ModeNothing), (f.Box.obj_OK!.ActiveSelf, f.Box.TM_TextOK!.Text, f.Box.Go_Type));
+        Assert.Equal("+ 3000 \n\n$：13000", f.Box.MessageText!.Text);
+        Assert.Equal((true, "OK", SlotMessageBox.ModeNothing), (f.Box.OkButton!.ActiveSelf, f.Box.OkCaption!.Text, f.Box.FollowUp));
         Assert.Equal("", (secondNetwork ? slot.Run.Adverts.Kiwi.Ads_Flow : slot.Run.Adverts.Lark.IsVideoShowed).Value);
         Assert.Equal(AdWords.Coins, slot.Run.Adverts.RewardWord.Value);
     }
@@ -115,11 +115,11 @@ public sealed class RewardAndExitTests
         f.T.Frames(1);
 
         Assert.True(slot.Tip!.ActiveSelf);
-        Assert.Equal(refusal, f.Box.TM_Text!.Text);
-        Assert.Equal(MsgTip_UI.ModeNothing, f.Box.Go_Type);
+        Assert.Equal(refusal, f.Box.MessageText!.Text);
+        Assert.Equal(SlotMessageBox.ModeNothing, f.Box.FollowUp);
         Assert.Equal(stored, f.OnDisk(StoredKeys.Credit));
         Assert.False(slot.Owner.IsDestroyed);
-        Assert.Empty(f.Host.FindComponents<MyLobby>());
+        Assert.Empty(f.Host.FindComponents<LobbyScreen>());
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class RewardAndExitTests
         f.T.Frames(1);
 
         Assert.True(slot.Owner.IsDestroyed);
-        var lobby = Assert.Single(f.Host.FindComponents<MyLobby>());
+        var lobby = Assert.Single(f.Host.FindComponents<LobbyScreen>());
         Assert.Equal("12345", lobby.Txt_MyCoins!.Text);
         Assert.Equal(12345, lobby.Run.Wallet.Coins);
         Assert.Equal(SlotState.WaitingForSpin, f.Run.SlotFlow.State);

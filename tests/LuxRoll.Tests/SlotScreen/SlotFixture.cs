@@ -7,7 +7,7 @@ using LuxRoll.Tests.Oracle;
 using LuxRoll.Tests.Support;
 using Xunit;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>
 /// A headless game with the real templates and language texts, and helpers to open the slot
@@ -27,18 +27,18 @@ internal sealed class SlotFixture : IDisposable
 
     public GameRun Run => GameRun.Of(Host);
 
-    public Play_LuxRoll Slot { get; private set; } = null!;
+    public SlotScreen Slot { get; private set; } = null!;
 
-    public Lux_Class Reels => Slot.Cs_LuxClass!;
+    public SlotReels Reels => Slot.Cs_LuxClass!;
 
-    public MsgTip_UI Box => Slot.Cs_MsgTip!;
+    public SlotMessageBox Box => Slot.MessageBox!;
 
     /// <summary>Opens the slot from its template and runs its first frame: the flow is then "Wait_Play".</summary>
-    public Play_LuxRoll Open()
+    public SlotScreen Open()
     {
         var root = Host.Templates.Instantiate(SlotScreenTemplate.Path);
         Assert.NotNull(root);
-        Slot = root.GetComponent<Play_LuxRoll>()!;
+        Slot = root.GetComponent<SlotScreen>()!;
         T.Frames(1);
         return Slot;
     }
@@ -56,9 +56,9 @@ internal sealed class SlotFixture : IDisposable
     public void PressBox(string name) => Assert.True(Button(name).Click(), $"message box {name} could not be pressed");
 
     /// <summary>The second network's controller, published as the ad host object would.</summary>
-    public KiwiADS_401 Kiwi(bool interstitialReady = false, bool rewardedReady = false)
+    public KiwiController Kiwi(bool interstitialReady = false, bool rewardedReady = false)
     {
-        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        var kiwi = Run.Adverts.KiwiController ??= Host.CreateObject("AdHost").AddComponent<KiwiController>();
         kiwi.I_IsReady = interstitialReady;
         kiwi.R_IsReady = rewardedReady;
         return kiwi;
@@ -105,7 +105,7 @@ internal sealed class SlotFixture : IDisposable
     public void EverySpinLoses() => EverySpinLoses(Reels);
 
     /// <summary>Makes every spin of these reels from now on a spin without a win.</summary>
-    public static void EverySpinLoses(Lux_Class reels)
+    public static void EverySpinLoses(SlotReels reels)
     {
         var losing = reels.RT.First(stops => Lines(reels, stops).All(line => RulesPaytable.Rate(line) == 0));
         reels.RT.Clear();
@@ -153,7 +153,7 @@ internal sealed class SlotFixture : IDisposable
     // Lines of a result at rest: the middle row shows strip position k + 1, the top k + 2, the bottom k.
     private int[][] Lines(RollStops stops) => Lines(Reels, stops);
 
-    private static int[][] Lines(Lux_Class reels, RollStops stops)
+    private static int[][] Lines(SlotReels reels, RollStops stops)
     {
         int[] k = [stops.Reel0, stops.Reel1, stops.Reel2];
         int[] Row(int offset) => [.. Enumerable.Range(0, 3).Select(r => reels.Roll_PicNameA[r][(k[r] + offset) % 20])];
@@ -161,7 +161,7 @@ internal sealed class SlotFixture : IDisposable
     }
 
     // Multipliers of the lines over the lines bet: the tier of the whole win over the whole bet.
-    private WinTier TierOf(RollStops stops) => RulesPaytable.TierOf(Lines(stops).Sum(RulesPaytable.Rate), Run.Lux_Data.GameNowLine);
+    private WinTier TierOf(RollStops stops) => RulesPaytable.TierOf(Lines(stops).Sum(RulesPaytable.Rate), Run.SlotRound.Lines);
 
     public void Dispose() => T.Dispose();
 }

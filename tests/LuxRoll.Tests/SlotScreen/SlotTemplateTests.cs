@@ -2,21 +2,21 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 /// <summary>The slot cabinet as its template lays it out on the 640 × 960 canvas.</summary>
 public sealed class SlotTemplateTests
 {
     [Theory]
-    [InlineData("BTN_Spin", nameof(Play_LuxRoll.Fun_BTN_Spin))]
-    [InlineData("BTN_Stop", nameof(Play_LuxRoll.Fun_BTN_Stop))]
-    [InlineData("BTN_BetAdd", nameof(Play_LuxRoll.Fun_BTN_Add))]
-    [InlineData("BTN_BetSub", nameof(Play_LuxRoll.Fun_BTN_Sub))]
-    [InlineData(AutoSpinChoicesLayout.KeyButtonName, nameof(Play_LuxRoll.Fun_BTN_AutoSpin))]
-    [InlineData("BTN_AutoSpinOff", nameof(Play_LuxRoll.Fun_BTN_AutoSpinOff))]
-    [InlineData("BTN_SoundOff", nameof(Play_LuxRoll.Fun_SoundSet))]
-    [InlineData("BTN_MyFreeCoins", nameof(Play_LuxRoll.BTN_FreeCoins))]
-    [InlineData("BTN_Exit", nameof(Play_LuxRoll.Fun_Btn_GameExit))]
+    [InlineData("BTN_Spin", nameof(SlotScreen.Fun_BTN_Spin))]
+    [InlineData("BTN_Stop", nameof(SlotScreen.Fun_BTN_Stop))]
+    [InlineData("BTN_BetAdd", nameof(SlotScreen.Fun_BTN_Add))]
+    [InlineData("BTN_BetSub", nameof(SlotScreen.Fun_BTN_Sub))]
+    [InlineData(AutoSpinChoicesLayout.KeyButtonName, nameof(SlotScreen.Fun_BTN_AutoSpin))]
+    [InlineData("BTN_AutoSpinOff", nameof(SlotScreen.Fun_BTN_AutoSpinOff))]
+    [InlineData("BTN_SoundOff", nameof(SlotScreen.Fun_SoundSet))]
+    [InlineData("BTN_MyFreeCoins", nameof(SlotScreen.BTN_FreeCoins))]
+    [InlineData("BTN_Exit", nameof(SlotScreen.Fun_Btn_GameExit))]
     public void Each_button_object_carries_its_members_name_and_calls_its_handler(string name, string handler)
     {
         using var f = new SlotFixture();
@@ -25,7 +25,7 @@ public sealed class SlotTemplateTests
 
         Assert.Same(slot, button.OnClick!.Target);
         Assert.Equal(handler, button.OnClick.Method.Name);
-        var member = typeof(Play_LuxRoll).GetField(name)?.GetValue(slot);
+        var member = typeof(SlotScreen).GetField(name)?.GetValue(slot);
         Assert.True(member is null || ReferenceEquals(member, button), $"{name} is not the member of that name");
     }
 
@@ -35,11 +35,11 @@ public sealed class SlotTemplateTests
         using var f = new SlotFixture();
         var slot = f.Open();
 
-        Assert.All(typeof(Play_LuxRoll).GetFields().Where(p => !p.IsStatic && !p.IsLiteral), p => Assert.NotNull(p.GetValue(slot)));
+        Assert.All(typeof(SlotScreen).GetFields().Where(p => !p.IsStatic && !p.IsLiteral), p => Assert.NotNull(p.GetValue(slot)));
         Assert.Equal(3, slot.WinLine.Length);
-        Assert.Same(slot.Tip, slot.Cs_MsgTip!.Owner);
+        Assert.Same(slot.Tip, slot.MessageBox!.Owner);
         Assert.Equal([Sprites.IconSoundOn, Sprites.IconSoundOff], slot.Sound_Tx.Select(s => s.Name));
-        Assert.Equal(50, slot.Ads_NeedCnt);
+        Assert.Equal(50, slot.SpinsPerReward);
 
         var shown = new[] { "BTN_Spin", "BTN_BetAdd", "BTN_BetSub", "BTN_AutoSpin", "BTN_SoundOff", "BTN_MyFreeCoins", "BTN_Exit" };
         Assert.All(shown, n => Assert.True(f.Button(n).Owner.ActiveInHierarchy, n));
@@ -130,8 +130,8 @@ public sealed class SlotTemplateTests
         Assert.Equal(25, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);
-        var manager = slot.Run.LanguageMar!;
-        Assert.All(keys, k => Assert.NotNull(manager.GetTest(k)));
+        var manager = slot.Run.LanguageTable!;
+        Assert.All(keys, k => Assert.NotNull(manager.TextOf(k)));
     }
 
     private static bool Alternates(string a, string b) =>

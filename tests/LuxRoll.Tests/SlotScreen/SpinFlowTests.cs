@@ -1,9 +1,9 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
+using Play = LuxRoll.Game.SlotScreen;
 
-namespace LuxRoll.Tests.SlotScreen;
+namespace LuxRoll.Tests.SlotPlay;
 
 public sealed class SpinFlowTests
 {
@@ -108,7 +108,7 @@ public sealed class SpinFlowTests
     public void A_win_is_counted_into_the_purse_frame_by_frame_after_it_was_stored(int lineBet, int rate, int[] firstRests, string firstText)
     {
         using var f = new SlotFixture();
-        f.Run.Lux_Data.GameLineBet = lineBet;
+        f.Run.SlotRound.LineBet = lineBet;
         var slot = f.Open();
         f.NextSpinPays(rate, 0, 0);
         var win = lineBet * rate;
@@ -198,7 +198,7 @@ public sealed class SpinFlowTests
         using (var f = new SlotFixture())
         {
             var slot = f.Open();
-            Assert.Equal(50, slot.Ads_cnt);
+            Assert.Equal(50, slot.SpinsToReward);
             Assert.Equal("50", f.OnDisk(StoredKeys.SlotAdsCountdown));
             Assert.Equal("1", slot.Txt_Tickets!.Text);
             Assert.DoesNotContain(GameLog.Texts, l => l.StartsWith("Ads_cnt:", StringComparison.Ordinal));
@@ -209,7 +209,7 @@ public sealed class SpinFlowTests
             f.T.Prefs.SetInt(StoredKeys.SlotAdsCountdown, 7);
             f.T.Prefs.SetInt(StoredKeys.Tickets, 12);
             var slot = f.Open();
-            Assert.Equal(7, slot.Ads_cnt);
+            Assert.Equal(7, slot.SpinsToReward);
             Assert.Contains("Ads_cnt:7", GameLog.Texts);
             Assert.Equal("12", slot.Txt_Tickets!.Text);
             Assert.Equal(12, slot.ShownTickets);
@@ -228,7 +228,7 @@ public sealed class SpinFlowTests
             f.Press("BTN_BetAdd");
         }
 
-        Assert.Equal(("1000", "3000", 3000), (slot.TM_BetOne!.Text, slot.TM_TotalBet!.Text, slot.Run.Lux_Data.GameTotalBet));
+        Assert.Equal(("1000", "3000", 3000), (slot.TM_BetOne!.Text, slot.TM_TotalBet!.Text, slot.Run.SlotRound.TotalBet));
         for (var i = 0; i < 10; i++)
         {
             f.Press("BTN_BetSub");

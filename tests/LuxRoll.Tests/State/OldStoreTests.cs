@@ -1,6 +1,6 @@
 using LuxRoll.Engine;
 using LuxRoll.Game;
-using LuxRoll.Tests.SlotScreen;
+using LuxRoll.Tests.SlotPlay;
 using LuxRoll.Tests.Support;
 using Xunit;
 
@@ -43,7 +43,7 @@ public sealed class OldStoreTests
         using var f = new SlotFixture(folder: folder);
         var slot = f.Open();
 
-        Assert.Equal((Purse, Tickets, Countdown), (slot.ShownPurse, slot.ShownTickets, slot.Ads_cnt));
+        Assert.Equal((Purse, Tickets, Countdown), (slot.ShownPurse, slot.ShownTickets, slot.SpinsToReward));
         Assert.Equal(("16400", "0"), (slot.TM_Credit!.Text, slot.Txt_Tickets!.Text));
 
         f.EverySpinLoses();

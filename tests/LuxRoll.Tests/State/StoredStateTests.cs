@@ -67,19 +67,19 @@ public sealed class StoredStateTests
     public void A_run_beside_another_sees_none_of_its_numbers_flags_or_adverts()
     {
         using var first = new TestHost();
-        first.Run.GsData.Ads_mode = 1;
-        first.Run.GsData.Ads_Cnt = 4;
+        first.Run.DialogAdverts.AdvertTurn = 1;
+        first.Run.DialogAdverts.Confirmations = 4;
         first.Run.Adverts.Lark.BannerCmd.Value = "Load";
         first.Run.Adverts.Kiwi.Ads_Flow.Value = "";
         first.Run.Adverts.RewardWord.Value = "Coins";
-        first.Run.Adverts.KiwiController = first.Host.CreateObject("AdHost").AddComponent<KiwiADS_401>();
+        first.Run.Adverts.KiwiController = first.Host.CreateObject("AdHost").AddComponent<KiwiController>();
 
         using var t = new TestHost();
-        Assert.Equal((0, 0), (t.Run.GsData.Ads_mode, t.Run.GsData.Ads_Cnt));
+        Assert.Equal((0, 0), (t.Run.DialogAdverts.AdvertTurn, t.Run.DialogAdverts.Confirmations));
         Assert.Equal("", t.Run.Adverts.Lark.BannerCmd.Value);
         Assert.Equal("nothing", t.Run.Adverts.Kiwi.Ads_Flow.Value);
         Assert.Equal("", t.Run.Adverts.RewardWord.Value);
         Assert.Null(t.Run.Adverts.KiwiController);
-        Assert.Equal((1, "Load"), (first.Run.GsData.Ads_mode, first.Run.Adverts.Lark.BannerCmd.Value));
+        Assert.Equal((1, "Load"), (first.Run.DialogAdverts.AdvertTurn, first.Run.Adverts.Lark.BannerCmd.Value));
     }
 }

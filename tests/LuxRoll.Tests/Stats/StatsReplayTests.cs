@@ -3,8 +3,8 @@ using LuxRoll.Engine;
 using LuxRoll.Game;
 using LuxRoll.Tests.Support;
 using Xunit;
-using Play = LuxRoll.Game.Play_LuxRoll;
-using Wheel = LuxRoll.Game.Cs_LuckyBonusGame;
+using Play = LuxRoll.Game.SlotScreen;
+using Wheel = LuxRoll.Game.BonusWheel;
 
 namespace LuxRoll.Tests.Stats;
 
@@ -51,18 +51,18 @@ public sealed class StatsReplayTests
         for (var i = 0; i < Spins; i++)
         {
             // Bets rise now and then, and fall back while the purse is short of ten spins.
-            if (bets.Next(3) == 0 && t.Run.Lux_Data.GameLineBet < 1000)
+            if (bets.Next(3) == 0 && t.Run.SlotRound.LineBet < 1000)
             {
                 Press(slot.Owner, "BTN_BetAdd");
             }
 
-            while (t.Run.Lux_Data.GameLineBet > 100 && t.Run.Wallet.Coins < 30L * t.Run.Lux_Data.GameLineBet)
+            while (t.Run.SlotRound.LineBet > 100 && t.Run.Wallet.Coins < 30L * t.Run.SlotRound.LineBet)
             {
                 Press(slot.Owner, "BTN_BetSub");
             }
 
             var tickets = t.Run.Wallet.Tickets;
-            var bet = 3L * t.Run.Lux_Data.GameLineBet;
+            var bet = 3L * t.Run.SlotRound.LineBet;
             Press(slot.Owner, "BTN_Spin");
             Assert.NotEqual(SlotState.WaitingForSpin, t.Run.SlotFlow.State);
             PlayToRest(t, slot, disk);
@@ -105,7 +105,7 @@ public sealed class StatsReplayTests
             Assert.True(disk.Check());
         }
 
-        (r.AdvertCoins, r.Watched, r.Skipped) = (MyLobby.FreeCoinsReward, 1, 1);
+        (r.AdvertCoins, r.Watched, r.Skipped) = (LobbyScreen.FreeCoinsReward, 1, 1);
 
         var stats = t.Run.PlayStats!;
         AssertEqual(r, stats.Lifetime);
@@ -134,7 +134,7 @@ public sealed class StatsReplayTests
     private static void Observe(Replay r, Play slot, long bet, long purse)
     {
         var reels = slot.Cs_LuxClass!;
-        var win = slot.Run.Lux_Data.GameWinSCore;
+        var win = slot.Run.SlotRound.Win;
         r.Spins++;
         r.Bet += bet;
         r.Won += win;
@@ -157,8 +157,8 @@ public sealed class StatsReplayTests
         {
             if (reels.IsLine[line] > 0)
             {
-                r.ByRule[reels.IsLineType[line]]++;
-                best = best < 0 || reels.ISLineScore[line] > reels.ISLineScore[best] ? line : best;
+                r.ByRule[reels.LineRules[line]]++;
+                best = best < 0 || reels.LinePrizes[line] > reels.LinePrizes[best] ? line : best;
             }
         }
 

@@ -26,7 +26,7 @@ public sealed class TestHost : IDisposable
         var t = new TestHost(seed, language, folder, audio);
         GameSetup.Configure(t.Host, new GameSettings());
         var manager = t.Host.CreateObject("LanguageMar");
-        manager.AddComponent<LanguageMar>();
+        manager.AddComponent<LanguageTable>();
         manager.AddComponent<ShownLanguage>();
         return t;
     }

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// table, so every combination comes up exactly once in 8000 spins. The animation runs in the
 /// fixed step; the paylines are scored when the last reel rests.
 /// </summary>
-public sealed partial class Lux_Class : GameComponent
+public sealed partial class SlotReels : GameComponent
 {
     private const int ReelCount = 3;
     private const int StripLength = RestingCells.StripLength;
@@ -36,7 +36,7 @@ public sealed partial class Lux_Class : GameComponent
     public int[][] Roll_Pic = Grid(ReelCount, CellCount);
 
     /// <summary>Per reel, the strip position counter that feeds cell 0.</summary>
-    public int[] Roll_3 = new int[ReelCount];
+    public int[] ReelPositions = new int[ReelCount];
 
     /// <summary>Per reel, the animation phase: 0 start, 1 lift, 2 spin, 3 slow, 4 rest.</summary>
     public int[] Roll_Step = new int[ReelCount];
@@ -52,11 +52,11 @@ public sealed partial class Lux_Class : GameComponent
 
     public int[] IsLine = new int[ReelCount];
 
-    public int[] IsLineType = new int[ReelCount];
+    public int[] LineRules = new int[ReelCount];
 
-    public int[] IsLineRate = new int[ReelCount];
+    public int[] LineMultipliers = new int[ReelCount];
 
-    public int[] ISLineScore = new int[ReelCount];
+    public int[] LinePrizes = new int[ReelCount];
 
     private int Roll_Inx;
 
@@ -95,7 +95,7 @@ public sealed partial class Lux_Class : GameComponent
 
             // Drawn between its steps; it snaps back one cell each time its symbols shift down.
             PlayRoll[i].Owner.AddComponent<SteppedMotion>().Period = -ShiftAt;
-            Roll_3[i] = 4;
+            ReelPositions[i] = 4;
             for (var c = CellCount - 1; c >= 0; c--)
             {
                 Roll_Pic[i][c] = Roll_PicNameA[i][4 - c];
@@ -130,9 +130,9 @@ public sealed partial class Lux_Class : GameComponent
     /// <summary>Shuffles a copy of each reel's composition into its strip; the strips stay for the screen's life.</summary>
     public void RandomRollSymble()
     {
-        Lux_Data.R1_Symble.CopyTo(0, R1, 0, StripLength);
-        Lux_Data.R2_Symble.CopyTo(0, R2, 0, StripLength);
-        Lux_Data.R3_Symble.CopyTo(0, R3, 0, StripLength);
+        SlotMachine.LeftReel.CopyTo(0, R1, 0, StripLength);
+        SlotMachine.MiddleReel.CopyTo(0, R2, 0, StripLength);
+        SlotMachine.RightReel.CopyTo(0, R3, 0, StripLength);
 
         for (var i = 0; i < StripLength; i++)
         {
@@ -155,7 +155,7 @@ public sealed partial class Lux_Class : GameComponent
     /// <summary>The symbol index of a name, or the number of symbols when it is not one.</summary>
     public int Get_RollPicNum(string name)
     {
-        var symbols = Lux_Data.All_Symble;
+        var symbols = SlotMachine.Symbols;
         for (var i = 0; i < symbols.Length; i++)
         {
             if (symbols[i] == name)

@@ -4,7 +4,7 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>Small helpers: 64-bit numbers in the preference store, and time formatting.</summary>
-public static class MyTools
+public static class StoredNumbers
 {
     /// <summary>
     /// The 64-bit number stored as decimal text under the key; 0 when the text is not such a

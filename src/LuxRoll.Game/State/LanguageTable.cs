@@ -6,7 +6,7 @@ namespace LuxRoll.Game;
 /// The language manager: picks the language from the device, reads that language's key:text
 /// resource and answers look-ups for the localised labels.
 /// </summary>
-public sealed class LanguageMar : GameComponent
+public sealed class LanguageTable : GameComponent
 {
     public const string MissingResourceWarning = "没有此语言的预编译";
 
@@ -22,7 +22,7 @@ public sealed class LanguageMar : GameComponent
 
     public override void OnCreated()
     {
-        Run.LanguageMar = this;
+        Run.LanguageTable = this;
         var system = Host.Device.SystemLanguage;
         if (ChineseLanguages.IsChinese(system))
         {
@@ -34,14 +34,14 @@ public sealed class LanguageMar : GameComponent
 
     public override void OnDestroyed()
     {
-        if (ReferenceEquals(Run.LanguageMar, this))
+        if (ReferenceEquals(Run.LanguageTable, this))
         {
-            Run.LanguageMar = null;
+            Run.LanguageTable = null;
         }
     }
 
     /// <summary>The text stored for the key, or null when the table has none.</summary>
-    public string? GetTest(string key) => dict.TryGetValue(key, out var text) ? text : null;
+    public string? TextOf(string key) => dict.TryGetValue(key, out var text) ? text : null;
 
     /// <summary>Reads another language's resource in place of the current one.</summary>
     public void SwitchTo(SystemLanguage newLanguage)

@@ -6,13 +6,13 @@ namespace LuxRoll.Game;
 /// The spin countdown's reward: two tickets, an interstitial advert if either network has one,
 /// and the message that the player confirms with GO.
 /// </summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class SlotScreen
 {
     /// <summary>"PA_Ads_cnt" once the overlay has shown: the network with the turn, else whichever is ready.</summary>
     private void RequestCountdownAdvert()
     {
         WaitUI!.Hide();
-        var used = AdRequests.RequestInterstitial(ref Ads_mode, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        var used = AdRequests.RequestInterstitial(ref AdvertTurn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
         DelayTime_Zero();
         if (used == AdNetwork.None)
         {
@@ -43,13 +43,13 @@ public sealed partial class Play_LuxRoll
 
     private void ShowTicketMessage()
     {
-        var text = "Spin " + NumberText.Plain(Ads_NeedCnt) + (EnglishMessages ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
-        ShowMessage(text, "GO", MsgTip_UI.ModeShowAd);
+        var text = "Spin " + NumberText.Plain(SpinsPerReward) + (EnglishMessages ? " Times Complete!\n\n+ 2 Lottery " : "次任務成功!\n\n+ 2 彩票");
+        ShowMessage(text, "GO", SlotMessageBox.ModeShowAd);
         SlotFlow.MoveTo(SlotState.TicketMessageShown);
     }
 
     /// <summary>The ticket message is up, waiting for GO.</summary>
-    private bool TicketMessageShown => Tip!.ActiveSelf && Cs_MsgTip!.Go_Type == MsgTip_UI.ModeShowAd;
+    private bool TicketMessageShown => Tip!.ActiveSelf && MessageBox!.FollowUp == SlotMessageBox.ModeShowAd;
 
     /// <summary>
     /// A spin started from inside the advert sequence leaves it: its overlay and its message go,
@@ -60,7 +60,7 @@ public sealed partial class Play_LuxRoll
         WaitUI!.Hide();
         if (TicketMessageShown)
         {
-            Cs_MsgTip!.CloseBox();
+            MessageBox!.Close();
         }
     }
 }

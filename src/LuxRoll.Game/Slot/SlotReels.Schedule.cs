@@ -2,7 +2,7 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
-public sealed partial class Lux_Class : IFrameSchedule
+public sealed partial class SlotReels : IFrameSchedule
 {
     /// <summary>The reels step in every fixed step while any of them moves; at rest they wait for a spin.</summary>
     public double NextFrameAt

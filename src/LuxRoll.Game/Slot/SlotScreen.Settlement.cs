@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// the countdown step and its tickets go to the record in one write. The reels, the count-up and
 /// the ticket message that follow only show what is already stored.
 /// </summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class SlotScreen
 {
     private bool _ticketsGranted;
     private long? _settledWin;
@@ -17,8 +17,8 @@ public sealed partial class Play_LuxRoll
 
     private void SettleSpin(long bet)
     {
-        var forecast = Cs_LuxClass!.Forecast(Lux_Data.GameLineBet);
-        var settled = Wallet.SettleSpin(Lux_Data.GameNowLine, Lux_Data.GameLineBet, bet, forecast, Ads_NeedCnt);
+        var forecast = Cs_LuxClass!.Forecast(SlotRound.LineBet);
+        var settled = Wallet.SettleSpin(SlotRound.Lines, SlotRound.LineBet, bet, forecast, SpinsPerReward);
         _ticketsGranted = settled.TicketsGranted;
         _settledWin = forecast.Win;
         _winToCount = forecast.Win;
@@ -35,9 +35,9 @@ public sealed partial class Play_LuxRoll
     // The reels must rest on the result that was stored; a difference is a fault of the game, said loudly.
     private void CheckRestingWin()
     {
-        if (_settledWin is { } stored && stored != Lux_Data.GameWinSCore)
+        if (_settledWin is { } stored && stored != SlotRound.Win)
         {
-            GameLog.Error($"The reels rest on a win of {NumberText.Plain(Lux_Data.GameWinSCore)} but {NumberText.Plain(stored)} was stored with the bet");
+            GameLog.Error($"The reels rest on a win of {NumberText.Plain(SlotRound.Win)} but {NumberText.Plain(stored)} was stored with the bet");
         }
 
         _settledWin = null;

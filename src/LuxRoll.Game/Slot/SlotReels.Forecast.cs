@@ -21,7 +21,7 @@ public readonly record struct SpinForecast(int[][] Symbols, IReadOnlyList<LineWi
 /// The result of a spin is decided when its stops are drawn. Worked out from the strips at that
 /// moment, it can be settled (bet and win in one write) before the reels have moved at all.
 /// </summary>
-public sealed partial class Lux_Class
+public sealed partial class SlotReels
 {
     /// <summary>The lines of the drawn stops (<see cref="Roll_Result"/>) at the given line bet, as they will rest.</summary>
     public SpinForecast Forecast(int lineBet)

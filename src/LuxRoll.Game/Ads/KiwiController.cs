@@ -5,10 +5,10 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// The second advert network's controller: one interstitial unit and one rewarded unit. Screens
-/// call it directly; it reports the end of every show through <see cref="KiwiAdsInfo.Ads_Flow"/>.
+/// call it directly; it reports the end of every show through <see cref="KiwiMailbox.Ads_Flow"/>.
 /// The network calls its listeners on the frame thread.
 /// </summary>
-public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
+public sealed class KiwiController : GameComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
 {
     public string gameId = "";
     public string gameId_Ios = "";
@@ -54,14 +54,14 @@ public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IK
     public void ShowAd()
     {
         Network?.Show(I_adUnitId, this);
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoShowing;
+        KiwiMailbox.Ads_Flow.Value = AdWords.KiwiVideoShowing;
     }
 
     /// <summary>Shows the rewarded unit, ready or not.</summary>
     public void ShowRewardedAd()
     {
         Network?.Show(R_adUnitId, this);
-        KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardShowing;
+        KiwiMailbox.Ads_Flow.Value = AdWords.KiwiRewardShowing;
     }
 
     public void LoadAd_I()
@@ -109,7 +109,7 @@ public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IK
         if (unitId == I_adUnitId)
         {
             // A waiting screen must hear that the interstitial has ended.
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+            KiwiMailbox.Ads_Flow.Value = AdWords.KiwiVideoFailed;
         }
     }
 
@@ -123,7 +123,7 @@ public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IK
         if (unitId == R_adUnitId && state == KiwiShowCompletionState.Completed)
         {
             GameLog.Debug("Kiwi Ads Rewarded Ad Completed");
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiRewardDone;
+            KiwiMailbox.Ads_Flow.Value = AdWords.KiwiRewardDone;
             LoadAd_R();
         }
 
@@ -136,21 +136,21 @@ public sealed class KiwiADS_401 : GameComponent, IKiwiInitializationListener, IK
         if (unitId == I_adUnitId && state == KiwiShowCompletionState.Completed)
         {
             GameLog.Debug("Kiwi Ads Interstitial Ad Completed");
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoDone;
+            KiwiMailbox.Ads_Flow.Value = AdWords.KiwiVideoDone;
             LoadAd_I();
         }
 
         if (unitId == I_adUnitId && state == KiwiShowCompletionState.Skipped)
         {
             GameLog.Debug("Kiwi Ads Interstitial Ad Skipped");
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
+            KiwiMailbox.Ads_Flow.Value = AdWords.KiwiVideoSkipped;
             LoadAd_I();
         }
 
         if (unitId == I_adUnitId && state is not (KiwiShowCompletionState.Completed or KiwiShowCompletionState.Skipped))
         {
             // The interstitial has left the screen all the same: a waiting screen moves on.
-            KiwiAdsInfo.Ads_Flow.Value = AdWords.KiwiVideoFailed;
+            KiwiMailbox.Ads_Flow.Value = AdWords.KiwiVideoFailed;
         }
     }
 }

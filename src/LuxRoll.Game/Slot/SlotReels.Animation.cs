@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// drawn stop and rests. A shift moves every cell's symbol one cell down and brings a new one into
 /// cell 0; it happens when the container has dropped one cell pitch (104 units) and snaps back.
 /// </summary>
-public sealed partial class Lux_Class
+public sealed partial class SlotReels
 {
     private const int PhaseStart = 0;
     private const int PhaseLift = 1;
@@ -98,7 +98,7 @@ public sealed partial class Lux_Class
         {
             show_Int[r]++;
             ShiftCellsDown(r);
-            Roll_3[r] = NextStripPosition(Roll_3[r]);
+            ReelPositions[r] = NextStripPosition(ReelPositions[r]);
             EnterCell0(r);
         }
 
@@ -106,7 +106,7 @@ public sealed partial class Lux_Class
         {
             Roll_Step[r] = PhaseSlow;
             show_Int[r] = 0;
-            Roll_3[r] = Roll_Result[r];
+            ReelPositions[r] = Roll_Result[r];
         }
     }
 
@@ -124,7 +124,7 @@ public sealed partial class Lux_Class
             show_Int[r]++;
             ShiftCellsDown(r);
             EnterCell0(r);
-            Roll_3[r] = NextStripPosition(Roll_3[r]);
+            ReelPositions[r] = NextStripPosition(ReelPositions[r]);
         }
 
         if (show_Int[r] == SlowShifts)
@@ -186,7 +186,7 @@ public sealed partial class Lux_Class
 
     private void EnterCell0(int r)
     {
-        Roll_Pic[r][0] = Roll_PicNameA[r][Roll_3[r]];
+        Roll_Pic[r][0] = Roll_PicNameA[r][ReelPositions[r]];
         ShowCell(r, 0);
     }
 

@@ -1,9 +1,9 @@
 namespace LuxRoll.Game;
 
 /// <summary>The first advert network's mailbox flags: commands from the screens, states and results back.</summary>
-public sealed class LarkInfo
+public sealed class LarkMailbox
 {
-    public LarkInfo(Action wakeReader)
+    public LarkMailbox(Action wakeReader)
     {
         IsAdInterstitial_Close = new("", wakeReader);
         IsAdInterstitial = new("", wakeReader);

@@ -7,14 +7,14 @@ namespace LuxRoll.Game;
 /// {1}… where they go; a key the resource lacks falls back to the English given in code, as a
 /// scene's label keeps its own text.
 /// </summary>
-public sealed class HelpText
+public sealed class GameTexts
 {
     private readonly GameRun _run;
 
-    internal HelpText(GameRun run) => _run = run;
+    internal GameTexts(GameRun run) => _run = run;
 
     public string Get(string key, string fallback) =>
-        (_run.LanguageMar?.GetTest(key) ?? fallback).Replace('|', '\n');
+        (_run.LanguageTable?.TextOf(key) ?? fallback).Replace('|', '\n');
 
     public string Format(string key, string fallback, params object[] figures) =>
         string.Format(CultureInfo.InvariantCulture, Get(key, fallback), figures);

@@ -3,7 +3,7 @@ using LuxRoll.Engine;
 namespace LuxRoll.Game;
 
 /// <summary>The slot screen's buttons, the free-coins reward and the way back to the lobby.</summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class SlotScreen
 {
     public const int LineBetStep = 100;
     public const int LineBetMin = 100;
@@ -22,7 +22,7 @@ public sealed partial class Play_LuxRoll
         {
             TM_WinScore!.Text = PromptShort;
             BTN_MyFreeCoins!.Owner.Show();
-            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: false));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, SlotRound.TotalBet, Auto: false));
             return;
         }
 
@@ -55,7 +55,7 @@ public sealed partial class Play_LuxRoll
         if (!PurseCoversBet)
         {
             TM_WinScore!.Text = PromptShort;
-            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: true));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, SlotRound.TotalBet, Auto: true));
             return;
         }
 
@@ -84,9 +84,9 @@ public sealed partial class Play_LuxRoll
         Set_BtnText_a(BTN_Spin!, true);
     }
 
-    public void Fun_BTN_Add() => ChangeLineBet(Lux_Data.GameLineBet < LineBetMax ? LineBetStep : 0);
+    public void Fun_BTN_Add() => ChangeLineBet(SlotRound.LineBet < LineBetMax ? LineBetStep : 0);
 
-    public void Fun_BTN_Sub() => ChangeLineBet(Lux_Data.GameLineBet > LineBetMin ? -LineBetStep : 0);
+    public void Fun_BTN_Sub() => ChangeLineBet(SlotRound.LineBet > LineBetMin ? -LineBetStep : 0);
 
     /// <summary>Turns the game's sound off or on, for every screen; the icon follows.</summary>
     public void Fun_SoundSet()
@@ -103,7 +103,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages), "OK", MsgTip_UI.ModeNothing));
+        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages), "OK", SlotMessageBox.ModeNothing));
         BTN_MyFreeCoins!.Owner.Hide();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class Play_LuxRoll
     {
         if (SlotFlow.State != SlotState.WaitingForSpin)
         {
-            ShowMessage(EnglishMessages ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", MsgTip_UI.ModeNothing);
+            ShowMessage(EnglishMessages ? "In the game line！\n\nCan't leave！" : "遊戲行中！\n\n無法離開！", "OK", SlotMessageBox.ModeNothing);
             return;
         }
 
@@ -142,7 +142,7 @@ public sealed partial class Play_LuxRoll
         // Added to the record, which already holds a win still counting up on screen.
         Wallet.GrantCoins(CoinSource.Advert, FreeCoinsReward, AdPlacements.Slot);
         ShowPurse();
-        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(ShownPurse), "OK", MsgTip_UI.ModeNothing);
+        ShowMessage("+ 3000 \n\n$：" + NumberText.Plain(ShownPurse), "OK", SlotMessageBox.ModeNothing);
     }
 
     /// <summary>Enables or disables a button; a disabled button's caption reads faint.</summary>
@@ -165,7 +165,7 @@ public sealed partial class Play_LuxRoll
             return;
         }
 
-        Lux_Data.GameLineBet += step;
+        SlotRound.LineBet += step;
         ShowBets();
     }
 }

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// the run of the symbol on the left reel: cherries pay from one up, any other symbol only as
 /// three of a kind.
 /// </summary>
-public sealed partial class Lux_Class
+public sealed partial class SlotReels
 {
     /// <summary>Scores every line from the symbols now shown and sets the spin's total win.</summary>
     public void CheckLineType()
@@ -15,9 +15,9 @@ public sealed partial class Lux_Class
         for (var i = 0; i < LineData.Length; i++)
         {
             IsLine[i] = 0;
-            IsLineType[i] = PayRule.NoWin;
-            IsLineRate[i] = 0;
-            ISLineScore[i] = 0;
+            LineRules[i] = PayRule.NoWin;
+            LineMultipliers[i] = 0;
+            LinePrizes[i] = 0;
         }
 
         for (var i = 0; i < LineData.Length; i++)
@@ -25,11 +25,11 @@ public sealed partial class Lux_Class
             ScoreLine(i);
         }
 
-        Lux_Data.GameWinSCore = 0;
+        SlotRound.Win = 0;
         for (var i = 0; i < LineData.Length; i++)
         {
-            ISLineScore[i] = IsLineRate[i] * Lux_Data.GameLineBet;
-            Lux_Data.GameWinSCore += ISLineScore[i];
+            LinePrizes[i] = LineMultipliers[i] * SlotRound.LineBet;
+            SlotRound.Win += LinePrizes[i];
         }
     }
 
@@ -71,8 +71,8 @@ public sealed partial class Lux_Class
         }
 
         IsLine[line] = pay.Run;
-        IsLineType[line] = pay.Rule;
-        IsLineRate[line] = pay.Rate;
-        GameLog.Info($"Line{line} type={IsLineType[line]} Rate:{IsLineRate[line]}");
+        LineRules[line] = pay.Rule;
+        LineMultipliers[line] = pay.Rate;
+        GameLog.Info($"Line{line} type={LineRules[line]} Rate:{LineMultipliers[line]}");
     }
 }

@@ -6,10 +6,10 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// The slot screen: takes the bet, starts the reels, lights the winning lines, counts the win into
-/// the purse, and every <see cref="Ads_NeedCnt"/> settled spins grants two lottery tickets with an
+/// the purse, and every <see cref="SpinsPerReward"/> settled spins grants two lottery tickets with an
 /// advert. The frame callback switches on the flow word; the buttons are in the other parts.
 /// </summary>
-public sealed partial class Play_LuxRoll : GameComponent
+public sealed partial class SlotScreen : GameComponent
 {
     // Status-line prompts.
     public const string PromptReady = "Press Spin or Bet !!";
@@ -56,7 +56,7 @@ public sealed partial class Play_LuxRoll : GameComponent
     /// <summary>Part of the last win not yet moved into the purse.</summary>
     public int ShowWinSCore;
 
-    public Lux_Class? Cs_LuxClass;
+    public SlotReels? Cs_LuxClass;
 
     /// <summary>Spinning-reels loop and prize jingle.</summary>
     public AudioSource? PlaySound;
@@ -67,16 +67,16 @@ public sealed partial class Play_LuxRoll : GameComponent
     /// <summary>The message box's object; shown before each message.</summary>
     public SceneObject? Tip;
 
-    public MsgTip_UI? Cs_MsgTip;
+    public SlotMessageBox? MessageBox;
 
     /// <summary>Turn between the networks when both are ready: 0 the second network, 1 the first.</summary>
-    public int Ads_mode = 0;
+    public int AdvertTurn = 0;
 
     /// <summary>Settled spins left until the next ticket reward.</summary>
-    public int Ads_cnt { get; private set; }
+    public int SpinsToReward { get; private set; }
 
     /// <summary>Settled spins per ticket reward.</summary>
-    public int Ads_NeedCnt = Wallet.SpinsPerReward;
+    public int SpinsPerReward = Wallet.SpinsPerReward;
 
     /// <summary>Shown while the countdown's advert is prepared.</summary>
     public SceneObject? WaitUI;
@@ -88,11 +88,11 @@ public sealed partial class Play_LuxRoll : GameComponent
         SlotFlow.Roll_Start = 0;
         SlotFlow.ResetTimer();
 
-        var storedBefore = Wallet.LoadOrSeedCountdown(Ads_NeedCnt, out var countdown);
-        Ads_cnt = countdown;
+        var storedBefore = Wallet.LoadOrSeedCountdown(SpinsPerReward, out var countdown);
+        SpinsToReward = countdown;
         if (storedBefore)
         {
-            GameLog.Info("Ads_cnt:" + NumberText.Plain(Ads_cnt));
+            GameLog.Info("Ads_cnt:" + NumberText.Plain(SpinsToReward));
         }
 
         // An unreadable stored purse counts as absent: a new player's purse is stored instead.
@@ -207,7 +207,7 @@ public sealed partial class Play_LuxRoll : GameComponent
         if (!PurseCoversBet)
         {
             Fun_BTN_AutoSpinOff();
-            GameEvents.Raise(new SpinRefused(Wallet.Coins, Lux_Data.GameTotalBet, Auto: true));
+            GameEvents.Raise(new SpinRefused(Wallet.Coins, SlotRound.TotalBet, Auto: true));
         }
         else
         {
@@ -225,7 +225,7 @@ public sealed partial class Play_LuxRoll : GameComponent
     private void PlayClip(AudioSource source, string clip, bool loop) => source.Play(Host.Resources.LoadClip(clip), loop);
 
     /// <summary>The purse of record pays for the next spin; the one on screen may still be counting up to it.</summary>
-    private bool PurseCoversBet => Wallet.Coins >= Lux_Data.GameTotalBet;
+    private bool PurseCoversBet => Wallet.Coins >= SlotRound.TotalBet;
 
     /// <summary>The purse on screen: the record less the part of the win still to count.</summary>
     private void ShowPurse()
@@ -235,9 +235,9 @@ public sealed partial class Play_LuxRoll : GameComponent
 
     private void ShowBets()
     {
-        Lux_Data.GameTotalBet = Lux_Data.GameLineBet * Lux_Data.GameNowLine;
-        TM_TotalBet!.Text = NumberText.Plain(Lux_Data.GameTotalBet);
-        TM_BetOne!.Text = NumberText.Plain(Lux_Data.GameLineBet);
+        SlotRound.TotalBet = SlotRound.LineBet * SlotRound.Lines;
+        TM_TotalBet!.Text = NumberText.Plain(SlotRound.TotalBet);
+        TM_BetOne!.Text = NumberText.Plain(SlotRound.LineBet);
     }
 
     private void ShowTickets() => Txt_Tickets!.Text = NumberText.Plain(ShownTickets);
@@ -253,7 +253,7 @@ public sealed partial class Play_LuxRoll : GameComponent
     internal void ShowMessage(string text, string ok, string goType)
     {
         Tip!.Show();
-        Cs_MsgTip!.SetText(text, "", "", ok, goType);
+        MessageBox!.SetText(text, "", "", ok, goType);
     }
 
 

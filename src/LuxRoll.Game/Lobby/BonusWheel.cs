@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// drawn when the spin is paid for, the wheel turns eight fast turns, slows onto the drawn
 /// segment, holds for 1.5 seconds and counts the prize into the purse frame by frame.
 /// </summary>
-public sealed partial class Cs_LuckyBonusGame : GameComponent
+public sealed partial class BonusWheel : GameComponent
 {
 
     public const int TicketsPerAdvert = 2;
@@ -28,7 +28,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     public UiText? MyTickets;
     public UiText? Txt_WinScore;
     public SceneObject? MsgTip;
-    public Cs_MsgTip? Cs_Tip;
+    public MessageDialog? Dialog;
     public AudioSource? Roll_Audio;
     public AudioClip? RollRuning;
     public AudioClip? Roll_Win;
@@ -45,10 +45,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     /// <summary>The entries a spin draws from; the scene may narrow it (the shipped wheel uses <see cref="SegmentTable"/>).</summary>
     public int[] SegmentDraw = [.. SegmentTable];
     public int NeedAddScore;
-    public int WicScore;
+    public int DrawnPrize;
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
-    public int Ads_mode = 0;
+    public int AdvertTurn = 0;
 
     public override void OnCreated()
     {
@@ -114,9 +114,9 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         if (Wallet.Tickets <= 0)
         {
             MsgTip!.Show();
-            Cs_Tip!.SetText(
+            Dialog!.SetText(
                 EnglishMessages ? "Lottery is not enough!\n\n Watch Ad +2 Lottery" : "彩票不足!\n\n 看廣告 +2張彩票",
-                "No", "Yes", "", Cs_MsgTip.ModeTickets);
+                "No", "Yes", "", MessageDialog.ModeTickets);
             return;
         }
 
@@ -138,7 +138,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
+        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
             NoAdvertText.Tickets(EnglishMessages)));
     }
 
@@ -182,7 +182,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     /// <summary>Counts one frame's share of the prize (at most 1111 coins); true when all of it is in the purse.</summary>
     public bool AddScore()
     {
-        if (NeedAddScore == WicScore)
+        if (NeedAddScore == DrawnPrize)
         {
             Roll_Audio!.Play(AddCoin, loop: true);
         }
@@ -226,10 +226,10 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
         if (z <= -SegmentAngle * Roll_Type)
         {
             WheelFlow.MoveTo(WheelState.Holding);
-            WicScore = Bonus_Score[Roll_Type];
-            NeedAddScore = WicScore;
-            Txt_WinScore!.Text = "+ " + NumberText.Plain(WicScore);
-            GameLog.Info("Win Bonus:" + NumberText.Plain(WicScore));
+            DrawnPrize = Bonus_Score[Roll_Type];
+            NeedAddScore = DrawnPrize;
+            Txt_WinScore!.Text = "+ " + NumberText.Plain(DrawnPrize);
+            GameLog.Info("Win Bonus:" + NumberText.Plain(DrawnPrize));
             GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Wheel at rest: {z} degrees"));
             DelayTime_0();
             SetSpinInteractable(false);
@@ -262,7 +262,7 @@ public sealed partial class Cs_LuckyBonusGame : GameComponent
     private void ShowNotice(string text)
     {
         MsgTip!.Show();
-        Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
+        Dialog!.SetText(text, "", "", "OK", MessageDialog.ModeNothing);
     }
 
 

@@ -7,7 +7,7 @@ namespace LuxRoll.Game;
 /// On the ad host object: creates the second network's controller and publishes it, and holds
 /// the reward word that says what the next finished video pays.
 /// </summary>
-public sealed class Ads : GameComponent
+public sealed class KiwiAdsHost : GameComponent
 {
     /// <summary>The second network's controller; null until the ad host object exists.</summary>
     /// <summary>"Coins" or "Tickets": which reward the next reward word pays.</summary>
@@ -24,7 +24,7 @@ public sealed class Ads : GameComponent
     public override void OnCreated()
     {
         Host.BeginBuild();
-        var controller = AddComponent<KiwiADS_401>();
+        var controller = AddComponent<KiwiController>();
         KiwiSettings.ApplyTo(controller);
         controller.Network = KiwiNetwork;
         Host.EndBuild();

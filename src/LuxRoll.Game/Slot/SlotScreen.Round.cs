@@ -1,7 +1,7 @@
 namespace LuxRoll.Game;
 
 /// <summary>One spin of the slot: the bet is taken, the reels run, the win is shown and counted in.</summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class SlotScreen
 {
     /// <summary>A best line paying this multiplier or more plays the prize jingle.</summary>
     public const int PrizeJingleRate = 50;
@@ -15,10 +15,10 @@ public sealed partial class Play_LuxRoll
     private void GoToRunRoll()
     {
         TM_Win!.Text = "0";
-        Lux_Data.GameWinSCore = 0;
+        SlotRound.Win = 0;
         SlotFlow.MoveTo(SlotState.ReelsTurning);
         Cs_LuxClass!.GetRoll_Result();
-        SettleSpin(Lux_Data.GameTotalBet);
+        SettleSpin(SlotRound.TotalBet);
         ShowPurse();
         SlotFlow.Roll_Start = 1;
         for (var i = 0; i < 3; i++)
@@ -35,17 +35,17 @@ public sealed partial class Play_LuxRoll
         DelayTime_Zero();
         PlaySound!.Stop();
         CheckRestingWin();
-        _winToCount = Lux_Data.GameWinSCore;
+        _winToCount = SlotRound.Win;
         ShowPurse();
-        TM_Win!.Text = NumberText.Plain(Lux_Data.GameWinSCore);
-        if (Lux_Data.GameWinSCore == 0)
+        TM_Win!.Text = NumberText.Plain(SlotRound.Win);
+        if (SlotRound.Win == 0)
         {
             SlotFlow.Roll_Start = 2;
             SlotFlow.MoveTo(SlotState.EndingSpin);
             return;
         }
 
-        ShowWinSCore = Lux_Data.GameWinSCore;
+        ShowWinSCore = SlotRound.Win;
         TM_WinScore!.Text = Dollars(ShowWinSCore);
         SlotFlow.MoveTo(SlotState.ShowingWin);
         OfferNextSpin();
@@ -56,7 +56,7 @@ public sealed partial class Play_LuxRoll
             if (Cs_LuxClass!.IsLine[i] > 0)
             {
                 WinLine[i].Show();
-                bestRate = Math.Max(bestRate, Cs_LuxClass.IsLineRate[i]);
+                bestRate = Math.Max(bestRate, Cs_LuxClass.LineMultipliers[i]);
             }
         }
 
@@ -91,7 +91,7 @@ public sealed partial class Play_LuxRoll
 
         // The countdown step was stored with the bet; here it is shown.
         var granted = TakeTicketsGranted();
-        Ads_cnt = Wallet.Countdown;
+        SpinsToReward = Wallet.Countdown;
         if (granted)
         {
             ShowTickets();

@@ -1,7 +1,7 @@
 namespace LuxRoll.Game;
 
 /// <summary>One press, one spin: a spin pressed while a win still counts ends the count and spins again.</summary>
-public sealed partial class Play_LuxRoll
+public sealed partial class SlotScreen
 {
     /// <summary>SPIN comes back as soon as the reels rest on a win, so the press the player makes next has a button to land on.</summary>
     private void OfferNextSpin()

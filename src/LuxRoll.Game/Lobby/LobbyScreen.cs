@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// wheel over itself, switches to the slot or the card game, opens the store and policy links,
 /// and quits.
 /// </summary>
-public sealed partial class MyLobby : GameComponent
+public sealed partial class LobbyScreen : GameComponent
 {
     public const string SlotTemplate = "LuxRoll/Prefabs/Play_LuxRoll";
     public const string CardTemplateEnglish = "Crd/Prefabs/Play_Crd_En";
@@ -17,10 +17,10 @@ public sealed partial class MyLobby : GameComponent
 
     public UiText? Txt_MyCoins;
     public SceneObject? MsgTip;
-    public Cs_MsgTip? Cs_Tip;
+    public MessageDialog? Dialog;
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
-    public int Ads_mode = 0;
+    public int AdvertTurn = 0;
 
     public LobbyLinks Links = LobbyLinks.Defaults;
 
@@ -68,7 +68,7 @@ public sealed partial class MyLobby : GameComponent
     }
 
     public void BTN_FreeCoins() =>
-        AdRequests.RequestRewardedVideo(ref Ads_mode, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages)));
+        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages)));
 
     public void BTN_LuckGame()
     {
@@ -139,6 +139,6 @@ public sealed partial class MyLobby : GameComponent
     internal void ShowMessage(string text)
     {
         MsgTip!.Show();
-        Cs_Tip!.SetText(text, "", "", "OK", Cs_MsgTip.ModeNothing);
+        Dialog!.SetText(text, "", "", "OK", MessageDialog.ModeNothing);
     }
 }
