@@ -37,6 +37,9 @@ public sealed class WinePrefix : IDisposable
 
     public string Folder => Path.Combine(_root.Path, "prefix");
 
+    /// <summary>The home folder Wine and the game are given: the prefix's own, never the developer's.</summary>
+    private string Home => Path.Combine(_root.Path, "home");
+
     /// <summary>The Windows user's %LOCALAPPDATA%, as Wine keeps it on this machine.</summary>
     public string LocalAppData => Path.Combine(Folder, "drive_c", "users", System.Environment.UserName, "AppData", "Local");
 
@@ -82,19 +85,11 @@ public sealed class WinePrefix : IDisposable
             start.ArgumentList.Add(a);
         }
 
+        Directory.CreateDirectory(Home);
+        GameProcess.Isolate(start, Home, display);
         foreach (var (key, value) in Variables)
         {
             start.Environment[key] = value;
-        }
-
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-        {
-            start.Environment.Remove("DISPLAY");
-        }
-        else
-        {
-            start.Environment["DISPLAY"] = display;
         }
 
         return GameProcess.RunToEnd(start, $"{program} {string.Join(' ', start.ArgumentList)}", Limit);
