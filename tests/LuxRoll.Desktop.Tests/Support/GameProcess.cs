@@ -24,6 +24,9 @@ public static class GameProcess
     /// </summary>
     public const string PublishedGameVariable = "LUXROLL_PUBLISHED_GAME";
 
+    /// <summary>True when the window tests play a published build (<see cref="PublishedGameVariable"/> is set).</summary>
+    public static bool PlaysPublishedBuild => PublishedGame is not null;
+
     private static string? PublishedGame => Environment.GetEnvironmentVariable(PublishedGameVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
 
     /// <summary>
