@@ -27,7 +27,7 @@ public static class GameProcess
     /// <summary>True when the window tests play a published build (<see cref="PublishedGameVariable"/> is set).</summary>
     public static bool PlaysPublishedBuild => PublishedGame is not null;
 
-    private static string? PublishedGame => Environment.GetEnvironmentVariable(PublishedGameVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+    private static string? PublishedGame => RepoFiles.FromVariable(PublishedGameVariable);
 
     /// <summary>
     /// Runs the game to its end, on a virtual screen of its own unless <paramref name="withDisplay"/>

@@ -33,7 +33,7 @@ public sealed class WinePrefix : IDisposable
         }
     }
 
-    public static string? Game => System.Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+    public static string? Game => RepoFiles.FromVariable(GameVariable);
 
     public string Folder => Path.Combine(_root.Path, "prefix");
 
