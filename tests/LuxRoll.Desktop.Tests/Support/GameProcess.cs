@@ -14,7 +14,9 @@ public sealed record GameRun(int ExitCode, string Output, string Errors)
 /// </summary>
 public static class GameProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    // Only a guard against a game that hangs: on a machine busy with other work (or with the other
+    // window tests beside it) a tour in both languages has taken over two minutes.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuxRoll.dll");
 
@@ -97,7 +99,7 @@ public static class GameProcess
         }
     }
 
-    /// <summary>Runs a prepared process (its output redirected) to its end, killed after the time limit (two minutes unless given).</summary>
+    /// <summary>Runs a prepared process (its output redirected) to its end, killed after the time limit (ten minutes unless given).</summary>
     public static GameRun RunToEnd(ProcessStartInfo start, string what, TimeSpan? limit = null)
     {
         var patience = limit ?? Limit;
