@@ -242,16 +242,25 @@ internal sealed class GameSession : IDisposable
         return _window;
     }
 
+    /// <summary>The window's picture as the X server shows it now, three bytes a pixel.</summary>
+    public byte[] Picture() => WindowCapture.Take(_display, Window()).Pixels;
+
     /// <summary>
     /// Waits until the window's picture stays the same for a few looks in a row: whatever moved on
     /// opening has come to rest, and the game draws nothing until something happens.
     /// </summary>
-    public void WaitUntilStill(string failure)
+    public void WaitUntilStill(string failure) => WaitForPicture(before: null, failure);
+
+    /// <summary>Waits until the window shows another picture than <paramref name="before"/>, and that one has come to rest.</summary>
+    public void WaitUntilRedrawn(byte[] before, string failure) => WaitForPicture(before, failure);
+
+    private void WaitForPicture(byte[]? before, string failure)
     {
         const int looks = 4;
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        var last = WindowCapture.Take(_display, Window()).Pixels;
-        for (var same = 1; same < looks;)
+        var last = Picture();
+        var redrawn = before is null || !last.AsSpan().SequenceEqual(before);
+        for (var same = 1; !redrawn || same < looks;)
         {
             if (DateTime.UtcNow > deadline)
             {
@@ -259,7 +268,8 @@ internal sealed class GameSession : IDisposable
             }
 
             Thread.Sleep(100);
-            var now = WindowCapture.Take(_display, Window()).Pixels;
+            var now = Picture();
+            redrawn |= !now.AsSpan().SequenceEqual(before);
             same = now.AsSpan().SequenceEqual(last) ? same + 1 : 1;
             last = now;
         }

@@ -136,10 +136,12 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
             // Opened with a held click: the quick ones are what is tested next.
             game.PressUntil(() => game.Click(320, 355), l => l.EndsWith("-->Init", StringComparison.Ordinal), "the slot never opened");
             game.Require(game.WaitFor(l => l.EndsWith("Init-->Wait_Play", StringComparison.Ordinal), 0, Patience), "the slot never waited for play");
+            var slot = game.Picture();
             game.QuickClick(236, 612);
 
-            // Clicked within a frame of it, the spin would start before the bet is shown: each is its own press.
-            Thread.Sleep(500);
+            // Clicked within a frame of it, the spin would start before the bet is shown: each is
+            // its own press, SPIN's once the window shows the new bet.
+            game.WaitUntilRedrawn(slot, "the click on \"+\" changed nothing on the screen");
             var before = game.Count;
             game.QuickClick(320, 742);
             var settled = game.WaitFor(l => l.Contains("Spin settled:", StringComparison.Ordinal), before, Patience);
