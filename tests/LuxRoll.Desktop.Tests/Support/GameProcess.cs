@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace LuxRoll.Desktop.Tests.Support;
 
@@ -17,6 +18,9 @@ public static class GameProcess
     // Only a guard against a game that hangs: on a machine busy with other work (or with the other
     // window tests beside it) a tour in both languages has taken over two minutes.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
+
+    /// <summary>How long the output of a process that has ended may still take to come in.</summary>
+    private static readonly TimeSpan OutputPatience = TimeSpan.FromSeconds(30);
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "LuxRoll.dll");
 
@@ -104,15 +108,44 @@ public static class GameProcess
     {
         var patience = limit ?? Limit;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        var (output, errors) = (new StringBuilder(), new StringBuilder());
+        var reading = Task.WhenAll(ReadAll(process.StandardOutput, output), ReadAll(process.StandardError, errors));
         if (!process.WaitForExit(patience))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{what} did not exit within {patience}");
         }
 
-        return new GameRun(process.ExitCode, output.Result, errors.Result);
+        // A process it started and left behind (Wine's crash debugger, say) may hold its output
+        // open: that is a failure with what was written, not a wait without end.
+        if (!reading.Wait(OutputPatience))
+        {
+            throw new TimeoutException(
+                $"{what} ended (exit {process.ExitCode}), but a process it left behind still holds its output open\n{Text(output)}\n--- stderr\n{Text(errors)}");
+        }
+
+        return new GameRun(process.ExitCode, Text(output), Text(errors));
+    }
+
+    private static async Task ReadAll(StreamReader reader, StringBuilder into)
+    {
+        var buffer = new char[4096];
+        int read;
+        while ((read = await reader.ReadAsync(buffer)) > 0)
+        {
+            lock (into)
+            {
+                into.Append(buffer, 0, read);
+            }
+        }
+    }
+
+    private static string Text(StringBuilder text)
+    {
+        lock (text)
+        {
+            return text.ToString();
+        }
     }
 
     private static ProcessStartInfo StartInfo(
