@@ -52,6 +52,10 @@ public sealed class WinePrefix : IDisposable
         ["WINEPREFIX"] = Folder,
         ["WINEDEBUG"] = "-all",
         ["DOTNET_EnableWriteXorExecute"] = "0",
+
+        // A crash ends the run with its report on the console: Wine's debugger, started on a
+        // crash, waited there for good.
+        ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
     };
 
     /// <summary>A path of this machine as the game under Wine names it (Wine maps drive Z: to the root).</summary>
