@@ -4,6 +4,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests;
 
+[Collection(Support.InProcessGame.Name)]
 public sealed class CommandLineTests
 {
     private static (int Exit, LaunchOptions? Options) Parse(params string[] args)

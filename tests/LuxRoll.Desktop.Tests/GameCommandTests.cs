@@ -8,6 +8,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>`par-sheet` and `simulate`, run in-process as the executable would run them.</summary>
+[Collection(Support.InProcessGame.Name)]
 public sealed class GameCommandTests
 {
     private static (int Exit, string Output, string Errors, bool GameStarted) Run(params string[] args)

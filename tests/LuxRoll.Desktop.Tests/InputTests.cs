@@ -10,6 +10,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>Presses that come and go between two frames, fed through the input layer as the window's polls bring them.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class InputTests : IDisposable
 {
     private static readonly Vector2 OnButton = new(10, -5);

@@ -8,6 +8,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests;
 
 /// <summary>The keys of the statistics and settings screens, on the real screens.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class RecordScreenKeyTests : IDisposable
 {
     private readonly HeadlessHost _h;

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests;
 
+[Collection(InProcessGame.Name)]
 public sealed class SettingsFileTests
 {
     [Theory]

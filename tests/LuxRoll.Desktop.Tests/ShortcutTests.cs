@@ -8,6 +8,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests;
 
+[Collection(InProcessGame.Name)]
 public sealed class ShortcutTests : IDisposable
 {
     private readonly HeadlessHost _h = new();

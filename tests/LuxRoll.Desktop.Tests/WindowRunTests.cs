@@ -35,10 +35,18 @@ public sealed class WindowRunTests
         return environment;
     }
 
+    /// <summary>
+    /// The tours played: the test build's with a sound device and without; a published build plays
+    /// once, in both languages with its sound code running for real, and that one run is all of
+    /// its checks (.ci/run's too).
+    /// </summary>
+    public static TheoryData<Sound, string, string?> Tours() => GameProcess.PlaysPublishedBuild
+        ? new() { { Sound.NullDevice, "Sound device ready", null } }
+        : new() { { Sound.NullDevice, "Sound device ready", "zh-TW" }, { Sound.NoDevice, "No sound device could be opened", null } };
+
     /// <summary>With a language asked for the tour plays in it; without, in English and then in Traditional Chinese.</summary>
     [Theory]
-    [InlineData(Sound.NullDevice, "Sound device ready", "zh-TW")]
-    [InlineData(Sound.NoDevice, "No sound device could be opened", null)]
+    [MemberData(nameof(Tours))]
     public void The_screenshot_tour_saves_a_full_canvas_picture_for_every_step(Sound sound, string soundLine, string? language)
     {
         using var shots = new TempDir();

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests.Audio;
 
+[Collection(InProcessGame.Name)]
 public sealed class MixerVolumeTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests.Audio;
 
+[Collection(Support.InProcessGame.Name)]
 public sealed class SoundBookTests
 {
     private const int Rate = 44100;

@@ -13,6 +13,7 @@ using Wheel = LuxRoll.Game.BonusWheel;
 namespace LuxRoll.Desktop.Tests.Focus;
 
 /// <summary>The whole game by keyboard alone, through the window's input layer.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class KeyboardOnlyTests
 {
     /// <summary>

@@ -92,7 +92,7 @@ public sealed class KeysAfterClickTests
                 player.OpenByClick(SlotExit, "Lobby open", "the slot's Exit did not lead back to the lobby");
                 game.Key("Tab");
                 player.Await(() => game.Key("Return"), SlotOpen, "Tab and Enter did not open the slot again");
-                Player.Look();
+                player.Look();
                 player.Await(() => game.Key("space"), "Reels at rest:", "Space did not spin the slot");
                 break;
             default:
@@ -131,7 +131,7 @@ public sealed class KeysAfterClickTests
         /// The player looks at the screen that opened before pressing on: its opening comes to rest,
         /// and the pointer's move that comes with the next key redraws nothing.
         /// </summary>
-        public static void Look() => Thread.Sleep(TimeSpan.FromSeconds(2));
+        public void Look() => game.WaitUntilStill("the screen never came to rest");
 
         public string Tail() => string.Join('\n', game.Lines().TakeLast(25));
     }

@@ -7,6 +7,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Focus;
 
 /// <summary>Recorded pad states fed through the input layer, as raylib's polls give them: no device needed.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class PadInputTests : IDisposable
 {
     private readonly HeadlessHost _h = new();

@@ -8,6 +8,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Help;
 
 /// <summary>The rules over the real slot screen, driven by the desktop's keys.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class HelpKeyTests : IDisposable
 {
     private readonly HeadlessHost _h;

@@ -10,6 +10,7 @@ namespace LuxRoll.Desktop.Tests.Help;
 /// The rules screen and the play-money note laid out with the game font's real advances, in both
 /// languages: every text at (nearly) its size, inside the canvas above the banner, none on another.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class HelpLayoutTests : IDisposable
 {
     /// <summary>A text squeezed below this share of its size to fit its box counts as cut.</summary>

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace LuxRoll.Desktop.Tests.Logging;
 
+[Collection(InProcessGame.Name)]
 public sealed class RunLogFileTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2026, 12, 24, 1, 2, 3, TimeSpan.FromHours(8));

@@ -8,6 +8,7 @@ namespace LuxRoll.Desktop.Tests.Monkey;
 /// A seeded monkey plays the whole game; its ledger judges every resting reel window and wheel
 /// by the rules' own table. LUXROLL_MONKEY_SEED replays one seed, LUXROLL_MONKEY_FRAMES plays longer.
 /// </summary>
+[Collection(InProcessGame.Name)]
 [Announced]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {

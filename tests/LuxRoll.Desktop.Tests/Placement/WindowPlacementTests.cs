@@ -7,6 +7,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Placement;
 
 /// <summary>Where the window opens: the largest canvas shape in a monitor's room, and a remembered window kept on a screen.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class WindowPlacementTests
 {
     private static readonly (int, int) Smallest = (GameWindow.MinimumWidth, GameWindow.MinimumHeight);

@@ -10,6 +10,7 @@ namespace LuxRoll.Desktop.Tests.Screens;
 /// texts of a screen collide, no text or panel collides with another across layers, none is squeezed so far to fit its box that it stops being readable,
 /// and every one stays readable in the smallest window.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class RealFontLayoutTests
 {
     /// <summary>A text shrunk below this share of its size to fit its box counts as cut.</summary>

@@ -11,13 +11,15 @@ namespace LuxRoll.Desktop.Tests.Settlement;
 internal sealed class GameSession : IDisposable
 {
     private readonly Process _process;
+    private readonly TempDir _home;
     private readonly List<string> _lines = [];
     private readonly string _display;
     private string? _window;
 
-    private GameSession(Process process, string display)
+    private GameSession(Process process, TempDir home, string display)
     {
         _process = process;
+        _home = home;
         _display = display;
     }
 
@@ -41,15 +43,16 @@ internal sealed class GameSession : IDisposable
             start.ArgumentList.Add(a);
         }
 
+        var home = new TempDir();
+        start.WorkingDirectory = home.Path;
+        GameProcess.Isolate(start, home.Path, display);
         foreach (var (key, value) in environment)
         {
             start.Environment[key] = value;
         }
 
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
         var process = Process.Start(start)!;
-        var session = new GameSession(process, display);
+        var session = new GameSession(process, home, display);
         process.OutputDataReceived += (_, e) => session.Add(e.Data);
         process.ErrorDataReceived += (_, e) => session.Add(e.Data);
         process.BeginOutputReadLine();
@@ -169,7 +172,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>The window's place on the screen and its size now, as the X server has them.</summary>
     public (int X, int Y, int Width, int Height) WindowGeometry()
     {
-        var shell = Capture("xdotool", "getwindowgeometry", "--shell", Window());
+        var shell = RunOnScreen("xdotool", "getwindowgeometry", "--shell", Window());
         int Field(string name) => int.Parse(shell.Split('\n').Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
         return (Field("X"), Field("Y"), Field("WIDTH"), Field("HEIGHT"));
     }
@@ -186,7 +189,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Holds a key for a few frames, with the pointer over the window so that it has the focus.</summary>
     public void Key(string key) => XDo("mousemove", "--window", Window(), "600", "940", "keydown", key, "sleep", "0.15", "keyup", key);
 
-    public void Signal(string signal) => Capture("kill", "-" + signal, ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Signal(string signal) => RunOnScreen("kill", "-" + signal, ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>True once the game has ended and every line it wrote has been read.</summary>
     public bool WaitForExit(TimeSpan limit)
@@ -211,6 +214,7 @@ internal sealed class GameSession : IDisposable
         }
 
         _process.Dispose();
+        _home.Dispose();
     }
 
     private void Add(string? line)
@@ -232,27 +236,47 @@ internal sealed class GameSession : IDisposable
     {
         if (_window is null)
         {
-            var found = Capture("xdotool", "search", "--sync", "--onlyvisible", "--name", "^LuxRoll$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var found = RunOnScreen("xdotool", "search", "--sync", "--onlyvisible", "--name", "^LuxRoll$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             _window = found.FirstOrDefault() ?? throw new InvalidOperationException("The game's window was not found");
         }
 
         return _window;
     }
 
-    private void XDo(params string[] args) => Capture("xdotool", args);
+    /// <summary>The window's picture as the X server shows it now, three bytes a pixel.</summary>
+    public byte[] Picture() => WindowCapture.Take(_display, Window()).Pixels;
 
-    private string Capture(string program, params string[] args)
+    /// <summary>
+    /// Waits until the window's picture stays the same for a few looks in a row: whatever moved on
+    /// opening has come to rest, and the game draws nothing until something happens.
+    /// </summary>
+    public void WaitUntilStill(string failure) => WaitForPicture(before: null, failure);
+
+    /// <summary>Waits until the window shows another picture than <paramref name="before"/>, and that one has come to rest.</summary>
+    public void WaitUntilRedrawn(byte[] before, string failure) => WaitForPicture(before, failure);
+
+    private void WaitForPicture(byte[]? before, string failure)
     {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
+        const int looks = 4;
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        var last = Picture();
+        var redrawn = before is null || !last.AsSpan().SequenceEqual(before);
+        for (var same = 1; !redrawn || same < looks;)
         {
-            start.ArgumentList.Add(a);
-        }
+            if (DateTime.UtcNow > deadline)
+            {
+                Require(-1, failure);
+            }
 
-        start.Environment["DISPLAY"] = _display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
+            Thread.Sleep(100);
+            var now = Picture();
+            redrawn |= !now.AsSpan().SequenceEqual(before);
+            same = now.AsSpan().SequenceEqual(last) ? same + 1 : 1;
+            last = now;
+        }
     }
+
+    private void XDo(params string[] args) => VirtualScreen.RunOn(_display, "xdotool", args);
+
+    private string RunOnScreen(string program, params string[] args) => VirtualScreen.RunOn(_display, program, args);
 }

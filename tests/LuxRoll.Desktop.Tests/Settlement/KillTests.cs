@@ -10,7 +10,8 @@ namespace LuxRoll.Desktop.Tests.Settlement;
 /// The real game in auto spin (or on the wheel), killed at random moments of a spin, restarted:
 /// purse, tickets and countdown must be exactly what its log of settled results replays to. A
 /// polite kill (SIGTERM) must close in order with everything stored. Set LUXROLL_KILL_ROUNDS for
-/// a longer run (the default is 50 rounds, shared by several games side by side).
+/// a longer run (the default is 50 rounds, shared by several games side by side); a failure names
+/// its seed, and LUXROLL_KILL_SEED replays it (the same rounds on as many screens make the same choices).
 /// </summary>
 [Announced]
 public sealed class KillTests(ITestOutputHelper output)
@@ -33,6 +34,11 @@ public sealed class KillTests(ITestOutputHelper output)
 
     private sealed record Outcome(Round Round, bool Reached, string KilledIn, bool OneBehind);
 
+    private const string SeedVariable = "LUXROLL_KILL_SEED";
+
+    private static int Seed =>
+        int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) ? seed : Environment.TickCount;
+
     private static int Rounds =>
         int.TryParse(Environment.GetEnvironmentVariable("LUXROLL_KILL_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 50;
 
@@ -51,8 +57,9 @@ public sealed class KillTests(ITestOutputHelper output)
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
         var outcomes = new ConcurrentBag<Outcome>();
         var failures = new ConcurrentBag<string>();
-        var seed = Environment.TickCount;
-        output.WriteLine($"{rounds.Length} rounds on {workers} screens, seed {seed}");
+        var seed = Seed;
+        var replay = $"seed {seed}, {rounds.Length} rounds on {workers} screens (replay: {SeedVariable}={seed})";
+        output.WriteLine(replay);
 
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
         {
@@ -79,11 +86,11 @@ public sealed class KillTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"store one settling behind its log (killed inside the write): {outcomes.Count(o => o.OneBehind)}");
-        Assert.True(failures.IsEmpty, string.Join("\n\n", failures));
-        Assert.Equal(rounds.Length, outcomes.Count);
+        Assert.True(failures.IsEmpty, $"{replay}\n" + string.Join("\n\n", failures));
+        Assert.True(outcomes.Count == rounds.Length, $"{replay}: {outcomes.Count} rounds played");
         foreach (var moment in Enum.GetValues<Moment>())
         {
-            Assert.Contains(outcomes, o => o.Round.Moment == moment && o.Reached);
+            Assert.True(outcomes.Any(o => o.Round.Moment == moment && o.Reached), $"{replay}: no round reached {moment}");
         }
     }
 

@@ -1,2 +1,3 @@
-// The game keeps process-wide statics, and the window runs share one virtual screen: one at a time.
-[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]
+// Every test runs beside the others, the cases of one theory too; the few that run the game in
+// this process are one collection of their own that runs alone (see InProcessGame).
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.All)]

@@ -57,7 +57,10 @@ internal sealed partial class VirtualScreen : IDisposable
     }
 
     /// <summary>Runs an X client (xdotool, xprop, xwininfo) on this screen and returns what it printed.</summary>
-    public string Run(string program, params string[] args)
+    public string Run(string program, params string[] args) => RunOn(Display, program, args);
+
+    /// <summary>Runs an X client on a display and returns what it printed.</summary>
+    public static string RunOn(string display, string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
@@ -65,7 +68,7 @@ internal sealed partial class VirtualScreen : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["DISPLAY"] = Display;
+        start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();

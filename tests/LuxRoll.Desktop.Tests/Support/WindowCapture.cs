@@ -10,12 +10,14 @@ internal static class WindowCapture
 {
     public static bool Available => OperatingSystem.IsLinux() && File.Exists("/usr/bin/xwd");
 
-    public static PngImage Take(VirtualScreen screen, string window)
+    public static PngImage Take(VirtualScreen screen, string window) => Take(screen.Display, window);
+
+    public static PngImage Take(string display, string window)
     {
         var file = Path.Combine(Path.GetTempPath(), $"luxroll-capture-{Guid.NewGuid():N}.xwd");
         try
         {
-            screen.Run("xwd", "-silent", "-id", window, "-out", file);
+            VirtualScreen.RunOn(display, "xwd", "-silent", "-id", window, "-out", file);
             return Read(File.ReadAllBytes(file));
         }
         finally

@@ -15,8 +15,12 @@ namespace LuxRoll.Desktop.Tests.Windows;
 /// commands, the same tour picture by picture, its data where Windows keeps it, and every quick
 /// click counted. Runs when <see cref="WinePrefix.GameVariable"/> names the build.
 /// </summary>
-public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper output) : IClassFixture<WinePrefix>
+public sealed partial class WindowsBuildTests(ITestOutputHelper output) : IDisposable
 {
+    // Each test its own prefix: the tests run side by side, and closing the game closes every
+    // LuxRoll.exe of a prefix.
+    private readonly WinePrefix _wine = new();
+
     /// <summary>A colour further apart than this counts as a difference (rotated art may round one level apart).</summary>
     private const int Levels = 2;
 
@@ -53,7 +57,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         foreach (var command in new[] { "--version", "par-sheet" })
         {
             var linux = GameProcess.Run([command], withDisplay: false);
-            var windows = wine.RunGame([command]);
+            var windows = _wine.RunGame([command]);
 
             Assert.True(windows.ExitCode == 0, windows.ToString());
             Assert.Equal(0, linux.ExitCode);
@@ -74,7 +78,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         // Wine keeps a window within the screen, and the tour opens windows up to 1920 wide and tall.
         using (var screen = VirtualScreen.Start("2560x2560x24"))
         {
-            windows = wine.RunGame(["--screenshots", WinePrefix.WindowsPath(windowsShots.Path)], screen.Display);
+            windows = _wine.RunGame(["--screenshots", WinePrefix.WindowsPath(windowsShots.Path)], screen.Display);
         }
 
         var linuxRun = await linux;
@@ -127,7 +131,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
     {
         SkipWithoutBuild();
         using var screen = VirtualScreen.Start();
-        var folder = Path.Combine(wine.LocalAppData, "LuxRoll");
+        var folder = Path.Combine(_wine.LocalAppData, "LuxRoll");
         Directory.CreateDirectory(folder);
         StoreOnDisk.MarkLobbyBare(folder);
         long purse;
@@ -136,10 +140,12 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
             // Opened with a held click: the quick ones are what is tested next.
             game.PressUntil(() => game.Click(320, 355), l => l.EndsWith("-->Init", StringComparison.Ordinal), "the slot never opened");
             game.Require(game.WaitFor(l => l.EndsWith("Init-->Wait_Play", StringComparison.Ordinal), 0, Patience), "the slot never waited for play");
+            var slot = game.Picture();
             game.QuickClick(236, 612);
 
-            // Clicked within a frame of it, the spin would start before the bet is shown: each is its own press.
-            Thread.Sleep(500);
+            // Clicked within a frame of it, the spin would start before the bet is shown: each is
+            // its own press, SPIN's once the window shows the new bet.
+            game.WaitUntilRedrawn(slot, "the click on \"+\" changed nothing on the screen");
             var before = game.Count;
             game.QuickClick(320, 742);
             var settled = game.WaitFor(l => l.Contains("Spin settled:", StringComparison.Ordinal), before, Patience);
@@ -173,9 +179,11 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
         }
     }
 
+    public void Dispose() => _wine.Dispose();
+
     private GameSession StartToLobby(string display)
     {
-        var game = wine.StartGame(display, ["--ads", "none", "--lang", "en-US", "--verbose"]);
+        var game = _wine.StartGame(display, ["--ads", "none", "--lang", "en-US", "--verbose"]);
         game.Require(game.WaitFor(l => l.Contains("Lobby open", StringComparison.Ordinal), 0, Patience), "the lobby never opened");
         return game;
     }
@@ -184,7 +192,7 @@ public sealed partial class WindowsBuildTests(WinePrefix wine, ITestOutputHelper
     private void Close(GameSession game, string display)
     {
         var from = game.Count;
-        var ask = wine.AskToClose(display);
+        var ask = _wine.AskToClose(display);
         Assert.True(ask.ExitCode == 0, ask.ToString());
         game.Require(game.WaitFor(l => l.EndsWith("LuxRoll closes", StringComparison.Ordinal), from, Patience), "the game did not close when asked");
         Assert.True(game.WaitForExit(Patience), "the game did not end after closing");

@@ -33,9 +33,12 @@ public sealed class WinePrefix : IDisposable
         }
     }
 
-    public static string? Game => System.Environment.GetEnvironmentVariable(GameVariable) is { Length: > 0 } path ? Path.GetFullPath(path) : null;
+    public static string? Game => RepoFiles.FromVariable(GameVariable);
 
     public string Folder => Path.Combine(_root.Path, "prefix");
+
+    /// <summary>The home folder Wine and the game are given: the prefix's own, never the developer's.</summary>
+    private string Home => Path.Combine(_root.Path, "home");
 
     /// <summary>The Windows user's %LOCALAPPDATA%, as Wine keeps it on this machine.</summary>
     public string LocalAppData => Path.Combine(Folder, "drive_c", "users", System.Environment.UserName, "AppData", "Local");
@@ -49,6 +52,10 @@ public sealed class WinePrefix : IDisposable
         ["WINEPREFIX"] = Folder,
         ["WINEDEBUG"] = "-all",
         ["DOTNET_EnableWriteXorExecute"] = "0",
+
+        // A crash ends the run with its report on the console: Wine's debugger, started on a
+        // crash, waited there for good.
+        ["WINEDLLOVERRIDES"] = "winedbg.exe=d",
     };
 
     /// <summary>A path of this machine as the game under Wine names it (Wine maps drive Z: to the root).</summary>
@@ -82,19 +89,11 @@ public sealed class WinePrefix : IDisposable
             start.ArgumentList.Add(a);
         }
 
+        Directory.CreateDirectory(Home);
+        GameProcess.Isolate(start, Home, display);
         foreach (var (key, value) in Variables)
         {
             start.Environment[key] = value;
-        }
-
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null)
-        {
-            start.Environment.Remove("DISPLAY");
-        }
-        else
-        {
-            start.Environment["DISPLAY"] = display;
         }
 
         return GameProcess.RunToEnd(start, $"{program} {string.Join(' ', start.ArgumentList)}", Limit);
