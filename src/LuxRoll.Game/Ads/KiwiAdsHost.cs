@@ -12,10 +12,10 @@ public sealed class KiwiAdsHost : GameComponent
     /// <summary>The second network's controller; null until the ad host object exists.</summary>
     /// <summary>"Coins" or "Tickets": which reward the next reward word pays.</summary>
     /// <summary>The second network's client library, for the controller.</summary>
-    public KiwiAds? KiwiNetwork;
+    public KiwiAds? KiwiNetwork { get; set; }
 
     /// <summary>The second network's ids and test switch, for the controller.</summary>
-    public KiwiAdSettings KiwiSettings = new();
+    public KiwiAdSettings KiwiSettings { get; set; } = new();
 
     /// <summary>
     /// The controller is made as soon as the ad host object exists, before any screen, so that no

@@ -10,21 +10,21 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class KiwiController : GameComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
 {
-    public string gameId = "";
-    public string gameId_Ios = "";
-    public string I_androidAdUnitId = "Interstitial_Android";
-    public string I_iOsAdUnitId = "Interstitial_iOS";
-    public string R_androidAdUnitId = "Rewarded_Android";
-    public string R_iOSAdUnitId = "Rewarded_iOS";
-    public string I_adUnitId = "Interstitial_Android";
-    public string R_adUnitId = "Rewarded_Android";
-    public bool _testMode;
-    public string _gameid = "";
-    public bool I_IsReady;
-    public bool R_IsReady;
+    public string gameId { get; set; } = "";
+    public string gameId_Ios { get; set; } = "";
+    public string I_androidAdUnitId { get; set; } = "Interstitial_Android";
+    public string I_iOsAdUnitId { get; set; } = "Interstitial_iOS";
+    public string R_androidAdUnitId { get; set; } = "Rewarded_Android";
+    public string R_iOSAdUnitId { get; set; } = "Rewarded_iOS";
+    public string I_adUnitId { get; set; } = "Interstitial_Android";
+    public string R_adUnitId { get; set; } = "Rewarded_Android";
+    public bool _testMode { get; set; }
+    public string _gameid { get; set; } = "";
+    public bool I_IsReady { get; set; }
+    public bool R_IsReady { get; set; }
 
     /// <summary>The network's client library.</summary>
-    public KiwiAds? Network;
+    public KiwiAds? Network { get; set; }
 
     public override void OnCreated()
     {

@@ -23,25 +23,25 @@ public sealed partial class LarkController : GameComponent
     // 1 once the rewarded video on screen has paid; read and cleared when it closes.
     private int _rewardEarned;
 
-    public bool IsTestMode;
-    public string Android_ID = "";
-    public string Ios_ID = "";
-    public string androidInterstitial = "";
-    public string iosInterstitial = "";
-    public string androidBanner = "";
-    public string iosBanner = "";
-    public string androidRewardedVideo = "";
-    public string iosRewardedVideo = "";
-    public string android_OpenAds = "";
-    public string ios_OpenAds = "";
-    public string Rew_androidInterstitial = "";
-    public string Rew_iosInterstitial = "";
+    public bool IsTestMode { get; set; }
+    public string Android_ID { get; set; } = "";
+    public string Ios_ID { get; set; } = "";
+    public string androidInterstitial { get; set; } = "";
+    public string iosInterstitial { get; set; } = "";
+    public string androidBanner { get; set; } = "";
+    public string iosBanner { get; set; } = "";
+    public string androidRewardedVideo { get; set; } = "";
+    public string iosRewardedVideo { get; set; } = "";
+    public string android_OpenAds { get; set; } = "";
+    public string ios_OpenAds { get; set; } = "";
+    public string Rew_androidInterstitial { get; set; } = "";
+    public string Rew_iosInterstitial { get; set; } = "";
 
     /// <summary>The one keyword of every request this controller makes.</summary>
-    public string RequestKeyword = "";
+    public string RequestKeyword { get; set; } = "";
 
     /// <summary>The network's client library.</summary>
-    public LarkAds? Network;
+    public LarkAds? Network { get; set; }
 
     internal LarkBannerView? Banner => Held(ref bannerView);
 

@@ -15,10 +15,10 @@ public sealed partial class LarkOpenAdController : GameComponent
     private readonly object _gate = new();
 
     /// <summary>Set while the banner waits to be shown again after a foreground return.</summary>
-    public bool IsNeedCkBanner;
+    public bool IsNeedCkBanner { get; set; }
 
     /// <summary>The network whose app-state notifier this listens to.</summary>
-    public LarkAds? Network;
+    public LarkAds? Network { get; set; }
 
     public override void OnCreated()
     {

@@ -12,12 +12,12 @@ public sealed class AutoSpinChoices : GameComponent
 {
     public const string ObjectName = "AutoSpinChoices";
 
-    public AutoSpinRunner? Runner;
+    public AutoSpinRunner? Runner { get; set; }
 
     /// <summary>The buttons of each row, in the order of the row's choices.</summary>
-    public UiButton[] SpinButtons = [];
-    public UiButton[] WinButtons = [];
-    public UiButton[] PurseButtons = [];
+    public UiButton[] SpinButtons { get; set; } = [];
+    public UiButton[] WinButtons { get; set; } = [];
+    public UiButton[] PurseButtons { get; set; } = [];
 
     public int SpinChoice { get; private set; } = Array.IndexOf(AutoSpinPlan.SpinChoices, null);
 

@@ -10,10 +10,10 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class AutoSpinRunner : GameComponent, IFrameSchedule
 {
-    public SlotScreen? Slot;
+    public SlotScreen? Slot { get; set; }
 
     /// <summary>The spins left, on the stop-auto button; hidden for a run until stopped.</summary>
-    public UiText? LeftBadge;
+    public UiText? LeftBadge { get; set; }
 
     private AutoSpinRun? _run;
     private int? _shownLeft = -1;

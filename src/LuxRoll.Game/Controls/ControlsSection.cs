@@ -9,8 +9,8 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class ControlsSection : GameComponent
 {
-    public readonly Dictionary<ControlAction, UiButton> KeyButtons = [];
-    public UiText? Status;
+    public Dictionary<ControlAction, UiButton> KeyButtons { get; } = [];
+    public UiText? Status { get; set; }
 
     private Func<Key, bool>? _take;
 

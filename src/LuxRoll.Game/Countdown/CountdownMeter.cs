@@ -11,11 +11,11 @@ public sealed class CountdownMeter : GameComponent, IFrameSchedule
 {
     public const float FlashSeconds = 1.2f;
 
-    public SlotScreen? Slot;
-    public UiText? Label;
-    public SceneObject? Fill;
-    public UiImage? FillImage;
-    public float BarWidth;
+    public SlotScreen? Slot { get; set; }
+    public UiText? Label { get; set; }
+    public SceneObject? Fill { get; set; }
+    public UiImage? FillImage { get; set; }
+    public float BarWidth { get; set; }
 
     private static readonly Color32 Gold = new(255, 200, 60);
 

@@ -9,10 +9,10 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class SlotFocusHome : GameComponent, IFrameSchedule
 {
-    public SlotScreen? Slot;
+    public SlotScreen? Slot { get; set; }
 
     /// <summary>The slot's message box and panels.</summary>
-    public SceneObject[] Covers = [];
+    public SceneObject[] Covers { get; set; } = [];
 
     private bool _covered;
 

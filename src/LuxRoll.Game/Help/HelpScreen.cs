@@ -12,13 +12,13 @@ public sealed class HelpScreen : GameComponent, IFrameSchedule
     // The bet it shows changes only in a frame that reads a press, which this frame callback follows.
     public double NextFrameAt => FrameSchedule.Idle;
 
-    public UiText? Txt_LineBet;
-    public UiText? Txt_Countdown;
+    public UiText? Txt_LineBet { get; set; }
+    public UiText? Txt_Countdown { get; set; }
 
     /// <summary>Prize text of each paytable row, in <see cref="Rows"/> order.</summary>
-    public UiText[] Txt_Prizes = [];
+    public UiText[] Txt_Prizes { get; set; } = [];
 
-    public IReadOnlyList<PayRow> Rows = [];
+    public IReadOnlyList<PayRow> Rows { get; set; } = [];
 
     private int _shownBet = -1;
     private bool _closing;

@@ -10,7 +10,7 @@ public sealed class PlayMoneyNote : GameComponent
 {
     public const string EnglishText = "Coins are play money.|They cannot be bought, sold or paid out.";
 
-    public UiText? Txt_Note;
+    public UiText? Txt_Note { get; set; }
 
     /// <summary>Raised when the player dismisses the note: what waited for it may show now.</summary>
     public event Action? Dismissed;

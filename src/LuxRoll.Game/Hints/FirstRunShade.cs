@@ -10,9 +10,9 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class FirstRunShade : GameComponent, IFrameSchedule
 {
-    public SceneObject? Shade;
-    public PlayMoneyNote? Note;
-    public KeyHintsPanel? Keys;
+    public SceneObject? Shade { get; set; }
+    public PlayMoneyNote? Note { get; set; }
+    public KeyHintsPanel? Keys { get; set; }
 
     // Panels come and go on presses, in frames of their own.
     public double NextFrameAt => FrameSchedule.Idle;

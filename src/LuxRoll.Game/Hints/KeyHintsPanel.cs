@@ -18,14 +18,14 @@ public sealed class KeyHintsPanel : GameComponent, IFrameSchedule
     public const string CloseButtonName = "BTN_Close";
 
     /// <summary>The rows of keys, and of pad buttons: one group shows, after what the player used last.</summary>
-    public SceneObject? KeyRows;
-    public SceneObject? PadRows;
+    public SceneObject? KeyRows { get; set; }
+    public SceneObject? PadRows { get; set; }
 
     /// <summary>The caps that show keys of the player's key map, with their actions.</summary>
-    public readonly List<(UiText Cap, ControlAction[] Actions)> MappedCaps = [];
+    public List<(UiText Cap, ControlAction[] Actions)> MappedCaps { get; } = [];
 
     /// <summary>The note that goes first, when the screen has one.</summary>
-    public PlayMoneyNote? After;
+    public PlayMoneyNote? After { get; set; }
 
     public override void OnStart()
     {

@@ -23,32 +23,32 @@ public sealed partial class BonusWheel : GameComponent
     /// <summary>The draw picks one entry with equal chance; the entry is the winning segment.</summary>
     public static readonly int[] SegmentTable = [0, 0, 0, 0, 0, 1, 2, 2, 2, 3, 2, 3, 4, 2, 4, 4, 0, 5, 5, 0, 0, 0];
 
-    public UiButton? MyBTN_Spin;
-    public UiText? MyCoins;
-    public UiText? MyTickets;
-    public UiText? Txt_WinScore;
-    public SceneObject? MsgTip;
-    public MessageDialog? Dialog;
-    public AudioSource? Roll_Audio;
-    public AudioClip? RollRuning;
-    public AudioClip? Roll_Win;
-    public AudioClip? AddCoin;
+    public UiButton? MyBTN_Spin { get; set; }
+    public UiText? MyCoins { get; set; }
+    public UiText? MyTickets { get; set; }
+    public UiText? Txt_WinScore { get; set; }
+    public SceneObject? MsgTip { get; set; }
+    public MessageDialog? Dialog { get; set; }
+    public AudioSource? Roll_Audio { get; set; }
+    public AudioClip? RollRuning { get; set; }
+    public AudioClip? Roll_Win { get; set; }
+    public AudioClip? AddCoin { get; set; }
 
     /// <summary>The wheel's turning part.</summary>
-    public SceneObject? rc;
+    public SceneObject? rc { get; set; }
 
-    public float z = 0;
-    public int Roll01_cnt = 0;
-    public int Roll_Type;
-    public int[] Bonus_Score = [1000, 50000, 3000, 30000, 5000, 10000];
+    public float z { get; set; } = 0;
+    public int Roll01_cnt { get; set; } = 0;
+    public int Roll_Type { get; set; }
+    public int[] Bonus_Score { get; set; } = [1000, 50000, 3000, 30000, 5000, 10000];
 
     /// <summary>The entries a spin draws from; the scene may narrow it (the shipped wheel uses <see cref="SegmentTable"/>).</summary>
-    public int[] SegmentDraw = [.. SegmentTable];
-    public int NeedAddScore;
-    public int DrawnPrize;
+    public int[] SegmentDraw { get; set; } = [.. SegmentTable];
+    public int NeedAddScore { get; set; }
+    public int DrawnPrize { get; set; }
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
-    public int AdvertTurn = 0;
+    public int AdvertTurn { get; set; } = 0;
 
     public override void OnCreated()
     {
@@ -138,8 +138,10 @@ public sealed partial class BonusWheel : GameComponent
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
+        var turn = AdvertTurn;
+        AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen(AdWords.Tickets), () => ShowNotice(
             NoAdvertText.Tickets(EnglishMessages)));
+        AdvertTurn = turn;
     }
 
     /// <summary>Leaves the wheel in any state. A prize already paid for is stored with its ticket; the purse shows all of it.</summary>

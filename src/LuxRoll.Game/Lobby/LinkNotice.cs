@@ -8,8 +8,8 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class LinkNotice : GameComponent
 {
-    public SceneObject? MsgTip;
-    public MessageDialog? Dialog;
+    public SceneObject? MsgTip { get; set; }
+    public MessageDialog? Dialog { get; set; }
 
     public override void OnStart() => Host.Device.LinkFailed += Show;
 

@@ -15,17 +15,17 @@ public sealed partial class LobbyScreen : GameComponent
     public const string CardTemplateChinese = "Crd/Prefabs/Play_Crd_Tw";
     public const long FreeCoinsReward = 3000;
 
-    public UiText? Txt_MyCoins;
-    public SceneObject? MsgTip;
-    public MessageDialog? Dialog;
+    public UiText? Txt_MyCoins { get; set; }
+    public SceneObject? MsgTip { get; set; }
+    public MessageDialog? Dialog { get; set; }
 
     /// <summary>Turn between the networks when both have a video: 0 the second network, 1 the first.</summary>
-    public int AdvertTurn = 0;
+    public int AdvertTurn { get; set; } = 0;
 
-    public LobbyLinks Links = LobbyLinks.Defaults;
+    public LobbyLinks Links { get; set; } = LobbyLinks.Defaults;
 
     /// <summary>Where the pages shipped with the game are found (assets/).</summary>
-    public string AssetsFolder = new GameSettings().AssetsFolder;
+    public string AssetsFolder { get; set; } = new GameSettings().AssetsFolder;
 
     /// <summary>The wheel opened over the lobby, so the purse can be shown again when it closes.</summary>
     private SceneObject? _wheel;
@@ -67,8 +67,12 @@ public sealed partial class LobbyScreen : GameComponent
         ShowPurse();
     }
 
-    public void BTN_FreeCoins() =>
-        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages)));
+    public void BTN_FreeCoins()
+    {
+        var turn = AdvertTurn;
+        AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages)));
+        AdvertTurn = turn;
+    }
 
     public void BTN_LuckGame()
     {

@@ -5,7 +5,7 @@ namespace LuxRoll.Game;
 /// <summary>The lobby's ticket count beside the purse, as stored: it follows every grant, wheel spin and reset.</summary>
 public sealed class LobbyTickets : GameComponent
 {
-    public UiText? Count;
+    public UiText? Count { get; set; }
 
     public override void OnCreated()
     {

@@ -17,10 +17,10 @@ public sealed class OutOfCoinsPanel : GameComponent, IFrameSchedule
     /// <summary>Between the centres of "Lower the bet" and "Free coins"; one alone stands in the middle.</summary>
     public const float ButtonSpacing = 230f;
 
-    public SlotScreen? Slot;
-    public UiText? Message;
-    public UiButton? LowerBet;
-    public UiButton? FreeCoins;
+    public SlotScreen? Slot { get; set; }
+    public UiText? Message { get; set; }
+    public UiButton? LowerBet { get; set; }
+    public UiButton? FreeCoins { get; set; }
 
     /// <summary>The line bet "Lower the bet" would choose, or null when no bet fits the purse.</summary>
     public int? LowerLineBet { get; private set; }

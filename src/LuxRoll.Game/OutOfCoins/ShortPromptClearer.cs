@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class ShortPromptClearer : GameComponent, IFrameSchedule
 {
-    public UiText? StatusLine;
+    public UiText? StatusLine { get; set; }
 
     // Only a payment or a press can make the prompt stale, and each runs a frame.
     public double NextFrameAt => FrameSchedule.Idle;

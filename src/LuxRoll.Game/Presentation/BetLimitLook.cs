@@ -8,8 +8,8 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class BetLimitLook : GameComponent, IFrameSchedule
 {
-    public UiButton? Down;
-    public UiButton? Up;
+    public UiButton? Down { get; set; }
+    public UiButton? Up { get; set; }
 
     // A bet changes in a frame of its own (a press or a key), which runs this too.
     public double NextFrameAt => FrameSchedule.Idle;

@@ -15,19 +15,19 @@ public sealed class SlotWinShow : GameComponent, IFrameSchedule
         _showing || SlotFlow.State is SlotState.ShowingWin or SlotState.CountingWin ? FrameSchedule.Now : FrameSchedule.Idle;
 
     /// <summary>A glow over every visible cell, by cell number (reel × 5 + cell).</summary>
-    public Dictionary<int, SceneObject> CellGlow = [];
+    public Dictionary<int, SceneObject> CellGlow { get; set; } = [];
 
     /// <summary>A shade over every visible cell, by cell number, shown on the cells that did not win.</summary>
-    public Dictionary<int, SceneObject> CellDim = [];
+    public Dictionary<int, SceneObject> CellDim { get; set; } = [];
 
     /// <summary>The prize tag at the end of each payline, by line number.</summary>
-    public UiText[] LinePrize = [];
+    public UiText[] LinePrize { get; set; } = [];
 
-    public CoinBurst? Burst;
-    public SlotReels? Reels;
+    public CoinBurst? Burst { get; set; }
+    public SlotReels? Reels { get; set; }
 
     /// <summary>The tiers' celebration over the screen, when the screen has one.</summary>
-    public WinCelebration? Celebration;
+    public WinCelebration? Celebration { get; set; }
 
     private readonly HashSet<int> _lit = [];
     private bool _showing;

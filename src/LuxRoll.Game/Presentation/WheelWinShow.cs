@@ -18,13 +18,13 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
     /// <summary>How far a passing segment edge kicks the pointer, in degrees.</summary>
     public const float FlickDegrees = 24f;
 
-    public BonusWheel? Wheel;
+    public BonusWheel? Wheel { get; set; }
 
     /// <summary>The lit segment's glow, a child of the turning wheel.</summary>
-    public SceneObject? SegmentGlow;
+    public SceneObject? SegmentGlow { get; set; }
 
-    public SceneObject? Pointer;
-    public SceneObject? PrizeBanner;
+    public SceneObject? Pointer { get; set; }
+    public SceneObject? PrizeBanner { get; set; }
 
     private int _segmentUnderPointer = -1;
     private float _kick;

@@ -15,17 +15,17 @@ public sealed class WinCelebration : GameComponent, IFrameSchedule
     /// <summary>The amount reaches the win as the win show ends, before the purse counts it in.</summary>
     public const float CountSeconds = SlotScreen.WinShowSeconds;
 
-    public SceneObject? Root;
+    public SceneObject? Root { get; set; }
 
     /// <summary>The slot's status line: a second amount, counting on its own, beside the plate would say two wins at once.</summary>
-    public SceneObject? StatusLine;
-    public SceneObject? Banner;
-    public Vector2 BannerSize;
-    public UiText? Title;
-    public TextGradient? TitleColours;
-    public UiText? Amount;
-    public CoinBurst? Coins;
-    public AudioSource? Jingle;
+    public SceneObject? StatusLine { get; set; }
+    public SceneObject? Banner { get; set; }
+    public Vector2 BannerSize { get; set; }
+    public UiText? Title { get; set; }
+    public TextGradient? TitleColours { get; set; }
+    public UiText? Amount { get; set; }
+    public CoinBurst? Coins { get; set; }
+    public AudioSource? Jingle { get; set; }
 
     private WinTier _nextTier;
     private long _nextWin;

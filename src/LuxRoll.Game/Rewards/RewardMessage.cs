@@ -14,16 +14,16 @@ public sealed class RewardMessage : GameComponent, IFrameSchedule
     /// <summary>A reward is matched to a message shown within this long of its payment (the ticket message waits for its advert).</summary>
     public const float MatchSeconds = 120f;
 
-    public UiText? Message;
-    public SceneObject? Header;
-    public UiImage? Icon;
-    public UiText? Amount;
+    public UiText? Message { get; set; }
+    public SceneObject? Header { get; set; }
+    public UiImage? Icon { get; set; }
+    public UiText? Amount { get; set; }
 
     /// <summary>Where the message sits alone, and where it sits under the header.</summary>
-    public float MessageY;
-    public float MessageHeight;
-    public float DressedY;
-    public float DressedHeight;
+    public float MessageY { get; set; }
+    public float MessageHeight { get; set; }
+    public float DressedY { get; set; }
+    public float DressedHeight { get; set; }
 
     private readonly List<(bool Tickets, long Amount, float PaidAt)> _paid = new(4);
     private string? _seenText;

@@ -14,12 +14,12 @@ public sealed class RewardedShowWatch : SceneComponent, IFrameSchedule
     public const float WaitSeconds = 3f;
 
     /// <summary>The screen's message box is up: the press has its answer.</summary>
-    public Func<bool> MessageShown = () => false;
+    public Func<bool> MessageShown { get; set; } = () => false;
 
     /// <summary>The screen took the press and asked for a video (the slot refuses it during a spin).</summary>
-    public Func<bool> Asked = () => true;
+    public Func<bool> Asked { get; set; } = () => true;
 
-    public Action SayNoAdvert = () => { };
+    public Action SayNoAdvert { get; set; } = () => { };
 
     private double _until = FrameSchedule.Idle;
 

@@ -27,8 +27,8 @@ public sealed class SaveNotice : GameComponent, IFrameSchedule
         _folderTakenShown ? FrameSchedule.After(_folderTakenAt, FolderTakenSeconds) :
         FrameSchedule.Idle;
 
-    public SceneObject? Strip;
-    public UiText? Message;
+    public SceneObject? Strip { get; set; }
+    public UiText? Message { get; set; }
 
     private StoreSaveException? _shown;
     private float _lastTry;

@@ -9,8 +9,8 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class StoreStartNotice : GameComponent
 {
-    public SceneObject? MsgTip;
-    public MessageDialog? Dialog;
+    public SceneObject? MsgTip { get; set; }
+    public MessageDialog? Dialog { get; set; }
 
     public override void OnStart()
     {

@@ -13,9 +13,9 @@ public sealed class LoadingProgress : GameComponent, IFrameSchedule
     /// <summary>Share of the bar the first scene's build stands for.</summary>
     public const float Built = 0.15f;
 
-    public Loading? Loading;
-    public SceneObject? Fill;
-    public float BarWidth;
+    public Loading? Loading { get; set; }
+    public SceneObject? Fill { get; set; }
+    public float BarWidth { get; set; }
 
     public float Filled { get; private set; } = -1;
 

@@ -38,9 +38,9 @@ public sealed class AccessibilitySettingsSection : ISettingsSection
 /// <summary>Keeps the accessibility page's switches showing the player's settings, and changes them.</summary>
 public sealed class AccessibilityPage : GameComponent
 {
-    public UiButton? ReduceMotion;
-    public UiButton? Captions;
-    public UiButton? LargerText;
+    public UiButton? ReduceMotion { get; set; }
+    public UiButton? Captions { get; set; }
+    public UiButton? LargerText { get; set; }
 
     private SettingsKeeper _keeper = null!;
 

@@ -8,19 +8,19 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class SettingsPanel : GameComponent
 {
-    public UiSlider? Music;
-    public UiSlider? Effects;
-    public UiButton? Mute;
-    public UiButton? Chinese;
-    public UiButton? English;
-    public UiButton? FullScreen;
-    public UiButton? Hints;
-    public UiText? Status;
-    public DialogWidgets? Confirm;
+    public UiSlider? Music { get; set; }
+    public UiSlider? Effects { get; set; }
+    public UiButton? Mute { get; set; }
+    public UiButton? Chinese { get; set; }
+    public UiButton? English { get; set; }
+    public UiButton? FullScreen { get; set; }
+    public UiButton? Hints { get; set; }
+    public UiText? Status { get; set; }
+    public DialogWidgets? Confirm { get; set; }
 
     /// <summary>Each section's page and its tab, in the order of <see cref="SettingsPanelTemplate.Sections"/>.</summary>
-    public SceneObject[] Pages = [];
-    public UiButton[] Tabs = [];
+    public SceneObject[] Pages { get; set; } = [];
+    public UiButton[] Tabs { get; set; } = [];
 
     /// <summary>The page shown now.</summary>
     public int Page { get; private set; }

@@ -12,9 +12,9 @@ public sealed class UiSlider : GameComponent, IFrameSchedule
     private int _value;
     private bool _dragging;
 
-    public UiImage? Fill;
-    public SceneObject? Knob;
-    public UiText? ValueText;
+    public UiImage? Fill { get; set; }
+    public SceneObject? Knob { get; set; }
+    public UiText? ValueText { get; set; }
 
     /// <summary>The value and whether it is final (not in the middle of a drag).</summary>
     public Action<int, bool>? OnChanged { get; set; }

@@ -15,48 +15,48 @@ public sealed partial class SlotReels : GameComponent
     private const int CellCount = 5;
 
     /// <summary>The symbol pictures by symbol index; set by the scene.</summary>
-    public Sprite[] Textures = [];
+    public Sprite[] Textures { get; set; } = [];
 
-    public string[] R1 = EmptyStrip();
+    public string[] R1 { get; set; } = EmptyStrip();
 
-    public string[] R2 = EmptyStrip();
+    public string[] R2 { get; set; } = EmptyStrip();
 
-    public string[] R3 = EmptyStrip();
+    public string[] R3 { get; set; } = EmptyStrip();
 
     /// <summary>Symbol index at each strip position of each reel.</summary>
-    public int[][] Roll_PicNameA = Grid(ReelCount, StripLength);
+    public int[][] Roll_PicNameA { get; set; } = Grid(ReelCount, StripLength);
 
     /// <summary>The moving container of each reel.</summary>
-    public UiImage[] PlayRoll = new UiImage[ReelCount];
+    public UiImage[] PlayRoll { get; set; } = new UiImage[ReelCount];
 
     /// <summary>The five cells of each reel, cell 0 uppermost; cells 1-3 are the visible rows.</summary>
-    public SceneObject[][] Roll = [new SceneObject[CellCount], new SceneObject[CellCount], new SceneObject[CellCount]];
+    public SceneObject[][] Roll { get; set; } = [new SceneObject[CellCount], new SceneObject[CellCount], new SceneObject[CellCount]];
 
     /// <summary>Symbol index shown in each cell.</summary>
-    public int[][] Roll_Pic = Grid(ReelCount, CellCount);
+    public int[][] Roll_Pic { get; set; } = Grid(ReelCount, CellCount);
 
     /// <summary>Per reel, the strip position counter that feeds cell 0.</summary>
-    public int[] ReelPositions = new int[ReelCount];
+    public int[] ReelPositions { get; set; } = new int[ReelCount];
 
     /// <summary>Per reel, the animation phase: 0 start, 1 lift, 2 spin, 3 slow, 4 rest.</summary>
-    public int[] Roll_Step = new int[ReelCount];
+    public int[] Roll_Step { get; set; } = new int[ReelCount];
 
     /// <summary>Per reel, 0 restarts the animation at the next fixed step; 1 once restarted.</summary>
-    public int[] Roll_Stop = new int[ReelCount];
+    public int[] Roll_Stop { get; set; } = new int[ReelCount];
 
     /// <summary>The drawn stop position of each reel for the current spin.</summary>
-    public int[] Roll_Result = new int[ReelCount];
+    public int[] Roll_Result { get; set; } = new int[ReelCount];
 
     /// <summary>The player asked the reels to stop early.</summary>
-    public bool StopRightNow;
+    public bool StopRightNow { get; set; }
 
-    public int[] IsLine = new int[ReelCount];
+    public int[] IsLine { get; set; } = new int[ReelCount];
 
-    public int[] LineRules = new int[ReelCount];
+    public int[] LineRules { get; set; } = new int[ReelCount];
 
-    public int[] LineMultipliers = new int[ReelCount];
+    public int[] LineMultipliers { get; set; } = new int[ReelCount];
 
-    public int[] LinePrizes = new int[ReelCount];
+    public int[] LinePrizes { get; set; } = new int[ReelCount];
 
     private int Roll_Inx;
 
@@ -73,13 +73,13 @@ public sealed partial class SlotReels : GameComponent
     private int[][] LineData = [[2, 7, 12], [1, 6, 11], [3, 8, 13]];
 
     /// <summary>The result table: every combination of stop positions once, shuffled.</summary>
-    public List<RollStops> RT = [];
+    public List<RollStops> RT { get; set; } = [];
 
     /// <summary>The reel-stop sound.</summary>
-    public AudioSource? PlaySound;
+    public AudioSource? PlaySound { get; set; }
 
     /// <summary>Position of the next entry of <see cref="RT"/> to draw.</summary>
-    public int RT_inx = 0;
+    public int RT_inx { get; set; } = 0;
 
     public override void OnStart()
     {

@@ -103,7 +103,9 @@ public sealed partial class SlotScreen
             return;
         }
 
-        AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages), "OK", SlotMessageBox.ModeNothing));
+        var turn = AdvertTurn;
+        AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.Screen(AdWords.Coins), () => ShowMessage(NoAdvertText.Coins(EnglishMessages), "OK", SlotMessageBox.ModeNothing));
+        AdvertTurn = turn;
         BTN_MyFreeCoins!.Owner.Hide();
     }
 

@@ -12,7 +12,9 @@ public sealed partial class SlotScreen
     private void RequestCountdownAdvert()
     {
         WaitUI!.Hide();
-        var used = AdRequests.RequestInterstitial(ref AdvertTurn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        var turn = AdvertTurn;
+        var used = AdRequests.RequestInterstitial(ref turn, tryFirstNetworkFirst: false, fallbackMovesTurn: true);
+        AdvertTurn = turn;
         DelayTime_Zero();
         if (used == AdNetwork.None)
         {

@@ -29,59 +29,59 @@ public sealed partial class SlotScreen : GameComponent
 
 
     /// <summary>The sound button's icon: [0] sound on, [1] muted.</summary>
-    public Sprite[] Sound_Tx = [new(Sprites.IconSoundOn), new(Sprites.IconSoundOff)];
+    public Sprite[] Sound_Tx { get; set; } = [new(Sprites.IconSoundOn), new(Sprites.IconSoundOff)];
 
-    public UiText? TM_TotalBet;
-    public UiText? TM_Win;
-    public UiText? TM_Credit;
-    public UiText? TM_BetOne;
+    public UiText? TM_TotalBet { get; set; }
+    public UiText? TM_Win { get; set; }
+    public UiText? TM_Credit { get; set; }
+    public UiText? TM_BetOne { get; set; }
 
     /// <summary>Status line: prompts, and the win while it is counted into the purse.</summary>
-    public UiText? TM_WinScore;
+    public UiText? TM_WinScore { get; set; }
 
-    public UiButton? BTN_Spin;
-    public UiButton? BTN_Stop;
-    public UiButton? BTN_BetAdd;
-    public UiButton? BTN_BetSub;
-    public UiButton? BTN_AutoSpin;
-    public UiButton? BTN_AutoSpinOff;
-    public UiButton? BTN_SoundOff;
-    public UiButton? BTN_MyFreeCoins;
+    public UiButton? BTN_Spin { get; set; }
+    public UiButton? BTN_Stop { get; set; }
+    public UiButton? BTN_BetAdd { get; set; }
+    public UiButton? BTN_BetSub { get; set; }
+    public UiButton? BTN_AutoSpin { get; set; }
+    public UiButton? BTN_AutoSpinOff { get; set; }
+    public UiButton? BTN_SoundOff { get; set; }
+    public UiButton? BTN_MyFreeCoins { get; set; }
 
     /// <summary>The highlight of each payline, by line number.</summary>
-    public SceneObject[] WinLine = [];
+    public SceneObject[] WinLine { get; set; } = [];
 
-    public bool Roll_AutoPlay;
+    public bool Roll_AutoPlay { get; set; }
 
     /// <summary>Part of the last win not yet moved into the purse.</summary>
-    public int ShowWinSCore;
+    public int ShowWinSCore { get; set; }
 
-    public SlotReels? Cs_LuxClass;
+    public SlotReels? Cs_LuxClass { get; set; }
 
     /// <summary>Spinning-reels loop and prize jingle.</summary>
-    public AudioSource? PlaySound;
+    public AudioSource? PlaySound { get; set; }
 
     /// <summary>Button click and line-win sound.</summary>
-    public AudioSource? PlayAudio;
+    public AudioSource? PlayAudio { get; set; }
 
     /// <summary>The message box's object; shown before each message.</summary>
-    public SceneObject? Tip;
+    public SceneObject? Tip { get; set; }
 
-    public SlotMessageBox? MessageBox;
+    public SlotMessageBox? MessageBox { get; set; }
 
     /// <summary>Turn between the networks when both are ready: 0 the second network, 1 the first.</summary>
-    public int AdvertTurn = 0;
+    public int AdvertTurn { get; set; } = 0;
 
     /// <summary>Settled spins left until the next ticket reward.</summary>
     public int SpinsToReward { get; private set; }
 
     /// <summary>Settled spins per ticket reward.</summary>
-    public int SpinsPerReward = Wallet.SpinsPerReward;
+    public int SpinsPerReward { get; set; } = Wallet.SpinsPerReward;
 
     /// <summary>Shown while the countdown's advert is prepared.</summary>
-    public SceneObject? WaitUI;
+    public SceneObject? WaitUI { get; set; }
 
-    public UiText? Txt_Tickets;
+    public UiText? Txt_Tickets { get; set; }
 
     public override void OnCreated()
     {

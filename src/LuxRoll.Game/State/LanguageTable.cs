@@ -12,7 +12,7 @@ public sealed class LanguageTable : GameComponent
 
 
     /// <summary>The language whose resource is read; the scene's setting, replaced on a Chinese device.</summary>
-    public SystemLanguage language = SystemLanguage.English;
+    public SystemLanguage language { get; set; } = SystemLanguage.English;
 
     private readonly Dictionary<string, string> dict = new(StringComparer.Ordinal);
 

@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class LoadWord : GameComponent
 {
-    public string keyWord = "";
+    public string keyWord { get; set; } = "";
 
     // A label built hidden (a banner, a caption shown later) would otherwise be drawn in the
     // template's words for the one frame between being shown and its first start.

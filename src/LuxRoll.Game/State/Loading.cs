@@ -29,9 +29,9 @@ public sealed class Loading : GameComponent, IFrameSchedule
     /// <summary>The blink's timer.</summary>
     private DelayTimer _timer;
 
-    public UiText? Txt_Load;
-    public int Tcnt = 0;
-    public bool Isshow = false;
+    public UiText? Txt_Load { get; set; }
+    public int Tcnt { get; set; } = 0;
+    public bool Isshow { get; set; } = false;
 
     private LoadingFlow? _flow;
 

@@ -39,13 +39,13 @@ public sealed class StatsScreen : GameComponent
     /// <summary>The win-size classes under the bars; an empty chart shows none.</summary>
     public List<UiText> HistogramLabels { get; } = [];
 
-    public UiText? BiggestAmount;
-    public UiChart? PurseChart;
-    public UiText? PurseLow;
-    public UiText? PurseHigh;
-    public UiText? PurseEmpty;
-    public UiChart? Histogram;
-    public UiText? HistogramEmpty;
+    public UiText? BiggestAmount { get; set; }
+    public UiChart? PurseChart { get; set; }
+    public UiText? PurseLow { get; set; }
+    public UiText? PurseHigh { get; set; }
+    public UiText? PurseEmpty { get; set; }
+    public UiChart? Histogram { get; set; }
+    public UiText? HistogramEmpty { get; set; }
 
     /// <summary>The machine's exact return to player: a line costs one line bet, so it is the return per line.</summary>
     public double ExactReturn { get; } = MachineFigures.OfSlot().ReturnPerLineValue;

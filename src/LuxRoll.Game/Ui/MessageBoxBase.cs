@@ -9,20 +9,20 @@ namespace LuxRoll.Game;
 /// </summary>
 public abstract class MessageBoxBase : GameComponent
 {
-    public UiText? MessageText;
-    public UiText? MessageTextLeft;
-    public UiText? GoCaption;
-    public UiText? OkCaption;
-    public UiText? NoCaption;
-    public SceneObject? GoButton;
-    public SceneObject? OkButton;
-    public SceneObject? NoButton;
+    public UiText? MessageText { get; set; }
+    public UiText? MessageTextLeft { get; set; }
+    public UiText? GoCaption { get; set; }
+    public UiText? OkCaption { get; set; }
+    public UiText? NoCaption { get; set; }
+    public SceneObject? GoButton { get; set; }
+    public SceneObject? OkButton { get; set; }
+    public SceneObject? NoButton { get; set; }
 
     /// <summary>What GO and OK do, compared exactly.</summary>
-    public string FollowUp = "";
+    public string FollowUp { get; set; } = "";
 
     /// <summary>The box's widgets, to spread the shown buttons after each message.</summary>
-    public DialogWidgets? Widgets;
+    public DialogWidgets? Widgets { get; set; }
 
     /// <summary>Fills the box with a centred message. An empty caption hides its button. Note the order: NO, GO, OK.</summary>
     public void SetText(string message, string no, string go, string ok, string followUp)

@@ -12,7 +12,7 @@ public sealed class SlotMessageBox : MessageBoxBase
     public const string ModeNothing = "Nothing";
 
     /// <summary>Turn between the networks when both have a video: 0 the first network, otherwise the second.</summary>
-    public int AdvertTurn;
+    public int AdvertTurn { get; set; }
 
     public static SlotMessageBox AttachTo(DialogWidgets widgets) => Attach<SlotMessageBox>(widgets);
 
@@ -36,8 +36,10 @@ public sealed class SlotMessageBox : MessageBoxBase
         if (FollowUp == ModeAdsPoint)
         {
             // With no video anywhere the reward is granted at once, as if one had been watched.
-            AdRequests.RequestRewardedVideo(ref AdvertTurn, RewardedVideoRule.SlotMessageBox,
+            var turn = AdvertTurn;
+            AdRequests.RequestRewardedVideo(ref turn, RewardedVideoRule.SlotMessageBox,
                 () => KiwiMailbox.Ads_Flow.Value = AdWords.KiwiRewardDone);
+            AdvertTurn = turn;
         }
 
         Close();

@@ -8,9 +8,9 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class TextGradient : MeshEffect
 {
-    public Color32 topColor = new(255, 255, 255, 255);
+    public Color32 topColor { get; set; } = new(255, 255, 255, 255);
 
-    public Color32 bottomColor = new(0, 0, 0, 255);
+    public Color32 bottomColor { get; set; } = new(0, 0, 0, 255);
 
     public override void ModifyMesh(TextVertexList vertices)
     {
