@@ -16,6 +16,7 @@ internal sealed class SpinPictures(GameHost host)
 
     private readonly List<Spin> _spins = [];
     private readonly List<FrameMark> _presented = [];
+    private readonly List<FrameMark> _unshown = [];
     private readonly float[] _reelY = new float[ReelNames.Length];
     private long _pressedAt;
     private bool _wasRunning;
@@ -31,10 +32,7 @@ internal sealed class SpinPictures(GameHost host)
     {
         var end = Stopwatch.GetTimestamp();
         var frame = new FrameMark(frameStart, end);
-        if (presented)
-        {
-            _presented.Add(frame);
-        }
+        (presented ? _presented : _unshown).Add(frame);
 
         var running = Play_LuxRoll.PlayFlow_A is Play_LuxRoll.Run_Roll_Ing;
         if (running && !_wasRunning)
@@ -69,7 +67,7 @@ internal sealed class SpinPictures(GameHost host)
                 continue;
             }
 
-            intervals.AddSpan(swaps, spin.Began.Start, last.End);
+            intervals.AddSpan(swaps, spin.Began.Start, last.End, Between);
             if (spin.FirstMoved is { } moved && SwapIn(swaps, moved) is { } shown)
             {
                 keyToMotion.Add(SwapIntervals.Ms(shown - spin.PressedAt));
@@ -80,6 +78,14 @@ internal sealed class SpinPictures(GameHost host)
     }
 
     public int Spins => _spins.Count;
+
+    /// <summary>The frames that ran between two swaps without showing a picture, and the longest frame that did.</summary>
+    private string Between(long from, long to)
+    {
+        var unshown = _unshown.Count(f => f.Start > from && f.Start < to);
+        var longest = _presented.Where(f => f.End >= to && f.Start < to).Select(f => SwapIntervals.Ms(f.End - f.Start)).DefaultIfEmpty(0).Max();
+        return $" ({unshown} frames unshown, the next picture's frame {longest.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} ms)";
+    }
 
     private static long? SwapIn(IReadOnlyList<long> swaps, FrameMark frame)
     {
@@ -100,7 +106,7 @@ internal sealed class SpinPictures(GameHost host)
         var moved = false;
         for (var r = 0; r < ReelNames.Length; r++)
         {
-            var y = host.Find(ReelNames[r])?.LocalPosition.Y ?? 0;
+            var y = host.Find(ReelNames[r]) is { } reel ? reel.LocalPosition.Y + reel.DrawOffset.Y : 0;
             moved |= y != _reelY[r];
             _reelY[r] = y;
         }

@@ -7,18 +7,19 @@ namespace LuxRoll.Benchmarks.Frames.Window;
 internal sealed class SwapIntervals
 {
     private readonly List<double> _ms = [];
-    private readonly List<(double Ms, double At)> _long = [];
+    private readonly List<(double Ms, double At, string What)> _long = [];
 
     /// <summary>An interval this long or longer is listed with where it fell.</summary>
     private const double LongMs = 20;
 
     /// <summary>The longest intervals listed.</summary>
-    private const int Listed = 24;
+    private const int Listed = 40;
 
     public int Count => _ms.Count;
 
     /// <summary>Adds the intervals between every two consecutive swaps from <paramref name="from"/> to <paramref name="to"/> (stopwatch ticks), whatever ran between them.</summary>
-    public void AddSpan(IReadOnlyList<long> swaps, long from, long to)
+    /// <param name="between">Says what ran between two swaps of a long interval (for the list); null for nothing.</param>
+    public void AddSpan(IReadOnlyList<long> swaps, long from, long to, Func<long, long, string>? between = null)
     {
         var previous = -1L;
         foreach (var swap in swaps)
@@ -34,7 +35,7 @@ internal sealed class SwapIntervals
                 _ms.Add(ms);
                 if (ms >= LongMs)
                 {
-                    _long.Add((ms, Ms(previous - from) / 1000));
+                    _long.Add((ms, Ms(previous - from) / 1000, between?.Invoke(previous, swap) ?? ""));
                 }
             }
 
@@ -46,7 +47,7 @@ internal sealed class SwapIntervals
 
     /// <summary>The long intervals, each with the seconds from its span's start to the interval's start: where a stutter falls.</summary>
     public string LongOnes() => string.Join(", ", _long.OrderByDescending(l => l.Ms).Take(Listed)
-        .Select(l => $"{l.Ms.ToString("0.0", CultureInfo.InvariantCulture)} ms at +{l.At.ToString("0.000", CultureInfo.InvariantCulture)} s"));
+        .Select(l => $"{l.Ms.ToString("0.0", CultureInfo.InvariantCulture)} ms at +{l.At.ToString("0.000", CultureInfo.InvariantCulture)} s{l.What}"));
 
     /// <summary>The value at quantile <paramref name="q"/> (the smallest with that share at or below it); NaN for none.</summary>
     public static double Quantile(IReadOnlyCollection<double> values, double q)
