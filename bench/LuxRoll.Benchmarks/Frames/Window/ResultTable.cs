@@ -31,7 +31,7 @@ internal static class ResultTable
             Row("spinning: draw calls per shown picture (three-column probe)", Each(g => $"{F(g("game/spinning").DrawCallsPerPicture)} ({F(g("probe-columns/probe-columns").DrawCallsPerPicture)})"), "≈ probe"),
             Row("auto spin, pauses included: CPU (wakeups/s)", Each(g => Rest(g("game/auto-spin"))), "–"),
             Row("first picture with the art, from process start (bare probe)", Each(g => $"{S(g("game/run").FirstFrameSeconds)} ({S(g("probe-direct/probe-direct").FirstFrameSeconds)})"), "–"),
-            Row("first picture, the published build", Each(g => S(g(PublishedRun.Name).FirstFrameSeconds)), "≤ 0.25 s"),
+            Row("first picture, the published build (÷ bare probe's first picture)", Each(g => $"{S(g(PublishedRun.Name).FirstFrameSeconds)} ({Ratio(g(PublishedRun.Name).FirstFrameSeconds, g("probe-direct/probe-direct").FirstFrameSeconds)})"), "≤ 0.20 s (≤ 1.5×)"),
             Row("peak resident memory over the bare probe", Each(g => MibOver(g("game/run").PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "–"),
             Row("peak resident memory over the bare probe, published build at the lobby", Each(g => MibOver(g(PublishedRun.Name).PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "≤ +40 MiB"),
             Row("managed allocation per frame, lobby / slot at rest (mean / max)", Each(g => $"{Bytes(g("game/lobby-rest"))}; {Bytes(g("game/slot-rest"))}"), "0 B"),
