@@ -173,21 +173,15 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     {
         var (intervals, keyToMotion) = _spins.Finish(_probe?.Take());
         _probe?.Dispose();
-        report.WriteLine(new PhaseResult
+        report.WriteLine(intervals.Into(new PhaseResult
         {
             Name = "spins",
             Spins = _spins.Spins,
-            SwapTimer = _probe is null ? $"turn ends ({SwapProbe.Unavailable})" : "glXSwapBuffers probe",
-            SwapIntervals = intervals.Count,
-            SwapP50Ms = intervals.Quantile(0.5),
-            SwapP90Ms = intervals.Quantile(0.9),
-            SwapP99Ms = intervals.Quantile(0.99),
-            SwapMaxMs = intervals.Quantile(1),
-            LongIntervals = intervals.LongOnes(),
+            SwapTimer = _probe is null ? $"turn ends ({SwapProbe.Unavailable})" : SwapProbe.Timer,
             KeyToMotionP50Ms = SwapIntervals.Quantile(keyToMotion, 0.5),
             KeyToMotionMaxMs = SwapIntervals.Quantile(keyToMotion, 1),
             KeyPresses = keyToMotion.Count,
-        }.ToLine());
+        }).ToLine());
     }
 
     private void Settle(double length)

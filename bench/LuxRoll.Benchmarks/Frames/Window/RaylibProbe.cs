@@ -90,18 +90,12 @@ internal static class RaylibProbe
         // Every swap of the stretch, as the game's spins are counted.
         var swaps = new SwapIntervals();
         swaps.AddSpan(swapProbe?.Take() ?? [], measured, long.MaxValue);
-        report.WriteLine((meter.Finish() with
+        report.WriteLine(swaps.Into(meter.Finish() with
         {
             FirstFrameSeconds = first,
             PeakResidentMiB = ProcessFigures.PeakResidentMiB(),
             CanvasScale = scale,
-            SwapTimer = swapProbe is null ? SwapProbe.Unavailable : "glXSwapBuffers probe",
-            SwapIntervals = swaps.Count,
-            SwapP50Ms = swaps.Quantile(0.5),
-            SwapP90Ms = swaps.Quantile(0.9),
-            SwapP99Ms = swaps.Quantile(0.99),
-            SwapMaxMs = swaps.Quantile(1),
-            LongIntervals = swaps.LongOnes(),
+            SwapTimer = swapProbe is null ? SwapProbe.Unavailable : SwapProbe.Timer,
         }).ToLine());
         Raylib.UnloadTexture(symbol);
         Raylib.UnloadRenderTexture(canvas);

@@ -45,6 +45,17 @@ internal sealed class SwapIntervals
 
     public double Quantile(double q) => Quantile(_ms, q);
 
+    /// <summary>The record with these intervals' count, quantiles and long ones.</summary>
+    public PhaseResult Into(PhaseResult result) => result with
+    {
+        SwapIntervals = Count,
+        SwapP50Ms = Quantile(0.5),
+        SwapP90Ms = Quantile(0.9),
+        SwapP99Ms = Quantile(0.99),
+        SwapMaxMs = Quantile(1),
+        LongIntervals = LongOnes(),
+    };
+
     /// <summary>The long intervals, each with the seconds from its span's start to the interval's start: where a stutter falls.</summary>
     public string LongOnes() => string.Join(", ", _long.OrderByDescending(l => l.Ms).Take(Listed)
         .Select(l => $"{l.Ms.ToString("0.0", CultureInfo.InvariantCulture)} ms at +{l.At.ToString("0.000", CultureInfo.InvariantCulture)} s{l.What}"));

@@ -25,6 +25,9 @@ internal sealed partial class SwapProbe : IDisposable
         _instance = instance;
     }
 
+    /// <summary>What the figures say timed the swaps when the probe did.</summary>
+    public const string Timer = "glXSwapBuffers probe";
+
     /// <summary>Why the last <see cref="Open"/> gave no probe.</summary>
     public static string Unavailable { get; private set; } = "";
 
