@@ -17,6 +17,13 @@ namespace LuxRoll.Desktop;
 /// <summary>The executable: opens the store and the portrait window, and runs the game's frame loop in it.</summary>
 internal static class DesktopApp
 {
+    /// <summary>
+    /// The loading screen's pictures are painted on this many threads at most: on every core each
+    /// would start a thread-pool worker, whose start-up and spinning take the cores that the main
+    /// thread and the window's opening need, for pictures that are ready well before the window is.
+    /// </summary>
+    private static readonly int StartPaintingBands = Math.Min(2, Environment.ProcessorCount);
+
     public static int Run(LaunchOptions options) => Run(options, drive: null);
 
     /// <summary>Runs the game with the caller driving its frames (the benchmark); null plays it as usual.</summary>
@@ -42,7 +49,7 @@ internal static class DesktopApp
         // screen's pictures and the window's icon and draw the font's glyphs: after the window
         // opens, only uploads are left before the first picture.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures]));
+        var firstPictures = Task.Run(() => ArtBook.Paint([.. LoadingScreen.Pictures], bands: StartPaintingBands));
         var windowIcon = Task.Run(ArtBook.PaintWindowIcon);
         var fontRead = Task.Run(() => GameFont.Read(assets));
         var settings = SettingsFile.Load(assets, options);

@@ -62,9 +62,9 @@ public static class ArtBook
     /// <summary>Every picture's name.</summary>
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
-    /// <summary>Paints the named pictures now, each on every core; names without a recipe are left out.</summary>
-    internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names, float scale = 1) =>
-        Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(Environment.ProcessorCount, scale)).ToArray();
+    /// <summary>Paints the named pictures now, each on <paramref name="bands"/> threads (every core unless told); names without a recipe are left out.</summary>
+    internal static IReadOnlyList<PaintedPicture> Paint(IReadOnlyCollection<string> names, float scale = 1, int? bands = null) =>
+        Recipes.Where(r => names.Contains(r.Name)).Select(r => r.PaintPicture(bands ?? Environment.ProcessorCount, scale)).ToArray();
 
     /// <summary>
     /// Paints every picture not yet painted on a worker thread while the game runs: those of each

@@ -16,11 +16,11 @@ internal static class StartSteps
     /// <summary>Seconds since the process was started (the runtime's own start-up included).</summary>
     public static double Seconds => (DateTime.Now - Started).TotalSeconds;
 
-    /// <summary>The step's end, with the memory in use and the methods compiled just in time so far (precompiled code needs none).</summary>
+    /// <summary>The step's end, with the CPU time spent and the memory in use so far, and the methods compiled just in time (precompiled code needs none).</summary>
     public static void Mark(string step) =>
         GameLog.Debug(string.Create(
             CultureInfo.InvariantCulture,
-            $"Start: {step} at {Seconds * 1000:0} ms; {Environment.WorkingSet / (1024.0 * 1024):0.0} MiB resident; {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
+            $"Start: {step} at {Seconds * 1000:0} ms; {Environment.CpuUsage.TotalTime.TotalMilliseconds:0} ms of CPU on all threads; {Environment.WorkingSet / (1024.0 * 1024):0.0} MiB resident; {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:0} ms"));
 
     private static DateTime ProcessStart()
     {

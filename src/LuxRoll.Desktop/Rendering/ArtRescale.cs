@@ -132,6 +132,7 @@ internal sealed class ArtRescale(TextureBook textures, FrameRequests frames, Fun
                 // The canvases are garbage now, tens of megabytes at a big scale that the collector
                 // would keep: given back at once. The live heap is small, so this is over in a few milliseconds.
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.GiveBack();
             }
 
             var gaveBack = Stopwatch.GetElapsedTime(giveBack);

@@ -45,7 +45,18 @@ public sealed class CaptionStrip : GameComponent, IFrameSchedule
 
     public override void OnFrame()
     {
-        var removed = _lines.RemoveAll(l => Host.Clock.Time - l.Since >= LeastSeconds && !l.Source.IsPlaying);
+        // A loop, not RemoveAll: its predicate would be a new delegate every frame, 64 bytes that
+        // in a long auto spin pile up until a collection comes.
+        var removed = 0;
+        for (var i = _lines.Count - 1; i >= 0; i--)
+        {
+            if (Host.Clock.Time - _lines[i].Since >= LeastSeconds && !_lines[i].Source.IsPlaying)
+            {
+                _lines.RemoveAt(i);
+                removed++;
+            }
+        }
+
         if (removed > 0 || !Heard)
         {
             if (!Heard)

@@ -7,6 +7,9 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class FastSpinner
 {
+    /// <summary>Symbols a strip may show: the prize table has an entry for each three of them.</summary>
+    private static readonly int Symbols = SymbolNames.English.Length;
+
     public static SpinTally Run(SlotReels reels, long spins, int lines, Action<long>? progress = null, int? workers = null)
     {
         var table = reels.RT.ToArray();
@@ -41,25 +44,64 @@ public static class FastSpinner
         return total;
     }
 
+    /// <summary>
+    /// The spins of one stretch of the table. Each line's symbol at each stop and each line's prize
+    /// for each three symbols are looked up, not worked out, and a spin's win is counted in a
+    /// histogram of units that the tally takes whole at the end: what is left per spin is three
+    /// reads per line and an increment.
+    /// </summary>
     private static void Play(RollStops[] table, int[][] strips, int start, long from, long to, int lines, SpinTally tally)
     {
-        var (left, middle, right) = (strips[0], strips[1], strips[2]);
+        var left = LineSymbols(strips[0], lines);
+        var middle = LineSymbols(strips[1], lines);
+        var right = LineSymbols(strips[2], lines);
+        var prizes = Prizes();
+        var wins = new long[(SpinTally.BiggestSpinUnits / PayRule.Reels * lines) + 1];
         var entry = (int)((start + from) % table.Length);
         for (var spin = from; spin < to; spin++)
         {
             var stops = table[entry];
             entry = entry + 1 == table.Length ? 0 : entry + 1;
+            var (l, m, r) = (stops.Reel0 * lines, stops.Reel1 * lines, stops.Reel2 * lines);
             var units = 0;
             for (var line = 0; line < lines; line++)
             {
-                var cell = RestingCells.LineCells[line];
-                units += PayRule.Judge(
-                    left[RestingCells.Position(stops.Reel0, cell)],
-                    middle[RestingCells.Position(stops.Reel1, cell)],
-                    right[RestingCells.Position(stops.Reel2, cell)]).Rate;
+                units += prizes[(((left[l + line] * Symbols) + middle[m + line]) * Symbols) + right[r + line]];
             }
 
-            tally.Add(units);
+            wins[units]++;
         }
+
+        for (var units = 0; units < wins.Length; units++)
+        {
+            tally.Add(units, wins[units]);
+        }
+    }
+
+    /// <summary>The symbol each line shows on a reel resting at each stop: stop × lines + line.</summary>
+    private static int[] LineSymbols(int[] strip, int lines)
+    {
+        var symbols = new int[RestingCells.StripLength * lines];
+        for (var stop = 0; stop < RestingCells.StripLength; stop++)
+        {
+            for (var line = 0; line < lines; line++)
+            {
+                symbols[(stop * lines) + line] = strip[RestingCells.Position(stop, RestingCells.LineCells[line])];
+            }
+        }
+
+        return symbols;
+    }
+
+    /// <summary>What a line pays, in line bets, for each three symbols: (left × 7 + middle) × 7 + right.</summary>
+    private static int[] Prizes()
+    {
+        var prizes = new int[Symbols * Symbols * Symbols];
+        for (var i = 0; i < prizes.Length; i++)
+        {
+            prizes[i] = PayRule.Judge(i / (Symbols * Symbols), i / Symbols % Symbols, i % Symbols).Rate;
+        }
+
+        return prizes;
     }
 }

@@ -56,17 +56,25 @@ public sealed class SpinTally
     }
 
     /// <summary>Counts one spin that won this many line bets.</summary>
-    public void Add(int units)
+    public void Add(int units) => Add(units, 1);
+
+    /// <summary>Counts <paramref name="spins"/> spins that each won this many line bets.</summary>
+    public void Add(int units, long spins)
     {
-        Spins++;
-        WonUnits += units;
-        SquaredUnits += (long)units * units;
-        if (units > 0)
+        if (spins == 0)
         {
-            PayingSpins++;
+            return;
         }
 
-        Buckets[Bucket(units)]++;
+        Spins += spins;
+        WonUnits += units * spins;
+        SquaredUnits += (long)units * units * spins;
+        if (units > 0)
+        {
+            PayingSpins += spins;
+        }
+
+        Buckets[Bucket(units)] += spins;
     }
 
     public void Merge(SpinTally other)

@@ -8,7 +8,7 @@ using Play = LuxRoll.Game.SlotScreen;
 
 namespace LuxRoll.Tests.Frames;
 
-/// <summary>Motion made in fixed steps of 50 a second is drawn at every frame of 60 a second, a step behind, and rests when the motion does.</summary>
+/// <summary>Motion made in fixed steps of 50 a second is drawn at every frame of 60 a second, a little behind, and rests when the motion does.</summary>
 public sealed class SteppedMotionTests
 {
     private const double Frame = 1.0 / 60;
@@ -26,26 +26,11 @@ public sealed class SteppedMotionTests
         obj.AddComponent<SteppedMotion>().Period = period;
 
         // Unwrapped, the drawn place runs one way only, never past the place of the last step.
-        var drawn = new List<float>();
-        var unwrapped = 0f;
-        var lastPlace = 0f;
-        for (var i = 0; i < 24; i++)
-        {
-            t.Host.RunFrame(Frame);
-            var place = obj.LocalPosition.Y;
-            var jump = place - lastPlace;
-            if (period > 0)
-            {
-                jump -= period * MathF.Round(jump / period);
-            }
-
-            unwrapped += jump;
-            lastPlace = place;
-            drawn.Add(unwrapped + obj.DrawOffset.Y);
-        }
+        var drawn = DrawnPlaces(t, obj, period, frames: 24);
+        var unwrapped = steps.Sum(s => period > 0 ? s - (period * MathF.Round(s / period)) : s);
 
         // Six steps of 0.02 s take the first seven frames of 1/60 s: each of those shows the strip further on.
-        var direction = MathF.Sign(steps.Sum(s => period > 0 ? s - (period * MathF.Round(s / period)) : s));
+        var direction = MathF.Sign(unwrapped);
         for (var i = 1; i < drawn.Count; i++)
         {
             var moved = (drawn[i] - drawn[i - 1]) * direction;
@@ -58,6 +43,63 @@ public sealed class SteppedMotionTests
         t.Frames(3, Frame);
         Assert.Equal(Vector2.Zero, obj.DrawOffset);
         Assert.True(double.IsPositiveInfinity(t.Host.SecondsToNextFrame()));
+    }
+
+    /// <summary>
+    /// A motion that stands still in one step of every 21 (a reel's step counter refilling) is
+    /// drawn through the still step: every frame shows it further on until its last step is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(104f, -32f)] // snapping back a cell each time it passes one
+    public void A_still_step_inside_a_motion_is_drawn_through(float period, float move)
+    {
+        var steps = new List<float>();
+        var place = 0f;
+        // Six still steps: at 60 frames a second over steps of 50, one of them holds two frames.
+        for (var i = 1; i <= 126; i++)
+        {
+            var next = i % 21 == 0 ? place : place + move;
+            if (period > 0 && next <= -period)
+            {
+                next = 0;
+            }
+
+            steps.Add(next - place);
+            place = next;
+        }
+
+        using var t = new TestHost();
+        var obj = t.Host.CreateObject("Strip");
+        obj.AddComponent<Stepper>().Steps = [.. steps];
+        obj.AddComponent<SteppedMotion>().Period = period;
+
+        var drawn = DrawnPlaces(t, obj, period, frames: 126 * 6 / 5);
+        var stood = Enumerable.Range(1, drawn.Count - 1).Where(i => drawn[i] == drawn[i - 1]).ToList();
+        Assert.True(stood.Count == 0, $"drawn standing still at frames {string.Join(", ", stood)}");
+    }
+
+    /// <summary>The drawn place at each frame, along the motion unwrapped.</summary>
+    private static List<float> DrawnPlaces(TestHost t, SceneObject obj, float period, int frames)
+    {
+        var drawn = new List<float>();
+        var unwrapped = 0f;
+        var lastPlace = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            t.Host.RunFrame(Frame);
+            var jump = obj.LocalPosition.Y - lastPlace;
+            if (period > 0)
+            {
+                jump -= period * MathF.Round(jump / period);
+            }
+
+            unwrapped += jump;
+            lastPlace = obj.LocalPosition.Y;
+            drawn.Add(unwrapped + obj.DrawOffset.Y);
+        }
+
+        return drawn;
     }
 
     [Fact]
@@ -81,11 +123,11 @@ public sealed class SteppedMotionTests
         }
 
         // Placed by steps of 50 a second, the reel would show the same picture in one frame of six
-        // and more; drawn between its steps it stands still only where its own timing pauses it.
+        // and more; drawn along its steps it never stands still, not even where its own timing pauses it.
         int Repeats(List<float> ys) => ys.Zip(ys.Skip(1)).Count(p => p.First == p.Second);
         Assert.True(drawn.Count > 40, $"{drawn.Count} frames");
         Assert.True(Repeats(placed) >= drawn.Count / 6, $"{Repeats(placed)} repeats placed");
-        Assert.True(Repeats(drawn) * 3 <= Repeats(placed), $"{Repeats(drawn)} repeats drawn, {Repeats(placed)} placed");
+        Assert.Equal(0, Repeats(drawn));
         f.T.FramesUntil(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin, dt: Frame);
         f.T.Frames(2, Frame);
         Assert.Equal(Vector2.Zero, reel.DrawOffset);

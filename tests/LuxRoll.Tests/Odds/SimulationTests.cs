@@ -39,19 +39,22 @@ public sealed class SimulationTests
         Assert.Equal(exact.ReturnPerSpin(lines) * (spins * lineBet), CoinsWon(tally, lineBet));
     }
 
-    [Fact]
-    public void Without_the_animation_the_spins_are_the_ones_the_reels_would_have_shown()
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(-7, 1)]
+    [InlineData(20_261, 3)]
+    public void Without_the_animation_the_spins_are_the_ones_the_reels_would_have_shown(int seed, int lines)
     {
         const int spins = 1500;
-        using var reels = new ReelSpinner(seed: 3, lineBet: 100);
-        using var fast = new ReelSpinner(seed: 3, lineBet: 100);
-        var played = new SpinTally(2);
+        using var reels = new ReelSpinner(seed, lineBet: 100);
+        using var fast = new ReelSpinner(seed, lineBet: 100);
+        var played = new SpinTally(lines);
         for (var i = 0; i < spins; i++)
         {
-            played.Add(reels.SpinUnits(2));
+            played.Add(reels.SpinUnits(lines));
         }
 
-        var drawn = FastSpinner.Run(fast.Reels, spins, 2);
+        var drawn = FastSpinner.Run(fast.Reels, spins, lines);
 
         Assert.Equal((played.WonUnits, played.SquaredUnits, played.PayingSpins), (drawn.WonUnits, drawn.SquaredUnits, drawn.PayingSpins));
         Assert.Equal(played.Buckets, drawn.Buckets);

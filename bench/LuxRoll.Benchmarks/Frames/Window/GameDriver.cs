@@ -25,7 +25,15 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
 
     private static readonly double BannerFillSeconds = AdSupplyOptions.Normal.LoadSecondsMax + 1;
 
+    /// <summary>The space bar's X keysym: the slot's spin key.</summary>
+    private const ulong SpaceKey = 0x20;
+
+    /// <summary>Spins started by a key press, each from a slot at rest.</summary>
+    private const int KeyedSpinCount = 10;
+
     private readonly PlayLoop _loop = new(frames);
+    private readonly SwapProbe? _probe = SwapProbe.Open();
+    private readonly SpinPictures _spins = new(frames.Host);
 
     private GameHost Host => frames.Host;
 
@@ -42,14 +50,14 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Settle(2);
         Measure("lobby-rest", seconds, () => true);
 
-        X11Iconify.Minimise(WindowTitle);
+        X11Window.Minimise(WindowTitle);
         WaitFor(() => !Host.InForeground, "the minimised window");
 
         // Going to the background is an event of its own (the adverts hear of it, its code runs
         // for the first time); the stretch measures the game lying there.
         Settle(1);
         Measure("minimised", seconds, () => true);
-        X11Iconify.Restore(WindowTitle);
+        X11Window.Restore(WindowTitle);
         WaitFor(() => Host.InForeground, "the restored window");
         WaitFor(LobbyReady, "the lobby after the restore");
 
@@ -67,9 +75,10 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         WaitFor(() => frames.PicturesSettled, PaintedWhat);
         Settle(1);
         Measure("slot-rest", seconds, () => true);
+        KeyedSpins();
 
         // A window the player resized rests as well as one the game sized itself.
-        X11Iconify.Resize(WindowTitle, frames.Window.Width + 64, frames.Window.Height + 96);
+        X11Window.Resize(WindowTitle, frames.Window.Width + 64, frames.Window.Height + 96);
         Settle(1);
         WaitFor(() => frames.PicturesSettled, PaintedWhat);
         Measure("resized-rest", seconds, () => true);
@@ -77,6 +86,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         Press(AutoSpinChoicesLayout.KeyButtonName);
         Measure("auto-spin", seconds * 2, () => Game.SlotFlow.State == SlotState.ReelsTurning, "spinning");
         Press("BTN_AutoSpinOff");
+        ReportSpins();
 
         report.WriteLine(new PhaseResult
         {
@@ -92,6 +102,7 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
     private bool Turn(double longest = 0.5)
     {
         var presented = _loop.Turn(TimeSpan.FromSeconds(longest));
+        _spins.AfterTurn(_loop.LastFrameStart, presented);
         if (presented && double.IsNaN(_firstFrame))
         {
             _firstFrame = ProcessFigures.Age();
@@ -135,6 +146,44 @@ internal sealed class GameDriver(FrameRunner frames, TextWriter report, double s
         {
             report.WriteLine((inPart.Finish() with { CanvasScale = frames.Window.CanvasScale }).ToLine());
         }
+    }
+
+    /// <summary>
+    /// Spins started from the slot at rest by the space bar, pressed through XTest from another
+    /// thread while the loop sleeps, as a player's press arrives.
+    /// </summary>
+    private void KeyedSpins()
+    {
+        X11Window.Focus(WindowTitle);
+        Settle(0.5);
+        for (var i = 0; i < KeyedSpinCount; i++)
+        {
+            var wait = TimeSpan.FromMilliseconds(150 + (i * 37 % 100));
+            var pressing = Task.Run(() =>
+            {
+                Thread.Sleep(wait);
+                X11Window.PressKey(SpaceKey, TimeSpan.FromMilliseconds(40), _spins.Pressed);
+            });
+            WaitFor(() => pressing.IsCompleted && _spins.MovedSincePress, "the reels moving after the space bar");
+            WaitFor(() => Game.SlotFlow.State == SlotState.WaitingForSpin, "the slot at rest after a spin");
+            Settle(0.5);
+        }
+    }
+
+    /// <summary>Every swap of the spins so far, from each one's first picture to its last with a reel moved.</summary>
+    private void ReportSpins()
+    {
+        var (intervals, keyToMotion) = _spins.Finish(_probe?.Take());
+        _probe?.Dispose();
+        report.WriteLine(intervals.Into(new PhaseResult
+        {
+            Name = "spins",
+            Spins = _spins.Spins,
+            SwapTimer = _probe is null ? $"turn ends ({SwapProbe.Unavailable})" : SwapProbe.Timer,
+            KeyToMotionP50Ms = SwapIntervals.Quantile(keyToMotion, 0.5),
+            KeyToMotionMaxMs = SwapIntervals.Quantile(keyToMotion, 1),
+            KeyPresses = keyToMotion.Count,
+        }).ToLine());
     }
 
     private void Settle(double length)

@@ -63,6 +63,33 @@ internal sealed record PhaseResult
 
     public double PeakResidentMiB { get; init; } = double.NaN;
 
+    /// <summary>Spins followed; with the figures below, on the "spins" record.</summary>
+    public int Spins { get; init; }
+
+    /// <summary>What timed the swaps: the kernel probe, or the ends of the turns that presented.</summary>
+    public string SwapTimer { get; init; } = "";
+
+    /// <summary>Intervals between consecutive swaps, every one from a spin's first picture to its last with a reel moved (the probe's: every swap of its run).</summary>
+    public int SwapIntervals { get; init; }
+
+    public double SwapP50Ms { get; init; } = double.NaN;
+
+    public double SwapP90Ms { get; init; } = double.NaN;
+
+    public double SwapP99Ms { get; init; } = double.NaN;
+
+    public double SwapMaxMs { get; init; } = double.NaN;
+
+    /// <summary>The longest swap intervals, each with where in its spin it began.</summary>
+    public string LongIntervals { get; init; } = "";
+
+    /// <summary>From a key press sent through XTest to the swap of the first picture with a reel moved.</summary>
+    public double KeyToMotionP50Ms { get; init; } = double.NaN;
+
+    public double KeyToMotionMaxMs { get; init; } = double.NaN;
+
+    public int KeyPresses { get; init; }
+
     private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     public string ToLine() => LinePrefix + JsonSerializer.Serialize(this, Json);

@@ -28,6 +28,7 @@ internal static class RaylibProbe
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, "probe");
         DrawCalls.Install();
+        using var swapProbe = SwapProbe.Open();
         Raylib.SetTargetFPS(60);
         var canvas = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
@@ -78,13 +79,24 @@ internal static class RaylibProbe
             Frame(null);
         }
 
+        swapProbe?.Take();
         var meter = new PhaseMeter(what);
+        var measured = System.Diagnostics.Stopwatch.GetTimestamp();
         while (meter.ElapsedSeconds < seconds)
         {
             Frame(meter);
         }
 
-        report.WriteLine((meter.Finish() with { FirstFrameSeconds = first, PeakResidentMiB = ProcessFigures.PeakResidentMiB(), CanvasScale = scale }).ToLine());
+        // Every swap of the stretch, as the game's spins are counted.
+        var swaps = new SwapIntervals();
+        swaps.AddSpan(swapProbe?.Take() ?? [], measured, long.MaxValue);
+        report.WriteLine(swaps.Into(meter.Finish() with
+        {
+            FirstFrameSeconds = first,
+            PeakResidentMiB = ProcessFigures.PeakResidentMiB(),
+            CanvasScale = scale,
+            SwapTimer = swapProbe is null ? SwapProbe.Unavailable : SwapProbe.Timer,
+        }).ToLine());
         Raylib.UnloadTexture(symbol);
         Raylib.UnloadRenderTexture(canvas);
         Raylib.CloseWindow();

@@ -21,13 +21,17 @@ internal static class ResultTable
             Row("bare probe redrawing everything at 60 fps", Each(g => Rest(g("probe-direct/probe-direct"))), "–"),
             Row("spinning: pictures shown per second (probe with three columns)", Each(g => $"{F(g("game/spinning").PresentedPerSecond)} ({F(g("probe-columns/probe-columns").PresentedPerSecond)})"), "60"),
             Row("spinning: picture interval p50 / p90 / p99 / max, at the swap", Each(g => Intervals(g("game/spinning"))), "p99 ≤ 17.5 ms"),
+            Row("spins, every swap from a spin's first picture to its last with a reel moved (kernel probe on glXSwapBuffers): p50 / p90 / p99 / max", Each(g => Swaps(g("game/spins"))), "p99 ≤ 17.5 ms, max ≤ 25 ms"),
+            Row("three-column probe, every swap: p50 / p90 / p99 / max", Each(g => Swaps(g("probe-columns/probe-columns"))), "–"),
+            Row("spins counted (swap intervals)", Each(g => $"{g("game/spins").Spins} ({g("game/spins").SwapIntervals})"), "–"),
+            Row("space bar (XTest) to the first picture with a reel moved: p50 / max", Each(g => $"{Ms(g("game/spins").KeyToMotionP50Ms)} / {Ms(g("game/spins").KeyToMotionMaxMs)}"), "≤ 25 ms"),
             Row("spinning: canvas pixels a unit (the column probe drew at the same)", Each(g => g("game/spinning").CanvasScale.ToString("0.00", CultureInfo.InvariantCulture)), "–"),
             Row("three-column probe: picture interval p50 / p90 / p99 / max", Each(g => Intervals(g("probe-columns/probe-columns"))), "–"),
             Row("spinning: CPU per shown picture (÷ three-column probe)", Each(g => $"{Ms(g("game/spinning").CpuMsPerPicture)} ({Ratio(g("game/spinning").CpuMsPerPicture, g("probe-columns/probe-columns").CpuMsPerPicture)})"), "≤ 1.0×"),
             Row("spinning: draw calls per shown picture (three-column probe)", Each(g => $"{F(g("game/spinning").DrawCallsPerPicture)} ({F(g("probe-columns/probe-columns").DrawCallsPerPicture)})"), "≈ probe"),
             Row("auto spin, pauses included: CPU (wakeups/s)", Each(g => Rest(g("game/auto-spin"))), "–"),
             Row("first picture with the art, from process start (bare probe)", Each(g => $"{S(g("game/run").FirstFrameSeconds)} ({S(g("probe-direct/probe-direct").FirstFrameSeconds)})"), "–"),
-            Row("first picture, the published build", Each(g => S(g(PublishedRun.Name).FirstFrameSeconds)), "≤ 0.25 s"),
+            Row("first picture, the published build (÷ bare probe's first picture)", Each(g => $"{S(g(PublishedRun.Name).FirstFrameSeconds)} ({Ratio(g(PublishedRun.Name).FirstFrameSeconds, g("probe-direct/probe-direct").FirstFrameSeconds)})"), "≤ 0.20 s (≤ 1.5×)"),
             Row("peak resident memory over the bare probe", Each(g => MibOver(g("game/run").PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "–"),
             Row("peak resident memory over the bare probe, published build at the lobby", Each(g => MibOver(g(PublishedRun.Name).PeakResidentMiB, g("probe-direct/probe-direct").PeakResidentMiB)), "≤ +40 MiB"),
             Row("managed allocation per frame, lobby / slot at rest (mean / max)", Each(g => $"{Bytes(g("game/lobby-rest"))}; {Bytes(g("game/slot-rest"))}"), "0 B"),
@@ -84,6 +88,14 @@ internal static class ResultTable
             ResidentMiB = M(r => r.ResidentMiB),
             FirstFrameSeconds = M(r => r.FirstFrameSeconds),
             PeakResidentMiB = M(r => r.PeakResidentMiB),
+            Spins = (int)M(r => r.Spins),
+            SwapIntervals = (int)M(r => r.SwapIntervals),
+            SwapP50Ms = M(r => r.SwapP50Ms),
+            SwapP90Ms = M(r => r.SwapP90Ms),
+            SwapP99Ms = M(r => r.SwapP99Ms),
+            SwapMaxMs = M(r => r.SwapMaxMs),
+            KeyToMotionP50Ms = M(r => r.KeyToMotionP50Ms),
+            KeyToMotionMaxMs = M(r => r.KeyToMotionMaxMs),
             BusiestThreads = rounds.OrderBy(r => r.WakeupsPerSecond).ElementAt(rounds.Count / 2).BusiestThreads,
         };
     }
@@ -91,6 +103,8 @@ internal static class ResultTable
     private static string Rest(PhaseResult r) => double.IsNaN(r.CoreShare) ? "–" : $"{(r.CoreShare * 100).ToString("0.00", CultureInfo.InvariantCulture)} % ({F(r.WakeupsPerSecond)}/s)";
 
     private static string Intervals(PhaseResult r) => $"{F(r.PictureP50Ms)} / {F(r.PictureP90Ms)} / {F(r.PictureP99Ms)} / {F(r.PictureMaxMs)} ms";
+
+    private static string Swaps(PhaseResult r) => $"{F(r.SwapP50Ms)} / {F(r.SwapP90Ms)} / {F(r.SwapP99Ms)} / {F(r.SwapMaxMs)} ms";
 
     private static string Ms(double ms) => double.IsNaN(ms) ? "–" : $"{F(ms)} ms";
 

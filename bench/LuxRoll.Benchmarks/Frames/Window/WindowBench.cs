@@ -60,6 +60,11 @@ internal static class WindowBench
 
         Console.WriteLine($"load average at the end: {File.ReadAllText("/proc/loadavg").Trim()}");
         Console.WriteLine(ResultTable.Render(results, screens));
+        foreach (var spins in results.Where(r => r.Name.EndsWith("/spins", StringComparison.Ordinal) || r.Name.EndsWith("/probe-columns/probe-columns", StringComparison.Ordinal)))
+        {
+            Console.WriteLine($"{spins.Name} ({spins.SwapTimer}), swap intervals of 20 ms or more: {(spins.LongIntervals is { Length: > 0 } list ? list : "none")}");
+        }
+
         return 0;
     }
 
