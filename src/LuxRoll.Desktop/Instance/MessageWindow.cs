@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using LuxRoll.Desktop.Fonts;
 using LuxRoll.Desktop.Logging;
 using LuxRoll.Desktop.Window;
+using LuxRoll.Engine;
 using Raylib_cs;
 
 namespace LuxRoll.Desktop.Instance;
@@ -55,6 +57,7 @@ internal static class MessageWindow
 
             // Opened once the window is there: the X server's events are found by the window.
             using var releases = new ButtonReleases();
+            GameLog.Debug(string.Create(CultureInfo.InvariantCulture, $"The message window takes its presses at {width} x {height}"));
             while (!Raylib.WindowShouldClose() && !Dismissed(face, releases))
             {
                 Raylib.BeginDrawing();

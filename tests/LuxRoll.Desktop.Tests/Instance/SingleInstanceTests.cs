@@ -64,6 +64,9 @@ public sealed partial class SingleInstanceTests
         using var second = GameSession.Start(screen.Display, data.Path);
 
         Assert.True(second.WaitFor(l => l.StartsWith("LuxRoll is already running", StringComparison.Ordinal), 0, Limit) >= 0, string.Join('\n', second.Lines()));
+
+        // The window opens small and is then sized to its message: presses count once it says it takes them.
+        Assert.True(second.WaitFor(l => l.Contains("The message window takes its presses", StringComparison.Ordinal), 0, Limit) >= 0, string.Join('\n', second.Lines()));
         var window = screen.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", "^LuxRoll$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         var size = WindowSize().Match(screen.Run("xwininfo", "-id", window));
         Assert.InRange(int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), 300, 900);
