@@ -19,11 +19,11 @@ internal sealed class FrameRunner : IDisposable
 {
     private readonly RedrawCheck? _check = RedrawCheck.FromEnvironment();
     private readonly SpinDrawLog? _spinDraws = SpinDrawLog.FromEnvironment();
-    private readonly GameHost host;
-    private readonly GameWindow window;
-    private readonly SceneRenderer renderer;
-    private readonly RaylibAudio audio;
-    private readonly PictureUploads? pictures;
+    private readonly GameHost _host;
+    private readonly GameWindow _window;
+    private readonly SceneRenderer _renderer;
+    private readonly RaylibAudio _audio;
+    private readonly PictureUploads? _pictures;
     private readonly ArtRescale _art;
     private readonly X11RawButtons? _x11;
     private readonly CocoaButtonMonitor? _cocoa;
@@ -37,11 +37,11 @@ internal sealed class FrameRunner : IDisposable
 
     public FrameRunner(GameHost host, GameWindow window, SceneRenderer renderer, RaylibAudio audio, PictureUploads? pictures = null)
     {
-        this.host = host;
-        this.window = window;
-        this.renderer = renderer;
-        this.audio = audio;
-        this.pictures = pictures;
+        _host = host;
+        _window = window;
+        _renderer = renderer;
+        _audio = audio;
+        _pictures = pictures;
         pictures?.OnPainted(host.Frames.Wake);
         _art = new ArtRescale(renderer.Textures, host.Frames, () => renderer.PicturesShown(host));
         _x11 = X11RawButtons.TryOpen();
@@ -57,15 +57,15 @@ internal sealed class FrameRunner : IDisposable
     /// <summary>Where the loop sleeps until the window system or another thread has something; null where it must poll.</summary>
     public EventWait? Events { get; }
 
-    public GameHost Host => host;
+    public GameHost Host => _host;
 
-    public GameWindow Window => window;
+    public GameWindow Window => _window;
 
     /// <summary>The window's keyboard and mouse; the play loop polls them while it waits.</summary>
     public DesktopInput Input => _input;
 
     /// <summary>Every picture is painted, for the canvas at its size now, and uploaded: no painting is left to wake the worker threads.</summary>
-    public bool PicturesSettled => pictures is not { Done: false } && _art.Settled(window.CanvasScale);
+    public bool PicturesSettled => _pictures is not { Done: false } && _art.Settled(_window.CanvasScale);
 
     /// <summary>
     /// Waits until every picture is painted and uploaded, for the canvas at the window's size now,
@@ -73,27 +73,27 @@ internal sealed class FrameRunner : IDisposable
     /// </summary>
     public void WaitForPictures()
     {
-        pictures?.PaintAll();
-        var scale = window.FittedScale;
-        while (pictures is { Done: false } || !_art.Settled(scale))
+        _pictures?.PaintAll();
+        var scale = _window.FittedScale;
+        while (_pictures is { Done: false } || !_art.Settled(scale))
         {
-            pictures?.UploadPainted();
-            _art.Update(scale, idle: pictures is not { Idle: false });
+            _pictures?.UploadPainted();
+            _art.Update(scale, idle: _pictures is not { Idle: false });
             Thread.Sleep(5);
         }
     }
 
     /// <summary>Something needs the next frame on time: a looping sound to feed. Painted pictures wake the loop themselves.</summary>
-    public bool NeedsNextFrame => audio.NeedsFeeding;
+    public bool NeedsNextFrame => _audio.NeedsFeeding;
 
     /// <summary>Runs one frame; true when the window was shown a new picture (which also read the window's events).</summary>
     public bool Run(double deltaSeconds, bool readInput)
     {
         // Minimised is the app in the background: the game is told, and is not heard.
         _spinDraws?.FrameStarts();
-        var minimized = window.Minimized;
-        host.SetForeground(!minimized);
-        audio.SetBackground(minimized);
+        var minimized = _window.Minimized;
+        _host.SetForeground(!minimized);
+        _audio.SetBackground(minimized);
         _x11?.Listen(!minimized);
 
         if (readInput)
@@ -101,53 +101,53 @@ internal sealed class FrameRunner : IDisposable
             _input.Update();
         }
 
-        host.RunFrame(deltaSeconds);
-        pictures?.UploadPainted();
+        _host.RunFrame(deltaSeconds);
+        _pictures?.UploadPainted();
 
         var presented = false;
         if (!minimized)
         {
-            var version = host.Frames.SceneVersion;
+            var version = _host.Frames.SceneVersion;
 
             // A screen whose pictures are still being painted waits: the last picture stays up.
             // A resized window gets a canvas of its new size, drawn afresh.
-            var refitted = window.FitCanvas();
-            _art.Update(window.CanvasScale, idle: pictures is not { Idle: false });
-            var redrawAll = host.Frames.TakeRedrawAll() || refitted;
+            var refitted = _window.FitCanvas();
+            _art.Update(_window.CanvasScale, idle: _pictures is not { Idle: false });
+            var redrawAll = _host.Frames.TakeRedrawAll() || refitted;
             var redraw = (version != _drawnVersion || redrawAll) && PicturesReady();
             if (redraw)
             {
-                renderer.RefreshAtlas();
-                window.BeginCanvas();
-                var parts = _parts = renderer.Draw(host, all: _drawnVersion < 0 || redrawAll, window.CanvasScale);
+                _renderer.RefreshAtlas();
+                _window.BeginCanvas();
+                var parts = _parts = _renderer.Draw(_host, all: _drawnVersion < 0 || redrawAll, _window.CanvasScale);
                 GameWindow.EndCanvas();
                 _drawnVersion = version;
                 redraw = parts.Count > 0;
                 if (_check is not null && redraw && parts[0] != PixelRect.Canvas)
                 {
-                    _check.Compare(window.CanvasTexture, window.CanvasScale, [.. parts], () => renderer.Draw(host, all: true, window.CanvasScale));
+                    _check.Compare(_window.CanvasTexture, _window.CanvasScale, [.. parts], () => _renderer.Draw(_host, all: true, _window.CanvasScale));
                 }
             }
 
             // The window system says when the picture was lost; nothing else needs it shown again.
             // Around the canvas the backdrop shows: a new one, or a shade over it that changed, is shown whole.
             var lost = _x11?.TakePictureLost() ?? false;
-            var backdrop = renderer.BackdropLayers;
+            var backdrop = _renderer.BackdropLayers;
             var signature = BackdropLayer.Signature(backdrop);
             // While the loading screen shows, every picture is shown whole: a window manager maps and
             // exposes a new window in its own time, maybe before the game listens, and a window shown
             // only in its changed parts (the spinner) stayed black around them.
             var whole = _wasMinimized || Raylib.IsWindowResized() || refitted || lost || !_shownOnce || signature != _backdropSignature ||
-                        host.Find(LoadingScreen.ObjectName) is not null;
+                        _host.Find(LoadingScreen.ObjectName) is not null;
             _backdropSignature = signature;
-            if (redraw && !whole && window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
+            if (redraw && !whole && _window.KeepsPicture && _parts is { Count: > 0 } shown && shown[0] != PixelRect.Canvas)
             {
-                window.Present(shown);
+                _window.Present(shown);
                 presented = true;
             }
             else if (redraw || whole)
             {
-                window.Present(backdrop);
+                _window.Present(backdrop);
                 if (!_shownOnce)
                 {
                     LogFirstPicture();
@@ -161,12 +161,12 @@ internal sealed class FrameRunner : IDisposable
 
         if (presented)
         {
-            _spinDraws?.Shown(host);
+            _spinDraws?.Shown(_host);
         }
 
         if (_shownOnce)
         {
-            pictures?.Schedule(host);
+            _pictures?.Schedule(_host);
         }
 
         // Showing the picture read the window's events: take what they brought before another poll.
@@ -176,19 +176,19 @@ internal sealed class FrameRunner : IDisposable
         }
 
         _wasMinimized = minimized;
-        audio.Update();
+        _audio.Update();
         return presented;
     }
 
     /// <summary>The scene's pictures are all uploaded; those missing are painted next.</summary>
     private bool PicturesReady()
     {
-        if (renderer.PicturesReady(host, _missing))
+        if (_renderer.PicturesReady(_host, _missing))
         {
             return true;
         }
 
-        pictures?.Want(_missing);
+        _pictures?.Want(_missing);
         return false;
     }
 
@@ -199,7 +199,7 @@ internal sealed class FrameRunner : IDisposable
         Events?.Dispose();
         _x11?.Dispose();
         _cocoa?.Dispose();
-        renderer.Dispose();
+        _renderer.Dispose();
     }
 
     private static void LogFirstPicture() =>

@@ -44,7 +44,7 @@ public sealed class RecordScreenKeyTests : IDisposable
     [InlineData(LobbyTemplate.Path, KeyboardKey.F2)]
     [InlineData(SlotScreenTemplate.Path, KeyboardKey.S)]
     [InlineData(SlotScreenTemplate.Path, KeyboardKey.F2)]
-    public void S_or_F2_opens_the_settings_and_Esc_closes_first_the_confirmation_then_the_panel(string screen, KeyboardKey key)
+    public void Pressing_S_or_F2_opens_the_settings_and_Esc_closes_first_the_confirmation_then_the_panel(string screen, KeyboardKey key)
     {
         var under = Host.Templates.Instantiate(screen)!;
         Host.RunFrame(0.02);

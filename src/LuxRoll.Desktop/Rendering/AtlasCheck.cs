@@ -30,9 +30,9 @@ internal static class AtlasCheck
     /// <summary>Compares the atlas with the pictures; must run outside any other render target.</summary>
     public static unsafe void Run(TextureBook textures, SymbolAtlas atlas, IReadOnlyList<string> names)
     {
-        const int Side = 200;
-        var own = ColourTarget.Load(Side, Side);
-        var shared = ColourTarget.Load(Side, Side);
+        const int side = 200;
+        var own = ColourTarget.Load(side, side);
+        var shared = ColourTarget.Load(side, side);
         var largest = 0;
         var differing = 0;
         var drawn = 0;

@@ -240,8 +240,8 @@ internal static class Gallery
     private static void Gradient(UiText text, Color32 top, Color32 bottom)
     {
         var gradient = text.Owner.AddComponent<TextGradient>();
-        gradient.topColor = top;
-        gradient.bottomColor = bottom;
+        gradient.TopColor = top;
+        gradient.BottomColor = bottom;
     }
 
     private static UiButton Button(SceneObject parent, string name, Vector2 position, string sprite, string caption)

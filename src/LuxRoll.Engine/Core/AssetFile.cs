@@ -83,11 +83,11 @@ public static partial class AssetFile
             return Directory.Exists(path) ? Kind.NotRegular : Kind.Missing;
         }
 
-        const int TypeMask = 0xF000;
-        const int RegularType = 0x8000;
+        const int typeMask = 0xF000;
+        const int regularType = 0x8000;
         var mode = BitConverter.ToInt32(status, 4);
         var size = BitConverter.ToInt64(status, 16);
-        return (mode & TypeMask) != RegularType ? Kind.NotRegular : size > limit ? Kind.TooLarge : Kind.Regular;
+        return (mode & typeMask) != regularType ? Kind.NotRegular : size > limit ? Kind.TooLarge : Kind.Regular;
     }
 
     private static class NativeMethods

@@ -129,14 +129,14 @@ public sealed record LarkAdSettings
         controller.IsTestMode = IsTestMode;
         controller.Android_ID = AndroidId;
         controller.Ios_ID = IosId;
-        controller.androidInterstitial = AndroidInterstitial;
-        controller.iosInterstitial = IosInterstitial;
-        controller.androidBanner = AndroidBanner;
-        controller.iosBanner = IosBanner;
-        controller.androidRewardedVideo = AndroidRewardedVideo;
-        controller.iosRewardedVideo = IosRewardedVideo;
-        controller.android_OpenAds = AndroidOpenAds;
-        controller.ios_OpenAds = IosOpenAds;
+        controller.AndroidInterstitial = AndroidInterstitial;
+        controller.IosInterstitial = IosInterstitial;
+        controller.AndroidBanner = AndroidBanner;
+        controller.IosBanner = IosBanner;
+        controller.AndroidRewardedVideo = AndroidRewardedVideo;
+        controller.IosRewardedVideo = IosRewardedVideo;
+        controller.AndroidOpenAds = AndroidOpenAds;
+        controller.IosOpenAds = IosOpenAds;
         controller.Rew_androidInterstitial = RewAndroidInterstitial;
         controller.Rew_iosInterstitial = RewIosInterstitial;
         controller.RequestKeyword = Keyword;
@@ -162,13 +162,13 @@ public sealed record KiwiAdSettings
 
     internal void ApplyTo(KiwiController controller)
     {
-        controller.gameId = GameId;
-        controller.gameId_Ios = GameIdIos;
+        controller.GameId = GameId;
+        controller.GameIdIos = GameIdIos;
         controller.I_androidAdUnitId = InterstitialAndroid;
         controller.I_iOsAdUnitId = InterstitialIos;
         controller.R_androidAdUnitId = RewardedAndroid;
         controller.R_iOSAdUnitId = RewardedIos;
-        controller._testMode = TestMode;
+        controller.TestMode = TestMode;
     }
 }
 

@@ -15,9 +15,9 @@ public sealed class AppOpenAdManager
 
 
     private readonly object _gate = new();
-    private LarkAppOpenAd? appOpenAd;
-    private DateTime loadTime;
-    private int NowShowStep;
+    private LarkAppOpenAd? _appOpenAd;
+    private DateTime _loadTime;
+    private int _nowShowStep;
     private string _unitId = LarkTestUnits.AppOpen;
     private LarkAds? _network;
     private Func<DateTime> _utcNow = () => DateTime.MinValue;
@@ -47,7 +47,7 @@ public sealed class AppOpenAdManager
     }
 
     /// <summary>The show step: 0 none yet, 1 asked, 2 on screen, 3 closed, 4 failed to open, 99 nothing to show, 999 load failed.</summary>
-    public int IsShowIngAd => Volatile.Read(ref NowShowStep);
+    public int IsShowIngAd => Volatile.Read(ref _nowShowStep);
 
     /// <summary>Connects the manager to the network and to the device's wall clock.</summary>
     internal void Attach(LarkAds network, Device device)
@@ -61,8 +61,8 @@ public sealed class AppOpenAdManager
         GameLog.Debug("Loading the app open ad.00");
         lock (_gate)
         {
-            appOpenAd?.Destroy();
-            appOpenAd = null;
+            _appOpenAd?.Destroy();
+            _appOpenAd = null;
         }
 
         GameLog.Debug("Loading the app open ad.01");
@@ -77,7 +77,7 @@ public sealed class AppOpenAdManager
         LarkAppOpenAd? ad;
         lock (_gate)
         {
-            ad = appOpenAd is not null && appOpenAd.CanShowAd() && IsFresh() ? appOpenAd : null;
+            ad = _appOpenAd is not null && _appOpenAd.CanShowAd() && IsFresh() ? _appOpenAd : null;
         }
 
         if (ad is null)
@@ -92,9 +92,9 @@ public sealed class AppOpenAdManager
         ad.Show();
     }
 
-    private bool IsFresh() => appOpenAd is not null && (_utcNow() - loadTime).TotalHours < MaxAgeHours;
+    private bool IsFresh() => _appOpenAd is not null && (_utcNow() - _loadTime).TotalHours < MaxAgeHours;
 
-    private void SetStep(int step) => Volatile.Write(ref NowShowStep, step);
+    private void SetStep(int step) => Volatile.Write(ref _nowShowStep, step);
 
     private void OnLoaded(LarkAppOpenAd? ad, LarkAdError? error)
     {
@@ -132,8 +132,8 @@ public sealed class AppOpenAdManager
         };
         lock (_gate)
         {
-            appOpenAd = ad;
-            loadTime = _utcNow();
+            _appOpenAd = ad;
+            _loadTime = _utcNow();
         }
     }
 

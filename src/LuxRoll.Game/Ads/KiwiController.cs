@@ -10,16 +10,16 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class KiwiController : GameComponent, IKiwiInitializationListener, IKiwiLoadListener, IKiwiShowListener
 {
-    public string gameId { get; set; } = "";
-    public string gameId_Ios { get; set; } = "";
+    public string GameId { get; set; } = "";
+    public string GameIdIos { get; set; } = "";
     public string I_androidAdUnitId { get; set; } = "Interstitial_Android";
     public string I_iOsAdUnitId { get; set; } = "Interstitial_iOS";
     public string R_androidAdUnitId { get; set; } = "Rewarded_Android";
     public string R_iOSAdUnitId { get; set; } = "Rewarded_iOS";
     public string I_adUnitId { get; set; } = "Interstitial_Android";
     public string R_adUnitId { get; set; } = "Rewarded_Android";
-    public bool _testMode { get; set; }
-    public string _gameid { get; set; } = "";
+    public bool TestMode { get; set; }
+    public string CurrentGameId { get; set; } = "";
     public bool I_IsReady { get; set; }
     public bool R_IsReady { get; set; }
 
@@ -30,7 +30,7 @@ public sealed class KiwiController : GameComponent, IKiwiInitializationListener,
     {
         I_adUnitId = I_androidAdUnitId;
         R_adUnitId = R_androidAdUnitId;
-        _gameid = gameId;
+        CurrentGameId = GameId;
     }
 
     public override void OnStart()
@@ -41,7 +41,7 @@ public sealed class KiwiController : GameComponent, IKiwiInitializationListener,
             return;
         }
 
-        Network.Initialize(_gameid, _testMode, this);
+        Network.Initialize(CurrentGameId, TestMode, this);
     }
 
     /// <summary>The interstitial unit has loaded.</summary>

@@ -15,10 +15,10 @@ public sealed partial class LarkController : GameComponent
     /// <summary>The controller once created; nothing in the game reads it.</summary>
 
     private readonly object _gate = new();
-    private LarkBannerView? bannerView;
-    private LarkInterstitialAd? interstitialAd;
-    private LarkRewardedAd? rewardedAd;
-    private LarkRewardedInterstitialAd? rewardedInterstitialAd;
+    private LarkBannerView? _bannerView;
+    private LarkInterstitialAd? _interstitialAd;
+    private LarkRewardedAd? _rewardedAd;
+    private LarkRewardedInterstitialAd? _rewardedInterstitialAd;
 
     // 1 once the rewarded video on screen has paid; read and cleared when it closes.
     private int _rewardEarned;
@@ -26,14 +26,14 @@ public sealed partial class LarkController : GameComponent
     public bool IsTestMode { get; set; }
     public string Android_ID { get; set; } = "";
     public string Ios_ID { get; set; } = "";
-    public string androidInterstitial { get; set; } = "";
-    public string iosInterstitial { get; set; } = "";
-    public string androidBanner { get; set; } = "";
-    public string iosBanner { get; set; } = "";
-    public string androidRewardedVideo { get; set; } = "";
-    public string iosRewardedVideo { get; set; } = "";
-    public string android_OpenAds { get; set; } = "";
-    public string ios_OpenAds { get; set; } = "";
+    public string AndroidInterstitial { get; set; } = "";
+    public string IosInterstitial { get; set; } = "";
+    public string AndroidBanner { get; set; } = "";
+    public string IosBanner { get; set; } = "";
+    public string AndroidRewardedVideo { get; set; } = "";
+    public string IosRewardedVideo { get; set; } = "";
+    public string AndroidOpenAds { get; set; } = "";
+    public string IosOpenAds { get; set; } = "";
     public string Rew_androidInterstitial { get; set; } = "";
     public string Rew_iosInterstitial { get; set; } = "";
 
@@ -43,13 +43,13 @@ public sealed partial class LarkController : GameComponent
     /// <summary>The network's client library.</summary>
     public LarkAds? Network { get; set; }
 
-    internal LarkBannerView? Banner => Held(ref bannerView);
+    internal LarkBannerView? Banner => Held(ref _bannerView);
 
-    internal LarkInterstitialAd? HeldInterstitial => Held(ref interstitialAd);
+    internal LarkInterstitialAd? HeldInterstitial => Held(ref _interstitialAd);
 
-    internal LarkRewardedAd? HeldRewarded => Held(ref rewardedAd);
+    internal LarkRewardedAd? HeldRewarded => Held(ref _rewardedAd);
 
-    internal LarkRewardedInterstitialAd? HeldRewardedInterstitial => Held(ref rewardedInterstitialAd);
+    internal LarkRewardedInterstitialAd? HeldRewardedInterstitial => Held(ref _rewardedInterstitialAd);
 
     private LarkAds Lark => Network ?? throw new InvalidOperationException("LarkController has no advert network");
 
@@ -66,7 +66,7 @@ public sealed partial class LarkController : GameComponent
 
     private void LoadAdverts()
     {
-        Run.Adverts.AppOpen.LoadAd(android_OpenAds);
+        Run.Adverts.AppOpen.LoadAd(AndroidOpenAds);
         RequestInterstitial();
         RequestRewardedAd();
         Request_Rewarded_Interstitial();
@@ -145,14 +145,14 @@ public sealed partial class LarkController : GameComponent
 
     public void RequestBanner()
     {
-        var unit = UnitInUse(androidBanner, LarkTestUnits.Banner);
+        var unit = UnitInUse(AndroidBanner, LarkTestUnits.Banner);
         DestoryBanner();
         var banner = Lark.CreateBanner(unit, Lark.AnchoredAdaptiveBannerSize(LarkAdSize.FullWidth), LarkAdPosition.Bottom);
         banner.Loaded += HandleAdLoaded;
         banner.FailedToLoad += HandleAdFailedToLoad;
         banner.Opened += HandleAdOpened;
         banner.Closed += HandleAdClosed;
-        Swap(ref bannerView, banner);
+        Swap(ref _bannerView, banner);
         banner.Load(CreateAdRequest());
     }
 
@@ -180,7 +180,7 @@ public sealed partial class LarkController : GameComponent
         GameLog.Debug("HideBanner()");
     }
 
-    public void DestoryBanner() => Swap(ref bannerView, null)?.Destroy();
+    public void DestoryBanner() => Swap(ref _bannerView, null)?.Destroy();
 
     public void HandleAdLoaded()
     {
@@ -202,11 +202,11 @@ public sealed partial class LarkController : GameComponent
 
     public void RequestInterstitial()
     {
-        var unit = UnitInUse(androidInterstitial, LarkTestUnits.Interstitial);
+        var unit = UnitInUse(AndroidInterstitial, LarkTestUnits.Interstitial);
         lock (_gate)
         {
-            interstitialAd?.Destroy();
-            interstitialAd = null;
+            _interstitialAd?.Destroy();
+            _interstitialAd = null;
         }
 
         Lark.LoadInterstitial(unit, CreateAdRequest(), OnInterstitialLoaded);
@@ -230,7 +230,7 @@ public sealed partial class LarkController : GameComponent
         ad.FailedToOpen += HandleInterstitialFailedToOpen;
         ad.Opened += HandleInterstitialOpened;
         ad.Closed += HandleInterstitialClosed;
-        Swap(ref interstitialAd, ad);
+        Swap(ref _interstitialAd, ad);
     }
 
     public void CheckInterstitialLoaded()
@@ -238,7 +238,7 @@ public sealed partial class LarkController : GameComponent
         bool showable;
         lock (_gate)
         {
-            showable = interstitialAd?.CanShowAd() == true;
+            showable = _interstitialAd?.CanShowAd() == true;
         }
 
         // "Failed" stays until a waiting screen takes it, however soon the next advert loads.
@@ -287,7 +287,7 @@ public sealed partial class LarkController : GameComponent
 
     public void RequestRewardedAd()
     {
-        var unit = UnitInUse(androidRewardedVideo, LarkTestUnits.Rewarded);
+        var unit = UnitInUse(AndroidRewardedVideo, LarkTestUnits.Rewarded);
         Lark.LoadRewarded(unit, CreateAdRequest(), OnRewardedLoaded);
     }
 
@@ -327,7 +327,7 @@ public sealed partial class LarkController : GameComponent
             GameLog.Error("Rewarded ad failed to open full screen content with error : " + e.FullDescription);
             RequestRewardedAd();
         };
-        Swap(ref rewardedAd, ad);
+        Swap(ref _rewardedAd, ad);
     }
 
     public void CheckRewardBasedVideo()
@@ -375,12 +375,12 @@ public sealed partial class LarkController : GameComponent
         ad.Opened += HandleAdDidOpened;
         ad.Closed += HandleAdDidClosed;
         ad.Paid += HandlePaidEvent;
-        Swap(ref rewardedInterstitialAd, ad);
+        Swap(ref _rewardedInterstitialAd, ad);
         LarkMailbox.Rew_IsHandleAdLoaded.Value = AdWords.Yes;
         GameLog.Debug("Rewarded HandleAdLoaded event received.");
     }
 
-    public void ShowRewardedInterstitialAd() => HeldRewardedInterstitial?.Show(userEarnedRewardCallback);
+    public void ShowRewardedInterstitialAd() => HeldRewardedInterstitial?.Show(UserEarnedReward);
 
     public void HandleAdFailedToPresent(LarkAdError error)
     {
@@ -400,7 +400,7 @@ public sealed partial class LarkController : GameComponent
 
     public void HandlePaidEvent(LarkAdValue value) => GameLog.Debug("Rewarded interstitial ad has received a paid event.");
 
-    public void userEarnedRewardCallback(LarkReward reward)
+    public void UserEarnedReward(LarkReward reward)
     {
         GameLog.Debug("Reward the user");
         Request_Rewarded_Interstitial();

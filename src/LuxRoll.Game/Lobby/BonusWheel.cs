@@ -35,9 +35,9 @@ public sealed partial class BonusWheel : GameComponent
     public AudioClip? AddCoin { get; set; }
 
     /// <summary>The wheel's turning part.</summary>
-    public SceneObject? rc { get; set; }
+    public SceneObject? WheelDisc { get; set; }
 
-    public float z { get; set; } = 0;
+    public float WheelAngle { get; set; } = 0;
     public int Roll01_cnt { get; set; } = 0;
     public int Roll_Type { get; set; }
     public int[] Bonus_Score { get; set; } = [1000, 50000, 3000, 30000, 5000, 10000];
@@ -64,8 +64,8 @@ public sealed partial class BonusWheel : GameComponent
         MyCoins!.Text = NumberText.Plain(ShownPurse);
         ShowTickets();
         Txt_WinScore!.Text = "";
-        z = 0;
-        rc!.Rotation = 0;
+        WheelAngle = 0;
+        WheelDisc!.Rotation = 0;
     }
 
     public override void OnFrame()
@@ -208,14 +208,14 @@ public sealed partial class BonusWheel : GameComponent
 
     private void FastFrame()
     {
-        z -= FastStep;
-        if (z <= -360f)
+        WheelAngle -= FastStep;
+        if (WheelAngle <= -360f)
         {
-            z = 0;
+            WheelAngle = 0;
             Roll01_cnt++;
         }
 
-        rc!.Rotation = z;
+        WheelDisc!.Rotation = WheelAngle;
         if (Roll01_cnt == FastTurns)
         {
             WheelFlow.MoveTo(WheelState.Slowing);
@@ -224,21 +224,21 @@ public sealed partial class BonusWheel : GameComponent
 
     private void SlowFrame()
     {
-        z -= SlowStep;
-        if (z <= -SegmentAngle * Roll_Type)
+        WheelAngle -= SlowStep;
+        if (WheelAngle <= -SegmentAngle * Roll_Type)
         {
             WheelFlow.MoveTo(WheelState.Holding);
             DrawnPrize = Bonus_Score[Roll_Type];
             NeedAddScore = DrawnPrize;
             Txt_WinScore!.Text = "+ " + NumberText.Plain(DrawnPrize);
             GameLog.Info("Win Bonus:" + NumberText.Plain(DrawnPrize));
-            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Wheel at rest: {z} degrees"));
+            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Wheel at rest: {WheelAngle} degrees"));
             DelayTime_0();
             SetSpinInteractable(false);
             Roll_Audio!.Play(Roll_Win, loop: false);
         }
 
-        rc!.Rotation = z;
+        WheelDisc!.Rotation = WheelAngle;
     }
 
     /// <summary>The part of the current prize not yet in the purse: all of it before the count-up starts.</summary>

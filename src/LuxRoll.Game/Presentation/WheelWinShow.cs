@@ -62,7 +62,7 @@ public sealed class WheelWinShow : GameComponent, IFrameSchedule
 
     private void FlickPointer(BonusWheel wheel, bool turning)
     {
-        var segment = SegmentAt(wheel.z);
+        var segment = SegmentAt(wheel.WheelAngle);
         if (turning && _segmentUnderPointer >= 0 && segment != _segmentUnderPointer && !ReducedMotion.On(Host))
         {
             _kick = FlickDegrees;

@@ -19,7 +19,7 @@ public static class WheelWinShowLayout
 
     public static WheelWinShow Build(GameHost host, SceneObject screen, BonusWheel wheel, SceneObject pointer, SceneObject banner)
     {
-        var disc = wheel.rc!;
+        var disc = wheel.WheelDisc!;
         var glow = UiFactory.Image(host, disc, "SegmentGlow", 0, 0, disc.Size.X, disc.Size.Y, Sprites.SegmentGlow).Owner;
         glow.Hide();
 

@@ -109,8 +109,8 @@ public sealed class WinCelebration : GameComponent, IFrameSchedule
 
         Title!.Text = WinTiers.Title(Tier);
         var (top, bottom) = TitleGradient(Tier);
-        TitleColours!.topColor = top;
-        TitleColours.bottomColor = bottom;
+        TitleColours!.TopColor = top;
+        TitleColours.BottomColor = bottom;
         Title.SetDirty();
         Root!.Show();
         StatusLine?.Hide();

@@ -87,8 +87,8 @@ public static class UiFactory
     public static UiText Headline(UiText text, Color32? top = null, Color32? bottom = null)
     {
         var gradient = text.Owner.AddComponent<TextGradient>();
-        gradient.topColor = top ?? GoldTop;
-        gradient.bottomColor = bottom ?? GoldBottom;
+        gradient.TopColor = top ?? GoldTop;
+        gradient.BottomColor = bottom ?? GoldBottom;
         text.SetDirty();
         return text;
     }
@@ -96,7 +96,7 @@ public static class UiFactory
     /// <summary>Makes a static label take its text from the language resource under the key.</summary>
     public static UiText Localise(UiText label, string key)
     {
-        label.Owner.AddComponent(new LoadWord { keyWord = key });
+        label.Owner.AddComponent(new LoadWord { KeyWord = key });
         return label;
     }
 

@@ -38,7 +38,7 @@ public static class WheelTemplate
         wheel.MyTickets = Meter(host, root, "Tickets", 150, Sprites.IconTicket, "Tickets", "wheel_tickets");
 
         var disc = UiFactory.Image(host, root, "Wheel", 0, 40, WheelSize, WheelSize, Sprites.Wheel).Owner;
-        wheel.rc = disc;
+        wheel.WheelDisc = disc;
         UiFactory.Image(host, root, "WheelHub", 0, 40, 96, 96, Sprites.WheelHub);
         var pointer = UiFactory.Image(host, root, "WheelPointer", 0, 40 + (WheelSize / 2), 62, 82, Sprites.WheelPointer).Owner;
 

@@ -14,7 +14,7 @@ public enum SlotState
     /// <summary>At rest: the next press (or auto spin, after its pause) spins.</summary>
     WaitingForSpin,
 
-    /// <summary>Spin pressed: the bet is taken on the next frame.</summary>
+    /// <summary>spin pressed: the bet is taken on the next frame.</summary>
     SpinPressed,
 
     /// <summary>The result is drawn and settled; the reels turn.</summary>
@@ -71,7 +71,7 @@ public sealed class SlotFlow
     /// <summary>The flow log's word for the state: "Wait_Play", "Run_Roll_Ing"…</summary>
     public string Word => _machine.Word;
 
-    /// <summary>Spin gate: 0 no spin since the screen was created, 1 spinning, 2 the last spin has settled.</summary>
+    /// <summary>spin gate: 0 no spin since the screen was created, 1 spinning, 2 the last spin has settled.</summary>
     public int Roll_Start { get; set; }
 
     /// <summary>A spin runs or settles: the bet may not change.</summary>
@@ -114,7 +114,7 @@ public sealed class SlotFlow
     private static FlowStep<SlotState>[] BuildTable()
     {
         // A spin may be pressed whenever the slot is between spins; it abandons the countdown's advert sequence.
-        const SlotState Spin = SlotState.SpinPressed;
+        const SlotState spin = SlotState.SpinPressed;
         FlowStep<SlotState> Step(SlotState state, string word, float timer, FrameNeed frames, params SlotState[] next) =>
             new(state, word, timer == NoTimer ? null : timer, frames, next);
 
@@ -122,19 +122,19 @@ public sealed class SlotFlow
         [
             // The simulator turns the reels on their own, with no screen, one spin after another.
             Step(SlotState.Nothing, "Nothing", NoTimer, FrameNeed.Idle, SlotState.ReelsTurning),
-            Step(SlotState.Opening, "Init", NoTimer, FrameNeed.EveryFrame, SlotState.WaitingForSpin, Spin) with { FromAnywhere = true },
-            Step(SlotState.WaitingForSpin, "Wait_Play", SlotScreen.AutoSpinPause, FrameNeed.AutoSpinPause, Spin),
+            Step(SlotState.Opening, "Init", NoTimer, FrameNeed.EveryFrame, SlotState.WaitingForSpin, spin) with { FromAnywhere = true },
+            Step(SlotState.WaitingForSpin, "Wait_Play", SlotScreen.AutoSpinPause, FrameNeed.AutoSpinPause, spin),
             Step(SlotState.SpinPressed, "Run_Roll_Start", NoTimer, FrameNeed.EveryFrame, SlotState.ReelsTurning),
             Step(SlotState.ReelsTurning, "Run_Roll_Ing", NoTimer, FrameNeed.EveryFrame, SlotState.ReelsStopped),
             Step(SlotState.ReelsStopped, "Run_Roll_Stop", NoTimer, FrameNeed.EveryFrame, SlotState.ShowingWin, SlotState.EndingSpin, SlotState.ReelsTurning),
             Step(SlotState.ShowingWin, "ShowWin", SlotScreen.WinShowSeconds, FrameNeed.Timer, SlotState.CountingWin),
             Step(SlotState.CountingWin, "Add_WinSCore", NoTimer, FrameNeed.EveryFrame, SlotState.EndingSpin),
             Step(SlotState.EndingSpin, "ck_BTN", NoTimer, FrameNeed.EveryFrame, SlotState.PreparingCountdownAdvert, SlotState.WaitingForSpin),
-            Step(SlotState.PreparingCountdownAdvert, "PA_Ads_cnt", SlotScreen.AdvertPrepareSeconds, FrameNeed.Timer, SlotState.WaitingForCountdownAdvert, SlotState.TicketMessageDue, Spin),
-            Step(SlotState.WaitingForCountdownAdvert, "PA_WaitAd", SlotScreen.AdvertWaitLimit, FrameNeed.Timer, SlotState.TicketMessageDue, Spin),
-            Step(SlotState.TicketMessageDue, "PA_Ads_cnt03", NoTimer, FrameNeed.EveryFrame, SlotState.TicketMessageShown, Spin),
-            Step(SlotState.TicketMessageShown, "PA_JastWait", NoTimer, FrameNeed.Idle, SlotState.TicketMessageClosed, Spin),
-            Step(SlotState.TicketMessageClosed, "Pa_Ads_cnt01", NoTimer, FrameNeed.EveryFrame, SlotState.WaitingForSpin, Spin),
+            Step(SlotState.PreparingCountdownAdvert, "PA_Ads_cnt", SlotScreen.AdvertPrepareSeconds, FrameNeed.Timer, SlotState.WaitingForCountdownAdvert, SlotState.TicketMessageDue, spin),
+            Step(SlotState.WaitingForCountdownAdvert, "PA_WaitAd", SlotScreen.AdvertWaitLimit, FrameNeed.Timer, SlotState.TicketMessageDue, spin),
+            Step(SlotState.TicketMessageDue, "PA_Ads_cnt03", NoTimer, FrameNeed.EveryFrame, SlotState.TicketMessageShown, spin),
+            Step(SlotState.TicketMessageShown, "PA_JastWait", NoTimer, FrameNeed.Idle, SlotState.TicketMessageClosed, spin),
+            Step(SlotState.TicketMessageClosed, "Pa_Ads_cnt01", NoTimer, FrameNeed.EveryFrame, SlotState.WaitingForSpin, spin),
         ];
     }
 }

@@ -30,10 +30,10 @@ public sealed partial class SlotReels
             return;
         }
 
-        amtToMove = StepLengthTimesTen();
-        for (Roll_Inx = 0; Roll_Inx < ReelCount; Roll_Inx++)
+        _amountToMove = StepLengthTimesTen();
+        for (_rollIndex = 0; _rollIndex < ReelCount; _rollIndex++)
         {
-            StepReel(Roll_Inx);
+            StepReel(_rollIndex);
         }
     }
 
@@ -53,9 +53,9 @@ public sealed partial class SlotReels
         switch (Roll_Step[r])
         {
             case PhaseStart:
-                show_Int[r] = 0;
+                _shifts[r] = 0;
                 Roll_Step[r] = PhaseLift;
-                Count[r] = 0;
+                _stepsLeft[r] = 0;
                 Ini_Roll(r);
                 break;
             case PhaseLift:
@@ -73,39 +73,39 @@ public sealed partial class SlotReels
     // The stop request is not looked at during the lift.
     private void Lift(int r)
     {
-        if (!TakeMovingStep(r, amtToMove * 100))
+        if (!TakeMovingStep(r, _amountToMove * 100))
         {
             return;
         }
 
-        show_Int[r]++;
+        _shifts[r]++;
         MoveContainer(r, ContainerY(r) + LiftUnits);
-        if (show_Int[r] == LiftSteps)
+        if (_shifts[r] == LiftSteps)
         {
             Roll_Step[r] = PhaseSpin;
-            show_Int[r] = 0;
+            _shifts[r] = 0;
         }
     }
 
     private void Spin(int r)
     {
-        if (!TakeMovingStep(r, amtToMove * 100))
+        if (!TakeMovingStep(r, _amountToMove * 100))
         {
             return;
         }
 
         if (Drop(r, SpinUnits))
         {
-            show_Int[r]++;
+            _shifts[r]++;
             ShiftCellsDown(r);
             ReelPositions[r] = NextStripPosition(ReelPositions[r]);
             EnterCell0(r);
         }
 
-        if (show_Int[r] > show_Int_Add[r] + SpinShifts || StopRightNow)
+        if (_shifts[r] > _extraShifts[r] + SpinShifts || StopRightNow)
         {
             Roll_Step[r] = PhaseSlow;
-            show_Int[r] = 0;
+            _shifts[r] = 0;
             ReelPositions[r] = Roll_Result[r];
         }
     }
@@ -114,20 +114,20 @@ public sealed partial class SlotReels
     // drawn stop k in cell 3, k + 1 in cell 2 and k + 2 in cell 1.
     private void Slow(int r)
     {
-        if (!TakeMovingStep(r, amtToMove * 1000))
+        if (!TakeMovingStep(r, _amountToMove * 1000))
         {
             return;
         }
 
         if (Drop(r, SlowUnits))
         {
-            show_Int[r]++;
+            _shifts[r]++;
             ShiftCellsDown(r);
             EnterCell0(r);
             ReelPositions[r] = NextStripPosition(ReelPositions[r]);
         }
 
-        if (show_Int[r] == SlowShifts)
+        if (_shifts[r] == SlowShifts)
         {
             Rest(r);
         }
@@ -151,13 +151,13 @@ public sealed partial class SlotReels
     /// </summary>
     private bool TakeMovingStep(int r, float refill)
     {
-        if (Count[r] < 1)
+        if (_stepsLeft[r] < 1)
         {
-            Count[r] += refill;
+            _stepsLeft[r] += refill;
             return false;
         }
 
-        Count[r] -= 1;
+        _stepsLeft[r] -= 1;
         return true;
     }
 

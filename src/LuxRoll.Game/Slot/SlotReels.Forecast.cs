@@ -26,12 +26,12 @@ public sealed partial class SlotReels
     /// <summary>The lines of the drawn stops (<see cref="Roll_Result"/>) at the given line bet, as they will rest.</summary>
     public SpinForecast Forecast(int lineBet)
     {
-        var symbols = new int[LineData.Length][];
-        Span<LinePay> pays = stackalloc LinePay[LineData.Length];
+        var symbols = new int[_lineData.Length][];
+        Span<LinePay> pays = stackalloc LinePay[_lineData.Length];
         var winning = 0;
-        for (var line = 0; line < LineData.Length; line++)
+        for (var line = 0; line < _lineData.Length; line++)
         {
-            var cells = LineData[line];
+            var cells = _lineData[line];
             var s = symbols[line] = new int[cells.Length];
             for (var reel = 0; reel < cells.Length; reel++)
             {
@@ -45,7 +45,7 @@ public sealed partial class SlotReels
         // Exactly as many lines as won: a spin is settled in a frame of play.
         var wins = winning == 0 ? [] : new LineWin[winning];
         var next = 0;
-        for (var line = 0; line < LineData.Length; line++)
+        for (var line = 0; line < _lineData.Length; line++)
         {
             var pay = pays[line];
             if (pay.Wins)

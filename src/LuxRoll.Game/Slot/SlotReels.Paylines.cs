@@ -12,7 +12,7 @@ public sealed partial class SlotReels
     /// <summary>Scores every line from the symbols now shown and sets the spin's total win.</summary>
     public void CheckLineType()
     {
-        for (var i = 0; i < LineData.Length; i++)
+        for (var i = 0; i < _lineData.Length; i++)
         {
             IsLine[i] = 0;
             LineRules[i] = PayRule.NoWin;
@@ -20,13 +20,13 @@ public sealed partial class SlotReels
             LinePrizes[i] = 0;
         }
 
-        for (var i = 0; i < LineData.Length; i++)
+        for (var i = 0; i < _lineData.Length; i++)
         {
             ScoreLine(i);
         }
 
         SlotRound.Win = 0;
-        for (var i = 0; i < LineData.Length; i++)
+        for (var i = 0; i < _lineData.Length; i++)
         {
             LinePrizes[i] = LineMultipliers[i] * SlotRound.LineBet;
             SlotRound.Win += LinePrizes[i];
@@ -34,7 +34,7 @@ public sealed partial class SlotReels
     }
 
     /// <summary>The cell numbers (reel × 5 + cell) of a payline, left to right; for the win presentation.</summary>
-    public IReadOnlyList<int> LineCells(int line) => LineData[line];
+    public IReadOnlyList<int> LineCells(int line) => _lineData[line];
 
     /// <summary>The symbol index shown in a cell number (reel × 5 + cell).</summary>
     public int GetLinePic(int inx) => Roll_Pic[inx / CellCount][inx % CellCount];
@@ -45,7 +45,7 @@ public sealed partial class SlotReels
     /// </summary>
     private void LogRestingWindow()
     {
-        var line = RestingLine.Clear().Append("Reels at rest:");
+        var line = _restingLine.Clear().Append("Reels at rest:");
         for (var cell = 1; cell <= 3; cell++)
         {
             line.Append(cell == 1 ? " " : " / ");
@@ -59,11 +59,11 @@ public sealed partial class SlotReels
     }
 
     // The reels' one builder for the line above: a spin at rest makes only the line's string.
-    private readonly System.Text.StringBuilder RestingLine = new(96);
+    private readonly System.Text.StringBuilder _restingLine = new(96);
 
     private void ScoreLine(int line)
     {
-        var cells = LineData[line];
+        var cells = _lineData[line];
         var pay = PayRule.Judge(GetLinePic(cells[0]), GetLinePic(cells[1]), GetLinePic(cells[2]));
         if (!pay.Wins)
         {

@@ -58,19 +58,19 @@ public sealed partial class SlotReels : GameComponent
 
     public int[] LinePrizes { get; set; } = new int[ReelCount];
 
-    private int Roll_Inx;
+    private int _rollIndex;
 
-    private float amtToMove;
+    private float _amountToMove;
 
-    private float[] Count = new float[ReelCount];
+    private float[] _stepsLeft = new float[ReelCount];
 
-    private int[] show_Int = new int[ReelCount];
+    private int[] _shifts = new int[ReelCount];
 
     /// <summary>Extra shifts before slowing, so the reels stop one after another from the left.</summary>
-    private int[] show_Int_Add = [0, 6, 12];
+    private int[] _extraShifts = [0, 6, 12];
 
     /// <summary>Cell numbers (reel × 5 + cell) of each payline: middle, top, bottom row.</summary>
-    private int[][] LineData = [[2, 7, 12], [1, 6, 11], [3, 8, 13]];
+    private int[][] _lineData = [[2, 7, 12], [1, 6, 11], [3, 8, 13]];
 
     /// <summary>The result table: every combination of stop positions once, shuffled.</summary>
     public List<RollStops> RT { get; set; } = [];

@@ -12,13 +12,13 @@ public sealed class LanguageTable : GameComponent
 
 
     /// <summary>The language whose resource is read; the scene's setting, replaced on a Chinese device.</summary>
-    public SystemLanguage language { get; set; } = SystemLanguage.English;
+    public SystemLanguage Language { get; set; } = SystemLanguage.English;
 
-    private readonly Dictionary<string, string> dict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
 
 
     /// <summary>Number of keys loaded.</summary>
-    public int Count => dict.Count;
+    public int Count => _texts.Count;
 
     public override void OnCreated()
     {
@@ -26,7 +26,7 @@ public sealed class LanguageTable : GameComponent
         var system = Host.Device.SystemLanguage;
         if (ChineseLanguages.IsChinese(system))
         {
-            language = ChineseLanguages.Resource(system);
+            Language = ChineseLanguages.Resource(system);
         }
 
         LoadLanguage();
@@ -41,19 +41,19 @@ public sealed class LanguageTable : GameComponent
     }
 
     /// <summary>The text stored for the key, or null when the table has none.</summary>
-    public string? TextOf(string key) => dict.TryGetValue(key, out var text) ? text : null;
+    public string? TextOf(string key) => _texts.TryGetValue(key, out var text) ? text : null;
 
     /// <summary>Reads another language's resource in place of the current one.</summary>
     public void SwitchTo(SystemLanguage newLanguage)
     {
-        language = newLanguage;
-        dict.Clear();
+        Language = newLanguage;
+        _texts.Clear();
         LoadLanguage();
     }
 
     private void LoadLanguage()
     {
-        var resource = Host.Resources.LoadText(language.ToString());
+        var resource = Host.Resources.LoadText(Language.ToString());
         if (resource is null)
         {
             GameLog.Warning(MissingResourceWarning);
@@ -76,7 +76,7 @@ public sealed class LanguageTable : GameComponent
             }
 
             var (key, text) = (pieces[0], pieces[1]);
-            if (!dict.TryAdd(key, text))
+            if (!_texts.TryAdd(key, text))
             {
                 GameLog.Warning($"Language key given twice, first text kept: {key}");
                 continue;

@@ -8,13 +8,13 @@ namespace LuxRoll.Game;
 /// </summary>
 public sealed class LoadWord : GameComponent
 {
-    public string keyWord { get; set; } = "";
+    public string KeyWord { get; set; } = "";
 
     // A label built hidden (a banner, a caption shown later) would otherwise be drawn in the
     // template's words for the one frame between being shown and its first start.
     public override void OnCreated()
     {
-        if (GetComponent<UiText>() is { } label && Run.LanguageTable?.TextOf(keyWord) is { } text)
+        if (GetComponent<UiText>() is { } label && Run.LanguageTable?.TextOf(KeyWord) is { } text)
         {
             label.Text = text.Replace('|', '\n');
         }
@@ -33,7 +33,7 @@ public sealed class LoadWord : GameComponent
         }
 
         // A key the table lacks leaves the scene's text in place.
-        var text = manager.TextOf(keyWord);
+        var text = manager.TextOf(KeyWord);
         if (text is not null)
         {
             label.Text = text.Replace('|', '\n');

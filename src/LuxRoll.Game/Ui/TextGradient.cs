@@ -4,13 +4,13 @@ namespace LuxRoll.Game;
 
 /// <summary>
 /// Recolours a text's vertices with a vertical gradient each time the text rebuilds its mesh: the
-/// lowest vertex takes <see cref="bottomColor"/>, the highest <see cref="topColor"/>.
+/// lowest vertex takes <see cref="BottomColor"/>, the highest <see cref="TopColor"/>.
 /// </summary>
 public sealed class TextGradient : MeshEffect
 {
-    public Color32 topColor { get; set; } = new(255, 255, 255, 255);
+    public Color32 TopColor { get; set; } = new(255, 255, 255, 255);
 
-    public Color32 bottomColor { get; set; } = new(0, 0, 0, 255);
+    public Color32 BottomColor { get; set; } = new(0, 0, 0, 255);
 
     public override void ModifyMesh(TextVertexList vertices)
     {
@@ -37,10 +37,10 @@ public sealed class TextGradient : MeshEffect
             // A mesh with no height (every vertex on one line) shows the top colour.
             var t = height > 0 ? Math.Clamp((vertex.Position.Y - bottomY) / height, 0f, 1f) : 1f;
             vertex.Color = new Color32(
-                Channel(bottomColor.R, topColor.R, t),
-                Channel(bottomColor.G, topColor.G, t),
-                Channel(bottomColor.B, topColor.B, t),
-                Channel(bottomColor.A, topColor.A, t));
+                Channel(BottomColor.R, TopColor.R, t),
+                Channel(BottomColor.G, TopColor.G, t),
+                Channel(BottomColor.B, TopColor.B, t),
+                Channel(BottomColor.A, TopColor.A, t));
             vertices.Set(i, vertex);
         }
     }

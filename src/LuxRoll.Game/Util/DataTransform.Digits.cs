@@ -22,7 +22,7 @@ public static partial class DataTransform
     /// <see cref="Add_AssciiNumber"/>. A field that is not such a number, or does not fit 32 bits,
     /// reads as 0 (logged, nothing removed). A list shorter than the field is the caller's mistake.
     /// </summary>
-    public static int getBytesAssciiNumber(List<byte> arrData, int numSize)
+    public static int GetBytesAsciiNumber(List<byte> arrData, int numSize)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(numSize);
         if (numSize > arrData.Count)

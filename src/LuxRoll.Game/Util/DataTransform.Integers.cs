@@ -63,7 +63,7 @@ public static partial class DataTransform
     /// Appends the low <paramref name="numSize"/> little-endian bytes of <paramref name="num"/>,
     /// zero bytes beyond the fourth; a width of 0 or less appends nothing.
     /// </summary>
-    public static void addBytesBitNumber(List<byte> arrData, int numSize, int num)
+    public static void AddBytesBitNumber(List<byte> arrData, int numSize, int num)
     {
         Span<byte> bytes = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(bytes, num);
@@ -77,7 +77,7 @@ public static partial class DataTransform
     /// Reads <paramref name="numSize"/> (0 to 4) little-endian bytes, zero-extended to 32 bits:
     /// widths below 4 give the unsigned value, width 4 a signed one. 0 (logged, nothing removed) when short.
     /// </summary>
-    public static int getBytesBitNumber(List<byte> arrData, int numSize)
+    public static int GetBytesBitNumber(List<byte> arrData, int numSize)
     {
         // A width outside 0..4 is the caller's mistake whatever the list holds, so it is refused first.
         ArgumentOutOfRangeException.ThrowIfNegative(numSize);

@@ -53,10 +53,10 @@ public sealed class ProcessWideStateTests
 
     private static IEnumerable<string> MutableStatics(Assembly assembly)
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var type in assembly.GetTypes().Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute))))
         {
-            foreach (var field in type.GetFields(Statics))
+            foreach (var field in type.GetFields(statics))
             {
                 if (field.IsLiteral || field.IsInitOnly)
                 {

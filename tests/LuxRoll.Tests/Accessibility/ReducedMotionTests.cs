@@ -79,7 +79,7 @@ public sealed class ReducedMotionTests
             var glow = new HashSet<byte>();
             f.T.FramesUntil(() =>
             {
-                angles.Add(wheel.z);
+                angles.Add(wheel.WheelAngle);
                 pointer = Math.Max(pointer, Math.Abs(show.Pointer!.Rotation));
                 if (show.SegmentGlow!.ActiveInHierarchy)
                 {

@@ -15,7 +15,7 @@ public sealed class KiwiControllerTests
     {
         using var t = new AdTest(start: false);
         Assert.Same(t.KiwiController, t.Run.Adverts.KiwiController);
-        Assert.Equal((I, R, "5401001"), (t.KiwiController.I_adUnitId, t.KiwiController.R_adUnitId, t.KiwiController._gameid));
+        Assert.Equal((I, R, "5401001"), (t.KiwiController.I_adUnitId, t.KiwiController.R_adUnitId, t.KiwiController.CurrentGameId));
 
         t.Ads.Start(t.Host);
         Assert.Contains("Kiwi Ads initialization complete.", GameLog.Texts);

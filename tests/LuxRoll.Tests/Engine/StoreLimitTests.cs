@@ -12,16 +12,16 @@ public sealed class StoreLimitTests
     // Every count at its most digits, a whole purse history of the longest numbers.
     private static PlayRecord LargestRecord()
     {
-        const long Big = 1_000_000_000_000_000_000;
+        const long big = 1_000_000_000_000_000_000;
         var r = new PlayRecord
         {
-            Spins = long.MaxValue, CoinsBet = long.MaxValue, CoinsWon = long.MaxValue, WinningSpins = Big * WinSizes.Count, BiggestWin = long.MaxValue,
+            Spins = long.MaxValue, CoinsBet = long.MaxValue, CoinsWon = long.MaxValue, WinningSpins = big * WinSizes.Count, BiggestWin = long.MaxValue,
             BiggestWinSymbols = [Sprites.Symbols.Length - 1, Sprites.Symbols.Length - 1, Sprites.Symbols.Length - 1],
             TicketsEarned = long.MaxValue, TicketsSpent = long.MaxValue, WheelSpins = long.MaxValue, WheelCoins = long.MaxValue,
             CoinsFromAdverts = long.MaxValue, CoinsFromTopUps = long.MaxValue, AdvertsWatched = long.MaxValue, AdvertsSkipped = long.MaxValue,
         };
         Array.Fill(r.LinesByRule, long.MaxValue);
-        Array.Fill(r.WinsBySize, Big);
+        Array.Fill(r.WinsBySize, big);
         Array.Fill(r.WheelPrizesBySegment, long.MaxValue);
         r.PurseHistory.AddRange(Enumerable.Repeat(long.MinValue, PlayRecord.PurseHistoryLength));
         return r;
@@ -37,13 +37,13 @@ public sealed class StoreLimitTests
         Assert.True(longestLanguage.Length <= StoredSchema.LanguageTextBytes, longestLanguage);
 
         // An entry of an older or newer build fills the rest: the game's entries push it past the limit.
-        const string Foreign = "Future_Album";
-        const string Small = "Future_Note";
+        const string foreign = "Future_Album";
+        const string small = "Future_Note";
         GameLog.Clear();
         using (var prefs = PreferenceStore.Open(folder.Path, StoredSchema.Game))
         {
-            prefs.SetString(Foreign, new string('a', (int)PreferenceStore.MaxFileBytes - 200));
-            prefs.SetString(Small, "kept");
+            prefs.SetString(foreign, new string('a', (int)PreferenceStore.MaxFileBytes - 200));
+            prefs.SetString(small, "kept");
             foreach (var (key, rule) in StoredSchema.Game.Rules)
             {
                 switch (rule.Kind)
@@ -66,14 +66,14 @@ public sealed class StoreLimitTests
             PlayRecordCodec.Stage(batch, writer, LargestRecord());
             prefs.Commit(batch);
 
-            Assert.False(prefs.HasKey(Foreign));
-            Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"entry {Foreign} ", StringComparison.Ordinal));
+            Assert.False(prefs.HasKey(foreign));
+            Assert.Contains(GameLog.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"entry {foreign} ", StringComparison.Ordinal));
             Assert.True(new FileInfo(prefs.FilePath).Length <= PreferenceStore.MaxFileBytes);
         }
 
         using var reopened = PreferenceStore.Open(folder.Path, StoredSchema.Game);
         Assert.Equal(("loaded", 0), (reopened.LoadOutcome, reopened.KeptCopies.Count));
-        Assert.Equal("kept", reopened.GetString(Small));
+        Assert.Equal("kept", reopened.GetString(small));
         Assert.Equal(long.MinValue.ToString(CultureInfo.InvariantCulture), reopened.GetString(StoredKeys.Credit));
         Assert.Equal(record, reopened.GetString(PlayRecordCodec.StoredKey));
         Assert.Equal(long.MaxValue, PlayRecordCodec.Load(reopened).Spins);

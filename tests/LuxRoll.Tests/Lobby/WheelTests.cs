@@ -48,7 +48,7 @@ public sealed class WheelTests
         Assert.Equal(1, f.T.Prefs.GetInt(StoredKeys.Tickets, -1));
         Assert.Equal("777", wheel.MyCoins!.Text);
         Assert.Equal("", wheel.Txt_WinScore!.Text);
-        Assert.Equal(0, wheel.rc!.Rotation);
+        Assert.Equal(0, wheel.WheelDisc!.Rotation);
         Assert.Equal(WheelState.WaitingForSpin, f.Run.WheelFlow.State);
     }
 
@@ -86,9 +86,9 @@ public sealed class WheelTests
         wheel.Roll_Type = segment;
 
         Assert.Equal(8 * 12, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Slowing));
-        Assert.Equal(0, wheel.rc!.Rotation);
+        Assert.Equal(0, wheel.WheelDisc!.Rotation);
         Assert.Equal(slowFrames, f.T.FramesUntil(() => f.Run.WheelFlow.State == WheelState.Holding));
-        Assert.Equal(angle, wheel.rc.Rotation);
+        Assert.Equal(angle, wheel.WheelDisc.Rotation);
         Assert.Equal("+ " + wheel.Bonus_Score[segment], wheel.Txt_WinScore!.Text);
         Assert.Contains("Win Bonus:" + wheel.Bonus_Score[segment], GameLog.Texts);
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.WheelWin, Loop: false });
@@ -108,7 +108,7 @@ public sealed class WheelTests
         Assert.Equal(0, wheel.Roll01_cnt);
         f.T.Frames(1);
         Assert.Equal(1, wheel.Roll01_cnt);
-        Assert.Equal(0, wheel.rc!.Rotation);
+        Assert.Equal(0, wheel.WheelDisc!.Rotation);
     }
 
     [Theory]

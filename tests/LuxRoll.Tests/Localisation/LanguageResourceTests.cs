@@ -16,7 +16,7 @@ public sealed class LanguageResourceTests
         var obj = t.Host.CreateObject("Label");
         var label = obj.AddComponent<UiText>();
         label.Text = SceneText;
-        obj.AddComponent(new LoadWord { keyWord = key });
+        obj.AddComponent(new LoadWord { KeyWord = key });
         t.Frames(1);
         return label;
     }
@@ -55,13 +55,13 @@ public sealed class LanguageResourceTests
         using var t = new TestHost(language: SystemLanguage.Japanese);
         t.Host.BeginBuild();
         var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
-        manager.language = SystemLanguage.Japanese;
+        manager.Language = SystemLanguage.Japanese;
         t.Host.EndBuild();
 
         var obj = t.Host.CreateObject("Label");
         var label = obj.AddComponent<UiText>();
         label.Text = SceneText;
-        obj.AddComponent(new LoadWord { keyWord = "lobby_quit" });
+        obj.AddComponent(new LoadWord { KeyWord = "lobby_quit" });
         t.Frames(1);
 
         Assert.Equal(SceneText, label.Text);
@@ -85,7 +85,7 @@ public sealed class LanguageResourceTests
 
         var manager = t.Host.CreateObject("LanguageMar").AddComponent<LanguageTable>();
         Assert.Same(manager, t.Run.LanguageTable);
-        Assert.Equal(expected, manager.language);
+        Assert.Equal(expected, manager.Language);
         Assert.Equal(expected.ToString(), manager.TextOf("who"));
     }
 }

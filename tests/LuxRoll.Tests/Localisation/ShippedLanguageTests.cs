@@ -66,7 +66,7 @@ public sealed class ShippedLanguageTests
             keys = new[] { LobbyTemplate.Path, WheelTemplate.Path }
                 .SelectMany(p => t.Host.Templates.Instantiate(p)!.SelfAndDescendants())
                 .SelectMany(o => o.GetComponents<LoadWord>())
-                .Select(w => w.keyWord)
+                .Select(w => w.KeyWord)
                 .ToArray();
         }
 

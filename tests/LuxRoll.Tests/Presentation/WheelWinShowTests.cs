@@ -31,11 +31,11 @@ public sealed class WheelWinShowTests
 
         Assert.False(litWhileTurning);
         Assert.Equal(segment, show.LitSegment);
-        Assert.Equal(segment, WheelWinShow.SegmentAt(wheel.z));
+        Assert.Equal(segment, WheelWinShow.SegmentAt(wheel.WheelAngle));
         Assert.True(show.SegmentGlow!.ActiveInHierarchy);
 
         // On screen the glow points up, at most the few degrees segment 0 rests short of the pointer.
-        var onScreen = ((show.SegmentGlow.Rotation + wheel.rc!.Rotation) % 360f + 540f) % 360f - 180f;
+        var onScreen = ((show.SegmentGlow.Rotation + wheel.WheelDisc!.Rotation) % 360f + 540f) % 360f - 180f;
         Assert.InRange(onScreen, -6f, 0f);
         Assert.True(show.PrizeBanner!.ActiveInHierarchy);
 

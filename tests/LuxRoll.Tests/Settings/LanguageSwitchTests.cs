@@ -45,7 +45,7 @@ public sealed class LanguageSwitchTests
         Assert.All(Labels(), l => Assert.False(oldOnly.Contains(l.ShownText), $"{l.Owner.Path} still reads '{l.ShownText}'"));
         foreach (var word in Roots().SelectMany(r => r.SelfAndDescendants()).SelectMany(o => o.GetComponents<LoadWord>()))
         {
-            Assert.Equal(after[word.keyWord], word.GetComponent<UiText>()!.Text);
+            Assert.Equal(after[word.KeyWord], word.GetComponent<UiText>()!.Text);
         }
 
         Assert.Equal(to == SystemLanguage.English, t.Run.EnglishMessages);

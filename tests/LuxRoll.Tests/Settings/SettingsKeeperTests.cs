@@ -89,7 +89,7 @@ public sealed class SettingsKeeperTests
         Assert.True(t.Host.Sound.Muted);
         Assert.True(switchedTo);
         Assert.False(t.Run.KeyHints.Enabled);
-        Assert.Equal(SystemLanguage.ChineseTraditional, manager.language);
+        Assert.Equal(SystemLanguage.ChineseTraditional, manager.Language);
 
         // The start's line named the system's language: the log must say which one the game plays in.
         Assert.Contains(GameLog.Lines, l => l.Text == "Language from the settings: ChineseTraditional");

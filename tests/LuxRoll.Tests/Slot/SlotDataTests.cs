@@ -55,7 +55,7 @@ public sealed class SlotDataTests
         Assert.Equal(SlotState.Nothing, t.Run.SlotFlow.State);
         Assert.Equal(0, t.Run.SlotFlow.Roll_Start);
         Assert.Equal((700, SlotState.WaitingForSpin), (first.Run.SlotRound.LineBet, first.Run.SlotFlow.State));
-        Assert.Equal(new int[3], new Ray_Table().raytable);
+        Assert.Equal(new int[3], new Ray_Table().Stops);
     }
 
     [Theory]

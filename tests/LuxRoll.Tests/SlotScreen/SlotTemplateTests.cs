@@ -126,7 +126,7 @@ public sealed class SlotTemplateTests
         Assert.Contains(credit, captions);
         Assert.Contains(betPerLine, captions);
 
-        var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.keyWord).ToArray();
+        var keys = slot.Owner.SelfAndDescendants().SelectMany(o => o.GetComponents<LoadWord>()).Select(w => w.KeyWord).ToArray();
         Assert.Equal(25, keys.Length);
         Assert.All(keys, k => Assert.StartsWith("slot_", k, StringComparison.Ordinal));
         Assert.DoesNotContain(GameLog.Lines, l => l.Level > LogLevel.Info);

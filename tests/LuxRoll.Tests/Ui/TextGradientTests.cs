@@ -46,7 +46,7 @@ public sealed class TextGradientTests
     public void Falling_colours_truncate_toward_zero_and_interpolate_alpha()
     {
         var mesh = Mesh(0f, 100f, 25f);
-        new TextGradient { topColor = new Color32(0, 0, 0, 0), bottomColor = new Color32(255, 255, 255, 255) }.ModifyMesh(mesh);
+        new TextGradient { TopColor = new Color32(0, 0, 0, 0), BottomColor = new Color32(255, 255, 255, 255) }.ModifyMesh(mesh);
 
         Assert.Equal(new Color32(191, 191, 191, 191), ColorAt(mesh, 2));
         Assert.Equal(new Color32(255, 255, 255, 255), ColorAt(mesh, 0));
@@ -76,7 +76,7 @@ public sealed class TextGradientTests
     public void A_flat_mesh_takes_the_top_colour()
     {
         var mesh = Mesh(5f, 5f, 5f, 5f);
-        new TextGradient { topColor = new Color32(200, 100, 50, 255), bottomColor = new Color32(0, 0, 0, 255) }.ModifyMesh(mesh);
+        new TextGradient { TopColor = new Color32(200, 100, 50, 255), BottomColor = new Color32(0, 0, 0, 255) }.ModifyMesh(mesh);
 
         for (var i = 0; i < mesh.Count; i++)
         {

@@ -23,7 +23,7 @@ public sealed class RecordRoundTripTests
         DataTransform.Add_String(list, 10, "幸運 Lux");
         DataTransform.Add_Long(list, long.MinValue);
         DataTransform.Add_AssciiNumber(list, 6, -4321);
-        DataTransform.addBytesBitNumber(list, 3, 0xABCDEF);
+        DataTransform.AddBytesBitNumber(list, 3, 0xABCDEF);
         list.AddRange(new byte[] { 9, 9 });
         DataTransform.Add_Int(list, -2);
 
@@ -31,8 +31,8 @@ public sealed class RecordRoundTripTests
         Assert.Equal(123456, DataTransform.Get_Int(list));
         Assert.Equal("幸運 Lux", DataTransform.Get_String(list, 10));
         Assert.Equal(long.MinValue, DataTransform.Get_Long(list));
-        Assert.Equal(-4321, DataTransform.getBytesAssciiNumber(list, 6));
-        Assert.Equal(0xABCDEF, DataTransform.getBytesBitNumber(list, 3));
+        Assert.Equal(-4321, DataTransform.GetBytesAsciiNumber(list, 6));
+        Assert.Equal(0xABCDEF, DataTransform.GetBytesBitNumber(list, 3));
         DataTransform.Move_Position(list, 2);
         Assert.Equal(uint.MaxValue - 1, DataTransform.Get_uInt(list));
         Assert.Empty(list);
@@ -89,13 +89,13 @@ public sealed class RecordRoundTripTests
             {
                 var width = rng.Next(1, 5);
                 var v = width == 4 ? rng.Next(int.MinValue, int.MaxValue) : rng.Next(0, 1 << (8 * width));
-                return new(l => DataTransform.addBytesBitNumber(l, width, v), l => DataTransform.getBytesBitNumber(l, width), v);
+                return new(l => DataTransform.AddBytesBitNumber(l, width, v), l => DataTransform.GetBytesBitNumber(l, width), v);
             }
             case 4:
             {
                 var v = rng.Next(2) == 0 ? rng.Next(-999, 1000) : rng.Next(int.MinValue, int.MaxValue);
                 var width = v.ToString(CultureInfo.InvariantCulture).Length + rng.Next(0, 4);
-                return new(l => DataTransform.Add_AssciiNumber(l, width, v), l => DataTransform.getBytesAssciiNumber(l, width), v);
+                return new(l => DataTransform.Add_AssciiNumber(l, width, v), l => DataTransform.GetBytesAsciiNumber(l, width), v);
             }
             case 5:
             {
