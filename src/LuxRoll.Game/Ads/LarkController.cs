@@ -214,20 +214,12 @@ public sealed partial class LarkController : GameComponent
 
     private void OnInterstitialLoaded(LarkInterstitialAd? ad, LarkAdError? error)
     {
-        if (error is not null)
+        if (!Loaded("Interstitial", ad, error))
         {
-            GameLog.Debug("Interstitial ad failed to load with error: " + error.Message);
             return;
         }
 
-        if (ad is null)
-        {
-            GameLog.Debug("Interstitial ad failed to load.");
-            return;
-        }
-
-        GameLog.Debug("Interstitial ad loaded.");
-        ad.FailedToOpen += HandleInterstitialFailedToOpen;
+        ad!.FailedToOpen += HandleInterstitialFailedToOpen;
         ad.Opened += HandleInterstitialOpened;
         ad.Closed += HandleInterstitialClosed;
         Swap(ref _interstitialAd, ad);
@@ -283,6 +275,25 @@ public sealed partial class LarkController : GameComponent
         RequestInterstitial();
     }
 
+    /// <summary>Logs how a load ended; true when an advert came that can be kept.</summary>
+    private static bool Loaded(string kind, object? ad, LarkAdError? error)
+    {
+        if (error is not null)
+        {
+            GameLog.Debug(kind + " ad failed to load with error: " + error.Message);
+            return false;
+        }
+
+        if (ad is null)
+        {
+            GameLog.Debug(kind + " ad failed to load.");
+            return false;
+        }
+
+        GameLog.Debug(kind + " ad loaded.");
+        return true;
+    }
+
     // Rewarded video.
 
     public void RequestRewardedAd()
@@ -293,20 +304,12 @@ public sealed partial class LarkController : GameComponent
 
     private void OnRewardedLoaded(LarkRewardedAd? ad, LarkAdError? error)
     {
-        if (error is not null)
+        if (!Loaded("Rewarded", ad, error))
         {
-            GameLog.Debug("Rewarded ad failed to load with error: " + error.Message);
             return;
         }
 
-        if (ad is null)
-        {
-            GameLog.Debug("Rewarded ad failed to load.");
-            return;
-        }
-
-        GameLog.Debug("Rewarded ad loaded.");
-        ad.Paid += value => GameLog.Debug($"Rewarded ad paid {value.Value} {value.CurrencyCode}.");
+        ad!.Paid += value => GameLog.Debug($"Rewarded ad paid {value.Value} {value.CurrencyCode}.");
         ad.ImpressionRecorded += () => GameLog.Debug("Rewarded ad recorded an impression.");
         ad.Clicked += () => GameLog.Debug("Rewarded ad was clicked.");
         ad.Opened += () => GameLog.Debug("Rewarded ad full screen content opened.");
