@@ -24,7 +24,7 @@ public static class StatsScreenTemplate
     private const float BiggestY = -50f;
     private const float CombinationY = 384f;
     private const float ChartY = 130f;
-    private const float HistogramY = -124f;
+    private const float HistogramY = -90f;
     private const float PageRowY = -272f;
 
     public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
@@ -65,7 +65,7 @@ public static class StatsScreenTemplate
 
     private static void BuildBiggestWin(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_BiggestLine", -135, BiggestY, 270, 34, "Biggest win line", "stats_biggest_line", 20);
+        OverlayScreen.Caption(host, root, "Txt_BiggestLine", -155, BiggestY, 270, 34, "Biggest win line", "stats_biggest_line", 20);
         for (var reel = 0; reel < 3; reel++)
         {
             screen.BiggestSymbols.Add(UiFactory.Image(host, root, "Biggest_" + reel, 20 + (reel * 42), BiggestY, 38, 38, Sprites.Cherry));
@@ -80,7 +80,7 @@ public static class StatsScreenTemplate
         OverlayScreen.Caption(host, root, "Txt_ByCombination", LabelX, CombinationY, 270, 30, "Wins by combination", "stats_by_combination", 20);
         for (var rule = 0; rule < Lux_Data.WinRate.Length; rule++)
         {
-            var x = -180 + (rule % 3 * 180);
+            var x = -190 + (rule % 3 * 190);
             var y = CombinationY - 40 - (rule / 3 * 38);
             var (symbol, run) = StatsScreen.RuleLine(rule);
             var cell = UiFactory.Group(host, root, "Rule_" + rule, x, y, 170, 34);
@@ -89,7 +89,7 @@ public static class StatsScreenTemplate
                 UiFactory.Image(host, cell, "Symbol_" + k, -70 + (k * 27), 0, 26, 26, Sprites.Symbols[symbol]);
             }
 
-            screen.RuleCounts.Add(UiFactory.Text(host, cell, "Txt_Count", 46, 0, 96, 32, "0", 19, Color32.White, TextAlign.MiddleRight));
+            screen.RuleCounts.Add(UiFactory.Text(host, cell, "Txt_Count", 40, 0, 84, 32, "0", 19, Color32.White, TextAlign.MiddleRight));
         }
     }
 
