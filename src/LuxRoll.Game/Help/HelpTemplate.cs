@@ -11,7 +11,7 @@ public static class HelpTemplate
 {
     public const string Path = "Prefabs/Help";
 
-    private const float PaytableTop = 356f;
+    private const float PaytableTop = 350f;
     private const float PageRowY = -272f;
 
     private static readonly Color32 Gold = new(255, 214, 90);
@@ -33,8 +33,8 @@ public static class HelpTemplate
         // The paytable on a page of its own, the rest on the next: each row has room for larger text.
         var pages = PagedPanel.Build(host, root, 2, PageRowY);
         var paytable = pages.Page(0);
-        Heading(host, paytable, "Txt_Paytable", -150, PaytableTop + 30, "help_paytable", "Paytable");
-        help.Txt_LineBet = UiFactory.Text(host, paytable, "Txt_LineBet", 150, PaytableTop + 30, 260, 34, "", 22, Gold);
+        Heading(host, paytable, "Txt_Paytable", -150, PaytableTop + 34, "help_paytable", "Paytable");
+        help.Txt_LineBet = UiFactory.Text(host, paytable, "Txt_LineBet", 150, PaytableTop + 34, 260, 34, "", 22, Gold);
         help.Txt_Prizes = PaytableView.Build(host, paytable, machine.PayRows, PaytableTop);
 
         var more = pages.Page(1);
@@ -52,7 +52,7 @@ public static class HelpTemplate
     private static void BuildTitle(GameHost host, SceneObject root, HelpScreen help)
     {
         var ribbon = UiFactory.Image(host, root, "TitleRibbon", 0, 440, 360, 66, Sprites.TitleRibbon, sliceBorder: 30).Owner;
-        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 52, GameRun.Of(host).Texts.Get("help_title", "Game Rules"), 34, Gold);
+        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 56, GameRun.Of(host).Texts.Get("help_title", "Game Rules"), 34, Gold);
         title.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(title);
         UiFactory.Button(host, root, "BTN_Close", 262, 440, 58, 58, Sprites.ButtonRed, "×", 40, help.BTN_Close, sliceBorder: 24);

@@ -24,7 +24,7 @@ public static class PaytableView
     /// <summary>Builds the column heads at <paramref name="top"/> and the rows under them; returns each row's prize text.</summary>
     public static UiText[] Build(GameHost host, SceneObject parent, IReadOnlyList<PayRow> rows, float top)
     {
-        Head(host, parent, "Head_Line", -222, top, 140, "help_col_line", "Combination");
+        Head(host, parent, "Head_Line", -222, top, 160, "help_col_line", "Combination");
         Head(host, parent, "Head_Pays", PaysX, top, 100, "help_col_pays", "Pays");
         Head(host, parent, "Head_Prize", PrizeX, top, 130, "help_col_prize", "Prize");
         Head(host, parent, "Head_Chance", ChanceX, top, 180, "help_col_chance", "Chance per line");
@@ -75,7 +75,7 @@ public static class PaytableView
 
         picture.Color = new Color32(255, 255, 255, 90);
         var label = match.AllBut >= 0 ? GameRun.Of(host).Texts.Get("help_not", "NOT") : "+" + NumberText.Plain(match.Symbols.Count - 1);
-        var not = UiFactory.Text(host, picture.Owner, "Txt_Not", 0, 0, CellSize + 6, CellSize - 8, label, 15, NotInk);
+        var not = UiFactory.Text(host, picture.Owner, "Txt_Not", 0, 0, CellSize + 10, CellSize - 6, label, 15, NotInk);
         not.OutlineColor = new Color32(40, 0, 0, 230);
     }
 }

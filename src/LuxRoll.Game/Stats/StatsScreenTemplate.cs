@@ -77,7 +77,7 @@ public static class StatsScreenTemplate
 
     private static void BuildCombinations(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_ByCombination", LabelX, CombinationY, 270, 30, "Wins by combination", "stats_by_combination", 20);
+        OverlayScreen.Caption(host, root, "Txt_ByCombination", LabelX, CombinationY, 270, 32, "Wins by combination", "stats_by_combination", 20);
         for (var rule = 0; rule < Lux_Data.WinRate.Length; rule++)
         {
             var x = -190 + (rule % 3 * 190);
@@ -95,7 +95,7 @@ public static class StatsScreenTemplate
 
     private static void BuildCharts(GameHost host, SceneObject root, StatsScreen screen)
     {
-        OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 70, 540, 30, "Purse over the last 200 spins", "stats_purse_chart", 20);
+        OverlayScreen.Caption(host, root, "Txt_PurseChart", 0, ChartY + 70, 540, 32, "Purse over the last 200 spins", "stats_purse_chart", 20);
         UiFactory.Image(host, root, "PurseChartBack", 0, ChartY, 572, 100, Sprites.Meter, sliceBorder: 20);
         var purse = UiFactory.Group(host, root, "PurseChart", 34, ChartY, 484, 84).AddComponent<UiChart>();
         purse.Kind = ChartKind.Line;
@@ -106,7 +106,7 @@ public static class StatsScreenTemplate
         screen.PurseHigh = UiFactory.Text(host, root, "Txt_PurseHigh", -246, ChartY + 34, 68, 24, "", 15, OverlayScreen.Soft, TextAlign.MiddleRight);
         screen.PurseEmpty = UiFactory.Text(host, root, "Txt_PurseEmpty", 0, ChartY, 500, 40, "No spins yet", 26, OverlayScreen.Soft);
 
-        OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 62, 540, 30, "Win sizes (× total bet)", "stats_histogram", 20);
+        OverlayScreen.Caption(host, root, "Txt_Histogram", 0, HistogramY + 62, 540, 32, "Win sizes (× total bet)", "stats_histogram", 20);
         UiFactory.Image(host, root, "HistogramBack", 0, HistogramY, 572, 84, Sprites.Meter, sliceBorder: 20);
         var bars = UiFactory.Group(host, root, "WinHistogram", 0, HistogramY + 3, 540, 68).AddComponent<UiChart>();
         bars.Kind = ChartKind.Bars;
