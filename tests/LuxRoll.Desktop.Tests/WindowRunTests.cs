@@ -189,7 +189,7 @@ public sealed class WindowRunTests
         // The rules in both languages: the star of the paytable's top row, gold on the panel.
         foreach (var name in new[] { "help", "help-english" })
         {
-            var (sr, sg, sb) = PngImage.Read(Shot(shots, name)).Average(58, 166, 6);
+            var (sr, sg, sb) = PngImage.Read(Shot(shots, name)).Average(58, 170, 6);
             Assert.True(sr > 200 && sg > 150 && sb < 120, $"no star at the top of the paytable in {name}: ({sr}, {sg}, {sb})");
         }
 

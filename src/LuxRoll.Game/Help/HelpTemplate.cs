@@ -12,7 +12,7 @@ public static class HelpTemplate
     public const string Path = "Prefabs/Help";
 
     private const float PaytableTop = 350f;
-    private const float PageRowY = -272f;
+    private const float PageRowY = -266f;
 
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Soft = new(230, 220, 255);
@@ -41,7 +41,7 @@ public static class HelpTemplate
         BuildMachine(host, more, machine, PaytableTop + 30);
         help.Txt_Countdown = BuildTheRest(host, more, wheel, 10);
 
-        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -336, 560, 62, GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText), 20, Gold);
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -328, 560, 62, GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText), 20, Gold);
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);
@@ -64,7 +64,7 @@ public static class HelpTemplate
     {
         Heading(host, page, "Txt_PaylinesHead", 0, top, "help_paylines", "Paylines");
         PaylinesPicture.Build(host, page, 0, top - 100);
-        Heading(host, page, "Txt_MachineHead", 0, top - 190, "help_machine", "This machine, exactly", 580);
+        Heading(host, page, "Txt_MachineHead", 0, top - 196, "help_machine", "This machine, exactly", 580);
 
         string[] lines =
         [
@@ -75,7 +75,7 @@ public static class HelpTemplate
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            UiFactory.Text(host, page, $"Txt_Machine{i}", 0, top - 228 - (i * 34), 580, 32, lines[i], 20, i == 0 ? Color32.White : Soft);
+            UiFactory.Text(host, page, $"Txt_Machine{i}", 0, top - 232 - (i * 34), 580, 32, lines[i], 20, i == 0 ? Color32.White : Soft);
         }
     }
 

@@ -9,7 +9,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class PaytableView
 {
-    public const float RowPitch = 42f;
+    public const float RowPitch = 46f;
     public const float CellSize = 32f;
 
     private static readonly float[] ReelX = [-262f, -222f, -182f];
@@ -32,11 +32,11 @@ public static class PaytableView
         var prizes = new UiText[rows.Count];
         for (var i = 0; i < rows.Count; i++)
         {
-            var y = top - 36 - (i * RowPitch);
-            var row = UiFactory.Group(host, parent, $"PayRow{i}", 0, y, 580, RowPitch - 2);
+            var y = top - 40 - (i * RowPitch);
+            var row = UiFactory.Group(host, parent, $"PayRow{i}", 0, y, 580, RowPitch - 4);
             if (i % 2 == 0)
             {
-                UiFactory.Image(host, row, "Band", 0, 0, 580, RowPitch - 2, Sprites.Rounded, new Color32(0, 0, 0, 70), sliceBorder: 12);
+                UiFactory.Image(host, row, "Band", 0, 0, 580, RowPitch - 4, Sprites.Rounded, new Color32(0, 0, 0, 70), sliceBorder: 12);
             }
 
             for (var reel = 0; reel < rows[i].Reels.Count; reel++)

@@ -25,7 +25,7 @@ public static class StatsScreenTemplate
     private const float CombinationY = 384f;
     private const float ChartY = 130f;
     private const float HistogramY = -90f;
-    private const float PageRowY = -272f;
+    private const float PageRowY = -266f;
 
     public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
