@@ -156,7 +156,7 @@ public sealed class WindowRunTests
     /// <summary>After the tour's spins the statistics draw a gold purse line and green win-size bars.</summary>
     private static void AssertChartsDrawn(string shots)
     {
-        foreach (var name in new[] { "stats", "stats-other-language" })
+        foreach (var name in new[] { "stats-charts", "stats-charts-other-language" })
         {
             var png = PngImage.Read(Shot(shots, name));
             int Count(int top, int bottom, Func<int, int, int, bool> colour)
@@ -174,8 +174,8 @@ public sealed class WindowRunTests
                 return n;
             }
 
-            var line = Count(578, 664, (r, g, b) => r > 230 && g is > 180 and < 235 && b < 140);
-            var bars = Count(700, 776, (r, g, b) => g > r + 60 && g > b + 40);
+            var line = Count(302, 388, (r, g, b) => r > 230 && g is > 180 and < 235 && b < 140);
+            var bars = Count(524, 600, (r, g, b) => g > r + 60 && g > b + 40);
             Assert.True(line > 300, $"{name}: no purse line ({line} gold pixels)");
             Assert.True(bars > 400, $"{name}: no win-size bars ({bars} green pixels)");
         }
@@ -197,7 +197,7 @@ public sealed class WindowRunTests
         // The rules in both languages: the star of the paytable's top row, gold on the panel.
         foreach (var name in new[] { "help", "help-english" })
         {
-            var (sr, sg, sb) = PngImage.Read(Shot(shots, name)).Average(58, 156, 6);
+            var (sr, sg, sb) = PngImage.Read(Shot(shots, name)).Average(58, 170, 6);
             Assert.True(sr > 200 && sg > 150 && sb < 120, $"no star at the top of the paytable in {name}: ({sr}, {sg}, {sb})");
         }
 

@@ -37,6 +37,22 @@ public sealed class GameTexts
         return joined.ToString();
     }
 
+    /// <summary>A long sentence on two lines, broken after the comma or full stop nearest its middle (kept on one line when it has none).</summary>
+    public static string TwoLines(string text)
+    {
+        var best = -1;
+        for (var i = 0; i < text.Length - 1; i++)
+        {
+            var breaks = (text[i] is ',' or '.' && text[i + 1] == ' ') || text[i] is '，' or '。';
+            if (breaks && (best < 0 || Math.Abs(i - (text.Length / 2)) < Math.Abs(best - (text.Length / 2))))
+            {
+                best = i;
+            }
+        }
+
+        return best < 0 ? text : text[..(best + 1)] + "\n" + text[(best + 1)..].TrimStart();
+    }
+
     /// <summary>A chance or a return as an exact-looking percentage: 22.5 %, 0.0125 %, 152.75 %.</summary>
     public static string Percent(double value) => (value * 100).ToString("0.####", CultureInfo.InvariantCulture) + " %";
 

@@ -11,7 +11,8 @@ public static class HelpTemplate
 {
     public const string Path = "Prefabs/Help";
 
-    private const float PaytableTop = 356f;
+    private const float PaytableTop = 350f;
+    private const float PageRowY = -266f;
 
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Soft = new(230, 220, 255);
@@ -28,15 +29,19 @@ public static class HelpTemplate
         UiFactory.Image(host, root, "Panel", 0, 48, 620, 848, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true);
 
         BuildTitle(host, root, help);
-        Heading(host, root, "Txt_Paytable", -150, PaytableTop + 30, "help_paytable", "Paytable");
-        help.Txt_LineBet = UiFactory.Text(host, root, "Txt_LineBet", 150, PaytableTop + 30, 260, 30, "", 22, Gold);
-        help.Txt_Prizes = PaytableView.Build(host, root, machine.PayRows, PaytableTop);
 
-        var lowest = PaytableTop - 32 - ((machine.PayRows.Count - 1) * PaytableView.RowPitch);
-        BuildMachine(host, root, machine, lowest - 50);
-        help.Txt_Countdown = BuildTheRest(host, root, wheel, lowest - 222);
+        // The paytable on a page of its own, the rest on the next: each row has room for larger text.
+        var pages = PagedPanel.Build(host, root, 2, PageRowY);
+        var paytable = pages.Page(0);
+        Heading(host, paytable, "Txt_Paytable", -150, PaytableTop + 34, "help_paytable", "Paytable");
+        help.Txt_LineBet = UiFactory.Text(host, paytable, "Txt_LineBet", 150, PaytableTop + 34, 260, 34, "", 22, Gold);
+        help.Txt_Prizes = PaytableView.Build(host, paytable, machine.PayRows, PaytableTop);
 
-        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -348, 540, 28, GameTexts.OneLine(GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText)), 20, Gold);
+        var more = pages.Page(1);
+        BuildMachine(host, more, machine, PaytableTop + 30);
+        help.Txt_Countdown = BuildTheRest(host, more, wheel, 10);
+
+        var note = UiFactory.Text(host, root, "Txt_PlayMoney", 0, -328, 560, 62, GameRun.Of(host).Texts.Get("help_play_money", PlayMoneyNote.EnglishText), 20, Gold);
         note.OutlineColor = new Color32(60, 20, 0, 200);
 
         root.AddComponent(help);
@@ -47,19 +52,19 @@ public static class HelpTemplate
     private static void BuildTitle(GameHost host, SceneObject root, HelpScreen help)
     {
         var ribbon = UiFactory.Image(host, root, "TitleRibbon", 0, 440, 360, 66, Sprites.TitleRibbon, sliceBorder: 30).Owner;
-        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 52, GameRun.Of(host).Texts.Get("help_title", "Game Rules"), 34, Gold);
+        var title = UiFactory.Text(host, ribbon, "Txt_Title", 0, 3, 300, 56, GameRun.Of(host).Texts.Get("help_title", "Game Rules"), 34, Gold);
         title.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(title);
         UiFactory.Button(host, root, "BTN_Close", 262, 440, 58, 58, Sprites.ButtonRed, "×", 40, help.BTN_Close, sliceBorder: 24);
         UiFactory.IconButton(host, root, "BTN_Stats", -262, 440, 58, Sprites.IconStats, () => StatsScreen.Open(host));
     }
 
-    /// <summary>The paylines picture beside the machine's exact figures.</summary>
-    private static void BuildMachine(GameHost host, SceneObject root, MachineFigures machine, float top)
+    /// <summary>The paylines picture, and the machine's exact figures under it across the page.</summary>
+    private static void BuildMachine(GameHost host, SceneObject page, MachineFigures machine, float top)
     {
-        Heading(host, root, "Txt_PaylinesHead", -190, top, "help_paylines", "Paylines");
-        Heading(host, root, "Txt_MachineHead", 110, top, "help_machine", "This machine, exactly");
-        PaylinesPicture.Build(host, root, -196, top - 80);
+        Heading(host, page, "Txt_PaylinesHead", 0, top, "help_paylines", "Paylines");
+        PaylinesPicture.Build(host, page, 0, top - 100);
+        Heading(host, page, "Txt_MachineHead", 0, top - 196, "help_machine", "This machine, exactly", 580);
 
         string[] lines =
         [
@@ -70,36 +75,36 @@ public static class HelpTemplate
         ];
         for (var i = 0; i < lines.Length; i++)
         {
-            UiFactory.Text(host, root, $"Txt_Machine{i}", 110, top - 38 - (i * 32), 360, 28, lines[i], 20, i == 0 ? Color32.White : Soft, TextAlign.MiddleLeft);
+            UiFactory.Text(host, page, $"Txt_Machine{i}", 0, top - 232 - (i * 34), 580, 32, lines[i], 20, i == 0 ? Color32.White : Soft);
         }
     }
 
     /// <summary>Tickets, the wheel and free rewards; returns the countdown line, which the screen keeps up to date.</summary>
-    private static UiText BuildTheRest(GameHost host, SceneObject root, WheelFigures wheel, float top)
+    private static UiText BuildTheRest(GameHost host, SceneObject page, WheelFigures wheel, float top)
     {
-        Heading(host, root, "Txt_RestHead", 0, top, "help_rest", "Tickets, lucky wheel and free rewards", 580);
-        var countdown = UiFactory.Text(host, root, "Txt_Countdown", 0, top - 28, 580, 26, "", 20, Color32.White);
-        UiFactory.Text(host, root, "Txt_Wheel", 0, top - 54, 580, 26,
-            GameRun.Of(host).Texts.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", GameTexts.Amount(wheel.ExpectedPrize.Value)), 20, Color32.White);
+        Heading(host, page, "Txt_RestHead", 0, top, "help_rest", "Tickets, lucky wheel and free rewards", 580);
+        var countdown = UiFactory.Text(host, page, "Txt_Countdown", 0, top - 34, 590, 32, "", 19, Color32.White);
+        UiFactory.Text(host, page, "Txt_Wheel", 0, top - 84, 590, 62,
+            GameTexts.TwoLines(GameRun.Of(host).Texts.Format("help_wheel", "Lucky wheel, 1 ticket a spin. Average prize {0} coins", GameTexts.Amount(wheel.ExpectedPrize.Value))), 19, Color32.White);
 
         const float cell = 96f;
         for (var i = 0; i < wheel.Prizes.Count; i++)
         {
             var prize = wheel.Prizes[i];
             var x = (i - ((wheel.Prizes.Count - 1) / 2f)) * cell;
-            UiFactory.Image(host, root, $"WheelPrize{i}", x, top - 94, cell - 6, 42, Sprites.Meter, sliceBorder: 14);
-            UiFactory.Text(host, root, $"Txt_WheelPrize{i}", x, top - 85, cell - 12, 20, NumberText.Plain(prize.Prize), 18, Gold);
-            UiFactory.Text(host, root, $"Txt_WheelChance{i}", x, top - 104, cell - 12, 18, $"{NumberText.Plain(prize.Entries)}/{NumberText.Plain(wheel.TableLength)}", 15, Soft);
+            UiFactory.Image(host, page, $"WheelPrize{i}", x, top - 150, cell - 6, 58, Sprites.Meter, sliceBorder: 14);
+            UiFactory.Text(host, page, $"Txt_WheelPrize{i}", x, top - 137, cell - 12, 28, NumberText.Plain(prize.Prize), 18, Gold);
+            UiFactory.Text(host, page, $"Txt_WheelChance{i}", x, top - 164, cell - 12, 24, $"{NumberText.Plain(prize.Entries)}/{NumberText.Plain(wheel.TableLength)}", 15, Soft);
         }
 
-        UiFactory.Text(host, root, "Txt_Free", 0, top - 134, 580, 26,
-            GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} wheel tickets", NumberText.Plain(LobbyScreen.FreeCoinsReward), NumberText.Plain(BonusWheel.TicketsPerAdvert)), 20, Color32.White);
+        UiFactory.Text(host, page, "Txt_Free", 0, top - 218, 590, 62,
+            GameTexts.TwoLines(GameRun.Of(host).Texts.Format("help_free", "Watch an advert for {0} free coins, or for {1} wheel tickets", NumberText.Plain(LobbyScreen.FreeCoinsReward), NumberText.Plain(BonusWheel.TicketsPerAdvert))), 19, Color32.White);
         return countdown;
     }
 
     private static void Heading(GameHost host, SceneObject root, string name, float x, float y, string key, string fallback, float width = 300)
     {
-        var text = UiFactory.Text(host, root, name, x, y, width, 30, GameRun.Of(host).Texts.Get(key, fallback), 24, Gold);
+        var text = UiFactory.Text(host, root, name, x, y, width, 38, GameRun.Of(host).Texts.Get(key, fallback), 24, Gold);
         text.OutlineColor = new Color32(60, 20, 0, 200);
         UiFactory.Headline(text);
     }

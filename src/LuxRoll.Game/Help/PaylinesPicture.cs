@@ -8,7 +8,7 @@ namespace LuxRoll.Game;
 /// </summary>
 public static class PaylinesPicture
 {
-    private const float Pitch = 36f;
+    private const float Pitch = 44f;
 
     // Line 0 is the middle row (cell 2), line 1 the top row (cell 1), line 2 the bottom row (cell 3).
     private static readonly (string Sprite, int Cell)[] Lines =
@@ -33,12 +33,14 @@ public static class PaylinesPicture
             }
         }
 
+        // Each number just left of the window, clear of its frame.
+        var numberX = 14 - (((3 * Pitch) + 16) / 2) - 16;
         for (var line = 0; line < Lines.Length; line++)
         {
             var (sprite, cell) = Lines[line];
             var rowY = ReelWindowLayout.CellY(cell) / ReelWindowLayout.CellPitch * Pitch;
             UiFactory.Image(host, picture, $"Line{line}", 14, rowY, (3 * Pitch) + 20, 18, sprite);
-            var number = UiFactory.Text(host, picture, $"Txt_Line{line}", -66, rowY, 26, Pitch - 6, NumberText.Plain(line + 1), 24, Color32.White);
+            var number = UiFactory.Text(host, picture, $"Txt_Line{line}", numberX, rowY, 26, Pitch - 6, NumberText.Plain(line + 1), 24, Color32.White);
             number.OutlineColor = new Color32(0, 0, 0, 220);
         }
 

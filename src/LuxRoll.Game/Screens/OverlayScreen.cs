@@ -22,7 +22,7 @@ public static class OverlayScreen
         var panel = UiFactory.Image(host, root, "Panel", 0, panelY, 620, panelHeight, Sprites.DialogPanel, sliceBorder: 48, catchesPointer: true).Owner;
 
         var top = (panelHeight / 2) - 42;
-        var heading = UiFactory.Text(host, panel, "Txt_Title", 0, top, 440, 56, title, 38, Gold);
+        var heading = UiFactory.Text(host, panel, "Txt_Title", 0, top, 440, 60, title, 38, Gold);
         heading.OutlineColor = new Color32(90, 30, 0, 220);
         UiFactory.Headline(heading);
         UiFactory.Localise(heading, titleKey);

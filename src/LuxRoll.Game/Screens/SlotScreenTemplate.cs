@@ -22,6 +22,8 @@ public static class SlotScreenTemplate
     private const float StatusY = -48f;
     private const float MetersY = -132f;
     private const float ButtonsY = -262f;
+    private const float SideButtonX = 204f;
+    private const float SideButtonWidth = 160f;
 
     private static readonly Color32 Gold = new(255, 214, 90);
     private static readonly Color32 Ink = new(90, 30, 0, 220);
@@ -100,7 +102,8 @@ public static class SlotScreenTemplate
 
     private static void BuildPlayButtons(GameHost host, SceneObject root, SlotScreen slot)
     {
-        slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -204, 160, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
+        BuildBays(host, root);
+        slot.BTN_MyFreeCoins = PillWithIcon(host, root, "BTN_MyFreeCoins", -SideButtonX, SideButtonWidth, Sprites.ButtonPurple, Sprites.IconFreeCoins, "Free Coins", "slot_free_coins", slot.BTN_FreeCoins);
 
         slot.BTN_Spin = UiFactory.Button(host, root, "BTN_Spin", 0, ButtonsY, 220, 124, Sprites.ButtonGreen, "SPIN", 50, slot.Fun_BTN_Spin, sliceBorder: 40);
         UiFactory.Localise(UiFactory.Caption(slot.BTN_Spin)!, "slot_spin");
@@ -110,13 +113,27 @@ public static class SlotScreenTemplate
         slot.BTN_Spin.IsDefault = true;
         slot.BTN_Stop.IsDefault = true;
 
-        slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", 204, 160, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
-        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", 204, 160, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
+        slot.BTN_AutoSpin = PillWithIcon(host, root, "BTN_AutoSpin", SideButtonX, SideButtonWidth, Sprites.ButtonBlue, Sprites.IconAutoOn, "AUTO", "slot_auto", slot.Fun_BTN_AutoSpin);
+        slot.BTN_AutoSpinOff = PillWithIcon(host, root, "BTN_AutoSpinOff", SideButtonX, SideButtonWidth, Sprites.ButtonGold, Sprites.IconAutoOff, "STOP\nAUTO", "slot_auto_off", slot.Fun_BTN_AutoSpinOff);
         slot.BTN_AutoSpinOff.Owner.Hide();
 
         // Each pair takes turns on one spot: the keys' focus goes with the play from one to the other.
         (slot.BTN_Spin.StandIn, slot.BTN_Stop.StandIn) = (slot.BTN_Stop, slot.BTN_Spin);
         (slot.BTN_AutoSpin.StandIn, slot.BTN_AutoSpinOff.StandIn) = (slot.BTN_AutoSpinOff, slot.BTN_AutoSpin);
+    }
+
+    /// <summary>
+    /// A recessed bay under each side button, drawn before them. Free Coins is away between adverts:
+    /// its empty bay keeps the row balanced about SPIN without moving AUTO or SPIN under a resting pointer.
+    /// </summary>
+    private static void BuildBays(GameHost host, SceneObject root)
+    {
+        var tint = new Color32(150, 110, 230, 90);
+        var freeCoins = UiFactory.Image(host, root, "Bay_FreeCoins", -SideButtonX, ButtonsY, SideButtonWidth + 4, 92, Sprites.Rounded, tint, sliceBorder: 30).Owner;
+        UiFactory.Image(host, root, "Bay_AutoSpin", SideButtonX, ButtonsY, SideButtonWidth + 4, 92, Sprites.Rounded, tint, sliceBorder: 30);
+
+        // A faint coin where the button comes back when the next advert is ready.
+        UiFactory.Image(host, freeCoins, "Icon", 0, 0, 54, 54, Sprites.IconFreeCoins, new Color32(255, 255, 255, 70));
     }
 
     /// <summary>A pill button on the spin row with an icon on its left and the caption beside it.</summary>

@@ -7,7 +7,7 @@ using Xunit;
 namespace LuxRoll.Desktop.Tests.Help;
 
 /// <summary>
-/// The rules screen and the play-money note laid out with the game font's real advances, in both
+/// The rules screen, the statistics and the play-money note laid out with the game font's real advances, in both
 /// languages: every text at (nearly) its size, inside the canvas above the banner, none on another.
 /// </summary>
 [Collection(InProcessGame.Name)]
@@ -39,6 +39,19 @@ public sealed class HelpLayoutTests : IDisposable
         return host;
     }
 
+    /// <summary>The drawn line height over the line height at the text's own size: 1 as built, above 1 grown.</summary>
+    private static float Fit(UiText text)
+    {
+        var quads = text.Vertices.AsSpan();
+        var lineHeight = 0f;
+        for (var i = 2; i < quads.Length; i += 4)
+        {
+            lineHeight = MathF.Max(lineHeight, quads[i - 2].Position.Y - quads[i].Position.Y);
+        }
+
+        return lineHeight / (Font.LineHeight * text.FontSize / Font.BaseSize);
+    }
+
     private readonly record struct Inked(string Path, float Left, float Bottom, float Right, float Top);
 
     /// <summary>Where a shown text puts ink, checking on the way that it kept its size.</summary>
@@ -51,18 +64,13 @@ public sealed class HelpLayoutTests : IDisposable
         }
 
         var (left, bottom, right, top) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        var lineHeight = 0f;
         for (var i = 0; i < quads.Length; i++)
         {
             var p = quads[i].Position;
             (left, right, bottom, top) = (MathF.Min(left, p.X), MathF.Max(right, p.X), MathF.Min(bottom, p.Y), MathF.Max(top, p.Y));
-            if (i % 4 == 2)
-            {
-                lineHeight = MathF.Max(lineHeight, quads[i - 2].Position.Y - p.Y);
-            }
         }
 
-        var fit = lineHeight / (Font.LineHeight * text.FontSize / Font.BaseSize);
+        var fit = Fit(text);
         Assert.True(fit >= LeastFit, $"{text.Owner.Path} \"{text.Text}\" is squeezed to {fit:P0} of its size to fit its box");
         var at = text.Owner.WorldPosition;
         return new Inked(text.Owner.Path, at.X + left, at.Y + bottom, at.X + right, at.Y + top);
@@ -114,5 +122,47 @@ public sealed class HelpLayoutTests : IDisposable
         host.RunFrame(GameHost.FixedStep);
 
         AssertReadable(lobby.FindChild("PlayMoneyNote")!);
+    }
+
+    public static TheoryData<SystemLanguage, bool, string> PagedScreens()
+    {
+        var data = new TheoryData<SystemLanguage, bool, string>();
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.ChineseTraditional })
+        {
+            foreach (var larger in new[] { false, true })
+            {
+                data.Add(language, larger, HelpTemplate.Path);
+                data.Add(language, larger, StatsScreenTemplate.Path);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>Every page, larger text off and on: whole and apart, and with it on every text a quarter larger.</summary>
+    [Theory]
+    [MemberData(nameof(PagedScreens))]
+    public void Every_page_reads_whole_and_apart_and_grows_with_larger_text(SystemLanguage language, bool larger, string template)
+    {
+        var host = Screens(language);
+        GameSetup.CreateRecords(host, new GameSettings());
+        var keeper = LuxRoll.Game.GameRun.Of(host).SettingsKeeper!;
+        keeper.Change(keeper.Current with { LargerText = larger }, store: false);
+        LuxRoll.Game.GameRun.Of(host).SlotRound.LineBet = SlotScreen.LineBetMax;
+        var root = host.Templates.Instantiate(template)!;
+        host.RunFrame(GameHost.FixedStep);
+
+        var pages = root.SelfAndDescendants().Select(o => o.GetComponent<PagedPanel>()).OfType<PagedPanel>().Single();
+        for (var page = 0; page < pages.PageCount; page++)
+        {
+            pages.ShowPage(page);
+            host.RunFrame(GameHost.FixedStep);
+            AssertReadable(root);
+            var grown = root.SelfAndDescendants()
+                .Where(o => o.ActiveInHierarchy && o.GetComponent<LargerText>() is not null && o.GetComponent<UiText>()!.ShownText.Length > 0)
+                .Select(o => (o.Path, Fit: Fit(o.GetComponent<UiText>()!)));
+            var expected = larger ? LargerText.Growth : 1f;
+            Assert.All(grown, g => Assert.True(Math.Abs(g.Fit - expected) < 0.02f, $"page {page}: {g.Path} drawn at ×{g.Fit:0.00}"));
+        }
     }
 }

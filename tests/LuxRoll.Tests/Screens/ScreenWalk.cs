@@ -42,6 +42,8 @@ internal static class ScreenWalk
         Press(host, "GameMenu/BTN_Help");
         t.Frames(1);
         look(host, "rules");
+        Press(host, "Help/" + PagedPanel.NextName);
+        look(host, "rules, next page");
         Press(host, "Help/BTN_Stats");
         t.Frames(1);
         look(host, "statistics over the rules");
@@ -51,6 +53,8 @@ internal static class ScreenWalk
         Press(host, "GameMenu/BTN_Stats");
         t.Frames(1);
         look(host, "statistics");
+        Press(host, "StatsScreen/" + PagedPanel.NextName);
+        look(host, "statistics, next page");
         Press(host, "StatsScreen/Panel/BTN_Close");
         SettingsPages(t, look);
 
