@@ -67,8 +67,19 @@ internal sealed class PlayLoop(FrameRunner frames)
             frames.Window.Pacing.AtOnce();
         }
 
+        var paced = onGrid && _lastOnGrid;
         _lastOnGrid = onGrid;
-        return frames.Run(delta, readInput: true);
+        var shown = frames.Run(delta, readInput: true);
+
+        // A picture shown at once sets the grid from its swap, less the time frames take to draw:
+        // the next one, drawn as long, comes a sixtieth of a second after it, not that plus its drawing.
+        var pacing = frames.Window.Pacing;
+        if (shown && !paced && pacing.LastSwap > start)
+        {
+            _lastSlot = pacing.LastSwap - pacing.Lead;
+        }
+
+        return shown;
     }
 
     /// <summary>Sleeps until the next frame is due; returns the moment of its place on the frame grid.</summary>

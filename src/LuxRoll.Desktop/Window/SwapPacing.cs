@@ -32,6 +32,9 @@ internal sealed class SwapPacing
     /// <summary>Where the swap waits after the frame's slot, in stopwatch ticks: after a frame that drew longer, at once that long.</summary>
     public long Lead { get; private set; }
 
+    /// <summary>When the last picture was swapped, in stopwatch ticks; 0 before the first.</summary>
+    public long LastSwap { get; private set; }
+
     public unsafe void EndDrawing()
     {
         var slot = _slot;
@@ -39,6 +42,7 @@ internal sealed class SwapPacing
         if (slot == 0 || SystemGl.Get() is not { } gl)
         {
             Raylib.EndDrawing();
+            LastSwap = Stopwatch.GetTimestamp();
             return;
         }
 
@@ -53,6 +57,7 @@ internal sealed class SwapPacing
         }
 
         Raylib.SwapScreenBuffer();
+        LastSwap = Stopwatch.GetTimestamp();
         Raylib.PollInputEvents();
     }
 

@@ -10,7 +10,9 @@ namespace LuxRoll.Engine;
 /// picture never stands still for a frame while the object moves on. At rest it is drawn where it
 /// is. Add it after the component that moves the object: its step then sees where that one left
 /// it. Where the motion wraps (a reel strip that snaps back one cell and shifts its symbols),
-/// <see cref="Period"/> is the wrap's length and each step is taken the short way round.
+/// <see cref="Period"/> is the wrap's length and each step is taken the short way round. A
+/// motion whose first move is known ahead (<see cref="Expect"/>) is drawn setting off at once,
+/// through the still steps before that move.
 /// </summary>
 public sealed class SteppedMotion : SceneComponent, IFrameSchedule
 {
@@ -21,6 +23,15 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
     private const float PaceGain = 0.25f;
     private const float SlowestPace = 0.85f;
     private const float FastestPace = 1.15f;
+
+    /// <summary>Closer than a step behind (just after a lead), the pace keeps under this share of the lag a step, so the drawing never reaches the last place before the next step.</summary>
+    private const float CloseLagPace = 0.8f;
+
+    /// <summary>
+    /// The part of an expected first move drawn by the time its step takes it. Small, so the
+    /// drawing keeps behind the steps that follow: from here it falls back to its usual lag.
+    /// </summary>
+    private const float LeadShare = 0.3f;
 
     /// <summary>At most this many moving steps are kept behind the last: a longer gap is jumped.</summary>
     private const int MostBehind = 3;
@@ -34,13 +45,38 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
     private Vector2 _place;
     private double _lastStepTime;
 
+    /// <summary>The expected first move (zero for none), and the step times from which and by which it is drawn.</summary>
+    private Vector2 _lead;
+    private double _leadFrom;
+    private double _leadBy;
+    private float _leadDrawn;
+
     /// <summary>The length after which the motion repeats, in canvas units along y; 0 for none.</summary>
     public float Period { get; set; }
 
     /// <summary>Every frame while the drawing has not reached the last step's place; idle at rest.</summary>
-    public double NextFrameAt => _path.Count > 1 || Owner.DrawOffset != Vector2.Zero ? FrameSchedule.Now : FrameSchedule.Idle;
+    public double NextFrameAt => _path.Count > 1 || _lead != Vector2.Zero || Owner.DrawOffset != Vector2.Zero ? FrameSchedule.Now : FrameSchedule.Idle;
 
     public override void OnStart() => Restart();
+
+    /// <summary>
+    /// The object at rest will move by <paramref name="move"/> in the fixed step
+    /// <paramref name="stepsAhead"/> steps from now (the steps before it stand still): the drawing
+    /// sets off towards it at once, so the motion shows from this frame on. Where and when the
+    /// object moves is its own; a different first move, or none, ends the lead.
+    /// </summary>
+    public void Expect(Vector2 move, int stepsAhead)
+    {
+        if (_path.Count > 1 || stepsAhead < 1)
+        {
+            return;
+        }
+
+        _lead = move;
+        _leadFrom = StepTime();
+        _leadBy = Host.FixedStepCount + stepsAhead;
+        _leadDrawn = 0;
+    }
 
     public override void OnFixedStep()
     {
@@ -54,8 +90,18 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
 
         if (step == Vector2.Zero)
         {
+            // The lead waits only for the step it expects, and at most one more.
+            if (_lead != Vector2.Zero && Host.FixedStepCount > _leadBy)
+            {
+                _lead = Vector2.Zero;
+            }
+
             return;
         }
+
+        // The expected move: the drawing goes on from where the lead had drawn it.
+        var along = _lead == step && _path.Count == 1 ? _leadDrawn : 0;
+        _lead = Vector2.Zero;
 
         for (var i = 0; i < _path.Count; i++)
         {
@@ -67,6 +113,11 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
         {
             _path.RemoveAt(0);
             _along = 0;
+        }
+
+        if (along > 0)
+        {
+            _along = along;
         }
     }
 
@@ -83,8 +134,14 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
         var now = StepTime();
         var elapsed = (float)(now - _lastStepTime);
         _lastStepTime = now;
+        if (_lead != Vector2.Zero && _path.Count == 1)
+        {
+            _leadDrawn = LeadShare * (float)Math.Clamp((now - _leadFrom) / (_leadBy - _leadFrom), 0, 1);
+            Owner.DrawOffset = _lead * _leadDrawn;
+            return;
+        }
         var lag = _path.Count - 1 - _along;
-        var pace = Math.Clamp(1 + (PaceGain * (lag - LagWanted)), SlowestPace, FastestPace);
+        var pace = Math.Clamp(1 + (PaceGain * (lag - LagWanted)), Math.Min(SlowestPace, CloseLagPace * lag), FastestPace);
         _along = MathF.Min(_along + (pace * elapsed), _path.Count - 1);
         while (_along >= 1)
         {
@@ -103,6 +160,7 @@ public sealed class SteppedMotion : SceneComponent, IFrameSchedule
         _path.Clear();
         _path.Add(Vector2.Zero);
         _along = 0;
+        _lead = Vector2.Zero;
         _lastStepTime = StepTime();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
@@ -22,6 +23,18 @@ public sealed partial class SlotReels
     private const float ShiftAt = -104f;
     private const int SpinShifts = 8;
     private const int SlowShifts = 4;
+
+    /// <summary>A spin's first fixed step is its start, the second the step counter's first refill; the third lifts the reels.</summary>
+    private const int FirstLiftStep = 3;
+
+    /// <summary>A spin set to start at the next fixed step: the reels are drawn setting off now, towards their first lift.</summary>
+    public void ExpectLift()
+    {
+        for (var r = 0; r < ReelCount; r++)
+        {
+            PlayRoll[r].Owner.GetComponent<SteppedMotion>()?.Expect(new Vector2(0, LiftUnits), FirstLiftStep);
+        }
+    }
 
     public override void OnFixedStep()
     {

@@ -27,6 +27,7 @@ public sealed partial class SlotScreen
             WinLine[i].Hide();
         }
 
+        Cs_LuxClass.ExpectLift();
         PlayClip(PlaySound!, GameAudio.ReelSpin, loop: true);
     }
 

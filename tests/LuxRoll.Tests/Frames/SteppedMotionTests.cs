@@ -134,6 +134,45 @@ public sealed class SteppedMotionTests
         Assert.Equal(0f, reel.LocalPosition.Y);
     }
 
+    /// <summary>
+    /// A spin's first two fixed steps stand still by the reels' rules (the start, the step
+    /// counter's first refill), whatever the steps' phase at the press: the reels are drawn setting
+    /// off from the first frame after the press's, never past their steps' places, and placed by
+    /// their steps exactly as without the lead.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.005)]
+    [InlineData(0.01)]
+    [InlineData(0.015)]
+    [InlineData(0.0199)]
+    public void A_spin_is_drawn_setting_off_in_the_frame_after_its_press(double phase)
+    {
+        using var f = new SlotFixture();
+        f.Open();
+        f.EverySpinLoses();
+        f.Host.RunFrame(phase);
+        var reel = f.Host.Find("PlayRoll01")!;
+        var reels = f.Host.FindComponents<SlotReels>().Single();
+        f.Press("BTN_Spin");
+        f.Host.RunFrame(Frame);
+        var drawn = new List<float> { reel.LocalPosition.Y + reel.DrawOffset.Y };
+        var stepsAtPress = f.Host.FixedStepCount;
+        while (reels.Roll_Step[0] != Spinning)
+        {
+            f.Host.RunFrame(Frame);
+            var placed = reel.LocalPosition.Y;
+            drawn.Add(placed + reel.DrawOffset.Y);
+
+            // Lifted 8 units a step: drawn at most one step ahead of where the steps put it, never behind the rest.
+            Assert.InRange(drawn[^1], 0f, placed + 8f);
+            Assert.Equal((f.Host.FixedStepCount - stepsAtPress) switch { <= 2 => 0f, var n => Math.Min(n - 2, 9) * 8f }, placed);
+        }
+
+        var stood = Enumerable.Range(1, drawn.Count - 1).Where(i => drawn[i] <= drawn[i - 1]).ToList();
+        Assert.True(stood.Count == 0, $"drawn standing still at frames {string.Join(", ", stood)} of {string.Join(" ", drawn)}");
+    }
+
     /// <summary>Moves its object by the next of its steps at each fixed step.</summary>
     private sealed class Stepper : SceneComponent, IFrameSchedule
     {
