@@ -53,6 +53,7 @@ internal sealed class SwapPacing
         }
 
         Raylib.SwapScreenBuffer();
+        SoftwareRenderer.Current?.MovingFrame(slot, Stopwatch.GetTimestamp());
         Raylib.PollInputEvents();
     }
 
