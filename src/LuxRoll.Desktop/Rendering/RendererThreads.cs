@@ -28,7 +28,7 @@ internal static class RendererThreads
         var fewestKept = trials.Where(t => t.FrameMs <= BudgetMs && t.Threads <= most).Select(t => t.Threads).DefaultIfEmpty(0).Min();
         if (fewestKept == 0)
         {
-            var missedAtMost = trials.Any(t => t.Threads >= most);
+            var missedAtMost = trials.Any(t => t.Threads >= most && t.FrameMs > BudgetMs);
             return new ThreadChoice(most, missedAtMost, missedAtMost ? $"none kept {Budget}; {Describe(trials)}" : trials.Count == 0 ? "nothing measured yet" : $"{Describe(trials)}");
         }
 
