@@ -17,8 +17,11 @@ internal readonly record struct ThreadChoice(int Threads, bool Settled, string W
 /// </summary>
 internal static class RendererThreads
 {
-    /// <summary>A moving frame's swap waits at most 10 ms after its slot (<see cref="Window.SwapPacing"/>): drawn within that, it keeps the pace.</summary>
-    public const double BudgetMs = 10;
+    /// <summary>
+    /// Three quarters of a sixtieth of a second: 95 % of moving frames swapped within it leaves the
+    /// rest a quarter of the frame for a late wake before one misses its slot.
+    /// </summary>
+    public const double BudgetMs = 12.5;
 
     /// <summary>Fewer moving frames than this at a count say too little to keep.</summary>
     public const int LeastFrames = 60;

@@ -12,16 +12,16 @@ public sealed class RendererThreadsTests
     [InlineData("", 15, 15, false)]                                  // nothing measured: the default, measured first
     [InlineData("15:6.0", 15, 7, false)]                             // kept at every core: halve
     [InlineData("15:6.0 7:8.0", 15, 3, false)]
-    [InlineData("15:6.0 7:8.0 3:12.0", 15, 5, false)]                // missed at 3: between 3 and 7
-    [InlineData("15:6.0 7:8.0 3:12.0 5:9.0", 15, 4, false)]
-    [InlineData("15:6.0 7:8.0 3:12.0 5:9.0 4:11.0", 15, 5, true)]    // the fewest kept, next to the most missed
-    [InlineData("2:9.5 1:14.0", 15, 2, true)]
+    [InlineData("15:6.0 7:8.0 3:14.0", 15, 5, false)]                // missed at 3: between 3 and 7
+    [InlineData("15:6.0 7:8.0 3:14.0 5:9.0", 15, 4, false)]
+    [InlineData("15:6.0 7:8.0 3:14.0 5:9.0 4:13.0", 15, 5, true)]    // the fewest kept, next to the most missed
+    [InlineData("2:11.5 1:14.0", 15, 2, true)]
     [InlineData("1:9.0", 15, 1, true)]                                // one thread is enough
-    [InlineData("2:10.0 1:10.1", 15, 2, true)]                        // the budget itself is kept
-    [InlineData("15:12.0", 15, 15, true)]                             // missed even at every core: every core
-    [InlineData("4:12.0", 15, 15, false)]                             // missed with few: every core is tried
+    [InlineData("2:12.5 1:12.6", 15, 2, true)]                        // the budget itself is kept
+    [InlineData("15:13.0", 15, 15, true)]                             // missed even at every core: every core
+    [InlineData("4:13.0", 15, 15, false)]                             // missed with few: every core is tried
     [InlineData("20:5.0", 15, 15, false)]                             // a count above the cores now is not one to use
-    [InlineData("2:8.0 4:12.0", 15, 1, false)]                        // a miss above a count that kept (a busier start) does not stop the search
+    [InlineData("2:8.0 4:13.0", 15, 1, false)]                        // a miss above a count that kept (a busier start) does not stop the search
     [InlineData("", 1, 1, false)]
     public void The_fewest_threads_measured_to_keep_the_pace_are_chosen(string trials, int cores, int threads, bool settled)
     {
@@ -46,7 +46,7 @@ public sealed class RendererThreadsTests
             ThreadChoice choice;
             while (!(choice = RendererThreads.Choose(trials, 16)).Settled)
             {
-                trials = RendererThreads.With(trials, new ThreadTrial(choice.Threads, choice.Threads >= fewestKept ? 8 : 14));
+                trials = RendererThreads.With(trials, new ThreadTrial(choice.Threads, choice.Threads >= fewestKept ? 8 : 16));
                 Assert.True(++starts <= 6, $"still trying after {starts} starts for {fewestKept}");
             }
 
