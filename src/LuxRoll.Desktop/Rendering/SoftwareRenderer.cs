@@ -58,7 +58,7 @@ internal sealed partial class SoftwareRenderer
         Environment.SetEnvironmentVariable(ThreadsVariable, value);
         Current = new SoftwareRenderer(choice.Threads);
         var source = renderer.Length > 0 ? "the last run drew with llvmpipe" : "no GPU device";
-        GameLog.Info($"Software renderer ({source}): {choice.Threads} renderer threads, {(choice.Settled ? "chosen" : "on trial")} ({choice.Why})");
+        GameLog.Info($"Software renderer ({source}): {Counted(choice.Threads)}, {(choice.Settled ? "chosen" : "on trial")} ({choice.Why})");
     }
 
     /// <summary>Once the window is open: the renderer, new to the store when it changed (else null); timing stops where it is not llvmpipe.</summary>
@@ -77,7 +77,7 @@ internal sealed partial class SoftwareRenderer
         }
         else
         {
-            GameLog.Info($"OpenGL renderer: {renderer}, {RendererThreadsRunning()} renderer threads running");
+            GameLog.Info($"OpenGL renderer: {renderer}, {Counted(RendererThreadsRunning())} running");
         }
 
         return prefs.GetString(StoredKeys.GlRenderer) == renderer ? null : renderer;
@@ -102,7 +102,7 @@ internal sealed partial class SoftwareRenderer
             var measured = new ThreadTrial(run.Threads, RendererThreads.Percentile95(run._movingFrameMs));
             var earlier = RendererThreads.TryParse(prefs.GetString(StoredKeys.SoftwareRendererTrials), out var size, out var stored) && size == (width, height) ? stored : [];
             batch.SetString(StoredKeys.SoftwareRendererTrials, RendererThreads.Format(width, height, RendererThreads.With(earlier, measured)));
-            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Software renderer: {frames} moving frames at {run.Threads} renderer threads, 95 % within {measured.FrameMs:0.0} ms ({width}x{height})"));
+            GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Software renderer: {frames} moving frames at {Counted(run.Threads)}, 95 % within {measured.FrameMs:0.0} ms ({width}x{height})"));
         }
         else if (newRenderer is null)
         {
@@ -111,6 +111,8 @@ internal sealed partial class SoftwareRenderer
 
         store.Commit(batch);
     }
+
+    private static string Counted(int count) => count == 1 ? "1 renderer thread" : $"{count} renderer threads";
 
     private static bool IsLlvmpipe(string renderer) => renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase);
 

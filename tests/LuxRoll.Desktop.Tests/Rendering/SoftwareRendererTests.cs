@@ -44,9 +44,9 @@ public sealed partial class SoftwareRendererTests
         }
     }
 
-    [GeneratedRegex(@"OpenGL renderer: llvmpipe.*, (?<threads>\d+) renderer threads running")]
+    [GeneratedRegex(@"OpenGL renderer: llvmpipe.*, (?<threads>\d+) renderer threads? running")]
     private static partial Regex RendererLine();
 
-    [GeneratedRegex(@"Software renderer \(.*\): (?<threads>\d+) renderer threads, (chosen|on trial)")]
+    [GeneratedRegex(@"Software renderer \(.*\): (?<threads>\d+) renderer threads?, (chosen|on trial)")]
     private static partial Regex ChoiceLine();
 }
