@@ -105,7 +105,7 @@ internal static class DesktopApp
         // The tour neither reads nor writes where the window was: its pictures are the same on every run.
         var tour = options.ScreenshotDir is not null;
         var start = tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs));
-        SoftwareRenderer.BeforeWindow(prefs, start.Remembered is { } left ? (left.Width, left.Height) : null);
+        var software = SoftwareRenderer.BeforeWindow(prefs, start.Remembered is { } left ? (left.Width, left.Height) : null);
         using var window = GameWindow.Open(options.FullScreen, start, first.WindowIcon, out var why);
         if (window is null)
         {
@@ -114,7 +114,8 @@ internal static class DesktopApp
         }
 
         StartSteps.Mark("window open");
-        var newRenderer = SoftwareRenderer.AfterWindow(prefs);
+        var newRenderer = SoftwareRenderer.AfterWindow(prefs, out var llvmpipe);
+        window.Pacing.MovingFrames = llvmpipe ? software : null;
 
         using var font = GameFont.Load(first.Font.Result);
         StartSteps.Mark("font loaded");
@@ -209,7 +210,7 @@ internal static class DesktopApp
         }
 
         placement.SaveNow();
-        SoftwareRenderer.Keep(GameRun.Of(host).Store, prefs, newRenderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SoftwareRenderer.Keep(GameRun.Of(host).Store, prefs, frames.Window.Pacing.MovingFrames, newRenderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         // Every result is stored when it is decided; only a save that failed can still be pending.
         var run = GameRun.Of(host);

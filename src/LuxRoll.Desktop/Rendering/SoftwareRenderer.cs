@@ -23,23 +23,20 @@ internal sealed partial class SoftwareRenderer
     /// <summary>The thread count this run plays at.</summary>
     public int Threads { get; }
 
-    /// <summary>Set while the renderer is llvmpipe at a chosen count: moving frames are timed.</summary>
-    public static SoftwareRenderer? Current { get; private set; }
-
-    /// <summary>Before the window opens: sets the thread count when the picture is likely to come from llvmpipe.</summary>
+    /// <summary>Before the window opens: sets the thread count when the picture is likely to come from llvmpipe; the run at that count, else null.</summary>
     /// <param name="expected">The size the window is expected to open at (where it was left), when known.</param>
-    public static void BeforeWindow(PreferenceStore prefs, (int Width, int Height)? expected)
+    public static SoftwareRenderer? BeforeWindow(PreferenceStore prefs, (int Width, int Height)? expected)
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(ThreadsVariable) is not null)
         {
-            return;
+            return null;
         }
 
         var renderer = prefs.GetString(StoredKeys.GlRenderer);
         var software = renderer.Length > 0 ? IsLlvmpipe(renderer) : !HasGpuDevice();
         if (!software)
         {
-            return;
+            return null;
         }
 
         var trials = new List<ThreadTrial>();
@@ -52,43 +49,35 @@ internal sealed partial class SoftwareRenderer
         var value = choice.Threads.ToString(CultureInfo.InvariantCulture);
         if (setenv(ThreadsVariable, value, 1) != 0)
         {
-            return;
-        }
-
-        Environment.SetEnvironmentVariable(ThreadsVariable, value);
-        Current = new SoftwareRenderer(choice.Threads);
-        var source = renderer.Length > 0 ? "the last run drew with llvmpipe" : "no GPU device";
-        GameLog.Info($"Software renderer ({source}): {Counted(choice.Threads)}, {(choice.Settled ? "chosen" : "on trial")} ({choice.Why})");
-    }
-
-    /// <summary>Once the window is open: the renderer, new to the store when it changed (else null); timing stops where it is not llvmpipe.</summary>
-    public static string? AfterWindow(PreferenceStore prefs)
-    {
-        var renderer = SystemGl.Get()?.Renderer();
-        if (renderer is null)
-        {
-            Current = null;
             return null;
         }
 
-        if (!IsLlvmpipe(renderer))
-        {
-            Current = null;
-        }
-        else
+        Environment.SetEnvironmentVariable(ThreadsVariable, value);
+        var source = renderer.Length > 0 ? "the last run drew with llvmpipe" : "no GPU device";
+        GameLog.Info($"Software renderer ({source}): {Counted(choice.Threads)}, {(choice.Settled ? "chosen" : "on trial")} ({choice.Why})");
+        return new SoftwareRenderer(choice.Threads);
+    }
+
+    /// <summary>Once the window is open: the renderer's name when the store does not have it yet (else null), and whether it is llvmpipe.</summary>
+    public static string? AfterWindow(PreferenceStore prefs, out bool llvmpipe)
+    {
+        var renderer = SystemGl.Get()?.Renderer();
+        llvmpipe = renderer is not null && IsLlvmpipe(renderer);
+        if (llvmpipe)
         {
             GameLog.Info($"OpenGL renderer: {renderer}, {Counted(RendererThreadsRunning())} running");
         }
 
-        return prefs.GetString(StoredKeys.GlRenderer) == renderer ? null : renderer;
+        return renderer is null || prefs.GetString(StoredKeys.GlRenderer) == renderer ? null : renderer;
     }
 
     /// <summary>A moving frame, from its slot to its swap returned.</summary>
     public void MovingFrame(long slot, long swapped) => _movingFrameMs.Add(Stopwatch.GetElapsedTime(slot, swapped).TotalMilliseconds);
 
     /// <summary>At the close: the moving frames' time at this count joins the trials, at the window's size now.</summary>
+    /// <param name="run">The run at a chosen count on llvmpipe, or null.</param>
     /// <param name="newRenderer">The renderer's name when it changed since the last run.</param>
-    public static void Keep(StoredState store, PreferenceStore prefs, string? newRenderer, int width, int height)
+    public static void Keep(StoredState store, PreferenceStore prefs, SoftwareRenderer? run, string? newRenderer, int width, int height)
     {
         var batch = new StoreBatch();
         if (newRenderer is not null)
@@ -96,7 +85,7 @@ internal sealed partial class SoftwareRenderer
             batch.SetString(StoredKeys.GlRenderer, newRenderer);
         }
 
-        if (Current is { } run && run._movingFrameMs.Count >= RendererThreads.LeastFrames)
+        if (run is not null && run._movingFrameMs.Count >= RendererThreads.LeastFrames)
         {
             var frames = run._movingFrameMs.Count;
             var measured = new ThreadTrial(run.Threads, RendererThreads.Percentile95(run._movingFrameMs));
