@@ -94,10 +94,38 @@ internal static class RendererThreads
     public static List<ThreadTrial> With(IEnumerable<ThreadTrial> trials, ThreadTrial measured) =>
         [.. trials.Where(t => t.Threads != measured.Threads), measured];
 
-    /// <summary>The 95th percentile of the frames' times, nearest rank.</summary>
-    public static double Percentile95(List<double> frameMs)
+}
+
+/// <summary>Frame times in tenths of a millisecond, in a fixed room however long the game runs.</summary>
+internal sealed class FrameTimes
+{
+    private const int TenthsKept = 1000;
+
+    /// <summary>Per tenth of a millisecond; the last counts every frame of 100 ms or more.</summary>
+    private readonly int[] _counts = new int[TenthsKept];
+
+    public int Count { get; private set; }
+
+    public void Add(double ms)
     {
-        frameMs.Sort();
-        return frameMs[Math.Clamp((int)Math.Ceiling(frameMs.Count * 0.95) - 1, 0, frameMs.Count - 1)];
+        _counts[Math.Clamp((int)(ms * 10), 0, TenthsKept - 1)]++;
+        Count++;
+    }
+
+    /// <summary>The 95th percentile, nearest rank, at the top of its tenth; 0 with no frames.</summary>
+    public double Percentile95()
+    {
+        var rank = (int)Math.Ceiling(Count * 0.95);
+        var seen = 0;
+        for (var tenth = 0; tenth < TenthsKept; tenth++)
+        {
+            seen += _counts[tenth];
+            if (seen >= rank && seen > 0)
+            {
+                return (tenth + 1) / 10.0;
+            }
+        }
+
+        return 0;
     }
 }

@@ -16,7 +16,7 @@ internal sealed partial class SoftwareRenderer
 {
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
-    private readonly List<double> _movingFrameMs = [];
+    private readonly FrameTimes _movingFrames = new();
 
     private SoftwareRenderer(int threads) => Threads = threads;
 
@@ -72,7 +72,7 @@ internal sealed partial class SoftwareRenderer
     }
 
     /// <summary>A moving frame, from its slot to its swap returned.</summary>
-    public void MovingFrame(long slot, long swapped) => _movingFrameMs.Add(Stopwatch.GetElapsedTime(slot, swapped).TotalMilliseconds);
+    public void MovingFrame(long slot, long swapped) => _movingFrames.Add(Stopwatch.GetElapsedTime(slot, swapped).TotalMilliseconds);
 
     /// <summary>At the close: the moving frames' time at this count joins the trials, at the window's size now.</summary>
     /// <param name="run">The run at a chosen count on llvmpipe, or null.</param>
@@ -85,10 +85,10 @@ internal sealed partial class SoftwareRenderer
             batch.SetString(StoredKeys.GlRenderer, newRenderer);
         }
 
-        if (run is not null && run._movingFrameMs.Count >= RendererThreads.LeastFrames)
+        if (run is not null && run._movingFrames.Count >= RendererThreads.LeastFrames)
         {
-            var frames = run._movingFrameMs.Count;
-            var measured = new ThreadTrial(run.Threads, RendererThreads.Percentile95(run._movingFrameMs));
+            var frames = run._movingFrames.Count;
+            var measured = new ThreadTrial(run.Threads, run._movingFrames.Percentile95());
             var earlier = RendererThreads.TryParse(prefs.GetString(StoredKeys.SoftwareRendererTrials), out var size, out var stored) && size == (width, height) ? stored : [];
             batch.SetString(StoredKeys.SoftwareRendererTrials, RendererThreads.Format(width, height, RendererThreads.With(earlier, measured)));
             GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"Software renderer: {frames} moving frames at {Counted(run.Threads)}, 95 % within {measured.FrameMs:0.0} ms ({width}x{height})"));

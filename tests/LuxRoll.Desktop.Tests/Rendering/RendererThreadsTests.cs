@@ -83,14 +83,23 @@ public sealed class RendererThreadsTests
         Assert.Empty(trials);
     }
 
+    /// <param name="frames">Frame times in ms, apart by spaces.</param>
     [Theory]
-    [InlineData(100, 95)]
-    [InlineData(20, 19)]
-    [InlineData(1, 1)]
-    public void The_95th_percentile_is_the_nearest_rank(int frames, double expected)
+    [InlineData("", 0)]
+    [InlineData("7.25", 7.3)]                                         // at the top of its tenth
+    [InlineData("1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20", 19.1)]
+    [InlineData("20 19 18 17 16 15 14 13 12 11 10 9 8 7 6 5 4 3 2 1", 19.1)]
+    [InlineData("5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 5 250", 5.1)]  // one slow frame in twenty is beyond the rank
+    [InlineData("5 250", 100)]                                         // past 100 ms, counted as 100
+    [InlineData("-1 0.04", 0.1)]
+    public void The_95th_percentile_is_the_nearest_rank(string frames, double expected)
     {
-        var times = Enumerable.Range(1, frames).Select(i => (double)i).Reverse().ToList();
+        var times = new FrameTimes();
+        foreach (var ms in frames.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            times.Add(double.Parse(ms, CultureInfo.InvariantCulture));
+        }
 
-        Assert.Equal(expected, RendererThreads.Percentile95(times));
+        Assert.Equal(expected, times.Percentile95(), 6);
     }
 }
