@@ -104,7 +104,9 @@ internal static class DesktopApp
     {
         // The tour neither reads nor writes where the window was: its pictures are the same on every run.
         var tour = options.ScreenshotDir is not null;
-        using var window = GameWindow.Open(options.FullScreen, tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs)), first.WindowIcon, out var why);
+        var start = tour ? WindowStart.Canvas : new WindowStart(WindowPlacementStore.Load(prefs));
+        var software = SoftwareRenderer.BeforeWindow(prefs, start.Remembered is { } left ? (left.Width, left.Height) : null);
+        using var window = GameWindow.Open(options.FullScreen, start, first.WindowIcon, out var why);
         if (window is null)
         {
             Console.Error.WriteLine($"LuxRoll cannot open its window: {why}");
@@ -112,6 +114,8 @@ internal static class DesktopApp
         }
 
         StartSteps.Mark("window open");
+        var newRenderer = SoftwareRenderer.AfterWindow(prefs, out var llvmpipe);
+        window.Pacing.MovingFrames = llvmpipe ? software : null;
 
         using var font = GameFont.Load(first.Font.Result);
         StartSteps.Mark("font loaded");
@@ -154,7 +158,7 @@ internal static class DesktopApp
 
         if (!tour)
         {
-            return Play(frames);
+            return Play(frames, prefs, newRenderer);
         }
 
         // The tour switches languages on its way (the rules, the settings): the first one is where it started.
@@ -181,7 +185,7 @@ internal static class DesktopApp
             Audio = audio,
         });
 
-    private static int Play(FrameRunner frames)
+    private static int Play(FrameRunner frames, PreferenceStore prefs, string? newRenderer)
     {
         // Ctrl+C and a polite kill close the game the same way as its own quit.
         var host = frames.Host;
@@ -206,6 +210,7 @@ internal static class DesktopApp
         }
 
         placement.SaveNow();
+        SoftwareRenderer.Keep(GameRun.Of(host).Store, prefs, frames.Window.Pacing.MovingFrames, newRenderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         // Every result is stored when it is decided; only a save that failed can still be pending.
         var run = GameRun.Of(host);

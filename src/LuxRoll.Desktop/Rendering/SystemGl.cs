@@ -12,8 +12,13 @@ internal sealed unsafe class SystemGl
     private static SystemGl? _loaded;
     private static bool _tried;
 
-    private SystemGl(nint texParameteri, nint getTexParameteriv, nint finish)
+    private const int GlRendererName = 0x1F01;
+
+    private readonly delegate* unmanaged<int, byte*> _getString;
+
+    private SystemGl(nint texParameteri, nint getTexParameteriv, nint finish, nint getString)
     {
+        _getString = (delegate* unmanaged<int, byte*>)getString;
         TexParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
         GetTexParameteriv = (delegate* unmanaged<int, int, int*, void>)getTexParameteriv;
         Finish = (delegate* unmanaged<void>)finish;
@@ -25,6 +30,13 @@ internal sealed unsafe class SystemGl
 
     /// <summary>Returns once everything drawn so far is in the back buffer.</summary>
     public delegate* unmanaged<void> Finish { get; }
+
+    /// <summary>The current context's renderer (GL_RENDERER), or null without one.</summary>
+    public string? Renderer()
+    {
+        var name = _getString(GlRendererName);
+        return name is null ? null : Marshal.PtrToStringUTF8((nint)name);
+    }
 
     public static SystemGl? Get()
     {
@@ -44,9 +56,10 @@ internal sealed unsafe class SystemGl
             if (NativeLibrary.TryLoad(name, out var library)
                 && NativeLibrary.TryGetExport(library, "glTexParameteri", out var set)
                 && NativeLibrary.TryGetExport(library, "glGetTexParameteriv", out var get)
-                && NativeLibrary.TryGetExport(library, "glFinish", out var finish))
+                && NativeLibrary.TryGetExport(library, "glFinish", out var finish)
+                && NativeLibrary.TryGetExport(library, "glGetString", out var getString))
             {
-                return new SystemGl(set, get, finish);
+                return new SystemGl(set, get, finish, getString);
             }
         }
 

@@ -23,6 +23,9 @@ internal sealed class SwapPacing
 
     private long _slot;
 
+    /// <summary>Where moving frames are timed (llvmpipe at a chosen thread count), or null.</summary>
+    public SoftwareRenderer? MovingFrames { get; set; }
+
     /// <summary>The next picture belongs to a moving frame at this place on the grid (stopwatch ticks).</summary>
     public void OnGrid(long slot) => _slot = slot;
 
@@ -58,6 +61,7 @@ internal sealed class SwapPacing
 
         Raylib.SwapScreenBuffer();
         LastSwap = Stopwatch.GetTimestamp();
+        MovingFrames?.MovingFrame(slot, LastSwap);
         Raylib.PollInputEvents();
     }
 

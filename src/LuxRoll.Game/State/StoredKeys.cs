@@ -20,4 +20,10 @@ public static class StoredKeys
 
     /// <summary>1 once the player has played by keys or a pad; absent before.</summary>
     public const string KeysUsed = "LuxRoll_KeysUsed";
+
+    /// <summary>The OpenGL renderer's name the last run's window drew with (GL_RENDERER), known before the next window opens.</summary>
+    public const string GlRenderer = "LuxRoll_GlRenderer";
+
+    /// <summary>On Mesa's llvmpipe: the window's size and, per renderer thread count tried, how long a moving frame took ("1280x1024 4:7.2 2:11.5").</summary>
+    public const string SoftwareRendererTrials = "LuxRoll_LlvmpipeTrials";
 }

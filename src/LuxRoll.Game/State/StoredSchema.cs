@@ -15,6 +15,9 @@ public static class StoredSchema
     /// <summary>Room for an action's key names ("F1 H"), many times over.</summary>
     public const int KeyNamesTextBytes = 256;
 
+    /// <summary>Room for a renderer's name and for the software renderer's trials.</summary>
+    public const int RendererTextBytes = 256;
+
     public static StoreSchema Game { get; } = new(Rules(), [StoredKeys.Credit]);
 
     private static Dictionary<string, StoreEntryRule> Rules()
@@ -27,6 +30,8 @@ public static class StoredSchema
             [StoredKeys.DialogAdsCount] = StoreEntryRule.Int,
             [StoredKeys.PlayMoneyNoted] = StoreEntryRule.Int,
             [StoredKeys.KeysUsed] = StoreEntryRule.Int,
+            [StoredKeys.GlRenderer] = StoreEntryRule.Text(RendererTextBytes),
+            [StoredKeys.SoftwareRendererTrials] = StoreEntryRule.Text(RendererTextBytes),
             [PlayRecordCodec.StoredKey] = StoreEntryRule.Text(PlayRecordWriter.MaxRecordBytes),
         };
 

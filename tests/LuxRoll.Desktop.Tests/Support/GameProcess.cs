@@ -55,11 +55,12 @@ public static class GameProcess
     /// The game gets a screen of its own that outlives it, so the kill takes only the game and the
     /// screen still ends tidily (a killed X server leaves its lock behind).
     /// </summary>
-    public static List<string> RunAndKill(IEnumerable<string> args, Func<string, bool> killNow, TimeSpan delay)
+    public static List<string> RunAndKill(
+        IEnumerable<string> args, Func<string, bool> killNow, TimeSpan delay, IReadOnlyDictionary<string, string?>? environment = null)
     {
         using var screen = VirtualScreen.Start();
         using var home = new TempDir();
-        var start = StartInfo([.. args], home.Path, screen.Display, environment: null, wrapper: null);
+        var start = StartInfo([.. args], home.Path, screen.Display, environment, wrapper: null);
         var lines = new List<string>();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}");
         var killed = new ManualResetEventSlim();
