@@ -8,21 +8,24 @@ namespace LuxRoll.Desktop;
 /// line that says where the log file is; the rest is in that file. With --verbose, or once there
 /// is no file to hold them, every line it would hold shows here too.
 /// </summary>
-internal static class ConsoleLog
+internal sealed class ConsoleLog
 {
     private static readonly object Gate = new();
-    private static bool _verbose;
-    private static int _noFile;
+    private readonly bool _verbose;
+    private int _noFile;
 
-    public static void Attach(bool verbose)
+    private ConsoleLog(bool verbose) => _verbose = verbose;
+
+    /// <summary>Puts the run's log on the console from now on.</summary>
+    public static ConsoleLog Attach(bool verbose)
     {
-        _verbose = verbose;
-        Volatile.Write(ref _noFile, 0);
-        GameLog.Sink = WriteShown;
+        var console = new ConsoleLog(verbose);
+        GameLog.Sink = console.WriteShown;
+        return console;
     }
 
     /// <summary>The run has no log file, or it takes no more lines: the console carries them from now on.</summary>
-    public static void CarryTheLog() => Volatile.Write(ref _noFile, 1);
+    public void CarryTheLog() => Volatile.Write(ref _noFile, 1);
 
     /// <summary>Whether the console shows a line, given --verbose and whether a log file still takes the lines.</summary>
     public static bool Shows(LogLine line, bool verbose, bool fileTakesLines) => line.Level switch
@@ -32,7 +35,7 @@ internal static class ConsoleLog
         _ => verbose || !fileTakesLines || RunLogFile.IsWhereItIs(line),
     };
 
-    private static void WriteShown(LogLine line)
+    private void WriteShown(LogLine line)
     {
         if (Shows(line, _verbose, fileTakesLines: Volatile.Read(ref _noFile) == 0))
         {

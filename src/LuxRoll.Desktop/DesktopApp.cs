@@ -29,7 +29,7 @@ internal static class DesktopApp
     /// <summary>Runs the game with the caller driving its frames (the benchmark); null plays it as usual.</summary>
     public static int Run(LaunchOptions options, Func<FrameRunner, int>? drive)
     {
-        ConsoleLog.Attach(options.Verbose);
+        var console = ConsoleLog.Attach(options.Verbose);
         StartSteps.Mark("runtime and command line");
         if (options.ScreenshotDir is not null && !ShotFolder.Prepare(options.ScreenshotDir, out var unwritable))
         {
@@ -72,10 +72,10 @@ internal static class DesktopApp
             return ExitCodes.Failed;
         }
 
-        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose, stopped: ConsoleLog.CarryTheLog);
+        using var runLog = RunLogFile.Start(folder.Path, DateTimeOffset.Now, options.Verbose, stopped: console.CarryTheLog);
         if (runLog is null)
         {
-            ConsoleLog.CarryTheLog();
+            console.CarryTheLog();
         }
 
         CrashReport.ReportBeside(runLog, folder.Path);

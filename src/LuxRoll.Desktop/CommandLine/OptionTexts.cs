@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.CommandLine;
 using LuxRoll.Game;
 
@@ -56,7 +57,7 @@ internal static class OptionTexts
     public static readonly OptionText SimulateFast = new("--fast", null, "Draw and judge the spins without the reel animation, on every core.");
 
     /// <summary>The game's own options, in the order help lists them.</summary>
-    public static IReadOnlyList<OptionText> Game { get; } = [Lang, DataDir, Ads, FullScreen, Screenshots, Verbose, Version, Help];
+    public static IReadOnlyList<OptionText> Game { get; } = ImmutableArray.Create(Lang, DataDir, Ads, FullScreen, Screenshots, Verbose, Version, Help);
 
-    public static IReadOnlyList<OptionText> Commands { get; } = [ParSheet, Simulate];
+    public static IReadOnlyList<OptionText> Commands { get; } = ImmutableArray.Create(ParSheet, Simulate);
 }

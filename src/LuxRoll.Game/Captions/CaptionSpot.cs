@@ -20,12 +20,6 @@ public sealed class CaptionSpot : GameComponent
 
     private const float HighestCentre = 462f;
 
-    [ThreadStatic]
-    private static List<SceneObject>? _drawn;
-
-    [ThreadStatic]
-    private static List<(float Bottom, float Top)>? _taken;
-
     public float LineY { get; init; }
 
     /// <summary>The height for a caption strip of this size now: the free line nearest the screen's own.</summary>
@@ -79,8 +73,8 @@ public sealed class CaptionSpot : GameComponent
     /// <summary>The heights taken across the strip's width: shown texts, buttons and framed pictures (meters, panels).</summary>
     private static List<(float Bottom, float Top)> Taken(GameHost host, SceneObject strip)
     {
-        var drawn = _drawn ??= new List<SceneObject>(512);
-        var taken = _taken ??= new List<(float, float)>(128);
+        var scratch = host.Services.GetOrAdd(static _ => new Scratch());
+        var (drawn, taken) = (scratch.Drawn, scratch.Taken);
         taken.Clear();
         host.CollectDrawOrder(drawn);
         var halfWidth = strip.Size.X / 2;
@@ -164,5 +158,13 @@ public sealed class CaptionSpot : GameComponent
         }
 
         return false;
+    }
+
+    /// <summary>The search's lists, kept with the run so a placement allocates nothing.</summary>
+    private sealed class Scratch
+    {
+        public List<SceneObject> Drawn { get; } = new(512);
+
+        public List<(float Bottom, float Top)> Taken { get; } = new(128);
     }
 }

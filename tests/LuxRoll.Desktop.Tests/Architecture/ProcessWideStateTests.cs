@@ -15,10 +15,6 @@ public sealed class ProcessWideStateTests
     {
         ["LuxRoll.Engine.GameLog.Sink"] = "the process's log: where every run's lines are written",
         ["LuxRoll.AdNetworks.CallbackStrand._running"] = "per thread: the strand this thread is draining",
-        ["LuxRoll.Game.CaptionSpot._drawn"] = "per thread: a scratch list the caption's search fills and empties within one call",
-        ["LuxRoll.Game.CaptionSpot._taken"] = "per thread: a scratch list the caption's search fills and empties within one call",
-        ["LuxRoll.Desktop.ConsoleLog._verbose"] = "the process's console: whether it shows every line",
-        ["LuxRoll.Desktop.ConsoleLog._noFile"] = "the process's console: whether it carries the log for a missing log file",
         ["LuxRoll.Desktop.Logging.CrashReport._folder"] = "the process's crash handler: where a crash is reported",
         ["LuxRoll.Desktop.Logging.CrashReport._runLog"] = "the process's crash handler: the log a crash closes",
         ["LuxRoll.Desktop.Logging.CrashReport._crashed"] = "the process's crash handler: one report for one crash",
