@@ -25,7 +25,7 @@ public sealed class ReelSpinner : IDisposable
         GameAudio.Register(_host.Resources);
         Run = GameRun.Of(_host);
         Run.SlotRound.LineBet = lineBet;
-        Run.SlotFlow.Roll_Start = 0;
+        Run.SlotFlow.SpinGate = SpinGate.NoSpinYet;
 
         var screen = UiFactory.Screen(_host, "Simulation");
         Reels = ReelWindowLayout.Build(_host, screen).Reels;
@@ -43,7 +43,7 @@ public sealed class ReelSpinner : IDisposable
         Run.SlotFlow.MoveTo(SlotState.ReelsTurning);
         Reels.StopRightNow = false;
         Reels.GetRoll_Result();
-        Run.SlotFlow.Roll_Start = 1;
+        Run.SlotFlow.SpinGate = SpinGate.Spinning;
         for (var i = 0; i < PayRule.Reels; i++)
         {
             Reels.Roll_Stop[i] = 0;
@@ -61,7 +61,7 @@ public sealed class ReelSpinner : IDisposable
             _host.RunFrame(GameHost.FixedStep * GameHost.MaxFixedStepsPerFrame);
         }
 
-        Run.SlotFlow.Roll_Start = 2;
+        Run.SlotFlow.SpinGate = SpinGate.Settled;
     }
 
     /// <summary>Plays one spin and gives what the first <paramref name="lines"/> paylines won, in line bets.</summary>

@@ -2,6 +2,19 @@ using LuxRoll.Engine;
 
 namespace LuxRoll.Game;
 
+/// <summary>The spin gate of the slot screen that is open.</summary>
+public enum SpinGate
+{
+    /// <summary>No spin since the screen opened.</summary>
+    NoSpinYet,
+
+    /// <summary>A spin's reels run.</summary>
+    Spinning,
+
+    /// <summary>The last spin has settled.</summary>
+    Settled,
+}
+
 /// <summary>Where a spin of the slot is. The flow log writes each state's word (<see cref="SlotFlow.Table"/>).</summary>
 public enum SlotState
 {
@@ -71,12 +84,12 @@ public sealed class SlotFlow
     /// <summary>The flow log's word for the state: "Wait_Play", "Run_Roll_Ing"…</summary>
     public string Word => _machine.Word;
 
-    /// <summary>spin gate: 0 no spin since the screen was created, 1 spinning, 2 the last spin has settled.</summary>
-    public int Roll_Start { get; set; }
+    /// <summary>Whether the open slot screen has not spun yet, is spinning, or has settled its last spin.</summary>
+    public SpinGate SpinGate { get; set; }
 
     /// <summary>A spin runs or settles: the bet may not change.</summary>
     public bool SpinRunning =>
-        Roll_Start == 1 || State is SlotState.SpinPressed or SlotState.ReelsTurning or SlotState.ReelsStopped or SlotState.ShowingWin or SlotState.CountingWin;
+        SpinGate == SpinGate.Spinning || State is SlotState.SpinPressed or SlotState.ReelsTurning or SlotState.ReelsStopped or SlotState.ShowingWin or SlotState.CountingWin;
 
     /// <summary>
     /// The spin button's gate: no spin is running or settling. The countdown's advert sequence

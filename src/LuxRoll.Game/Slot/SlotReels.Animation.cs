@@ -38,7 +38,7 @@ public sealed partial class SlotReels
 
     public override void OnFixedStep()
     {
-        if (SlotFlow.Roll_Start == 0)
+        if (SlotFlow.SpinGate == SpinGate.NoSpinYet)
         {
             return;
         }

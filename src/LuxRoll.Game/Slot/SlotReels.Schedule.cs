@@ -9,7 +9,7 @@ public sealed partial class SlotReels : IFrameSchedule
     {
         get
         {
-            if (SlotFlow.Roll_Start == 0)
+            if (SlotFlow.SpinGate == SpinGate.NoSpinYet)
             {
                 return FrameSchedule.Idle;
             }

@@ -20,7 +20,7 @@ public sealed partial class SlotScreen
         Cs_LuxClass!.GetRoll_Result();
         SettleSpin(SlotRound.TotalBet);
         ShowPurse();
-        SlotFlow.Roll_Start = 1;
+        SlotFlow.SpinGate = SpinGate.Spinning;
         for (var i = 0; i < 3; i++)
         {
             Cs_LuxClass.Roll_Stop[i] = 0;
@@ -41,7 +41,7 @@ public sealed partial class SlotScreen
         TM_Win!.Text = NumberText.Plain(SlotRound.Win);
         if (SlotRound.Win == 0)
         {
-            SlotFlow.Roll_Start = 2;
+            SlotFlow.SpinGate = SpinGate.Settled;
             SlotFlow.MoveTo(SlotState.EndingSpin);
             return;
         }

@@ -29,7 +29,7 @@ public sealed partial class SlotScreen
         ShowWinSCore = 0;
         _winToCount = 0;
         ShowPurse();
-        SlotFlow.Roll_Start = 2;
+        SlotFlow.SpinGate = SpinGate.Settled;
         SlotFlow.MoveTo(SlotState.EndingSpin);
         EndOfSpin();
         return SlotFlow.State == SlotState.WaitingForSpin;

@@ -85,7 +85,7 @@ public sealed partial class SlotScreen : GameComponent
 
     public override void OnCreated()
     {
-        SlotFlow.Roll_Start = 0;
+        SlotFlow.SpinGate = SpinGate.NoSpinYet;
         SlotFlow.ResetTimer();
 
         var storedBefore = Wallet.LoadOrSeedCountdown(SpinsPerReward, out var countdown);
@@ -145,7 +145,7 @@ public sealed partial class SlotScreen : GameComponent
             case SlotState.CountingWin:
                 if (ShowWinSCore < 1)
                 {
-                    SlotFlow.Roll_Start = 2;
+                    SlotFlow.SpinGate = SpinGate.Settled;
                     SlotFlow.MoveTo(SlotState.EndingSpin);
                 }
                 else

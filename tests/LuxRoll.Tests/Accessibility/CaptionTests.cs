@@ -29,7 +29,7 @@ public sealed class CaptionTests
             slot!.Open();
             slot.NextSpinPays(50, 0, 0);
             slot.Press("BTN_Spin");
-            atRest = () => t.Run.SlotFlow.Roll_Start == 2 && t.Run.SlotFlow.State == SlotState.WaitingForSpin;
+            atRest = () => t.Run.SlotFlow.SpinGate == SpinGate.Settled && t.Run.SlotFlow.State == SlotState.WaitingForSpin;
         }
 
         var seen = new List<string>();

@@ -43,7 +43,7 @@ public sealed class ReducedMotionTests
                 widths.Add(celebration.Banner.Size.X);
             }
 
-            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin && !show.IsShowing;
+            return f.Run.SlotFlow.SpinGate == SpinGate.Settled && f.Run.SlotFlow.State == SlotState.WaitingForSpin && !show.IsShowing;
         });
         return (SlotFixture.FlowChanges(), f.Host.Clock.Time, coins, alphas, widths);
     }

@@ -31,7 +31,7 @@ public sealed class CountdownMeterTests
         f.Press("BTN_Spin");
         f.T.Frames(2);
         Assert.Equal(before, Shown(f));
-        f.T.FramesUntil(() => f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin);
+        f.T.FramesUntil(() => f.Run.SlotFlow.SpinGate == SpinGate.Settled && f.Run.SlotFlow.State == SlotState.WaitingForSpin);
         f.T.Frames(1);
         Assert.Equal(after, Shown(f));
         Assert.Equal((51 - stored) / 50f, Meter(f).Filled, 3);

@@ -34,7 +34,7 @@ public sealed class SleepingLoopTests
 
         for (var spin = 0; spin < 3; spin++)
         {
-            loop.Until(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin && f.Run.SlotFlow.Roll_Start == 2);
+            loop.Until(() => f.Run.SlotFlow.State == SlotState.WaitingForSpin && f.Run.SlotFlow.SpinGate == SpinGate.Settled);
             var settledAt = f.Host.Clock.Time;
             GameLog.Clear();
             loop.Until(() => SlotFixture.FlowChanges().Contains("Wait_Play-->Run_Roll_Start"));

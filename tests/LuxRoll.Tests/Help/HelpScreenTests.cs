@@ -53,7 +53,7 @@ public sealed class HelpScreenTests
         var help = OpenFrom(slot.Owner, f.T);
         Assert.Equal("Every 50 spins +2 lottery tickets, 50 spins to go", help.Txt_Countdown!.Text);
 
-        f.T.FramesUntil(() => slot.Run.SlotFlow.Roll_Start == 2 && slot.Run.SlotFlow.State == SlotState.WaitingForSpin);
+        f.T.FramesUntil(() => slot.Run.SlotFlow.SpinGate == SpinGate.Settled && slot.Run.SlotFlow.State == SlotState.WaitingForSpin);
 
         Assert.True(help.Owner.ActiveInHierarchy);
         Assert.Equal(10000 - 300, slot.ShownPurse);

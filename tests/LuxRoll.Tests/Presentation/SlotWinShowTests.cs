@@ -97,7 +97,7 @@ public sealed class SlotWinShowTests
         f.T.FramesUntil(() =>
         {
             lit += show.LitCells.Count;
-            return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
+            return f.Run.SlotFlow.SpinGate == SpinGate.Settled && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
         });
         Assert.Equal(0, lit);
     }

@@ -110,7 +110,7 @@ public sealed class WinCelebrationTests
             f.T.FramesUntil(() =>
             {
                 seen |= show.IsShowing || show.Root!.ActiveInHierarchy;
-                return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
+                return f.Run.SlotFlow.SpinGate == SpinGate.Settled && f.Run.SlotFlow.State == SlotState.WaitingForSpin;
             });
         }
 
@@ -198,7 +198,7 @@ public sealed class WinCelebrationTests
                 f.T.FramesUntil(() =>
                 {
                     show.Press();
-                    return f.Run.SlotFlow.Roll_Start == 2 && f.Run.SlotFlow.State != SlotState.EndingSpin;
+                    return f.Run.SlotFlow.SpinGate == SpinGate.Settled && f.Run.SlotFlow.State != SlotState.EndingSpin;
                 });
             }
 

@@ -30,7 +30,7 @@ public sealed class SettledResultTests
             }
 
             f.T.FramesUntil(() => f.Run.SlotFlow.State is SlotState.ShowingWin or SlotState.EndingSpin or SlotState.WaitingForSpin
-                && f.Run.SlotFlow.Roll_Start != 1);
+                && f.Run.SlotFlow.SpinGate != SpinGate.Spinning);
             var settled = events.Events.OfType<SpinSettled>().Last();
             var restingLines = Enumerable.Range(0, 3).Where(i => f.Reels.IsLine[i] > 0).ToArray();
 

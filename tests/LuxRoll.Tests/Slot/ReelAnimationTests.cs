@@ -133,7 +133,7 @@ public sealed class ReelAnimationTests
     {
         using var rig = new ReelRig();
         rig.Spin();
-        rig.Run.SlotFlow.Roll_Start = 2;
+        rig.Run.SlotFlow.SpinGate = SpinGate.Settled;
         var pictures = Pictures(rig);
         var sounds = rig.Host.Sound.Played.Count;
         var logLines = GameLog.Lines.Count;

@@ -39,7 +39,7 @@ internal sealed class ReelRig : IDisposable
     {
         Run.SlotFlow.MoveTo(SlotState.ReelsTurning);
         Reels.GetRoll_Result();
-        Run.SlotFlow.Roll_Start = 1;
+        Run.SlotFlow.SpinGate = SpinGate.Spinning;
         for (var i = 0; i < 3; i++)
         {
             Reels.Roll_Stop[i] = 0;

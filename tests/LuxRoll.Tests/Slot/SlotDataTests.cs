@@ -36,7 +36,7 @@ public sealed class SlotDataTests
         first.Run.SlotRound.Win = 4200;
         first.Run.SlotFlow.MoveTo(SlotState.Opening);
         first.Run.SlotFlow.MoveTo(SlotState.WaitingForSpin);
-        first.Run.SlotFlow.Roll_Start = 2;
+        first.Run.SlotFlow.SpinGate = SpinGate.Settled;
 
         using var t = new TestHost();
         Assert.Equal(10000, t.Run.Wallet.Coins);
@@ -53,7 +53,7 @@ public sealed class SlotDataTests
             Assert.All(reel, s => Assert.Contains(s, SlotMachine.Symbols));
         });
         Assert.Equal(SlotState.Nothing, t.Run.SlotFlow.State);
-        Assert.Equal(0, t.Run.SlotFlow.Roll_Start);
+        Assert.Equal(SpinGate.NoSpinYet, t.Run.SlotFlow.SpinGate);
         Assert.Equal((700, SlotState.WaitingForSpin), (first.Run.SlotRound.LineBet, first.Run.SlotFlow.State));
         Assert.Equal(new int[3], new Ray_Table().Stops);
     }

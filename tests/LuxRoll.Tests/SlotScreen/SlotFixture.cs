@@ -117,7 +117,7 @@ internal sealed class SlotFixture : IDisposable
     public void SpinAndSettle()
     {
         Press("BTN_Spin");
-        T.FramesUntil(() => Run.SlotFlow.Roll_Start == 2 && Run.SlotFlow.State != SlotState.EndingSpin);
+        T.FramesUntil(() => Run.SlotFlow.SpinGate == SpinGate.Settled && Run.SlotFlow.State != SlotState.EndingSpin);
     }
 
     /// <summary>The flow changes logged since the last <see cref="GameLog.Clear"/>.</summary>

@@ -32,7 +32,7 @@ public sealed class SpinFlowTests
         Assert.Equal("49", f.OnDisk(StoredKeys.SlotAdsCountdown));
         Assert.Equal("9700", slot.TM_Credit.Text);
         Assert.Equal(Play.PromptSpinning, slot.TM_WinScore.Text);
-        Assert.Equal(1, f.Run.SlotFlow.Roll_Start);
+        Assert.Equal(SpinGate.Spinning, f.Run.SlotFlow.SpinGate);
         Assert.Equal([0, 0, 0], f.Reels.Roll_Stop);
         Assert.Equal([0f, 0f, 0f], f.Reels.PlayRoll.Select(c => c.Owner.LocalPosition.Y));
         Assert.Contains(f.Host.Sound.Played, s => s is { Clip: GameAudio.ReelSpin, Loop: true });
@@ -42,7 +42,7 @@ public sealed class SpinFlowTests
             ? ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ShowWin", "ShowWin-->Add_WinSCore", "Add_WinSCore-->ck_BTN", "ck_BTN-->Wait_Play"]
             : ["Wait_Play-->Run_Roll_Start", "Run_Roll_Start-->Run_Roll_Ing", "Run_Roll_Ing-->Run_Roll_Stop", "Run_Roll_Stop-->ck_BTN", "ck_BTN-->Wait_Play"];
         Assert.Equal(expected, SlotFixture.FlowChanges());
-        Assert.Equal(2, f.Run.SlotFlow.Roll_Start);
+        Assert.Equal(SpinGate.Settled, f.Run.SlotFlow.SpinGate);
         Assert.Equal(wins ? "200" : "0", slot.TM_Win.Text);
         Assert.Equal(wins ? 9900 : 9700, slot.ShownPurse);
         Assert.Equal(Play.PromptReady, slot.TM_WinScore.Text);
